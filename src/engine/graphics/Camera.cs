@@ -1,0 +1,56 @@
+namespace Kalvor.Engine;
+
+/// <summary>A point of view, looking along its object's +z.</summary>
+public sealed class Camera : Component
+{
+    private static readonly List<Camera> Listed = [];
+
+    public static IReadOnlyList<Camera> All => Listed;
+
+    /// <summary>The camera that the window shows, if there is one. It can be found before its own creation step has run.</summary>
+    public static Camera? Main =>
+        Listed.Find(static camera => camera.IsMain) ?? World.FindAll<Camera>().Find(static camera => camera is { IsMain: true, Enabled: true });
+
+    public bool IsMain { get; set; }
+
+    /// <summary>From the bottom of the view to its top, in degrees.</summary>
+    public float FieldOfView { get; set; } = 60;
+
+    /// <summary>Half the view's height in metres, for a view without perspective.</summary>
+    public float? OrthographicSize { get; set; }
+
+    public float Near { get; set; } = 0.05f;
+
+    public float Far { get; set; } = 1500;
+
+    public int LayerMask { get; set; } = ~Layers.Mask(Layers.CaptureOnly);
+
+    /// <summary>A flat colour behind everything; none shows the sky.</summary>
+    public Colour? Background { get; set; }
+
+    /// <summary>A texture that this camera keeps drawing into while it is enabled.</summary>
+    public Texture? Target { get; set; }
+
+    /// <summary>The ray through a pixel of the window.</summary>
+    public Ray RayThrough(Vector2 pixel)
+    {
+        var across = new Vector3(pixel.X - (Display.Size.X / 2), (Display.Size.Y / 2) - pixel.Y, 0) / (Display.Size.Y / 2);
+        return OrthographicSize is { } size
+            ? new(Transform.Position + Transform.DirectionToWorld(across * size), Transform.Forward)
+            : new(Transform.Position, Transform.DirectionToWorld(((across * Slope) + Vector3.UnitZ).Normalized));
+    }
+
+    /// <summary>Where a world point lies in the window, possibly beyond its edges; none for a point behind the camera.</summary>
+    public Vector2? PixelOf(Vector3 point)
+    {
+        var seen = Transform.DirectionToLocal(point - Transform.Position);
+        var halfHeight = OrthographicSize ?? (seen.Z * Slope);
+        return seen.Z <= 0 ? null : (Display.Size / 2) + (new Vector2(seen.X, -seen.Y) / halfHeight * (Display.Size.Y / 2));
+    }
+
+    protected override void OnEnable() => Listed.Add(this);
+
+    protected override void OnDisable() => Listed.Remove(this);
+
+    private float Slope => MathF.Tan(FieldOfView / 2 * Maths.ToRadians);
+}
