@@ -1,0 +1,54 @@
+using SkiaSharp;
+
+namespace Kalvor.Engine.UI;
+
+/// <summary>A face from the shipped fonts. Its file is read when first needed, and may be drawn with from any thread.</summary>
+[Shared]
+public sealed class Font
+{
+    private readonly Lazy<SKTypeface> _typeface;
+    private readonly Font? _bold;
+
+    private Font(string name, Font? bold = null)
+    {
+        FilePath = Path.Combine(Product.ContentFolder, "fonts", $"{name}.ttf");
+        _bold = bold;
+        _typeface = new(() => SKTypeface.FromFile(FilePath) ?? throw new FileNotFoundException("A font is missing or damaged.", FilePath));
+    }
+
+    public static Font TextBold { get; } = new("Inter-Bold");
+
+    /// <summary>The face of the interface.</summary>
+    public static Font Text { get; } = new("Inter-Medium", TextBold);
+
+    /// <summary>The lighter weight, for print.</summary>
+    public static Font TextLight { get; } = new("Inter-Regular", TextBold);
+
+    public static Font HeadingBold { get; } = new("Overpass-ExtraBold");
+
+    /// <summary>A face in the manner of road signs, for headings and for mixed-case sign legends.</summary>
+    public static Font Heading { get; } = new("Overpass-SemiBold", HeadingBold);
+
+    /// <summary>Highway lettering, from the narrowest series to the widest.</summary>
+    public static Font HighwayB { get; } = new("Roadgeek-B");
+
+    public static Font HighwayC { get; } = new("Roadgeek-C");
+
+    public static Font HighwayD { get; } = new("Roadgeek-D");
+
+    public static Font HighwayE { get; } = new("Roadgeek-EM");
+
+    /// <summary>Pictograms, at private-use code points. Any label can show them among its letters.</summary>
+    public static Font Icons { get; } = new("MaterialDesignIcons");
+
+    /// <summary>Stands in for symbols and scripts that the other faces lack.</summary>
+    public static Font Fallback { get; } = new("DejaVuSans");
+
+    public string FilePath { get; }
+
+    /// <summary>The heavier weight of this face, or the face itself if it has none.</summary>
+    public Font Bold => _bold ?? this;
+
+    /// <summary>For lettering a <see cref="Texture"/>. It is shared: do not dispose of it.</summary>
+    public SKTypeface Typeface => _typeface.Value;
+}
