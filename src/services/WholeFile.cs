@@ -1,0 +1,33 @@
+namespace Kalvor.Services;
+
+/// <summary>Writes files so that a reader, or the next start after a crash, sees all of the old one or all of the new one.</summary>
+public static class WholeFile
+{
+    public static void Write(string path, byte[] bytes, bool ownerOnly = false) => Replace(path, draft =>
+    {
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        using var file = new FileStream(draft, options);
+        file.Write(bytes);
+    });
+
+    /// <summary>Has <paramref name="fill"/> make a draft beside the file, then moves the draft into place.</summary>
+    public static void Replace(string path, Action<string> fill)
+    {
+        var folder = Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!).FullName;
+        var draft = Path.Combine(folder, $".{Guid.NewGuid():N}.draft");
+        try
+        {
+            fill(draft);
+            File.Move(draft, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(draft);
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Text.Json;
+
+namespace Kalvor.Services;
+
+/// <summary>
+/// E-mail and password accounts. A request that fails, or times out, faults its task with a <see cref="ServiceException"/>;
+/// when one succeeds, <see cref="Current"/> is up to date before its task completes.
+/// </summary>
+public sealed class AccountClient
+{
+    readonly ServiceChannel channel;
+    readonly CredentialStore credentials;
+    readonly Lock gate = new();
+    volatile Session? session;
+    string? sessionEntry;
+
+    internal AccountClient(ServiceChannel channel, CredentialStore credentials)
+    {
+        this.channel = channel;
+        this.credentials = credentials;
+    }
+
+    /// <summary>Raised when somebody signs in or out, on the thread that saw it happen.</summary>
+    public event EventHandler? StateChanged;
+
+    /// <summary>The signed-in account, as last heard from the server.</summary>
+    public Account? Current => session?.Account;
+
+    /// <summary>Registers an account and signs it in.</summary>
+    public Task CreateAsync(string email, string password) => OpenSessionAsync(ServiceRoutes.CreateAccount, email, password);
+
+    public Task SignInAsync(string email, string password) => OpenSessionAsync(ServiceRoutes.SignIn, email, password);
+
+    /// <summary>Asks the server again for the account's e-mail and whether it is verified.</summary>
+    public Task ReloadAsync() => RefreshAsync(HttpMethod.Get, ServiceRoutes.Account, null);
+
+    /// <summary>Gives the account a new address, which starts unverified.</summary>
+    public Task ChangeEmailAsync(string email) => RefreshAsync(HttpMethod.Put, ServiceRoutes.ChangeEmail, new EmailRequest(email));
+
+    /// <summary>Mails the verification link. <see cref="Current"/> shows the outcome only after a reload.</summary>
+    public Task<MailReceipt> SendVerificationAsync() =>
+        channel.AskAsync<MailReceipt>(HttpMethod.Post, ServiceRoutes.SendVerification, bearer: session?.Token);
+
+    /// <summary>Mails a link to the reset page. It needs no session, and succeeds whether or not the address has an account.</summary>
+    public Task<MailReceipt> SendPasswordResetAsync(string email) =>
+        channel.AskAsync<MailReceipt>(HttpMethod.Post, ServiceRoutes.SendPasswordReset, new EmailRequest(email));
+
+    /// <summary>Forgets the session at once; the server is not asked.</summary>
+    public void SignOut() => Replace(null);
+
+    internal async Task RestoreAsync(string entry)
+    {
+        sessionEntry = entry;
+        if (session is not null || ReadSaved(entry) is not { } saved)
+        {
+            return;
+        }
+
+        session = saved;
+        try
+        {
+            await ReloadAsync().ConfigureAwait(false);
+        }
+        catch (ServiceException)
+        {
+            // A session that has ended was dropped by the reload; after any other failure the saved account stands.
+        }
+    }
+
+    Session? ReadSaved(string entry)
+    {
+        try
+        {
+            return credentials.Read(entry) is { } json ? JsonSerializer.Deserialize<Session>(json, ServiceRoutes.Json) : null;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    async Task OpenSessionAsync(string path, string email, string password) =>
+        Replace(await channel.AskAsync<Session>(HttpMethod.Post, path, new SignInRequest(email, password)).ConfigureAwait(false));
+
+    async Task RefreshAsync(HttpMethod method, string path, object? body)
+    {
+        var asked = session ?? throw new ServiceException(ServiceError.NotSignedIn, "Nobody is signed in.");
+        try
+        {
+            var account = await channel.AskAsync<Account>(method, path, body, asked.Token).ConfigureAwait(false);
+            Replace(asked with { Account = account }, onlyIfToken: asked.Token);
+        }
+        catch (ServiceException refusal) when (refusal.Code == ServiceError.NotSignedIn)
+        {
+            Replace(null, onlyIfToken: asked.Token);
+            throw;
+        }
+    }
+
+    /// <param name="onlyIfToken">Keeps a late answer from undoing a sign-out or a newer sign-in.</param>
+    void Replace(Session? next, string? onlyIfToken = null)
+    {
+        Session? previous;
+        lock (gate)
+        {
+            previous = session;
+            if (previous == next || (onlyIfToken is not null && previous?.Token != onlyIfToken))
+            {
+                return;
+            }
+
+            session = next;
+            if (sessionEntry is not null)
+            {
+                credentials.Write(sessionEntry, next is null ? null : JsonSerializer.Serialize(next, ServiceRoutes.Json));
+            }
+        }
+
+        if (previous?.Account.Id != next?.Account.Id)
+        {
+            StateChanged?.Invoke(this, EventArgs.Empty);
+        }
+    }
+}

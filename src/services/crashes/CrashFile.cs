@@ -1,0 +1,53 @@
+using System.Globalization;
+
+namespace Kalvor.Services;
+
+/// <summary>Collects unhandled exceptions in a local file. Nothing leaves the machine.</summary>
+public sealed class CrashFile(string folder, string version)
+{
+    /// <summary>Past this size the file is set aside as the previous one, so a fault in every frame cannot fill the disk.</summary>
+    const long MaxBytes = 1 << 20;
+
+    readonly Lock gate = new();
+
+    public string FilePath { get; } = Path.Combine(folder, "crashes.log");
+
+    /// <summary>From now on also records whatever ends the process or is lost in a task that nobody awaited.</summary>
+    public void WatchProcess()
+    {
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => Record($"{crash.ExceptionObject}");
+        TaskScheduler.UnobservedTaskException += (_, lost) =>
+        {
+            // A request whose caller has moved on is not a crash.
+            if (lost.Exception.InnerException is not ServiceException)
+            {
+                Record(lost.Exception);
+            }
+        };
+    }
+
+    public void Record(Exception exception) => Record(exception.ToString());
+
+    /// <summary>Appends one report. It never throws.</summary>
+    public void Record(string report)
+    {
+        var heading = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:u} Kalvor {version} on {Environment.OSVersion}");
+        lock (gate)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+                if (new FileInfo(FilePath) is { Exists: true, Length: > MaxBytes })
+                {
+                    File.Move(FilePath, Path.ChangeExtension(FilePath, ".previous.log"), overwrite: true);
+                }
+
+                File.AppendAllText(FilePath, $"{heading}\n{report}\n\n");
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"A crash report could not be written to {FilePath}:\n{report}");
+            }
+        }
+    }
+}
