@@ -1,0 +1,130 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Https;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+
+namespace Kalvor.Server;
+
+/// <summary>The running server: accounts, documents, analytics and the content tree, over HTTPS.</summary>
+public sealed class KalvorServer : IAsyncDisposable
+{
+    static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(2);
+
+    readonly ServerOptions options;
+
+    /// <summary>Everything to let go of when the server stops, last taken first.</summary>
+    readonly Stack<IDisposable> held = [];
+    WebApplication? web;
+
+    KalvorServer(ServerOptions options) => this.options = options;
+
+    /// <summary>The address that clients use.</summary>
+    public Uri Address { get; private set; } = null!;
+
+    /// <summary>Brings the content tree up to date and starts listening.</summary>
+    /// <exception cref="ServerException">It cannot start; the message says why.</exception>
+    public static Task<KalvorServer> StartAsync(ServerOptions options) => Task.Run(async () =>
+    {
+        var server = new KalvorServer(options);
+        try
+        {
+            await server.OpenAsync();
+            return server;
+        }
+        catch (Exception failure)
+        {
+            await server.DisposeAsync();
+            if (failure is IOException or UnauthorizedAccessException)
+            {
+                throw options.Folder.Unwritable(failure);
+            }
+
+            throw;
+        }
+    });
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref web, null) is { } running)
+        {
+            using var patience = new CancellationTokenSource(StopPatience);
+            await running.StopAsync(patience.Token).ConfigureAwait(false);
+            await running.DisposeAsync().ConfigureAwait(false);
+        }
+
+        while (held.TryPop(out var resource))
+        {
+            resource.Dispose();
+        }
+    }
+
+    static WebApplication BuildHost(Socket socket, X509Certificate2Collection certificates)
+    {
+        // The empty builder reads no settings files or variables, and logs nothing: request logs would hold mailed tokens.
+        var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
+        builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, GuestLifetime>();
+        builder.WebHost.UseKestrelCore().UseSockets(sockets => sockets.CreateBoundListenSocket = _ => socket).ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = RequestGuard.MaxBodyBytes;
+            kestrel.Listen((IPEndPoint)socket.LocalEndPoint!, listener =>
+            {
+                listener.Protocols = HttpProtocols.Http1;
+                listener.UseHttps(new HttpsConnectionAdapterOptions
+                {
+                    ServerCertificate = certificates.First(certificate => certificate.HasPrivateKey),
+                    ServerCertificateChain = certificates,
+                });
+            });
+        });
+        return builder.Build();
+    }
+
+    async Task OpenAsync()
+    {
+        var folder = options.Folder;
+        var listen = new ListenAddress(options.Listen, options.PublicAddress);
+        Hold(folder.Claim());
+        var socket = Hold(listen.Bind(folder.ReadAddress()?.Port));
+        Address = listen.PublicAt(((IPEndPoint)socket.LocalEndPoint!).Port);
+
+        var database = Hold(new Database(folder));
+        new TreeBuilder(options.ContentSource, options.Log).Build(folder.Tree, new AccountTable(database).Assignments());
+
+        web = BuildHost(socket, options.Certificate ?? [ServerCertificates.Issue(folder, listen.Hosts)]);
+        MapServices(web, database);
+        await web.StartAsync();
+        folder.RecordAddress(Address);
+    }
+
+    void MapServices(WebApplication routes, Database database)
+    {
+        routes.Use(new RequestGuard(options.Log).RunAsync);
+        routes.MapGet(ServiceRoutes.Status, http => http.AnswerAsync(new ServerStatus(database.ServerId, Product.Version)));
+
+        var accounts = new AccountService(database, options.Clock);
+        new AccountEndpoints(accounts, options, Address).Map(routes);
+        new AccountPages(accounts).Map(routes);
+        new DocumentEndpoints(database).Map(routes);
+        new EventLog(database, options.Clock).Map(routes);
+        new TreeFiles(options.Folder.Tree).Map(routes);
+    }
+
+    T Hold<T>(T resource) where T : IDisposable
+    {
+        held.Push(resource);
+        return resource;
+    }
+
+    /// <summary>Leaves Ctrl+C and the end of the process to the program that the server runs in.</summary>
+    sealed class GuestLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancel) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancel) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Kalvor.Server;
+
+static class Program
+{
+    static Task<int> Main(string[] args) => ServerCommandLine.RunAsync(args);
+}

@@ -1,0 +1,30 @@
+using System.Security.Cryptography.X509Certificates;
+
+namespace Kalvor.Server;
+
+/// <summary>How a <see cref="KalvorServer"/> runs.</summary>
+/// <param name="Log">Takes what an operator should know, on any thread. It is never given a secret.</param>
+public sealed record ServerOptions(ServerFolder Folder, Action<string> Log)
+{
+    /// <summary>The https address to listen on. Port 0 means the port of the last run if it is free, otherwise any.</summary>
+    public Uri Listen { get; init; } = new("https://127.0.0.1:0");
+
+    /// <summary>The address that trainees use, for mailed links. By default it follows from <see cref="Listen"/>.</summary>
+    public Uri? PublicAddress { get; init; }
+
+    /// <summary>The folder that the content tree is built from at each start.</summary>
+    public string ContentSource { get; init; } = Product.FindContent();
+
+    /// <summary>A certificate with its key, and its issuers. Without one the server makes its own root.</summary>
+    public X509Certificate2Collection? Certificate { get; init; }
+
+    /// <summary>Where mail goes; by default, to the outbox folder.</summary>
+    public MailSender? Mail { get; init; }
+
+    public MailAddress MailFrom { get; init; } = new("no-reply@kalvor.invalid", "Kalvor");
+
+    /// <summary>Whether asking for the verification mail verifies the address there and then.</summary>
+    public bool VerifyAtOnce { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+}

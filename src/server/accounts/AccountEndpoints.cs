@@ -1,0 +1,81 @@
+using System.Net;
+
+namespace Kalvor.Server;
+
+/// <summary>The account requests that the program makes, and the mail that two of them send.</summary>
+/// <param name="publicAddress">The base of mailed links. It never comes from a request, whose Host header anyone can forge.</param>
+sealed class AccountEndpoints(AccountService accounts, ServerOptions options, Uri publicAddress)
+{
+    readonly MailSender mail = options.Mail ?? new Outbox(options.Folder.Outbox);
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost(ServiceRoutes.CreateAccount, async http => await http.AnswerAsync(accounts.Create(await http.ReadAsync<SignInRequest>())));
+        routes.MapPost(ServiceRoutes.SignIn, SignInAsync);
+        routes.MapGet(ServiceRoutes.Account, http => http.AnswerAsync(accounts.SignedIn(http.Bearer())));
+        routes.MapPut(ServiceRoutes.ChangeEmail, ChangeEmailAsync);
+        routes.MapPost(ServiceRoutes.SendVerification, SendVerificationAsync);
+        routes.MapPost(ServiceRoutes.SendPasswordReset, SendResetAsync);
+    }
+
+    async Task SignInAsync(HttpContext http) => await http.AnswerAsync(await accounts.SignInAsync(await http.ReadAsync<SignInRequest>()));
+
+    async Task ChangeEmailAsync(HttpContext http) =>
+        await http.AnswerAsync(accounts.ChangeEmail(http.Bearer(), (await http.ReadAsync<EmailRequest>()).Email));
+
+    async Task SendVerificationAsync(HttpContext http)
+    {
+        if (options.VerifyAtOnce)
+        {
+            accounts.VerifyAtOnce(http.Bearer());
+            await http.AnswerAsync(new MailReceipt(MailRoute.VerifiedAtOnce));
+            return;
+        }
+
+        var (email, token) = accounts.StartVerification(http.Bearer());
+        await MailLinkAsync(email, "Verify your Kalvor e-mail address", "confirm that this address is yours", TokenKind.Verification, token);
+        await http.AnswerAsync(ReceiptFor(http));
+    }
+
+    async Task SendResetAsync(HttpContext http)
+    {
+        if (accounts.StartReset((await http.ReadAsync<EmailRequest>()).Email) is var (email, token))
+        {
+            await MailLinkAsync(email, "Reset your Kalvor password", "choose a new password", TokenKind.Reset, token);
+        }
+
+        await http.AnswerAsync(ReceiptFor(http));
+    }
+
+    MailReceipt ReceiptFor(HttpContext http)
+    {
+        var local = http.Connection.RemoteIpAddress is { } peer && IPAddress.IsLoopback(peer);
+        return mail is Outbox outbox ? new(MailRoute.Outbox, local ? outbox.Folder : null) : new(MailRoute.Sent);
+    }
+
+    async Task MailLinkAsync(string email, string subject, string aim, TokenKind kind, string token)
+    {
+        var hours = (int)kind.Lifetime.TotalHours;
+        var body = $"""
+            Hello,
+
+            Open this link to {aim}:
+
+            {publicAddress.AbsoluteUri.TrimEnd('/')}/{kind.Purpose}?token={token}
+
+            It works once, within {(hours == 1 ? "an hour" : $"{hours} hours")}.
+            If you did not ask for it, you can ignore this message.
+
+            Kalvor
+            """;
+        try
+        {
+            await mail.SendAsync(new Letter(options.MailFrom, new(email), subject, body));
+        }
+        catch (Exception failure)
+        {
+            options.Log($"The mail to {email} was not sent: {failure.Message}");
+            throw new ServiceException(ServiceError.MailFailed, "The server could not send the mail.");
+        }
+    }
+}

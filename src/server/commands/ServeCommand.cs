@@ -1,0 +1,100 @@
+using System.CommandLine;
+
+namespace Kalvor.Server;
+
+/// <summary>The options of a server that runs alone, and running it. Passwords come from the environment, where ps cannot see them.</summary>
+sealed class ServeCommand
+{
+    const string CertificatePassword = "KALVOR_CERTIFICATE_PASSWORD";
+    const string MailPassword = "KALVOR_MAIL_PASSWORD";
+
+    /// <summary>Under the clients' own limit, so that they hear that the mail failed rather than nothing.</summary>
+    static readonly TimeSpan MailTimeout = TimeSpan.FromSeconds(15);
+
+    readonly Option<string> listen = new("--listen")
+    {
+        Description = "The https address to listen on; 0.0.0.0 means every network.",
+        HelpName = "URL",
+        DefaultValueFactory = _ => "https://127.0.0.1:8443",
+    };
+
+    readonly Option<string> publicUrl = Text("--public-url", "URL", "The address that trainees use, for the certificate and mailed links.");
+    readonly Option<string> certificate = Text("--certificate", "FILE", $"A .pfx or PEM certificate; its password is in {CertificatePassword}.");
+    readonly Option<string> key = Text("--key", "FILE", "The PEM certificate's private key, if it is in a file of its own.");
+    readonly Option<string> mailHost = Text("--mail-host", "HOST", "The SMTP host. Without one, mail is left in the outbox folder.");
+    readonly Option<int> mailPort = new("--mail-port") { Description = "Its port.", DefaultValueFactory = _ => SmtpSender.SubmissionPort };
+    readonly Option<string> mailUser = Text("--mail-user", "NAME", $"The SMTP sign-in name; its password is in {MailPassword}.");
+    readonly Option<string> mailFrom = Text("--mail-from", "ADDRESS", "The sender's address, if it is not the sign-in name.");
+    readonly Option<string> mailRoot = Text("--mail-root", "FILE", "A PEM root certificate to trust for the SMTP host.");
+    readonly Option<bool> verifyAtOnce = new("--verify-at-once") { Description = "Verify addresses on request, without a mailed link." };
+
+    public void AddOptionsTo(Command command)
+    {
+        foreach (var option in new Option[] { listen, publicUrl, certificate, key, mailHost, mailPort, mailUser, mailFrom, mailRoot, verifyAtOnce })
+        {
+            command.Add(option);
+        }
+    }
+
+    public async Task RunAsync(ParseResult given, ServerFolder folder, string content, TextWriter output, CancellationToken cancel)
+    {
+        var options = WithMail(given, new ServerOptions(folder, output.WriteLine)
+        {
+            Listen = AddressOf(given.GetRequiredValue(listen)),
+            PublicAddress = given.GetValue(publicUrl) is { } url ? AddressOf(url) : null,
+            ContentSource = content,
+            Certificate = given.GetValue(certificate) is { } file
+                ? ServerCertificates.Load(file, given.GetValue(key), Environment.GetEnvironmentVariable(CertificatePassword))
+                : null,
+            VerifyAtOnce = given.GetValue(verifyAtOnce),
+        });
+
+        await using var server = await KalvorServer.StartAsync(options);
+        output.WriteLine($"The Kalvor server is running at {server.Address} (Ctrl+C stops it).");
+        if (options.Certificate is null)
+        {
+            output.WriteLine($"Give trainees a copy of {folder.RootCertificateFile} to start with:");
+            output.WriteLine($"  ./run --server {server.Address} --trust-root root.pem");
+        }
+
+        if (options.Mail is null)
+        {
+            output.WriteLine($"There is no mail host, so mail is left in {folder.Outbox}.");
+        }
+
+        await Task.Delay(Timeout.Infinite, cancel).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+    }
+
+    static Option<string> Text(string name, string helpName, string description) => new(name) { HelpName = helpName, Description = description };
+
+    static Uri AddressOf(string text) => Uri.TryCreate(text, UriKind.Absolute, out var address)
+        ? address
+        : throw new ServerException($"\"{text}\" is not an address such as https://0.0.0.0:8443.");
+
+    ServerOptions WithMail(ParseResult given, ServerOptions options)
+    {
+        if (given.GetValue(mailHost) is not { } host)
+        {
+            return options;
+        }
+
+        var user = given.GetValue(mailUser) ?? "";
+        var from = given.GetValue(mailFrom) ?? user;
+        if (!MailAddress.IsValid(from))
+        {
+            throw new ServerException("A mail host needs the sender's e-mail address in --mail-from.");
+        }
+
+        try
+        {
+            var password = Environment.GetEnvironmentVariable(MailPassword) ?? "";
+            var trust = TrustedRoots.FromFile(given.GetValue(mailRoot));
+            var sender = new SmtpSender(host, given.GetValue(mailPort), user, password, trust) { Timeout = MailTimeout };
+            return options with { Mail = sender, MailFrom = options.MailFrom with { Address = from } };
+        }
+        catch (IOException failure)
+        {
+            throw new ServerException(failure.Message, failure);
+        }
+    }
+}

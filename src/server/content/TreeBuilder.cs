@@ -1,0 +1,55 @@
+using System.Text.Json;
+
+namespace Kalvor.Server;
+
+/// <summary>How many files the tree holds for this version, and how many of them a build had to write.</summary>
+public sealed record TreeReport(int Files, int Written);
+
+/// <summary>Builds the static content tree from the content folder. docs/content.md describes both layouts.</summary>
+public sealed class TreeBuilder(string sourceFolder, Action<string> log)
+{
+    static readonly string[] Styles = ["desktop", "touch", "xr"];
+
+    /// <summary>Writes what is new or changed and removes what has gone. The folders of other versions are left alone.</summary>
+    /// <param name="assignments">The client record of each account that has one, by account id.</param>
+    /// <exception cref="ServerException">The source is faulty, or a file cannot be read or written.</exception>
+    public TreeReport Build(string treeFolder, IReadOnlyDictionary<string, string> assignments)
+    {
+        try
+        {
+            var plan = new TreePlan(sourceFolder, assignments, log).Files;
+            var versionFolder = Path.Combine(Path.GetFullPath(treeFolder), Product.Version.Replace('.', '_'));
+            var files = Styles
+                .SelectMany(style => plan.Select(file => (Path.GetFullPath(Path.Combine(versionFolder, style, file.Key)), file.Value)))
+                .ToDictionary();
+
+            RemoveStale(new DirectoryInfo(versionFolder), files);
+            var version = JsonSerializer.Serialize(new { _latestVersion = Product.Version.Split('.').Select(int.Parse) });
+            files[Path.Combine(treeFolder, "version.json")] = new ComputedFile(version);
+            return new TreeReport(files.Count, Written: files.Count(file => file.Value.PublishAt(file.Key)));
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new ServerException($"The content tree cannot be built in {treeFolder}: {failure.Message}", failure);
+        }
+    }
+
+    static void RemoveStale(DirectoryInfo folder, Dictionary<string, TreeFile> wanted)
+    {
+        foreach (var entry in folder.Exists ? folder.GetFileSystemInfos() : [])
+        {
+            if (entry is DirectoryInfo { LinkTarget: null } child)
+            {
+                RemoveStale(child, wanted);
+                if (!child.EnumerateFileSystemInfos().Any())
+                {
+                    child.Delete();
+                }
+            }
+            else if (!wanted.ContainsKey(entry.FullName))
+            {
+                entry.Delete();
+            }
+        }
+    }
+}

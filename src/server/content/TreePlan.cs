@@ -1,0 +1,152 @@
+using System.Text.Json.Nodes;
+
+namespace Kalvor.Server;
+
+/// <summary>Reads the content folder and works out every file of one interaction style's folder in the tree.</summary>
+sealed class TreePlan
+{
+    const string AppRecord = "app.json";
+    const string ClientRecord = "launcher_client.json";
+    const string ConfigFolder = "config";
+    const string DownloadsFolder = "addressables";
+
+    static readonly string[] LauncherMedia = ["icon_256.png", "item.png", "video.mp4"];
+
+    readonly SourceFolder source;
+    readonly List<CatalogueEntry> catalogue = [];
+
+    public TreePlan(string sourceFolder, IReadOnlyDictionary<string, string> assignments, Action<string> log)
+    {
+        source = new SourceFolder(sourceFolder);
+        var launchers = source.Child("launcher").Files("launcher_config_*.json").ToList();
+        if (launchers.Count == 0)
+        {
+            throw new ServerException($"The content folder {sourceFolder} has no launcher configuration.");
+        }
+
+        foreach (var app in source.Child("apps").Folders())
+        {
+            AddApp(app);
+        }
+
+        foreach (var launcher in launchers)
+        {
+            AddLauncher(launcher);
+        }
+
+        foreach (var client in ClientsIn(sourceFolder))
+        {
+            AddClient(client, publishedAs: client);
+        }
+
+        foreach (var (accountId, client) in assignments)
+        {
+            if (source.Child("clients").Child(client).File(ClientRecord) is null)
+            {
+                log($"Account {accountId} is assigned to the client {client}, which is gone, so it gets the default client.");
+            }
+            else
+            {
+                AddClient(client, publishedAs: $"auth/{accountId}");
+            }
+        }
+
+        Files[$"{DownloadsFolder}/{ContentCatalogue.FileName}"] = new ComputedFile(new ContentCatalogue([.. catalogue]).ToJson());
+    }
+
+    /// <summary>The files by their path from the style's folder.</summary>
+    public Dictionary<string, TreeFile> Files { get; } = [];
+
+    /// <summary>The client records of a content folder, by names such as "unique/sample".</summary>
+    public static IEnumerable<string> ClientsIn(string sourceFolder) =>
+        from kind in new SourceFolder(sourceFolder).Child("clients").Folders()
+        from client in kind.Folders()
+        where client.File(ClientRecord) is not null
+        select $"{kind.Name}/{client.Name}";
+
+    static string AppName(int index) => $"Q7{index:00}";
+
+    static IEnumerable<string> AppsListed(FileInfo record, string field) =>
+        SourceFolder.ReadRecord(record, json => (json[field]?.AsArray() ?? []).Select(index => AppName((int?)index ?? 0)).ToList());
+
+    void AddLauncher(FileInfo launcher)
+    {
+        // One app without its record would leave the whole launcher empty.
+        if (AppsListed(launcher, "_valid").FirstOrDefault(app => !Files.ContainsKey($"apps/{app}/{AppRecord}")) is { } missing)
+        {
+            throw new ServerException($"{launcher.FullName} lists {missing}, which has no {AppRecord}.");
+        }
+
+        Files[launcher.Name] = new CopiedFile(launcher);
+    }
+
+    void AddApp(SourceFolder app)
+    {
+        var record = app.File(AppRecord) ?? throw new ServerException($"{app.FullName} has no {AppRecord}.");
+        var (index, baseIndex) = SourceFolder.ReadRecord(record, json => (Number(json, "_appIndex"), Number(json, "_alternateBaseCode")));
+        if (AppName(index) != app.Name)
+        {
+            throw new ServerException($"The _appIndex in {record.FullName} does not match its folder.");
+        }
+
+        Files[$"apps/{app.Name}/{AppRecord}"] = new CopiedFile(record);
+        foreach (var name in LauncherMedia)
+        {
+            if ((app.File(name) ?? source.Child("apps").Child(AppName(baseIndex)).File(name) ?? source.Child("launcher").File(name)) is { } file)
+            {
+                Files[$"apps/{app.Name}/{name}"] = new CopiedFile(file);
+            }
+        }
+
+        AddDownloads(app);
+        AddConfiguration(app.Child(ConfigFolder), $"apps/{app.Name}/{ConfigFolder}", labelPrefix: $"{app.Name}_X_");
+
+        static int Number(JsonObject json, string field) => (int?)json[field] ?? 0;
+    }
+
+    void AddDownloads(SourceFolder app)
+    {
+        foreach (var (path, file) in app.AllFiles())
+        {
+            var top = path.Split('/')[0];
+            if (top is AppRecord or ConfigFolder || LauncherMedia.Contains(top))
+            {
+                continue;
+            }
+
+            // An edition is asked for by its base app's code and its own scenes, never by its own code: hence the second label.
+            var ownLabel = top != path && top.StartsWith($"{app.Name}_", StringComparison.Ordinal);
+            string[] labels = ownLabel ? [top] : [app.Name, $"{app.Name}_0"];
+            using var bytes = file.OpenRead();
+            catalogue.Add(new CatalogueEntry($"{app.Name}/{path}", file.Length, CatalogueEntry.HashOf(bytes), labels));
+            Files[$"{DownloadsFolder}/{app.Name}/{path}"] = new CopiedFile(file);
+        }
+    }
+
+    void AddClient(string client, string publishedAs)
+    {
+        var folder = source.Child("clients").Child(client);
+        foreach (var file in folder.Files())
+        {
+            Files[$"clients/{publishedAs}/{file.Name}"] = new CopiedFile(file);
+        }
+
+        var configurations = folder.Child(ConfigFolder);
+        foreach (var app in configurations.Folders().Select(f => f.Name).Union(AppsListed(folder.File(ClientRecord)!, "_configured")))
+        {
+            var labelPrefix = $"{app}_{Path.GetFileName(publishedAs)}_";
+            AddConfiguration(configurations.Child(app), $"clients/{publishedAs}/{ConfigFolder}/{app}", labelPrefix);
+        }
+    }
+
+    void AddConfiguration(SourceFolder folder, string publishedAt, string labelPrefix)
+    {
+        foreach (var file in folder.Files())
+        {
+            Files[$"{publishedAt}/{file.Name}"] = new CopiedFile(file);
+        }
+
+        var labels = catalogue.SelectMany(entry => entry.Labels).Distinct().Count(l => l.StartsWith(labelPrefix, StringComparison.Ordinal));
+        Files[$"{publishedAt}/{ConfigurationParameters.FileName}"] = new ComputedFile(ConfigurationParameters.Compute(folder, labels));
+    }
+}
