@@ -1,0 +1,54 @@
+using System.Buffers;
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Security.Cryptography.X509Certificates;
+using MimeKit;
+using SmtpServer;
+using SmtpServer.Authentication;
+using SmtpServer.ComponentModel;
+using SmtpServer.Protocol;
+using SmtpServer.Storage;
+
+namespace Kalvor.Server.Tests;
+
+/// <summary>A real SMTP host on loopback that wants a sign-in. It offers STARTTLS when it is given a certificate.</summary>
+sealed class MailHost : MessageStore, IDisposable
+{
+    public const string User = "results@example.com";
+    public const string Password = "mail secret";
+
+    readonly CancellationTokenSource stop = new();
+
+    public MailHost(X509Certificate2? certificate)
+    {
+        using (var free = new TcpListener(IPAddress.Loopback, 0))
+        {
+            free.Start();
+            Port = ((IPEndPoint)free.LocalEndpoint).Port;
+        }
+
+        var options = new SmtpServerOptionsBuilder().ServerName("localhost").Endpoint(endpoint =>
+        {
+            endpoint.Endpoint(new IPEndPoint(IPAddress.Loopback, Port)).AuthenticationRequired();
+            _ = certificate is null ? endpoint.AllowUnsecureAuthentication() : endpoint.Certificate(certificate);
+        });
+        var parts = new ServiceProvider();
+        parts.Add(this);
+        parts.Add((IUserAuthenticator)new DelegatingUserAuthenticator((string user, string password) => (user, password) == (User, Password)));
+        _ = new SmtpServer.SmtpServer(options.Build(), parts).StartAsync(stop.Token);
+    }
+
+    public int Port { get; }
+
+    public ConcurrentQueue<(MimeMessage Message, string[] Recipients)> Received { get; } = [];
+
+    public override Task<SmtpResponse> SaveAsync(
+        ISessionContext context, IMessageTransaction transaction, ReadOnlySequence<byte> buffer, CancellationToken cancel)
+    {
+        Received.Enqueue((MimeMessage.Load(new MemoryStream(buffer.ToArray()), cancel), [.. transaction.To.Select(to => $"{to.User}@{to.Host}")]));
+        return Task.FromResult(SmtpResponse.Ok);
+    }
+
+    public void Dispose() => stop.Cancel();
+}

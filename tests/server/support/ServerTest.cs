@@ -1,0 +1,102 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+using MimeKit;
+
+namespace Kalvor.Server.Tests;
+
+/// <summary>A test with a data folder of its own, a real server on loopback, and clients that trust it.</summary>
+public abstract class ServerTest : IAsyncLifetime
+{
+    protected const string Email = "ann@example.com";
+    protected const string Password = "correct horse";
+    protected static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    readonly List<IDisposable> clients = [];
+    KalvorServer? server;
+
+    protected Scratch Data { get; } = new();
+
+    protected ConcurrentQueue<string> Log { get; } = [];
+
+    protected ManualClock Clock { get; } = new();
+
+    protected ServerFolder Folder => new(Data.Root);
+
+    protected Uri Address => Folder.ReadAddress()!;
+
+    protected TrustedRoots Trust => TrustedRoots.FromFile(Folder.RootCertificateFile);
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        clients.ForEach(client => client.Dispose());
+        await StopAsync();
+        Data.Dispose();
+    }
+
+    protected static async Task AssertRefusedAsync(ServiceError code, Task request) =>
+        Assert.Equal(code, (await Assert.ThrowsAsync<ServiceException>(() => request)).Code);
+
+    protected static string LinkIn(MimeMessage mail) => Regex.Match(mail.TextBody!, @"https://\S+").Value;
+
+    protected static async Task UntilAsync(Func<bool> condition)
+    {
+        using var limit = new CancellationTokenSource(Patience);
+        while (!condition())
+        {
+            await Task.Delay(20, limit.Token);
+        }
+    }
+
+    protected async Task StartAsync(Func<ServerOptions, ServerOptions>? change = null)
+    {
+        var options = new ServerOptions(Folder, Log.Enqueue) { Clock = Clock };
+        server = await KalvorServer.StartAsync(change?.Invoke(options) ?? options);
+    }
+
+    protected Task StopAsync() => server?.DisposeAsync().AsTask() ?? Task.CompletedTask;
+
+    protected HostedServices Client(Func<ServiceSettings, ServiceSettings>? change = null)
+    {
+        var settings = new ServiceSettings(Address, Trust, DeviceIdentity.Create(), CredentialStore.InMemory(), Log.Enqueue);
+        return Keep(new HostedServices(change?.Invoke(settings) ?? settings));
+    }
+
+    protected async Task<AccountClient> RegisterAsync(string email = Email)
+    {
+        var accounts = Client().Accounts;
+        await accounts.CreateAsync(email, Password);
+        return accounts;
+    }
+
+    protected HttpClient Browser() => Keep(new HttpClient(Trust.CreateHandler()) { BaseAddress = Address });
+
+    protected MimeMessage LastMail() => MimeMessage.Load(Directory.GetFiles(Folder.Outbox, "*.eml").Max()!);
+
+    /// <summary>Runs "./run server" with these arguments on the test's data folder.</summary>
+    protected async Task<(int Code, string Output, string Error)> CommandAsync(params string[] args)
+    {
+        var (output, error) = (new StringWriter(), new StringWriter());
+        using var limit = new CancellationTokenSource(Patience);
+        var code = await ServerCommandLine.RunAsync(args.Contains("--data") ? args : [.. args, "--data", Data.Root], output, error, limit.Token);
+        return (code, output.ToString(), error.ToString());
+    }
+
+    T Keep<T>(T client) where T : IDisposable
+    {
+        lock (clients)
+        {
+            clients.Add(client);
+        }
+
+        return client;
+    }
+
+    protected sealed class ManualClock : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = DateTimeOffset.UtcNow;
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}
