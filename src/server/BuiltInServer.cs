@@ -35,10 +35,10 @@ public sealed class BuiltInServer : IAsyncDisposable
     /// <summary>Finds the server that is running on the data folder, or starts one on a free port.</summary>
     /// <param name="log">Takes warnings, on any thread.</param>
     /// <exception cref="ServerException">There is none and it cannot be started; the message says why.</exception>
-    public static Task<BuiltInServer> FindOrStartAsync(string dataFolder, Action<string> log, string? contentSource = null) => Task.Run(async () =>
+    public static Task<BuiltInServer> FindOrStartAsync(string dataFolder, Action<string> log) => Task.Run(async () =>
     {
         var folder = new ServerFolder(dataFolder);
-        var options = new ServerOptions(folder, log) { VerifyAtOnce = true, ContentSource = contentSource ?? Product.FindContent() };
+        var options = new ServerOptions(folder, log) { VerifyAtOnce = true };
         using var patience = new CancellationTokenSource(Patience);
         while (!patience.IsCancellationRequested)
         {

@@ -30,7 +30,8 @@ public sealed class BadRequestTests : ServerTest
 
         foreach (var (method, path, body, status) in cases)
         {
-            using var request = new HttpRequestMessage(new(method), path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+            using var request = new HttpRequestMessage(new(method), path);
+            request.Content = new StringContent(body, Encoding.UTF8, "application/json");
             request.Headers.Authorization = new("Bearer", new string('k', 64));
             request.Headers.ExpectContinue = true;
             var answer = await Browser().SendAsync(request);

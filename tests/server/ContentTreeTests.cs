@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Net;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Kalvor.Server.Tests;
@@ -58,7 +59,7 @@ public sealed class ContentTreeTests : ServerTest
         Assert.Equal(["Q708/voice/line #1.ogg", "Q709/voice/line.ogg"], edition.Select(entry => entry.File));
         var clip = await web.GetByteArrayAsync(edition[0].AddressUnder($"{folder}/addressables"));
         Assert.Equal((clip.Length, CatalogueEntry.HashOf(new MemoryStream(clip))), (edition[0].Size, edition[0].Hash));
-        Assert.Throws<System.Text.Json.JsonException>(() => ContentCatalogue.Parse(catalogue.ToJson().Replace(edition[0].Hash[..9], "../../../")));
+        Assert.Throws<JsonException>(() => ContentCatalogue.Parse(catalogue.ToJson().Replace(edition[0].Hash[..9], "../../../")));
     }
 
     [Fact]

@@ -46,7 +46,8 @@ public sealed class CredentialStoreTests : IDisposable
     /// <summary>Runs a command cut off from the user's own keyring.</summary>
     async Task<string[]> RunAsync(string program, params string[] args)
     {
-        var start = new ProcessStartInfo(program, args) { WorkingDirectory = home.Root, RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program, args) { WorkingDirectory = home.Root };
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.Environment["PROBE"] = typeof(KeyringProbe).Assembly.Location;
         start.Environment["DBUS_SESSION_BUS_ADDRESS"] = $"unix:path={home["no-bus"]}";
         start.Environment["HOME"] = start.Environment["XDG_DATA_HOME"] = start.Environment["XDG_RUNTIME_DIR"] = home.Root;

@@ -7,7 +7,8 @@ namespace Kalvor.Server.Tests;
 
 public sealed class MailTests : ServerTest
 {
-    static readonly Letter Results = new(new(MailHost.User, "Tōkyō Roads"), new(Email), "Results\r\nBcc: eve@example.com", "Hi Zoë,\nWell done.");
+    static readonly Letter Results =
+        new(new(MailHost.User, "Tōkyō Roads"), new(Email), "Results\r\nBcc: eve@example.com", "Hi Zoë,\nWell done.");
 
     [Fact]
     public async Task A_letter_arrives_with_its_copy_and_attachment_and_nothing_smuggled_in()
@@ -36,7 +37,8 @@ public sealed class MailTests : ServerTest
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
         var untrusting = new SmtpSender("127.0.0.1", secure.Port, MailHost.User, MailHost.Password, TrustedRoots.System);
-        var impatient = new SmtpSender("127.0.0.1", ((IPEndPoint)silent.LocalEndpoint).Port, "", "", Trust) { Timeout = TimeSpan.FromSeconds(0.2) };
+        var silentPort = ((IPEndPoint)silent.LocalEndpoint).Port;
+        var impatient = new SmtpSender("127.0.0.1", silentPort, "", "", Trust) { Timeout = TimeSpan.FromSeconds(0.2) };
 
         await Assert.ThrowsAsync<SslHandshakeException>(() => untrusting.SendAsync(Results));
         await Assert.ThrowsAsync<NotSupportedException>(() => Sender(plain.Port).SendAsync(Results));

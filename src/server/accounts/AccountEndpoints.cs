@@ -10,13 +10,15 @@ sealed class AccountEndpoints(AccountService accounts, ServerOptions options, Ur
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost(ServiceRoutes.CreateAccount, async http => await http.AnswerAsync(accounts.Create(await http.ReadAsync<SignInRequest>())));
+        routes.MapPost(ServiceRoutes.CreateAccount, CreateAsync);
         routes.MapPost(ServiceRoutes.SignIn, SignInAsync);
         routes.MapGet(ServiceRoutes.Account, http => http.AnswerAsync(accounts.SignedIn(http.Bearer())));
         routes.MapPut(ServiceRoutes.ChangeEmail, ChangeEmailAsync);
         routes.MapPost(ServiceRoutes.SendVerification, SendVerificationAsync);
         routes.MapPost(ServiceRoutes.SendPasswordReset, SendResetAsync);
     }
+
+    async Task CreateAsync(HttpContext http) => await http.AnswerAsync(accounts.Create(await http.ReadAsync<SignInRequest>()));
 
     async Task SignInAsync(HttpContext http) => await http.AnswerAsync(await accounts.SignInAsync(await http.ReadAsync<SignInRequest>()));
 
@@ -33,7 +35,7 @@ sealed class AccountEndpoints(AccountService accounts, ServerOptions options, Ur
         }
 
         var (email, token) = accounts.StartVerification(http.Bearer());
-        await MailLinkAsync(email, "Verify your Kalvor e-mail address", "confirm that this address is yours", TokenKind.Verification, token);
+        await MailLinkAsync(email, "Verify your address for Kalvor", "verify your e-mail address", TokenKind.Verification, token);
         await http.AnswerAsync(ReceiptFor(http));
     }
 

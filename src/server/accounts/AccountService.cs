@@ -103,7 +103,7 @@ sealed class AccountService(Database database, TimeProvider clock)
     }
 
     public Account LinkOwner(TokenKind kind, string token) => OwnerOf(kind, token)
-        ?? throw new ServiceException(ServiceError.LinkExpired, "This link has expired or has already been used. Ask for a new one in Kalvor.");
+        ?? throw new ServiceException(ServiceError.LinkExpired, "This link has expired or been used. Ask for a new one in Kalvor.");
 
     static ServiceException WrongCredentials() => new(ServiceError.WrongCredentials, "The e-mail address or the password is wrong.");
 

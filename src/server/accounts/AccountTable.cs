@@ -28,7 +28,8 @@ sealed class AccountTable(Database database)
     public Account Add(string email, string passwordHash)
     {
         var id = RandomNumberGenerator.GetString(IdAlphabet, IdLength);
-        database.Execute("INSERT INTO accounts (id, email, email_key, password_hash) VALUES ($1, $2, $3, $4)", id, email, KeyOf(email), passwordHash);
+        database.Execute(
+            "INSERT INTO accounts (id, email, email_key, password_hash) VALUES ($1, $2, $3, $4)", id, email, KeyOf(email), passwordHash);
         return new Account(id, email, Verified: false);
     }
 
@@ -40,8 +41,8 @@ sealed class AccountTable(Database database)
     public void SetPassword(string id, string hash) =>
         database.Execute("UPDATE accounts SET password_hash = $2, failures = 0, locked_until = 0 WHERE id = $1", id, hash);
 
-    public void SetFailures(string id, int failures, DateTimeOffset lockedUntil) =>
-        database.Execute("UPDATE accounts SET failures = $2, locked_until = $3 WHERE id = $1", id, failures, lockedUntil.ToUnixTimeSeconds());
+    public void SetFailures(string id, int failures, DateTimeOffset lockedUntil) => database.Execute(
+        "UPDATE accounts SET failures = $2, locked_until = $3 WHERE id = $1", id, failures, lockedUntil.ToUnixTimeSeconds());
 
     public void SetClient(string id, string? client) => database.Execute("UPDATE accounts SET client = $2 WHERE id = $1", id, client);
 

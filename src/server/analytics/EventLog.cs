@@ -28,7 +28,7 @@ sealed class EventLog(Database database, TimeProvider clock)
         if (!IsName(device) || !IsName(name) || parameters.Length > MaxParameters
             || !parameters.All(p => p is not null && IsName(p.Name) && IsText(p.Value, MaxValueLength)))
         {
-            throw new ServiceException(ServiceError.BadRequest, $"An event has a short name and up to {MaxParameters} short, one-line texts.");
+            throw new ServiceException(ServiceError.BadRequest, $"An event has a short name and up to {MaxParameters} short texts.");
         }
 
         database.Execute(

@@ -2,7 +2,7 @@ using System.CommandLine;
 
 namespace Kalvor.Server;
 
-/// <summary>The options of a server that runs alone, and running it. Passwords come from the environment, where ps cannot see them.</summary>
+/// <summary>Runs the server alone. Passwords come from the environment, where ps cannot see them.</summary>
 sealed class ServeCommand
 {
     const string CertificatePassword = "KALVOR_CERTIFICATE_PASSWORD";
@@ -19,7 +19,8 @@ sealed class ServeCommand
     };
 
     readonly Option<string> publicUrl = Text("--public-url", "URL", "The address that trainees use, for the certificate and mailed links.");
-    readonly Option<string> certificate = Text("--certificate", "FILE", $"A .pfx or PEM certificate; its password is in {CertificatePassword}.");
+    readonly Option<string> certificate =
+        Text("--certificate", "FILE", $"A .pfx or PEM certificate; its password is in {CertificatePassword}.");
     readonly Option<string> key = Text("--key", "FILE", "The PEM certificate's private key, if it is in a file of its own.");
     readonly Option<string> mailHost = Text("--mail-host", "HOST", "The SMTP host. Without one, mail is left in the outbox folder.");
     readonly Option<int> mailPort = new("--mail-port") { Description = "Its port.", DefaultValueFactory = _ => SmtpSender.SubmissionPort };
@@ -30,7 +31,8 @@ sealed class ServeCommand
 
     public void AddOptionsTo(Command command)
     {
-        foreach (var option in new Option[] { listen, publicUrl, certificate, key, mailHost, mailPort, mailUser, mailFrom, mailRoot, verifyAtOnce })
+        Option[] options = [listen, publicUrl, certificate, key, mailHost, mailPort, mailUser, mailFrom, mailRoot, verifyAtOnce];
+        foreach (var option in options)
         {
             command.Add(option);
         }
@@ -65,7 +67,8 @@ sealed class ServeCommand
         await Task.Delay(Timeout.Infinite, cancel).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
-    static Option<string> Text(string name, string helpName, string description) => new(name) { HelpName = helpName, Description = description };
+    static Option<string> Text(string name, string helpName, string description) =>
+        new(name) { HelpName = helpName, Description = description };
 
     static Uri AddressOf(string text) => Uri.TryCreate(text, UriKind.Absolute, out var address)
         ? address

@@ -52,7 +52,8 @@ public static class ServerCommandLine
         var serve = new ServeCommand();
         var server = new Command("server", "Runs the Kalvor server for a classroom.") { new HelpOption(), data, content };
         serve.AddOptionsTo(server);
-        server.SetAction((given, cancel) => serve.RunAsync(given, FolderOf(given), given.GetRequiredValue(content), terminal.Output, cancel));
+        server.SetAction((given, cancel) =>
+            serve.RunAsync(given, FolderOf(given), given.GetRequiredValue(content), terminal.Output, cancel));
 
         Add(new("accounts", "Lists the accounts."), (admin, _) => admin.ListAccounts());
         Add(new("assign", "Assigns an account to a client record.") { email, client },

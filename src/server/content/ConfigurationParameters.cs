@@ -30,7 +30,8 @@ static class ConfigurationParameters
             ["_bundleVersions"] = new JsonArray([.. bundles.Select(bundle => (JsonNode)VersionOf(bundle))]),
             ["_bundleCRCs"] = new JsonArray([.. bundles.Select(bundle => (JsonNode)ChecksumOf(bundle))]),
         };
-        foreach (var (field, value) in folder.File(FileName) is { } authored ? SourceFolder.ReadRecord(authored, json => json.ToList()) : [])
+        var overrides = folder.File(FileName) is { } authored ? SourceFolder.ReadRecord(authored, json => json.ToList()) : [];
+        foreach (var (field, value) in overrides)
         {
             parameters[field] = value?.DeepClone();
         }

@@ -17,7 +17,8 @@ sealed class SourceFolder(string path)
     {
         try
         {
-            return read(JsonNode.Parse(System.IO.File.ReadAllText(file.FullName)) as JsonObject ?? throw new JsonException("It is not an object."));
+            var json = JsonNode.Parse(System.IO.File.ReadAllText(file.FullName));
+            return read(json as JsonObject ?? throw new JsonException("It is not an object."));
         }
         catch (Exception failure) when (failure is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
@@ -39,6 +40,7 @@ sealed class SourceFolder(string path)
         .Select(file => (file.Name, file))
         .Concat(Folders().SelectMany(child => child.AllFiles().Select(inner => ($"{child.Name}/{inner.Path}", inner.File))));
 
-    static IEnumerable<T> Published<T>(T[] entries) where T : FileSystemInfo =>
-        entries.Where(entry => !entry.Name.StartsWith('.') && entry.Extension != ".md").OrderBy(entry => entry.Name, StringComparer.Ordinal);
+    static IEnumerable<T> Published<T>(T[] entries) where T : FileSystemInfo => entries
+        .Where(entry => !entry.Name.StartsWith('.') && entry.Extension != ".md")
+        .OrderBy(entry => entry.Name, StringComparer.Ordinal);
 }

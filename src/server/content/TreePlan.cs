@@ -90,9 +90,10 @@ sealed class TreePlan
         }
 
         Files[$"apps/{app.Name}/{AppRecord}"] = new CopiedFile(record);
+        var baseApp = source.Child("apps").Child(AppName(baseIndex));
         foreach (var name in LauncherMedia)
         {
-            if ((app.File(name) ?? source.Child("apps").Child(AppName(baseIndex)).File(name) ?? source.Child("launcher").File(name)) is { } file)
+            if ((app.File(name) ?? baseApp.File(name) ?? source.Child("launcher").File(name)) is { } file)
             {
                 Files[$"apps/{app.Name}/{name}"] = new CopiedFile(file);
             }

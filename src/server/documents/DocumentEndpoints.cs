@@ -30,7 +30,8 @@ sealed partial class DocumentEndpoints(Database database)
     Task GetAsync(HttpContext http)
     {
         var device = DeviceOf(http);
-        var rows = database.Query("SELECT owner, fields FROM documents WHERE path = $1", r => (r.GetString(0), r.GetString(1)), PathOf(http));
+        var rows = database.Query(
+            "SELECT owner, fields FROM documents WHERE path = $1", r => (r.GetString(0), r.GetString(1)), PathOf(http));
         if (rows is not [var (owner, fields)])
         {
             throw new ServiceException(ServiceError.NotFound, "There is no such document.");

@@ -18,7 +18,8 @@ static class HttpExchange
         try
         {
             // Web pages cannot send this type to another site unasked, which keeps them away from the built-in server.
-            if (http.Request.HasJsonContentType() && await JsonSerializer.DeserializeAsync<T>(http.Request.Body, ServiceRoutes.Json) is { } body)
+            if (http.Request.HasJsonContentType()
+                && await JsonSerializer.DeserializeAsync<T>(http.Request.Body, ServiceRoutes.Json) is { } body)
             {
                 return body;
             }

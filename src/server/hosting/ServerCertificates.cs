@@ -30,7 +30,8 @@ public static class ServerCertificates
             chain[0] = ForTls(leaf);
             return chain;
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or CryptographicException or ArgumentException)
+        catch (Exception failure)
+            when (failure is IOException or UnauthorizedAccessException or CryptographicException or ArgumentException)
         {
             throw new ServerException($"The certificate {file} cannot be read with its private key.", failure);
         }
@@ -90,7 +91,7 @@ public static class ServerCertificates
         }
         catch (Exception failure) when (failure is IOException or CryptographicException or ArgumentException)
         {
-            throw new ServerException($"The root certificate or its key is damaged; delete {folder.RootCertificateFile} to have a new one made.", failure);
+            throw new ServerException($"The root is damaged; delete {folder.RootCertificateFile} to have a new one made.", failure);
         }
     }
 

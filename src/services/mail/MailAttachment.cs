@@ -10,7 +10,7 @@ public sealed record MailAttachment(string FileName, string ContentType, byte[] 
     public DateTimeOffset? LastRead { get; init; }
 
     /// <summary>Reads the file and its dates now, so it may be replaced while the mail is on its way.</summary>
-    public static MailAttachment FromFile(string path, string contentType) => new(Path.GetFileName(path), contentType, File.ReadAllBytes(path))
+    public static MailAttachment FromFile(string path, string type) => new(Path.GetFileName(path), type, File.ReadAllBytes(path))
     {
         Created = File.GetCreationTime(path),
         Modified = File.GetLastWriteTime(path),

@@ -35,7 +35,8 @@ sealed class MailHost : MessageStore, IDisposable
         });
         var parts = new ServiceProvider();
         parts.Add(this);
-        parts.Add((IUserAuthenticator)new DelegatingUserAuthenticator((string user, string password) => (user, password) == (User, Password)));
+        IUserAuthenticator signIn = new DelegatingUserAuthenticator((string user, string password) => (user, password) == (User, Password));
+        parts.Add(signIn);
         _ = new SmtpServer.SmtpServer(options.Build(), parts).StartAsync(stop.Token);
     }
 
@@ -46,7 +47,8 @@ sealed class MailHost : MessageStore, IDisposable
     public override Task<SmtpResponse> SaveAsync(
         ISessionContext context, IMessageTransaction transaction, ReadOnlySequence<byte> buffer, CancellationToken cancel)
     {
-        Received.Enqueue((MimeMessage.Load(new MemoryStream(buffer.ToArray()), cancel), [.. transaction.To.Select(to => $"{to.User}@{to.Host}")]));
+        var message = MimeMessage.Load(new MemoryStream(buffer.ToArray()), cancel);
+        Received.Enqueue((message, [.. transaction.To.Select(to => $"{to.User}@{to.Host}")]));
         return Task.FromResult(SmtpResponse.Ok);
     }
 

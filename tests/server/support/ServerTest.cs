@@ -79,7 +79,8 @@ public abstract class ServerTest : IAsyncLifetime
     {
         var (output, error) = (new StringWriter(), new StringWriter());
         using var limit = new CancellationTokenSource(Patience);
-        var code = await ServerCommandLine.RunAsync(args.Contains("--data") ? args : [.. args, "--data", Data.Root], output, error, limit.Token);
+        string[] line = args.Contains("--data") ? args : [.. args, "--data", Data.Root];
+        var code = await ServerCommandLine.RunAsync(line, output, error, limit.Token);
         return (code, output.ToString(), error.ToString());
     }
 
