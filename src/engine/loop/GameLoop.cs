@@ -35,7 +35,9 @@ public static class GameLoop
         RoutineQueue.AfterFrame.Resume();
         MainThread.RunPosted();
 
+        Animation.Animator.StepAll();
         Scheduler.Run(StepKinds.LateFrame);
+        Audio.Soundscape.Step();
 
         Scheduler.StartPending();
         RoutineQueue.EndOfFrame.Resume();
