@@ -27,6 +27,7 @@ public static class GameLoop
 
         while (GameTime.BeginPhysicsStep())
         {
+            Physics.PhysicsWorld.Step();
             Scheduler.Run(StepKinds.Physics);
             RoutineQueue.AfterPhysics.Resume();
         }
