@@ -32,7 +32,7 @@ public abstract class SignalBase<TListener, TValue> where TListener : Delegate
 
     private protected abstract void Call(TListener listener, TValue value);
 
-    private protected void RaiseWith(TValue value)
+    private protected void RaiseWith(TValue value, bool guarded = true)
     {
         var (bindings, listeners) = (_bindings, _listeners);
         for (var i = 0; i < bindings.Length + listeners.Length; i++)
@@ -48,7 +48,7 @@ public abstract class SignalBase<TListener, TValue> where TListener : Delegate
                     bindings[i].Action(bindings[i].Target, value);
                 }
             }
-            catch (Exception exception)
+            catch (Exception exception) when (guarded)
             {
                 Log.Exception(exception);
             }
@@ -62,6 +62,9 @@ public abstract class SignalBase<TListener, TValue> where TListener : Delegate
 public class Signal : SignalBase<Action, ValueTuple>
 {
     public void Raise() => RaiseWith(default);
+
+    /// <summary>For work whose failure the caller must learn of: the first exception ends the raise and is thrown on.</summary>
+    public void RaiseUnguarded() => RaiseWith(default, guarded: false);
 
     private protected override void Call(Action listener, ValueTuple value) => listener();
 }

@@ -44,7 +44,8 @@ public abstract class Component : Destructible
     /// <summary>The scheduler's lists in which this component has an entry.</summary>
     [field: NotCopied] internal StepKinds ListedFor { get; set; }
 
-    internal bool HasObject => _object is not null;
+    /// <summary>False until this is added to a scene object, as it is inside an object initialiser.</summary>
+    public bool HasObject => _object is not null;
 
     /// <summary>Runs the first step of <paramref name="steps"/> at once. The routine ends when this object is deactivated.</summary>
     public Routine StartRoutine(Steps steps)

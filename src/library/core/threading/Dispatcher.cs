@@ -1,0 +1,41 @@
+namespace KalvorCore.EnkorDeveloper;
+
+/// <summary>The queue through which any thread hands actions to the main thread. <see cref="ThreadManager"/> drains it each frame.</summary>
+public sealed class Dispatcher : LazySingleton<Dispatcher>
+{
+    static Dispatcher() => GameLoop.Stopped += static () => Instance.TakePending();
+
+    public static Dispatcher GetInstance => Instance;
+
+    public bool Initialized { get; private set; }
+
+    /// <summary>The queue, which is also its own lock.</summary>
+    public List<Action> Pending { get; } = [];
+
+    public void Invoke(Action fn)
+    {
+        lock (Pending)
+        {
+            Pending.Add(fn);
+        }
+    }
+
+    /// <summary>Runs each queued action once, logging what it throws. Actions queued meanwhile wait for the next pass.</summary>
+    public void InvokePending()
+    {
+        foreach (var action in TakePending())
+        {
+            Log.Guard(action);
+        }
+    }
+
+    private Action[] TakePending()
+    {
+        lock (Pending)
+        {
+            var taken = Pending.ToArray();
+            Pending.Clear();
+            return taken;
+        }
+    }
+}
