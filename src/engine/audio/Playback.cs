@@ -15,13 +15,16 @@ public sealed class Playback
     public SoundClip Clip { get; }
 
     /// <summary>How far into the clip it is.</summary>
-    public float Seconds => (float)_seconds;
+    public float Seconds { get => (float)_seconds; internal set => _seconds = value; }
 
     public bool Loops => !_isOneShot && Source.Loops;
 
     public bool IsPaused { get; internal set; }
 
     public bool HasEnded { get; internal set; }
+
+    /// <summary>It ended by reaching the end of its clip, not by being stopped.</summary>
+    public bool RanOut { get; private set; }
 
     /// <summary>How loud it reaches the listener, 0 to 1.</summary>
     public float Gain => _volume * Source.Gain;
@@ -40,7 +43,7 @@ public sealed class Playback
         }
         else if (_seconds >= Clip.Seconds - GameTime.Tolerance)
         {
-            HasEnded = true;
+            (HasEnded, RanOut) = (true, true);
         }
     }
 }

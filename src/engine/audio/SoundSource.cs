@@ -38,7 +38,7 @@ public sealed class SoundSource : Component
     /// <summary>0 is heard alike everywhere; 1 comes from the object and weakens with distance.</summary>
     public float SpatialBlend { get; set => field = Maths.Clamp01(value); }
 
-    /// <summary>Asks for direction on headphones as well, where the device can give it.</summary>
+    /// <summary>Marks it as a sound with a place, for whoever routes sources to groups. What is heard follows the blend alone.</summary>
     public bool Spatialized { get; set; }
 
     /// <summary>Full volume within this; beyond it, half as loud at twice the distance.</summary>
@@ -95,11 +95,18 @@ public sealed class SoundSource : Component
         if (IsPaused)
         {
             Resume();
-            return;
         }
+        else
+        {
+            PlayFrom(0);
+        }
+    }
 
+    public void PlayFrom(float seconds)
+    {
         EndClip();
         _playback = Begin(Clip, isOneShot: false, volume: 1);
+        _playback?.Seconds = MathF.Max(seconds, 0);
     }
 
     /// <summary>Plays a clip once, over whatever else this source is playing.</summary>

@@ -7,6 +7,9 @@ public static class Soundscape
 
     static Soundscape() => GameLoop.Stopped += List.Clear;
 
+    /// <summary>Raised once a step, before the sounds move on, so that the output misses none, however short.</summary>
+    public static event Action? Sounding;
+
     /// <summary>Oldest first, paused ones included.</summary>
     public static IReadOnlyList<Playback> Playbacks => List;
 
@@ -35,6 +38,7 @@ public static class Soundscape
 
     internal static void Step()
     {
+        Log.Guard(static () => Sounding?.Invoke());
         List.ForEach(static playback => playback.Advance());
         End(static playback => playback.Clip.IsDestroyed);
     }

@@ -50,7 +50,8 @@ public sealed class Texture : Asset
     }
 
     /// <summary>Reads a PNG or JPEG; none if the bytes are not a whole picture.</summary>
-    public static Texture? Decode(ReadOnlySpan<byte> bytes)
+    /// <param name="reuse">Is written over and answered if it has the right size.</param>
+    public static Texture? Decode(ReadOnlySpan<byte> bytes, Texture? reuse = null)
     {
         using var data = SKData.CreateCopy(bytes);
         using var codec = SKCodec.Create(data);
@@ -59,7 +60,9 @@ public sealed class Texture : Asset
             return null;
         }
 
-        var texture = new Texture(codec.Info.Width, codec.Info.Height);
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        var texture = reuse?.Size == new Vector2(width, height) ? reuse : new Texture(width, height);
+        texture.Changed();
         return codec.GetPixels(texture.Layout, texture.Pixels) == SKCodecResult.Success ? texture : null;
     }
 
