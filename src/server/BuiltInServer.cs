@@ -6,19 +6,19 @@ namespace Kalvor.Server;
 /// </summary>
 public sealed class BuiltInServer : IAsyncDisposable
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    static readonly TimeSpan SearchPause = TimeSpan.FromMilliseconds(50);
-    static readonly TimeSpan StandbyPause = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan SearchPause = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan StandbyPause = TimeSpan.FromMilliseconds(500);
 
-    readonly CancellationTokenSource closing = new();
-    readonly Task<KalvorServer?> hosted;
+    private readonly CancellationTokenSource _closing = new();
+    private readonly Task<KalvorServer?> _hosted;
 
-    BuiltInServer(ServerOptions options, Uri address, KalvorServer? started)
+    private BuiltInServer(ServerOptions options, Uri address, KalvorServer? started)
     {
         Address = address;
         RootCertificateFile = RootOf(options.Folder);
         Trust = TrustedRoots.FromFile(RootCertificateFile);
-        hosted = started is null && address.IsLoopback ? StandByAsync(options with { Listen = address }) : Task.FromResult(started);
+        _hosted = started is null && address.IsLoopback ? StandByAsync(options with { Listen = address }) : Task.FromResult(started);
     }
 
     public Uri Address { get; }
@@ -30,7 +30,7 @@ public sealed class BuiltInServer : IAsyncDisposable
     public TrustedRoots Trust { get; }
 
     /// <summary>Whether the server is running inside this process.</summary>
-    public bool HostedHere => hosted is { IsCompletedSuccessfully: true, Result: not null };
+    public bool HostedHere => _hosted is { IsCompletedSuccessfully: true, Result: not null };
 
     /// <summary>Finds the server that is running on the data folder, or starts one on a free port.</summary>
     /// <param name="log">Takes warnings, on any thread.</param>
@@ -61,16 +61,16 @@ public sealed class BuiltInServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        closing.Cancel();
-        if (await hosted.ConfigureAwait(false) is { } server)
+        _closing.Cancel();
+        if (await _hosted.ConfigureAwait(false) is { } server)
         {
             await server.DisposeAsync().ConfigureAwait(false);
         }
     }
 
-    static string? RootOf(ServerFolder folder) => File.Exists(folder.RootCertificateFile) ? folder.RootCertificateFile : null;
+    private static string? RootOf(ServerFolder folder) => File.Exists(folder.RootCertificateFile) ? folder.RootCertificateFile : null;
 
-    static async Task<KalvorServer?> TryStartAsync(ServerOptions options)
+    private static async Task<KalvorServer?> TryStartAsync(ServerOptions options)
     {
         try
         {
@@ -82,7 +82,7 @@ public sealed class BuiltInServer : IAsyncDisposable
         }
     }
 
-    static async Task<bool> AnswersAsync(Uri address, ServerFolder folder)
+    private static async Task<bool> AnswersAsync(Uri address, ServerFolder folder)
     {
         try
         {
@@ -96,13 +96,13 @@ public sealed class BuiltInServer : IAsyncDisposable
         }
     }
 
-    async Task<KalvorServer?> StandByAsync(ServerOptions options)
+    private async Task<KalvorServer?> StandByAsync(ServerOptions options)
     {
         try
         {
             while (true)
             {
-                await Task.Delay(StandbyPause, closing.Token);
+                await Task.Delay(StandbyPause, _closing.Token);
                 if (await TryStartAsync(options) is { } server)
                 {
                     return server;

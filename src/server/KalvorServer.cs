@@ -12,15 +12,15 @@ namespace Kalvor.Server;
 /// <summary>The running server: accounts, documents, analytics and the content tree, over HTTPS.</summary>
 public sealed class KalvorServer : IAsyncDisposable
 {
-    static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(2);
 
-    readonly ServerOptions options;
+    private readonly ServerOptions _options;
 
     /// <summary>Everything to let go of when the server stops, last taken first.</summary>
-    readonly Stack<IDisposable> held = [];
-    WebApplication? web;
+    private readonly Stack<IDisposable> _held = [];
+    private WebApplication? _web;
 
-    KalvorServer(ServerOptions options) => this.options = options;
+    private KalvorServer(ServerOptions options) => _options = options;
 
     /// <summary>The address that clients use.</summary>
     public Uri Address { get; private set; } = null!;
@@ -49,20 +49,20 @@ public sealed class KalvorServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        if (Interlocked.Exchange(ref web, null) is { } running)
+        if (Interlocked.Exchange(ref _web, null) is { } running)
         {
             using var patience = new CancellationTokenSource(StopPatience);
             await running.StopAsync(patience.Token).ConfigureAwait(false);
             await running.DisposeAsync().ConfigureAwait(false);
         }
 
-        while (held.TryPop(out var resource))
+        while (_held.TryPop(out var resource))
         {
             resource.Dispose();
         }
     }
 
-    static WebApplication BuildHost(Socket socket, X509Certificate2Collection certificates)
+    private static WebApplication BuildHost(Socket socket, X509Certificate2Collection certificates)
     {
         // The empty builder reads no settings files or variables, and logs nothing: request logs would hold mailed tokens.
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
@@ -84,44 +84,44 @@ public sealed class KalvorServer : IAsyncDisposable
         return builder.Build();
     }
 
-    async Task OpenAsync()
+    private async Task OpenAsync()
     {
-        var folder = options.Folder;
-        var listen = new ListenAddress(options.Listen, options.PublicAddress);
+        var folder = _options.Folder;
+        var listen = new ListenAddress(_options.Listen, _options.PublicAddress);
         Hold(folder.Claim());
         var socket = Hold(listen.Bind(folder.ReadAddress()?.Port));
         Address = listen.PublicAt(((IPEndPoint)socket.LocalEndPoint!).Port);
 
         var database = Hold(new Database(folder));
-        new TreeBuilder(options.ContentSource, options.Log).Build(folder.Tree, new AccountTable(database).Assignments());
+        new TreeBuilder(_options.ContentSource, _options.Log).Build(folder.Tree, new AccountTable(database).Assignments());
 
-        web = BuildHost(socket, options.Certificate ?? [ServerCertificates.Issue(folder, listen.Hosts)]);
-        MapServices(web, database);
-        await web.StartAsync();
+        _web = BuildHost(socket, _options.Certificate ?? [ServerCertificates.Issue(folder, listen.Hosts)]);
+        MapServices(_web, database);
+        await _web.StartAsync();
         folder.RecordAddress(Address);
     }
 
-    void MapServices(WebApplication routes, Database database)
+    private void MapServices(WebApplication routes, Database database)
     {
-        routes.Use(new RequestGuard(options.Log).RunAsync);
-        routes.MapGet(ServiceRoutes.Status, http => http.AnswerAsync(new ServerStatus(database.ServerId, Product.Version)));
+        routes.Use(new RequestGuard(_options.Log).RunAsync);
+        routes.MapGet(ServiceRoutes.Status, http => http.AnswerAsync(new ServerStatus(database.ServerId, Installation.Version)));
 
-        var accounts = new AccountService(database, options.Clock);
-        new AccountEndpoints(accounts, options, Address).Map(routes);
+        var accounts = new AccountService(database, _options.Clock);
+        new AccountEndpoints(accounts, _options, Address).Map(routes);
         new AccountPages(accounts).Map(routes);
         new DocumentEndpoints(database).Map(routes);
-        new EventLog(database, options.Clock).Map(routes);
-        new TreeFiles(options.Folder.Tree).Map(routes);
+        new EventLog(database, _options.Clock).Map(routes);
+        new TreeFiles(_options.Folder.Tree).Map(routes);
     }
 
-    T Hold<T>(T resource) where T : IDisposable
+    private T Hold<T>(T resource) where T : IDisposable
     {
-        held.Push(resource);
+        _held.Push(resource);
         return resource;
     }
 
     /// <summary>Leaves Ctrl+C and the end of the process to the program that the server runs in.</summary>
-    sealed class GuestLifetime : IHostLifetime
+    private sealed class GuestLifetime : IHostLifetime
     {
         public Task WaitForStartAsync(CancellationToken cancel) => Task.CompletedTask;
 

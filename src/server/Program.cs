@@ -1,6 +1,6 @@
 namespace Kalvor.Server;
 
-static class Program
+internal static class Program
 {
-    static Task<int> Main(string[] args) => ServerCommandLine.RunAsync(args);
+    private static Task<int> Main(string[] args) => ServerCommandLine.RunAsync(args);
 }

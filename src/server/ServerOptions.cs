@@ -13,7 +13,7 @@ public sealed record ServerOptions(ServerFolder Folder, Action<string> Log)
     public Uri? PublicAddress { get; init; }
 
     /// <summary>The folder that the content tree is built from at each start.</summary>
-    public string ContentSource { get; init; } = Product.FindContent();
+    public string ContentSource { get; init; } = Installation.FindContent();
 
     /// <summary>A certificate with its key, and its issuers. Without one the server makes its own root.</summary>
     public X509Certificate2Collection? Certificate { get; init; }

@@ -3,19 +3,19 @@ namespace Kalvor.Services;
 /// <summary>One profile's connection to a Kalvor server: accounts, documents and analytics.</summary>
 public sealed class HostedServices : IDisposable
 {
-    static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(500);
 
-    readonly ServiceSettings settings;
-    readonly ServiceChannel channel;
-    readonly CancellationTokenSource closing = new();
+    private readonly ServiceSettings _settings;
+    private readonly ServiceChannel _channel;
+    private readonly CancellationTokenSource _closing = new();
 
     public HostedServices(ServiceSettings settings)
     {
-        this.settings = settings;
-        channel = new ServiceChannel(settings);
-        Accounts = new AccountClient(channel, settings.Credentials);
-        Documents = new DocumentClient(channel, settings.Device);
-        Analytics = new AnalyticsClient(channel, settings.Device, settings.Log);
+        _settings = settings;
+        _channel = new ServiceChannel(settings);
+        Accounts = new AccountClient(_channel, settings.Credentials);
+        Documents = new DocumentClient(_channel, settings.Device);
+        Analytics = new AnalyticsClient(_channel, settings.Device, settings.Log);
     }
 
     public AccountClient Accounts { get; }
@@ -33,35 +33,35 @@ public sealed class HostedServices : IDisposable
         var status = await AwaitServerAsync();
 
         // The port is left out because the built-in server may come back on another.
-        await Accounts.RestoreAsync($"session/{settings.Address.Host}/{status.ServerId}");
-    }, closing.Token);
+        await Accounts.RestoreAsync($"session/{_settings.Address.Host}/{status.ServerId}");
+    }, _closing.Token);
 
     public void Dispose()
     {
-        closing.Cancel();
-        channel.Dispose();
+        _closing.Cancel();
+        _channel.Dispose();
     }
 
-    async Task<ServerStatus> AwaitServerAsync()
+    private async Task<ServerStatus> AwaitServerAsync()
     {
         string? lastReason = null;
         while (true)
         {
             try
             {
-                return await channel.AskAsync<ServerStatus>(HttpMethod.Get, ServiceRoutes.Status);
+                return await _channel.AskAsync<ServerStatus>(HttpMethod.Get, ServiceRoutes.Status);
             }
             catch (ServiceException failure)
             {
-                if (failure.Message != lastReason && !closing.IsCancellationRequested)
+                if (failure.Message != lastReason && !_closing.IsCancellationRequested)
                 {
-                    settings.Log(failure.Message);
+                    _settings.Log(failure.Message);
                 }
 
                 lastReason = failure.Message;
             }
 
-            await Task.Delay(RetryPause, closing.Token);
+            await Task.Delay(RetryPause, _closing.Token);
         }
     }
 }

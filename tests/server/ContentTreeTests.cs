@@ -7,7 +7,7 @@ namespace Kalvor.Server.Tests;
 
 public sealed class ContentTreeTests : ServerTest
 {
-    static readonly string Version = Product.Version.Replace('.', '_');
+    private static readonly string Version = Installation.Version.Replace('.', '_');
 
     [Theory]
     [InlineData("desktop", "uk")]
@@ -18,7 +18,7 @@ public sealed class ContentTreeTests : ServerTest
         await StartAsync();
         var web = Browser();
         var folder = $"{Version}/{style}";
-        Assert.Equal(Product.Version, string.Join('.', Numbers(await RecordAsync("version.json"), "_latestVersion")));
+        Assert.Equal(Installation.Version, string.Join('.', Numbers(await RecordAsync("version.json"), "_latestVersion")));
         await RecordAsync($"{folder}/clients/default/default_{locale}/launcher_client.json");
 
         var launcher = await RecordAsync($"{folder}/launcher_config_{locale}.json");
@@ -114,9 +114,9 @@ public sealed class ContentTreeTests : ServerTest
         Assert.Equal(HttpStatusCode.NotFound, (await Browser().GetAsync($"{folder}/launcher_client.json")).StatusCode);
     }
 
-    TreeReport Build() => new TreeBuilder(Data["source"], Log.Enqueue).Build(Data["tree"], new Dictionary<string, string>());
+    private TreeReport Build() => new TreeBuilder(Data["source"], Log.Enqueue).Build(Data["tree"], new Dictionary<string, string>());
 
-    void WriteSource()
+    private void WriteSource()
     {
         (string Path, string Text)[] files =
         [

@@ -4,14 +4,14 @@ namespace Kalvor.Server.Tests;
 
 public sealed class CredentialStoreTests : IDisposable
 {
-    readonly Scratch home = new();
+    private readonly Scratch _home = new();
 
-    public void Dispose() => home.Dispose();
+    public void Dispose() => _home.Dispose();
 
     [LinuxFact]
     public async Task A_real_keyring_keeps_each_profiles_secret_between_runs_and_out_of_every_file()
     {
-        home.Write("script.sh", """
+        _home.Write("script.sh", """
             printf unlock | gnome-keyring-daemon --unlock --components=secrets > /dev/null
             dotnet "$PROBE" ann 'pässword one'
             dotnet "$PROBE" bob hunter-two
@@ -25,8 +25,8 @@ public sealed class CredentialStoreTests : IDisposable
 
         string[] read = ["pässword one", "hunter-two", "pässword one", "nothing", "nothing", "hunter-two"];
         Assert.Equal(read.Select(secret => $"read: {secret}, persistent: True"), lines);
-        File.Delete(home["script.sh"]);
-        Assert.False(home.Everything().Contains("hunter-two", StringComparison.Ordinal));
+        File.Delete(_home["script.sh"]);
+        Assert.False(_home.Everything().Contains("hunter-two", StringComparison.Ordinal));
     }
 
     [LinuxFact]
@@ -40,17 +40,17 @@ public sealed class CredentialStoreTests : IDisposable
             line => Assert.Equal("read: hunter-two, persistent: False", line),
             line => Assert.StartsWith("log:", line),
             line => Assert.Equal("read: nothing, persistent: False", line));
-        Assert.False(home.Everything().Contains("hunter-two", StringComparison.Ordinal));
+        Assert.False(_home.Everything().Contains("hunter-two", StringComparison.Ordinal));
     }
 
     /// <summary>Runs a command cut off from the user's own keyring.</summary>
-    async Task<string[]> RunAsync(string program, params string[] args)
+    private async Task<string[]> RunAsync(string program, params string[] args)
     {
-        var start = new ProcessStartInfo(program, args) { WorkingDirectory = home.Root };
+        var start = new ProcessStartInfo(program, args) { WorkingDirectory = _home.Root };
         start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.Environment["PROBE"] = typeof(KeyringProbe).Assembly.Location;
-        start.Environment["DBUS_SESSION_BUS_ADDRESS"] = $"unix:path={home["no-bus"]}";
-        start.Environment["HOME"] = start.Environment["XDG_DATA_HOME"] = start.Environment["XDG_RUNTIME_DIR"] = home.Root;
+        start.Environment["DBUS_SESSION_BUS_ADDRESS"] = $"unix:path={_home["no-bus"]}";
+        start.Environment["HOME"] = start.Environment["XDG_DATA_HOME"] = start.Environment["XDG_RUNTIME_DIR"] = _home.Root;
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("GNOME_KEYRING_CONTROL");
 
@@ -60,7 +60,7 @@ public sealed class CredentialStoreTests : IDisposable
     }
 
     /// <summary>Only on Linux can a test have a keyring to itself.</summary>
-    sealed class LinuxFactAttribute : FactAttribute
+    private sealed class LinuxFactAttribute : FactAttribute
     {
         public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Needs a private keyring.";
     }

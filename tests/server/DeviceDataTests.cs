@@ -6,7 +6,7 @@ public sealed class DeviceDataTests : ServerTest
     public async Task A_document_belongs_to_the_device_that_made_it()
     {
         await StartAsync();
-        var path = $"1_0_0_Bundles/{DeviceIdentity.LoadOrCreate(Data.Root).Id}";
+        var path = "1_0_0_Bundles/headset";
         Dictionary<string, int[]> fields = new() { ["GlobalManifestVersions"] = [3, 0, -1], ["ClientBundleVersions"] = [] };
         Assert.Null(await Owner().GetAsync(path));
         await Owner().SetAsync(path, new Dictionary<string, int[]> { ["Old"] = [1] });
@@ -17,7 +17,7 @@ public sealed class DeviceDataTests : ServerTest
         await AssertRefusedAsync(ServiceError.BadRequest, Owner().SetAsync("../account", fields));
         Assert.Equal(fields, await Owner().GetAsync(path));
 
-        DocumentClient Owner() => Client(settings => settings with { Device = DeviceIdentity.LoadOrCreate(Data.Root) }).Documents;
+        DocumentClient Owner() => Client(s => s with { Device = DeviceIdentity.LoadOrCreate("headset", Data.Root) }).Documents;
     }
 
     [Fact]

@@ -7,7 +7,7 @@ namespace Kalvor.Server.Tests;
 
 public sealed class MailTests : ServerTest
 {
-    static readonly Letter Results =
+    private static readonly Letter Results =
         new(new(MailHost.User, "Tōkyō Roads"), new(Email), "Results\r\nBcc: eve@example.com", "Hi Zoë,\nWell done.");
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class MailTests : ServerTest
         Assert.DoesNotContain("stale secret", Assert.Single(Log));
     }
 
-    MailHost SecureHost() => new(ServerCertificates.Issue(Folder, ["127.0.0.1"]));
+    private MailHost SecureHost() => new(ServerCertificates.Issue(Folder, ["127.0.0.1"]));
 
-    SmtpSender Sender(int port, string password = MailHost.Password) => new("127.0.0.1", port, MailHost.User, password, Trust);
+    private SmtpSender Sender(int port, string password = MailHost.Password) => new("127.0.0.1", port, MailHost.User, password, Trust);
 }

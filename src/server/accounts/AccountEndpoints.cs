@@ -4,9 +4,9 @@ namespace Kalvor.Server;
 
 /// <summary>The account requests that the program makes, and the mail that two of them send.</summary>
 /// <param name="publicAddress">The base of mailed links. It never comes from a request, whose Host header anyone can forge.</param>
-sealed class AccountEndpoints(AccountService accounts, ServerOptions options, Uri publicAddress)
+internal sealed class AccountEndpoints(AccountService accounts, ServerOptions options, Uri publicAddress)
 {
-    readonly MailSender mail = options.Mail ?? new Outbox(options.Folder.Outbox);
+    private readonly MailSender _mail = options.Mail ?? new Outbox(options.Folder.Outbox);
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -18,14 +18,15 @@ sealed class AccountEndpoints(AccountService accounts, ServerOptions options, Ur
         routes.MapPost(ServiceRoutes.SendPasswordReset, SendResetAsync);
     }
 
-    async Task CreateAsync(HttpContext http) => await http.AnswerAsync(accounts.Create(await http.ReadAsync<SignInRequest>()));
+    private async Task CreateAsync(HttpContext http) => await http.AnswerAsync(accounts.Create(await http.ReadAsync<SignInRequest>()));
 
-    async Task SignInAsync(HttpContext http) => await http.AnswerAsync(await accounts.SignInAsync(await http.ReadAsync<SignInRequest>()));
+    private async Task SignInAsync(HttpContext http) =>
+        await http.AnswerAsync(await accounts.SignInAsync(await http.ReadAsync<SignInRequest>()));
 
-    async Task ChangeEmailAsync(HttpContext http) =>
+    private async Task ChangeEmailAsync(HttpContext http) =>
         await http.AnswerAsync(accounts.ChangeEmail(http.Bearer(), (await http.ReadAsync<EmailRequest>()).Email));
 
-    async Task SendVerificationAsync(HttpContext http)
+    private async Task SendVerificationAsync(HttpContext http)
     {
         if (options.VerifyAtOnce)
         {
@@ -39,7 +40,7 @@ sealed class AccountEndpoints(AccountService accounts, ServerOptions options, Ur
         await http.AnswerAsync(ReceiptFor(http));
     }
 
-    async Task SendResetAsync(HttpContext http)
+    private async Task SendResetAsync(HttpContext http)
     {
         if (accounts.StartReset((await http.ReadAsync<EmailRequest>()).Email) is var (email, token))
         {
@@ -49,13 +50,13 @@ sealed class AccountEndpoints(AccountService accounts, ServerOptions options, Ur
         await http.AnswerAsync(ReceiptFor(http));
     }
 
-    MailReceipt ReceiptFor(HttpContext http)
+    private MailReceipt ReceiptFor(HttpContext http)
     {
         var local = http.Connection.RemoteIpAddress is { } peer && IPAddress.IsLoopback(peer);
-        return mail is Outbox outbox ? new(MailRoute.Outbox, local ? outbox.Folder : null) : new(MailRoute.Sent);
+        return _mail is Outbox outbox ? new(MailRoute.Outbox, local ? outbox.Folder : null) : new(MailRoute.Sent);
     }
 
-    async Task MailLinkAsync(string email, string subject, string aim, TokenKind kind, string token)
+    private async Task MailLinkAsync(string email, string subject, string aim, TokenKind kind, string token)
     {
         var hours = (int)kind.Lifetime.TotalHours;
         var body = $"""
@@ -72,7 +73,7 @@ sealed class AccountEndpoints(AccountService accounts, ServerOptions options, Ur
             """;
         try
         {
-            await mail.SendAsync(new Letter(options.MailFrom, new(email), subject, body));
+            await _mail.SendAsync(new Letter(options.MailFrom, new(email), subject, body));
         }
         catch (Exception failure)
         {

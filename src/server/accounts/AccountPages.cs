@@ -3,9 +3,9 @@ using System.Net;
 namespace Kalvor.Server;
 
 /// <summary>The two web pages that mailed links lead to: verify an address, and choose a new password.</summary>
-sealed class AccountPages(AccountService accounts)
+internal sealed class AccountPages(AccountService accounts)
 {
-    const string Style = """
+    private const string Style = """
         body { margin: 0; background: #1b2129; color: #f2f4f6; font: 18px/1.5 system-ui, sans-serif }
         main { max-width: 26em; margin: 12vh auto; padding: 1.5em 2em; background: #262e39; border-top: 6px solid #ff7a1a }
         small { letter-spacing: .2em; color: #ff7a1a; font-weight: bold }
@@ -22,7 +22,7 @@ sealed class AccountPages(AccountService accounts)
         routes.MapPost(TokenKind.Reset.Purpose, http => FollowLinkAsync(http, ResetAsync));
     }
 
-    static async Task FollowLinkAsync(HttpContext http, Func<HttpContext, string, Task> page)
+    private static async Task FollowLinkAsync(HttpContext http, Func<HttpContext, string, Task> page)
     {
         try
         {
@@ -34,9 +34,9 @@ sealed class AccountPages(AccountService accounts)
         }
     }
 
-    static string Paragraph(string text) => $"<p>{WebUtility.HtmlEncode(text)}</p>";
+    private static string Paragraph(string text) => $"<p>{WebUtility.HtmlEncode(text)}</p>";
 
-    static Task WriteAsync(HttpContext http, int status, string title, string html)
+    private static Task WriteAsync(HttpContext http, int status, string title, string html)
     {
         http.Response.StatusCode = status;
         http.Response.ContentType = "text/html; charset=utf-8";
@@ -55,13 +55,13 @@ sealed class AccountPages(AccountService accounts)
             """);
     }
 
-    Task VerifyAsync(HttpContext http, string token)
+    private Task VerifyAsync(HttpContext http, string token)
     {
         var text = $"Thank you: {accounts.FinishVerification(token).Email} is verified. You can go back to Kalvor now.";
         return WriteAsync(http, StatusCodes.Status200OK, "Address verified", Paragraph(text));
     }
 
-    Task ResetFormAsync(HttpContext http, string token, string? problem)
+    private Task ResetFormAsync(HttpContext http, string token, string? problem)
     {
         var account = accounts.LinkOwner(TokenKind.Reset, token);
         var field = $"type=\"password\" autocomplete=\"new-password\" minlength=\"{AccountService.MinPasswordLength}\" required";
@@ -76,7 +76,7 @@ sealed class AccountPages(AccountService accounts)
             """);
     }
 
-    async Task ResetAsync(HttpContext http, string token)
+    private async Task ResetAsync(HttpContext http, string token)
     {
         accounts.LinkOwner(TokenKind.Reset, token);
         var form = await http.ReadFormAsync();

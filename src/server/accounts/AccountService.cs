@@ -3,22 +3,22 @@ using Microsoft.AspNetCore.Identity;
 namespace Kalvor.Server;
 
 /// <summary>The rules of accounts. A refusal is thrown as a <see cref="ServiceException"/> and changes nothing.</summary>
-sealed class AccountService(Database database, TimeProvider clock)
+internal sealed class AccountService(Database database, TimeProvider clock)
 {
     public const int MinPasswordLength = 6;
     public const int MaxPasswordLength = 256;
 
     /// <summary>From this many wrong passwords in a row, each further one doubles the wait before the next try.</summary>
-    const int FreeFailures = 5;
-    const double FirstWaitSeconds = 5;
-    const double LongestWaitSeconds = 15 * 60;
+    private const int FreeFailures = 5;
+    private const double FirstWaitSeconds = 5;
+    private const double LongestWaitSeconds = 15 * 60;
 
-    readonly AccountTable accounts = new(database);
-    readonly TokenTable tokens = new(database, clock);
-    readonly PasswordHasher<AccountService> hasher = new();
+    private readonly AccountTable _accounts = new(database);
+    private readonly TokenTable _tokens = new(database, clock);
+    private readonly PasswordHasher<AccountService> _hasher = new();
 
     // Tries at one address take turns, or a burst of guesses would all be judged before the first was counted.
-    readonly SemaphoreSlim[] turns = [.. Enumerable.Range(0, 256).Select(_ => new SemaphoreSlim(1))];
+    private readonly SemaphoreSlim[] _turns = [.. Enumerable.Range(0, 256).Select(_ => new SemaphoreSlim(1))];
 
     public Session Create(SignInRequest request)
     {
@@ -27,13 +27,13 @@ sealed class AccountService(Database database, TimeProvider clock)
         return database.Atomically(() =>
         {
             RequireFree(request.Email);
-            return Open(accounts.Add(request.Email, hash));
+            return Open(_accounts.Add(request.Email, hash));
         });
     }
 
     public async Task<Session> SignInAsync(SignInRequest request)
     {
-        var turn = turns[(uint)AccountTable.KeyOf(request.Email).GetHashCode() % turns.Length];
+        var turn = _turns[(uint)AccountTable.KeyOf(request.Email).GetHashCode() % _turns.Length];
         await turn.WaitAsync();
         try
         {
@@ -58,26 +58,26 @@ sealed class AccountService(Database database, TimeProvider clock)
         }
 
         RequireFree(email);
-        accounts.SetEmail(account.Id, email);
+        _accounts.SetEmail(account.Id, email);
         // Links mailed to the old address prove nothing about the new one.
-        tokens.Revoke(account.Id, TokenKind.Verification, TokenKind.Reset);
+        _tokens.Revoke(account.Id, TokenKind.Verification, TokenKind.Reset);
         return account with { Email = email, Verified = false };
     });
 
-    public void VerifyAtOnce(string sessionToken) => accounts.MarkVerified(SignedIn(sessionToken).Id);
+    public void VerifyAtOnce(string sessionToken) => _accounts.MarkVerified(SignedIn(sessionToken).Id);
 
     /// <summary>A verification token, and the address that it must be sent to.</summary>
     public (string Email, string Token) StartVerification(string sessionToken) => database.Atomically(() =>
     {
         var account = SignedIn(sessionToken);
-        return (account.Email, tokens.Issue(TokenKind.Verification, account.Id));
+        return (account.Email, _tokens.Issue(TokenKind.Verification, account.Id));
     });
 
     public Account FinishVerification(string token) => database.Atomically(() =>
     {
         var account = LinkOwner(TokenKind.Verification, token);
-        accounts.MarkVerified(account.Id);
-        tokens.Revoke(account.Id, TokenKind.Verification);
+        _accounts.MarkVerified(account.Id);
+        _tokens.Revoke(account.Id, TokenKind.Verification);
         return account;
     });
 
@@ -86,7 +86,7 @@ sealed class AccountService(Database database, TimeProvider clock)
     {
         RequireValid(email);
         return database.Atomically<(string, string)?>(() =>
-            accounts.WithEmail(email)?.Account is { } account ? (account.Email, tokens.Issue(TokenKind.Reset, account.Id)) : null);
+            _accounts.WithEmail(email)?.Account is { } account ? (account.Email, _tokens.Issue(TokenKind.Reset, account.Id)) : null);
     }
 
     /// <summary>Sets the password and signs the account out everywhere.</summary>
@@ -96,8 +96,8 @@ sealed class AccountService(Database database, TimeProvider clock)
         return database.Atomically(() =>
         {
             var account = LinkOwner(TokenKind.Reset, token);
-            accounts.SetPassword(account.Id, hash);
-            tokens.Revoke(account.Id, TokenKind.Reset, TokenKind.Session);
+            _accounts.SetPassword(account.Id, hash);
+            _tokens.Revoke(account.Id, TokenKind.Reset, TokenKind.Session);
             return account;
         });
     }
@@ -105,9 +105,10 @@ sealed class AccountService(Database database, TimeProvider clock)
     public Account LinkOwner(TokenKind kind, string token) => OwnerOf(kind, token)
         ?? throw new ServiceException(ServiceError.LinkExpired, "This link has expired or been used. Ask for a new one in Kalvor.");
 
-    static ServiceException WrongCredentials() => new(ServiceError.WrongCredentials, "The e-mail address or the password is wrong.");
+    private static ServiceException WrongCredentials() =>
+        new(ServiceError.WrongCredentials, "The e-mail address or the password is wrong.");
 
-    static void RequireValid(string email)
+    private static void RequireValid(string email)
     {
         if (!MailAddress.IsValid(email))
         {
@@ -115,50 +116,50 @@ sealed class AccountService(Database database, TimeProvider clock)
         }
     }
 
-    Session SignIn(SignInRequest request)
+    private Session SignIn(SignInRequest request)
     {
-        var stored = accounts.WithEmail(request.Email) ?? throw WrongCredentials();
+        var stored = _accounts.WithEmail(request.Email) ?? throw WrongCredentials();
         var id = stored.Account.Id;
         if (clock.GetUtcNow() < stored.LockedUntil)
         {
             throw new ServiceException(ServiceError.TooManyAttempts, "Too many wrong passwords. Wait a little, or reset the password.");
         }
 
-        if (hasher.VerifyHashedPassword(this, stored.PasswordHash, request.Password) == PasswordVerificationResult.Failed)
+        if (_hasher.VerifyHashedPassword(this, stored.PasswordHash, request.Password) == PasswordVerificationResult.Failed)
         {
             var failures = stored.Failures + 1;
             var wait = Math.Min(FirstWaitSeconds * Math.Pow(2, failures - FreeFailures), LongestWaitSeconds);
-            accounts.SetFailures(id, failures, failures < FreeFailures ? DateTimeOffset.UnixEpoch : clock.GetUtcNow().AddSeconds(wait));
+            _accounts.SetFailures(id, failures, failures < FreeFailures ? DateTimeOffset.UnixEpoch : clock.GetUtcNow().AddSeconds(wait));
             throw WrongCredentials();
         }
 
         return database.Atomically(() =>
         {
             // The password may have been reset while the old one was being checked.
-            if (accounts.WithId(id)?.PasswordHash != stored.PasswordHash)
+            if (_accounts.WithId(id)?.PasswordHash != stored.PasswordHash)
             {
                 throw WrongCredentials();
             }
 
-            accounts.SetFailures(id, 0, DateTimeOffset.UnixEpoch);
+            _accounts.SetFailures(id, 0, DateTimeOffset.UnixEpoch);
             return Open(stored.Account);
         });
     }
 
-    Session Open(Account account) => new(tokens.Issue(TokenKind.Session, account.Id), account);
+    private Session Open(Account account) => new(_tokens.Issue(TokenKind.Session, account.Id), account);
 
-    Account? OwnerOf(TokenKind kind, string token) => tokens.OwnerOf(kind, token) is { } id ? accounts.WithId(id)?.Account : null;
+    private Account? OwnerOf(TokenKind kind, string token) => _tokens.OwnerOf(kind, token) is { } id ? _accounts.WithId(id)?.Account : null;
 
-    string HashOf(string password) => password.Length switch
+    private string HashOf(string password) => password.Length switch
     {
         < MinPasswordLength => throw new ServiceException(ServiceError.WeakPassword, $"Use at least {MinPasswordLength} characters."),
         > MaxPasswordLength => throw new ServiceException(ServiceError.BadRequest, $"Use at most {MaxPasswordLength} characters."),
-        _ => hasher.HashPassword(this, password),
+        _ => _hasher.HashPassword(this, password),
     };
 
-    void RequireFree(string email)
+    private void RequireFree(string email)
     {
-        if (accounts.WithEmail(email) is not null)
+        if (_accounts.WithEmail(email) is not null)
         {
             throw new ServiceException(ServiceError.EmailInUse, "That e-mail address already has an account.");
         }

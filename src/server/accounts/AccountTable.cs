@@ -5,14 +5,14 @@ namespace Kalvor.Server;
 /// <summary>An account as the server holds it.</summary>
 /// <param name="Failures">Wrong passwords since the last right one.</param>
 /// <param name="Client">The client record it is assigned to, such as "unique/sample".</param>
-sealed record StoredAccount(Account Account, string PasswordHash, int Failures, DateTimeOffset LockedUntil, string? Client);
+internal sealed record StoredAccount(Account Account, string PasswordHash, int Failures, DateTimeOffset LockedUntil, string? Client);
 
 /// <summary>Reads and writes accounts. Addresses are told apart without regard to case.</summary>
-sealed class AccountTable(Database database)
+internal sealed class AccountTable(Database database)
 {
     // One case only, as the id also names a folder.
-    const string IdAlphabet = "abcdefghijklmnopqrstuvwxyz0123456789";
-    const int IdLength = 24;
+    private const string IdAlphabet = "abcdefghijklmnopqrstuvwxyz0123456789";
+    private const int IdLength = 24;
 
     public static string KeyOf(string email) => email.ToLowerInvariant();
 
@@ -46,7 +46,7 @@ sealed class AccountTable(Database database)
 
     public void SetClient(string id, string? client) => database.Execute("UPDATE accounts SET client = $2 WHERE id = $1", id, client);
 
-    List<StoredAccount> Select(string clause, params object?[] values) => database.Query(
+    private List<StoredAccount> Select(string clause, params object?[] values) => database.Query(
         $"SELECT id, email, verified, password_hash, failures, locked_until, client FROM accounts {clause}",
         row => new StoredAccount(
             new Account(row.GetString(0), row.GetString(1), row.GetBoolean(2)),

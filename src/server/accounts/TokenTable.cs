@@ -1,7 +1,7 @@
 namespace Kalvor.Server;
 
 /// <summary>What a token lets its holder do, and for how long.</summary>
-sealed record TokenKind(string Purpose, TimeSpan Lifetime)
+internal sealed record TokenKind(string Purpose, TimeSpan Lifetime)
 {
     public static readonly TokenKind Session = new("session", TimeSpan.FromDays(180));
     public static readonly TokenKind Verification = new("verify", TimeSpan.FromHours(24));
@@ -9,9 +9,9 @@ sealed record TokenKind(string Purpose, TimeSpan Lifetime)
 }
 
 /// <summary>Sessions and mailed links.</summary>
-sealed class TokenTable(Database database, TimeProvider clock)
+internal sealed class TokenTable(Database database, TimeProvider clock)
 {
-    long Now => clock.GetUtcNow().ToUnixTimeSeconds();
+    private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
 
     public string Issue(TokenKind kind, string accountId)
     {

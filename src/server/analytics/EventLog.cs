@@ -3,11 +3,11 @@ using System.Text.Json;
 namespace Kalvor.Server;
 
 /// <summary>Takes analytics events from anyone, guests too, and keeps them in the order they came.</summary>
-sealed class EventLog(Database database, TimeProvider clock)
+internal sealed class EventLog(Database database, TimeProvider clock)
 {
-    const int MaxNameLength = 100;
-    const int MaxValueLength = 500;
-    const int MaxParameters = 25;
+    private const int MaxNameLength = 100;
+    private const int MaxValueLength = 500;
+    private const int MaxParameters = 25;
 
     public void Map(IEndpointRouteBuilder routes) => routes.MapPost(ServiceRoutes.Events, AddAsync);
 
@@ -18,11 +18,11 @@ sealed class EventLog(Database database, TimeProvider clock)
             new AnalyticsEvent(row.GetString(1), row.GetString(2), JsonSerializer.Deserialize<AnalyticsParameter[]>(row.GetString(3))!)));
 
     // Events are printed on the operator's terminal, which control characters could steer.
-    static bool IsText(string text, int maxLength) => text.Length <= maxLength && !text.Any(char.IsControl);
+    private static bool IsText(string text, int maxLength) => text.Length <= maxLength && !text.Any(char.IsControl);
 
-    static bool IsName(string name) => name.Length > 0 && IsText(name, MaxNameLength);
+    private static bool IsName(string name) => name.Length > 0 && IsText(name, MaxNameLength);
 
-    async Task AddAsync(HttpContext http)
+    private async Task AddAsync(HttpContext http)
     {
         var (device, name, parameters) = await http.ReadAsync<AnalyticsEvent>();
         if (!IsName(device) || !IsName(name) || parameters.Length > MaxParameters

@@ -1,9 +1,9 @@
 namespace Kalvor.Server;
 
 /// <summary>The operator's commands. They work on the data folder, whether or not a server is running on it.</summary>
-sealed class AdminCommands(ServerFolder folder, string content, TextWriter output)
+internal sealed class AdminCommands(ServerFolder folder, string content, TextWriter output)
 {
-    readonly TreeBuilder builder = new(content, output.WriteLine);
+    private readonly TreeBuilder _builder = new(content, output.WriteLine);
 
     public void ListAccounts()
     {
@@ -36,7 +36,7 @@ sealed class AdminCommands(ServerFolder folder, string content, TextWriter outpu
         database.Atomically(() =>
         {
             accounts.SetClient(account.Id, client);
-            return builder.Build(folder.Tree, accounts.Assignments());
+            return _builder.Build(folder.Tree, accounts.Assignments());
         });
         output.WriteLine($"{account.Email} now belongs to {client ?? "the default client"}.");
     }
@@ -54,11 +54,11 @@ sealed class AdminCommands(ServerFolder folder, string content, TextWriter outpu
     public void BuildTree(string target)
     {
         using var database = File.Exists(folder.DatabaseFile) ? new Database(folder) : null;
-        var report = builder.Build(target, database is null ? [] : new AccountTable(database).Assignments());
-        output.WriteLine($"The tree in {target} has {report.Files} files for version {Product.Version}; {report.Written} were written.");
+        var report = _builder.Build(target, database is null ? [] : new AccountTable(database).Assignments());
+        output.WriteLine($"The tree in {target} has {report.Files} files for this version; {report.Written} were written.");
     }
 
-    Database OpenDatabase() => File.Exists(folder.DatabaseFile)
+    private Database OpenDatabase() => File.Exists(folder.DatabaseFile)
         ? new Database(folder)
         : throw new ServerException($"No server has run on {folder.Root} yet; name its data folder with --data.");
 }

@@ -3,35 +3,39 @@ using System.CommandLine;
 namespace Kalvor.Server;
 
 /// <summary>Runs the server alone. Passwords come from the environment, where ps cannot see them.</summary>
-sealed class ServeCommand
+internal sealed class ServeCommand
 {
-    const string CertificatePassword = "KALVOR_CERTIFICATE_PASSWORD";
-    const string MailPassword = "KALVOR_MAIL_PASSWORD";
+    private const string CertificatePassword = "KALVOR_CERTIFICATE_PASSWORD";
+    private const string MailPassword = "KALVOR_MAIL_PASSWORD";
 
     /// <summary>Under the clients' own limit, so that they hear that the mail failed rather than nothing.</summary>
-    static readonly TimeSpan MailTimeout = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan MailTimeout = TimeSpan.FromSeconds(15);
 
-    readonly Option<string> listen = new("--listen")
+    private readonly Option<string> _listen = new("--listen")
     {
         Description = "The https address to listen on; 0.0.0.0 means every network.",
         HelpName = "URL",
         DefaultValueFactory = _ => "https://127.0.0.1:8443",
     };
 
-    readonly Option<string> publicUrl = Text("--public-url", "URL", "The address that trainees use, for the certificate and mailed links.");
-    readonly Option<string> certificate =
+    private readonly Option<string> _publicUrl =
+        Text("--public-url", "URL", "The address that trainees use, for the certificate and mailed links.");
+    private readonly Option<string> _certificate =
         Text("--certificate", "FILE", $"A .pfx or PEM certificate; its password is in {CertificatePassword}.");
-    readonly Option<string> key = Text("--key", "FILE", "The PEM certificate's private key, if it is in a file of its own.");
-    readonly Option<string> mailHost = Text("--mail-host", "HOST", "The SMTP host. Without one, mail is left in the outbox folder.");
-    readonly Option<int> mailPort = new("--mail-port") { Description = "Its port.", DefaultValueFactory = _ => SmtpSender.SubmissionPort };
-    readonly Option<string> mailUser = Text("--mail-user", "NAME", $"The SMTP sign-in name; its password is in {MailPassword}.");
-    readonly Option<string> mailFrom = Text("--mail-from", "ADDRESS", "The sender's address, if it is not the sign-in name.");
-    readonly Option<string> mailRoot = Text("--mail-root", "FILE", "A PEM root certificate to trust for the SMTP host.");
-    readonly Option<bool> verifyAtOnce = new("--verify-at-once") { Description = "Verify addresses on request, without a mailed link." };
+    private readonly Option<string> _key = Text("--key", "FILE", "The PEM certificate's private key, if it is in a file of its own.");
+    private readonly Option<string> _mailHost =
+        Text("--mail-host", "HOST", "The SMTP host. Without one, mail is left in the outbox folder.");
+    private readonly Option<int> _mailPort =
+        new("--mail-port") { Description = "Its port.", DefaultValueFactory = _ => SmtpSender.SubmissionPort };
+    private readonly Option<string> _mailUser = Text("--mail-user", "NAME", $"The SMTP sign-in name; its password is in {MailPassword}.");
+    private readonly Option<string> _mailFrom = Text("--mail-from", "ADDRESS", "The sender's address, if it is not the sign-in name.");
+    private readonly Option<string> _mailRoot = Text("--mail-root", "FILE", "A PEM root certificate to trust for the SMTP host.");
+    private readonly Option<bool> _verifyAtOnce =
+        new("--verify-at-once") { Description = "Verify addresses on request, without a mailed link." };
 
     public void AddOptionsTo(Command command)
     {
-        Option[] options = [listen, publicUrl, certificate, key, mailHost, mailPort, mailUser, mailFrom, mailRoot, verifyAtOnce];
+        Option[] options = [_listen, _publicUrl, _certificate, _key, _mailHost, _mailPort, _mailUser, _mailFrom, _mailRoot, _verifyAtOnce];
         foreach (var option in options)
         {
             command.Add(option);
@@ -42,13 +46,13 @@ sealed class ServeCommand
     {
         var options = WithMail(given, new ServerOptions(folder, output.WriteLine)
         {
-            Listen = AddressOf(given.GetRequiredValue(listen)),
-            PublicAddress = given.GetValue(publicUrl) is { } url ? AddressOf(url) : null,
+            Listen = AddressOf(given.GetRequiredValue(_listen)),
+            PublicAddress = given.GetValue(_publicUrl) is { } url ? AddressOf(url) : null,
             ContentSource = content,
-            Certificate = given.GetValue(certificate) is { } file
-                ? ServerCertificates.Load(file, given.GetValue(key), Environment.GetEnvironmentVariable(CertificatePassword))
+            Certificate = given.GetValue(_certificate) is { } file
+                ? ServerCertificates.Load(file, given.GetValue(_key), Environment.GetEnvironmentVariable(CertificatePassword))
                 : null,
-            VerifyAtOnce = given.GetValue(verifyAtOnce),
+            VerifyAtOnce = given.GetValue(_verifyAtOnce),
         });
 
         await using var server = await KalvorServer.StartAsync(options);
@@ -67,22 +71,22 @@ sealed class ServeCommand
         await Task.Delay(Timeout.Infinite, cancel).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
-    static Option<string> Text(string name, string helpName, string description) =>
+    private static Option<string> Text(string name, string helpName, string description) =>
         new(name) { HelpName = helpName, Description = description };
 
-    static Uri AddressOf(string text) => Uri.TryCreate(text, UriKind.Absolute, out var address)
+    private static Uri AddressOf(string text) => Uri.TryCreate(text, UriKind.Absolute, out var address)
         ? address
         : throw new ServerException($"\"{text}\" is not an address such as https://0.0.0.0:8443.");
 
-    ServerOptions WithMail(ParseResult given, ServerOptions options)
+    private ServerOptions WithMail(ParseResult given, ServerOptions options)
     {
-        if (given.GetValue(mailHost) is not { } host)
+        if (given.GetValue(_mailHost) is not { } host)
         {
             return options;
         }
 
-        var user = given.GetValue(mailUser) ?? "";
-        var from = given.GetValue(mailFrom) ?? user;
+        var user = given.GetValue(_mailUser) ?? "";
+        var from = given.GetValue(_mailFrom) ?? user;
         if (!MailAddress.IsValid(from))
         {
             throw new ServerException("A mail host needs the sender's e-mail address in --mail-from.");
@@ -91,8 +95,8 @@ sealed class ServeCommand
         try
         {
             var password = Environment.GetEnvironmentVariable(MailPassword) ?? "";
-            var trust = TrustedRoots.FromFile(given.GetValue(mailRoot));
-            var sender = new SmtpSender(host, given.GetValue(mailPort), user, password, trust) { Timeout = MailTimeout };
+            var trust = TrustedRoots.FromFile(given.GetValue(_mailRoot));
+            var sender = new SmtpSender(host, given.GetValue(_mailPort), user, password, trust) { Timeout = MailTimeout };
             return options with { Mail = sender, MailFrom = options.MailFrom with { Address = from } };
         }
         catch (IOException failure)

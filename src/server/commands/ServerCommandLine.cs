@@ -29,20 +29,20 @@ public static class ServerCommandLine
         }
     }
 
-    static Command Build(InvocationConfiguration terminal)
+    private static Command Build(InvocationConfiguration terminal)
     {
         var data = new Option<string>("--data")
         {
             Description = "The data folder.",
             HelpName = "FOLDER",
-            DefaultValueFactory = _ => Product.DefaultDataFolder,
+            DefaultValueFactory = _ => Installation.DefaultDataFolder,
             Recursive = true,
         };
         var content = new Option<string>("--content")
         {
             Description = "The folder that the content tree is built from.",
             HelpName = "FOLDER",
-            DefaultValueFactory = _ => Product.FindContent(),
+            DefaultValueFactory = _ => Installation.FindContent(),
             Recursive = true,
         };
         var email = new Argument<string>("account") { Description = "The account's e-mail address or id." };

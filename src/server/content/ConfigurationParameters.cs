@@ -3,11 +3,11 @@ using System.Text.Json.Nodes;
 namespace Kalvor.Server;
 
 /// <summary>Works out a configuration folder's parameters record from the files in it.</summary>
-static class ConfigurationParameters
+internal static class ConfigurationParameters
 {
     public const string FileName = "parameters.json";
 
-    static readonly DateTime VersionEpoch = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime VersionEpoch = new(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
     /// <summary>The record as JSON. Fields in a hand-written record in the folder hold over the computed ones.</summary>
     public static string Compute(SourceFolder folder, int labels)
@@ -39,17 +39,17 @@ static class ConfigurationParameters
         return parameters.ToJsonString();
     }
 
-    static List<FileInfo> Series(SourceFolder folder, string pattern, Func<int, string> nameOf) =>
+    private static List<FileInfo> Series(SourceFolder folder, string pattern, Func<int, string> nameOf) =>
     [
         .. Enumerable.Range(0, folder.Files(pattern).Count()).Select(i => folder.File(nameOf(i))
             ?? throw new ServerException($"{folder.FullName} has no {nameOf(i)}; its files must be numbered from 0 without a gap.")),
     ];
 
     // A device keeps its copy until the version rises, which the time of writing does with every change.
-    static int VersionOf(FileInfo file) => (int)Math.Clamp((file.LastWriteTimeUtc - VersionEpoch).TotalSeconds, 1, int.MaxValue);
+    private static int VersionOf(FileInfo file) => (int)Math.Clamp((file.LastWriteTimeUtc - VersionEpoch).TotalSeconds, 1, int.MaxValue);
 
     /// <summary>The CRC-32 that zip and PNG use, with its bits taken as a signed number.</summary>
-    static int ChecksumOf(FileInfo file)
+    private static int ChecksumOf(FileInfo file)
     {
         const uint Polynomial = 0xEDB88320;
         Span<uint> table = stackalloc uint[256];

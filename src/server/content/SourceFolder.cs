@@ -4,13 +4,13 @@ using System.Text.Json.Nodes;
 namespace Kalvor.Server;
 
 /// <summary>A folder of authored content, listed in name order and without hidden files or notes. A missing one is empty.</summary>
-sealed class SourceFolder(string path)
+internal sealed class SourceFolder(string path)
 {
-    readonly DirectoryInfo folder = new(path);
+    private readonly DirectoryInfo _folder = new(path);
 
-    public string Name => folder.Name;
+    public string Name => _folder.Name;
 
-    public string FullName => folder.FullName;
+    public string FullName => _folder.FullName;
 
     /// <summary>Reads something from a JSON record, naming the file if it is malformed.</summary>
     public static T ReadRecord<T>(FileInfo file, Func<JsonObject, T> read)
@@ -30,17 +30,17 @@ sealed class SourceFolder(string path)
 
     public FileInfo? File(string name) => new FileInfo(Path.Combine(FullName, name)) is { Exists: true } file ? file : null;
 
-    public IEnumerable<FileInfo> Files(string pattern = "*") => Published(folder.Exists ? folder.GetFiles(pattern) : []);
+    public IEnumerable<FileInfo> Files(string pattern = "*") => Published(_folder.Exists ? _folder.GetFiles(pattern) : []);
 
     public IEnumerable<SourceFolder> Folders() =>
-        Published(folder.Exists ? folder.GetDirectories() : []).Select(child => new SourceFolder(child.FullName));
+        Published(_folder.Exists ? _folder.GetDirectories() : []).Select(child => new SourceFolder(child.FullName));
 
     /// <summary>The files at any depth, with their paths from here.</summary>
     public IEnumerable<(string Path, FileInfo File)> AllFiles() => Files()
         .Select(file => (file.Name, file))
         .Concat(Folders().SelectMany(child => child.AllFiles().Select(inner => ($"{child.Name}/{inner.Path}", inner.File))));
 
-    static IEnumerable<T> Published<T>(T[] entries) where T : FileSystemInfo => entries
+    private static IEnumerable<T> Published<T>(T[] entries) where T : FileSystemInfo => entries
         .Where(entry => !entry.Name.StartsWith('.') && entry.Extension != ".md")
         .OrderBy(entry => entry.Name, StringComparer.Ordinal);
 }

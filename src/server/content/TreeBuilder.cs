@@ -8,7 +8,7 @@ public sealed record TreeReport(int Files, int Written);
 /// <summary>Builds the static content tree from the content folder. docs/content.md describes both layouts.</summary>
 public sealed class TreeBuilder(string sourceFolder, Action<string> log)
 {
-    static readonly string[] Styles = ["desktop", "touch", "xr"];
+    private static readonly string[] Styles = ["desktop", "touch", "xr"];
 
     /// <summary>Writes what is new or changed and removes what has gone. The folders of other versions are left alone.</summary>
     /// <param name="assignments">The client record of each account that has one, by account id.</param>
@@ -18,13 +18,13 @@ public sealed class TreeBuilder(string sourceFolder, Action<string> log)
         try
         {
             var plan = new TreePlan(sourceFolder, assignments, log).Files;
-            var versionFolder = Path.Combine(Path.GetFullPath(treeFolder), Product.Version.Replace('.', '_'));
+            var versionFolder = Path.Combine(Path.GetFullPath(treeFolder), Installation.Version.Replace('.', '_'));
             var files = Styles
                 .SelectMany(style => plan.Select(file => (Path.GetFullPath(Path.Combine(versionFolder, style, file.Key)), file.Value)))
                 .ToDictionary();
 
             RemoveStale(new DirectoryInfo(versionFolder), files);
-            var version = JsonSerializer.Serialize(new { _latestVersion = Product.Version.Split('.').Select(int.Parse) });
+            var version = JsonSerializer.Serialize(new { _latestVersion = Installation.Version.Split('.').Select(int.Parse) });
             files[Path.Combine(treeFolder, "version.json")] = new ComputedFile(version);
             return new TreeReport(files.Count, Written: files.Count(file => file.Value.PublishAt(file.Key)));
         }
@@ -34,7 +34,7 @@ public sealed class TreeBuilder(string sourceFolder, Action<string> log)
         }
     }
 
-    static void RemoveStale(DirectoryInfo folder, Dictionary<string, TreeFile> wanted)
+    private static void RemoveStale(DirectoryInfo folder, Dictionary<string, TreeFile> wanted)
     {
         foreach (var entry in folder.Exists ? folder.GetFileSystemInfos() : [])
         {

@@ -3,14 +3,14 @@ using System.Text;
 namespace Kalvor.Server;
 
 /// <summary>One file that the tree should hold.</summary>
-abstract record TreeFile
+internal abstract record TreeFile
 {
     /// <summary>Puts the file at the path unless it is there already, and answers whether it had to.</summary>
     public abstract bool PublishAt(string path);
 }
 
 /// <summary>A copy of a source file. Size and time of writing tell whether it is current.</summary>
-sealed record CopiedFile(FileInfo Source) : TreeFile
+internal sealed record CopiedFile(FileInfo Source) : TreeFile
 {
     public override bool PublishAt(string path)
     {
@@ -29,7 +29,7 @@ sealed record CopiedFile(FileInfo Source) : TreeFile
 }
 
 /// <summary>A record that the builder works out.</summary>
-sealed record ComputedFile(string Text) : TreeFile
+internal sealed record ComputedFile(string Text) : TreeFile
 {
     public override bool PublishAt(string path)
     {

@@ -3,13 +3,13 @@ using Microsoft.AspNetCore.StaticFiles;
 namespace Kalvor.Server;
 
 /// <summary>Serves the content tree as any static web server would: exact names, no listings, queries ignored.</summary>
-sealed class TreeFiles(string root)
+internal sealed class TreeFiles(string root)
 {
-    readonly FileExtensionContentTypeProvider types = new();
+    private readonly FileExtensionContentTypeProvider _types = new();
 
     public void Map(IEndpointRouteBuilder routes) => routes.MapFallback("{**path}", ServeAsync);
 
-    Task ServeAsync(HttpContext http)
+    private Task ServeAsync(HttpContext http)
     {
         var reading = HttpMethods.IsGet(http.Request.Method) || HttpMethods.IsHead(http.Request.Method);
         if (!reading || Find(http.Request.Path.Value ?? "") is not { } file)
@@ -17,12 +17,12 @@ sealed class TreeFiles(string root)
             throw new ServiceException(ServiceError.NotFound, "There is nothing at that address.");
         }
 
-        var type = types.TryGetContentType(file.Name, out var known) ? known : "application/octet-stream";
+        var type = _types.TryGetContentType(file.Name, out var known) ? known : "application/octet-stream";
         return TypedResults.PhysicalFile(file.FullName, type, enableRangeProcessing: true).ExecuteAsync(http);
     }
 
     // Matching each name against a listing keeps case significant on every file system, and cannot lead out of the tree.
-    FileInfo? Find(string path)
+    private FileInfo? Find(string path)
     {
         FileSystemInfo? found = new DirectoryInfo(root);
         foreach (var name in path.Split('/').Skip(1))

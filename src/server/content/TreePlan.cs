@@ -3,28 +3,28 @@ using System.Text.Json.Nodes;
 namespace Kalvor.Server;
 
 /// <summary>Reads the content folder and works out every file of one interaction style's folder in the tree.</summary>
-sealed class TreePlan
+internal sealed class TreePlan
 {
-    const string AppRecord = "app.json";
-    const string ClientRecord = "launcher_client.json";
-    const string ConfigFolder = "config";
-    const string DownloadsFolder = "addressables";
+    private const string AppRecord = "app.json";
+    private const string ClientRecord = "launcher_client.json";
+    private const string ConfigFolder = "config";
+    private const string DownloadsFolder = "addressables";
 
-    static readonly string[] LauncherMedia = ["icon_256.png", "item.png", "video.mp4"];
+    private static readonly string[] LauncherMedia = ["icon_256.png", "item.png", "video.mp4"];
 
-    readonly SourceFolder source;
-    readonly List<CatalogueEntry> catalogue = [];
+    private readonly SourceFolder _source;
+    private readonly List<CatalogueEntry> _catalogue = [];
 
     public TreePlan(string sourceFolder, IReadOnlyDictionary<string, string> assignments, Action<string> log)
     {
-        source = new SourceFolder(sourceFolder);
-        var launchers = source.Child("launcher").Files("launcher_config_*.json").ToList();
+        _source = new SourceFolder(sourceFolder);
+        var launchers = _source.Child("launcher").Files("launcher_config_*.json").ToList();
         if (launchers.Count == 0)
         {
             throw new ServerException($"The content folder {sourceFolder} has no launcher configuration.");
         }
 
-        foreach (var app in source.Child("apps").Folders())
+        foreach (var app in _source.Child("apps").Folders())
         {
             AddApp(app);
         }
@@ -41,7 +41,7 @@ sealed class TreePlan
 
         foreach (var (accountId, client) in assignments)
         {
-            if (source.Child("clients").Child(client).File(ClientRecord) is null)
+            if (_source.Child("clients").Child(client).File(ClientRecord) is null)
             {
                 log($"Account {accountId} is assigned to the client {client}, which is gone, so it gets the default client.");
             }
@@ -51,7 +51,7 @@ sealed class TreePlan
             }
         }
 
-        Files[$"{DownloadsFolder}/{ContentCatalogue.FileName}"] = new ComputedFile(new ContentCatalogue([.. catalogue]).ToJson());
+        Files[$"{DownloadsFolder}/{ContentCatalogue.FileName}"] = new ComputedFile(new ContentCatalogue([.. _catalogue]).ToJson());
     }
 
     /// <summary>The files by their path from the style's folder.</summary>
@@ -64,12 +64,12 @@ sealed class TreePlan
         where client.File(ClientRecord) is not null
         select $"{kind.Name}/{client.Name}";
 
-    static string AppName(int index) => $"Q7{index:00}";
+    private static string AppName(int index) => $"Q7{index:00}";
 
-    static IEnumerable<string> AppsListed(FileInfo record, string field) =>
+    private static IEnumerable<string> AppsListed(FileInfo record, string field) =>
         SourceFolder.ReadRecord(record, json => (json[field]?.AsArray() ?? []).Select(index => AppName((int?)index ?? 0)).ToList());
 
-    void AddLauncher(FileInfo launcher)
+    private void AddLauncher(FileInfo launcher)
     {
         // One app without its record would leave the whole launcher empty.
         if (AppsListed(launcher, "_valid").FirstOrDefault(app => !Files.ContainsKey($"apps/{app}/{AppRecord}")) is { } missing)
@@ -80,7 +80,7 @@ sealed class TreePlan
         Files[launcher.Name] = new CopiedFile(launcher);
     }
 
-    void AddApp(SourceFolder app)
+    private void AddApp(SourceFolder app)
     {
         var record = app.File(AppRecord) ?? throw new ServerException($"{app.FullName} has no {AppRecord}.");
         var (index, baseIndex) = SourceFolder.ReadRecord(record, json => (Number(json, "_appIndex"), Number(json, "_alternateBaseCode")));
@@ -90,10 +90,10 @@ sealed class TreePlan
         }
 
         Files[$"apps/{app.Name}/{AppRecord}"] = new CopiedFile(record);
-        var baseApp = source.Child("apps").Child(AppName(baseIndex));
+        var baseApp = _source.Child("apps").Child(AppName(baseIndex));
         foreach (var name in LauncherMedia)
         {
-            if ((app.File(name) ?? baseApp.File(name) ?? source.Child("launcher").File(name)) is { } file)
+            if ((app.File(name) ?? baseApp.File(name) ?? _source.Child("launcher").File(name)) is { } file)
             {
                 Files[$"apps/{app.Name}/{name}"] = new CopiedFile(file);
             }
@@ -105,7 +105,7 @@ sealed class TreePlan
         static int Number(JsonObject json, string field) => (int?)json[field] ?? 0;
     }
 
-    void AddDownloads(SourceFolder app)
+    private void AddDownloads(SourceFolder app)
     {
         foreach (var (path, file) in app.AllFiles())
         {
@@ -119,14 +119,14 @@ sealed class TreePlan
             var ownLabel = top != path && top.StartsWith($"{app.Name}_", StringComparison.Ordinal);
             string[] labels = ownLabel ? [top] : [app.Name, $"{app.Name}_0"];
             using var bytes = file.OpenRead();
-            catalogue.Add(new CatalogueEntry($"{app.Name}/{path}", file.Length, CatalogueEntry.HashOf(bytes), labels));
+            _catalogue.Add(new CatalogueEntry($"{app.Name}/{path}", file.Length, CatalogueEntry.HashOf(bytes), labels));
             Files[$"{DownloadsFolder}/{app.Name}/{path}"] = new CopiedFile(file);
         }
     }
 
-    void AddClient(string client, string publishedAs)
+    private void AddClient(string client, string publishedAs)
     {
-        var folder = source.Child("clients").Child(client);
+        var folder = _source.Child("clients").Child(client);
         foreach (var file in folder.Files())
         {
             Files[$"clients/{publishedAs}/{file.Name}"] = new CopiedFile(file);
@@ -140,14 +140,15 @@ sealed class TreePlan
         }
     }
 
-    void AddConfiguration(SourceFolder folder, string publishedAt, string labelPrefix)
+    private void AddConfiguration(SourceFolder folder, string publishedAt, string labelPrefix)
     {
         foreach (var file in folder.Files())
         {
             Files[$"{publishedAt}/{file.Name}"] = new CopiedFile(file);
         }
 
-        var labels = catalogue.SelectMany(entry => entry.Labels).Distinct().Count(l => l.StartsWith(labelPrefix, StringComparison.Ordinal));
+        var labels = _catalogue.SelectMany(entry => entry.Labels).Distinct()
+            .Count(label => label.StartsWith(labelPrefix, StringComparison.Ordinal));
         Files[$"{publishedAt}/{ConfigurationParameters.FileName}"] = new ComputedFile(ConfigurationParameters.Compute(folder, labels));
     }
 }

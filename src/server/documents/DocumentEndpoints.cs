@@ -4,9 +4,9 @@ using System.Text.RegularExpressions;
 namespace Kalvor.Server;
 
 /// <summary>The document database. A document is read and written only with the key of the device that made it.</summary>
-sealed partial class DocumentEndpoints(Database database)
+internal sealed partial class DocumentEndpoints(Database database)
 {
-    const int MinKeyLength = 32;
+    private const int MinKeyLength = 32;
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -17,17 +17,17 @@ sealed partial class DocumentEndpoints(Database database)
     [GeneratedRegex(@"\A[A-Za-z0-9_-]{1,100}/[A-Za-z0-9_-]{1,100}\z")]
     private static partial Regex PathPattern();
 
-    static string PathOf(HttpContext http) => http.Request.Query["path"].ToString() is var path && PathPattern().IsMatch(path)
+    private static string PathOf(HttpContext http) => http.Request.Query["path"].ToString() is var path && PathPattern().IsMatch(path)
         ? path
         : throw new ServiceException(ServiceError.BadRequest, "A document's path is collection/name, in letters, digits, _ and -.");
 
-    static string DeviceOf(HttpContext http) => http.Bearer() is { Length: >= MinKeyLength } key
+    private static string DeviceOf(HttpContext http) => http.Bearer() is { Length: >= MinKeyLength } key
         ? Secrets.Digest(key)
         : throw new ServiceException(ServiceError.Forbidden, "Documents need a device key.");
 
-    static ServiceException NotYours() => new(ServiceError.Forbidden, "That document belongs to another device.");
+    private static ServiceException NotYours() => new(ServiceError.Forbidden, "That document belongs to another device.");
 
-    Task GetAsync(HttpContext http)
+    private Task GetAsync(HttpContext http)
     {
         var device = DeviceOf(http);
         var rows = database.Query(
@@ -40,7 +40,7 @@ sealed partial class DocumentEndpoints(Database database)
         return owner == device ? http.AnswerAsync(JsonSerializer.Deserialize<JsonElement>(fields)) : throw NotYours();
     }
 
-    async Task SetAsync(HttpContext http)
+    private async Task SetAsync(HttpContext http)
     {
         var fields = await http.ReadAsync<Dictionary<string, int[]?>>();
         if (fields.ContainsValue(null))

@@ -3,9 +3,9 @@ using System.Text.Json;
 namespace Kalvor.Server;
 
 /// <summary>How endpoints read requests and write answers. To refuse one, throw a <see cref="ServiceException"/>.</summary>
-static class HttpExchange
+internal static class HttpExchange
 {
-    const string BearerPrefix = "Bearer ";
+    private const string BearerPrefix = "Bearer ";
 
     /// <summary>The session token or device key sent with the request; empty when there is none.</summary>
     public static string Bearer(this HttpContext http) =>

@@ -5,11 +5,11 @@ using System.Net.Sockets;
 namespace Kalvor.Server;
 
 /// <summary>What a listen address means: which interfaces to bind, and by which names the server is then reached.</summary>
-sealed class ListenAddress
+internal sealed class ListenAddress
 {
-    readonly Uri listen;
-    readonly Uri? publicAddress;
-    readonly IPAddress bound;
+    private readonly Uri _listen;
+    private readonly Uri? _publicAddress;
+    private readonly IPAddress _bound;
 
     public ListenAddress(Uri listen, Uri? publicAddress)
     {
@@ -18,10 +18,10 @@ sealed class ListenAddress
             throw new ServerException($"The address {plain} must begin with https://.");
         }
 
-        this.listen = listen;
-        this.publicAddress = publicAddress;
+        _listen = listen;
+        _publicAddress = publicAddress;
         // A host name says what trainees call the server, not which interface they come in by.
-        bound = IPAddress.TryParse(listen.IdnHost, out var address) ? address : listen.IsLoopback ? IPAddress.Loopback : IPAddress.Any;
+        _bound = IPAddress.TryParse(listen.IdnHost, out var address) ? address : listen.IsLoopback ? IPAddress.Loopback : IPAddress.Any;
     }
 
     /// <summary>The names and addresses that the server's certificate must carry.</summary>
@@ -29,20 +29,21 @@ sealed class ListenAddress
     {
         get
         {
-            string[] named = ["localhost", "127.0.0.1", "::1", Host, publicAddress?.IdnHost ?? Host];
-            return IsWildcard(bound) ? named.Concat(MachineAddresses()) : named;
+            string[] named = ["localhost", "127.0.0.1", "::1", Host, _publicAddress?.IdnHost ?? Host];
+            return IsWildcard(_bound) ? named.Concat(MachineAddresses()) : named;
         }
     }
 
-    string Host => IPAddress.TryParse(listen.IdnHost, out var address) && IsWildcard(address) ? Dns.GetHostName() : listen.IdnHost;
+    private string Host =>
+        IPAddress.TryParse(_listen.IdnHost, out var address) && IsWildcard(address) ? Dns.GetHostName() : _listen.IdnHost;
 
     /// <summary>The address to give to trainees, once the port is known.</summary>
-    public Uri PublicAt(int port) => publicAddress ?? new UriBuilder(Uri.UriSchemeHttps, Host, port).Uri;
+    public Uri PublicAt(int port) => _publicAddress ?? new UriBuilder(Uri.UriSchemeHttps, Host, port).Uri;
 
     /// <summary>Binds the port. When any will do, the last run's is tried first, so that links mailed then still work.</summary>
     public Socket Bind(int? lastPort)
     {
-        if (listen.Port == 0 && lastPort is { } port)
+        if (_listen.Port == 0 && lastPort is { } port)
         {
             try
             {
@@ -54,26 +55,26 @@ sealed class ListenAddress
             }
         }
 
-        return BindTo(listen.Port);
+        return BindTo(_listen.Port);
     }
 
-    static bool IsWildcard(IPAddress address) => address.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any);
+    private static bool IsWildcard(IPAddress address) => address.Equals(IPAddress.Any) || address.Equals(IPAddress.IPv6Any);
 
-    static IEnumerable<string> MachineAddresses() => NetworkInterface.GetAllNetworkInterfaces()
+    private static IEnumerable<string> MachineAddresses() => NetworkInterface.GetAllNetworkInterfaces()
         .SelectMany(adapter => adapter.GetIPProperties().UnicastAddresses)
         .Select(unicast => unicast.Address.ToString());
 
-    Socket BindTo(int port)
+    private Socket BindTo(int port)
     {
-        var socket = new Socket(bound.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
+        var socket = new Socket(_bound.AddressFamily, SocketType.Stream, ProtocolType.Tcp);
         try
         {
-            if (bound.Equals(IPAddress.IPv6Any))
+            if (_bound.Equals(IPAddress.IPv6Any))
             {
                 socket.DualMode = true;
             }
 
-            socket.Bind(new IPEndPoint(bound, port));
+            socket.Bind(new IPEndPoint(_bound, port));
             socket.Listen();
             return socket;
         }
@@ -84,7 +85,7 @@ sealed class ListenAddress
             {
                 SocketError.AddressAlreadyInUse => $"Port {port} is already in use by another program.",
                 SocketError.AccessDenied => $"This user is not allowed to listen on port {port}.",
-                _ => $"This machine cannot listen on {listen.Host}, port {port}.",
+                _ => $"This machine cannot listen on {_listen.Host}, port {port}.",
             }, failure);
         }
     }

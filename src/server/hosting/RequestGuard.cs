@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Kalvor.Server;
 
 /// <summary>Stands before every endpoint: turns away paths that climb, and gives each failure a status and a reason.</summary>
-sealed class RequestGuard(Action<string> log)
+internal sealed class RequestGuard(Action<string> log)
 {
     public const int MaxBodyBytes = 32 * 1024;
 
@@ -24,7 +24,7 @@ sealed class RequestGuard(Action<string> log)
     }
 
     // The path that endpoints see has had its dots resolved already, so this looks at what was really sent.
-    static void RequirePlainPath(HttpContext http)
+    private static void RequirePlainPath(HttpContext http)
     {
         var path = Uri.UnescapeDataString(http.Features.GetRequiredFeature<IHttpRequestFeature>().RawTarget.Split('?')[0]);
         if (path.Any(c => c == '\\' || char.IsControl(c)) || path.Split('/').Any(segment => segment is "." or ".."))
@@ -33,7 +33,7 @@ sealed class RequestGuard(Action<string> log)
         }
     }
 
-    static int StatusOf(ServiceError code) => code switch
+    private static int StatusOf(ServiceError code) => code switch
     {
         ServiceError.NotSignedIn or ServiceError.WrongCredentials => StatusCodes.Status401Unauthorized,
         ServiceError.Forbidden => StatusCodes.Status403Forbidden,
@@ -46,7 +46,7 @@ sealed class RequestGuard(Action<string> log)
         _ => StatusCodes.Status400BadRequest,
     };
 
-    Refusal RefusalFor(HttpContext http, Exception failure)
+    private Refusal RefusalFor(HttpContext http, Exception failure)
     {
         switch (failure)
         {

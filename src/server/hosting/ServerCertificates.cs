@@ -8,8 +8,8 @@ namespace Kalvor.Server;
 /// <summary>The server's TLS certificate: one the operator gives, or one signed by a root that the server makes for itself.</summary>
 public static class ServerCertificates
 {
-    const int RootYears = 20;
-    const int LeafDays = 800;
+    private const int RootYears = 20;
+    private const int LeafDays = 800;
 
     /// <summary>Reads a .pfx or .p12 file, or a PEM chain whose key is in the same file or in <paramref name="keyFile"/>.</summary>
     public static X509Certificate2Collection Load(string file, string? keyFile, string? password)
@@ -70,7 +70,7 @@ public static class ServerCertificates
         return ForTls(withKey);
     }
 
-    static X509Certificate2 OwnRoot(ServerFolder folder)
+    private static X509Certificate2 OwnRoot(ServerFolder folder)
     {
         // The key is written first, so a start that was cut short leaves no certificate and the next one begins again.
         if (!File.Exists(folder.RootCertificateFile))
@@ -96,7 +96,7 @@ public static class ServerCertificates
     }
 
     // TLS on Windows and macOS cannot use a key that exists only in memory.
-    static X509Certificate2 ForTls(X509Certificate2 certificate) => OperatingSystem.IsLinux()
+    private static X509Certificate2 ForTls(X509Certificate2 certificate) => OperatingSystem.IsLinux()
         ? new X509Certificate2(certificate)
         : X509CertificateLoader.LoadPkcs12(certificate.Export(X509ContentType.Pkcs12), null);
 }

@@ -6,7 +6,7 @@ namespace Kalvor.Server;
 public sealed class Database : IDisposable
 {
     // Times are Unix seconds. Tokens and device keys are stored only as digests.
-    const string Schema = """
+    private const string Schema = """
         CREATE TABLE IF NOT EXISTS server (id TEXT NOT NULL);
         INSERT INTO server SELECT lower(hex(randomblob(16))) WHERE NOT EXISTS (SELECT 1 FROM server);
         CREATE TABLE IF NOT EXISTS accounts (
@@ -18,23 +18,23 @@ public sealed class Database : IDisposable
             number INTEGER PRIMARY KEY, received INTEGER NOT NULL, device TEXT NOT NULL, name TEXT NOT NULL, parameters TEXT NOT NULL);
         """;
 
-    readonly SqliteConnection connection;
-    readonly Lock gate = new();
+    private readonly SqliteConnection _connection;
+    private readonly Lock _gate = new();
 
     /// <summary>Opens the folder's database, making it the first time. Other processes may have it open too.</summary>
     public Database(ServerFolder folder)
     {
-        connection = new(new SqliteConnectionStringBuilder { DataSource = folder.DatabaseFile, Pooling = false }.ToString());
+        _connection = new(new SqliteConnectionStringBuilder { DataSource = folder.DatabaseFile, Pooling = false }.ToString());
         try
         {
-            connection.Open();
+            _connection.Open();
             Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
             Atomically(() => Execute(Schema));
             ServerId = Query("SELECT id FROM server", row => row.GetString(0))[0];
         }
         catch (SqliteException failure)
         {
-            connection.Dispose();
+            _connection.Dispose();
             throw new ServerException($"The database {folder.DatabaseFile} is damaged or cannot be written to.", failure);
         }
     }
@@ -44,7 +44,7 @@ public sealed class Database : IDisposable
     /// <summary>Runs a statement and answers how many rows it changed.</summary>
     public int Execute(string sql, params object?[] values)
     {
-        lock (gate)
+        lock (_gate)
         {
             using var command = Command(sql, values);
             return command.ExecuteNonQuery();
@@ -53,7 +53,7 @@ public sealed class Database : IDisposable
 
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object?[] values)
     {
-        lock (gate)
+        lock (_gate)
         {
             using var command = Command(sql, values);
             using var reader = command.ExecuteReader();
@@ -70,9 +70,9 @@ public sealed class Database : IDisposable
     /// <summary>Runs the work as one transaction: if it throws, nothing has changed.</summary>
     public T Atomically<T>(Func<T> work)
     {
-        lock (gate)
+        lock (_gate)
         {
-            using var transaction = connection.BeginTransaction();
+            using var transaction = _connection.BeginTransaction();
             var result = work();
             transaction.Commit();
             return result;
@@ -81,15 +81,15 @@ public sealed class Database : IDisposable
 
     public void Dispose()
     {
-        lock (gate)
+        lock (_gate)
         {
-            connection.Dispose();
+            _connection.Dispose();
         }
     }
 
-    SqliteCommand Command(string sql, object?[] values)
+    private SqliteCommand Command(string sql, object?[] values)
     {
-        var command = connection.CreateCommand();
+        var command = _connection.CreateCommand();
         command.CommandText = sql;
         for (var i = 0; i < values.Length; i++)
         {

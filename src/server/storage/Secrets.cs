@@ -4,7 +4,7 @@ using System.Text;
 namespace Kalvor.Server;
 
 /// <summary>Random tokens, and the digests that are stored in their place.</summary>
-static class Secrets
+internal static class Secrets
 {
     public static string NewToken() => RandomNumberGenerator.GetHexString(48, lowercase: true);
 

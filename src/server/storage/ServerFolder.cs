@@ -17,7 +17,7 @@ public sealed class ServerFolder(string dataFolder)
     /// <summary>The static content tree.</summary>
     public string Tree => Path.Combine(Root, "tree");
 
-    string AddressFile => Path.Combine(Root, "address.txt");
+    private string AddressFile => Path.Combine(Root, "address.txt");
 
     /// <summary>The address of the server that runs here, or that last did.</summary>
     public Uri? ReadAddress()
@@ -61,7 +61,7 @@ public sealed class ServerFolder(string dataFolder)
 
     internal ServerException Unwritable(Exception cause) => new($"The data folder {Root} cannot be written to.", cause);
 
-    static FileStream? TryLock(string path)
+    private static FileStream? TryLock(string path)
     {
         try
         {

@@ -8,23 +8,23 @@ namespace Kalvor.Services;
 /// </summary>
 public sealed class AccountClient
 {
-    readonly ServiceChannel channel;
-    readonly CredentialStore credentials;
-    readonly Lock gate = new();
-    volatile Session? session;
-    string? sessionEntry;
+    private readonly ServiceChannel _channel;
+    private readonly CredentialStore _credentials;
+    private readonly Lock _gate = new();
+    private volatile Session? _session;
+    private string? _sessionEntry;
 
     internal AccountClient(ServiceChannel channel, CredentialStore credentials)
     {
-        this.channel = channel;
-        this.credentials = credentials;
+        _channel = channel;
+        _credentials = credentials;
     }
 
     /// <summary>Raised when somebody signs in or out, on the thread that saw it happen.</summary>
     public event EventHandler? StateChanged;
 
     /// <summary>The signed-in account, as last heard from the server.</summary>
-    public Account? Current => session?.Account;
+    public Account? Current => _session?.Account;
 
     /// <summary>Registers an account and signs it in.</summary>
     public Task CreateAsync(string email, string password) => OpenSessionAsync(ServiceRoutes.CreateAccount, email, password);
@@ -39,24 +39,24 @@ public sealed class AccountClient
 
     /// <summary>Mails the verification link. <see cref="Current"/> shows the outcome only after a reload.</summary>
     public Task<MailReceipt> SendVerificationAsync() =>
-        channel.AskAsync<MailReceipt>(HttpMethod.Post, ServiceRoutes.SendVerification, bearer: session?.Token);
+        _channel.AskAsync<MailReceipt>(HttpMethod.Post, ServiceRoutes.SendVerification, bearer: _session?.Token);
 
     /// <summary>Mails a link to the reset page. It needs no session, and succeeds whether or not the address has an account.</summary>
     public Task<MailReceipt> SendPasswordResetAsync(string email) =>
-        channel.AskAsync<MailReceipt>(HttpMethod.Post, ServiceRoutes.SendPasswordReset, new EmailRequest(email));
+        _channel.AskAsync<MailReceipt>(HttpMethod.Post, ServiceRoutes.SendPasswordReset, new EmailRequest(email));
 
     /// <summary>Forgets the session at once; the server is not asked.</summary>
     public void SignOut() => Replace(null);
 
     internal async Task RestoreAsync(string entry)
     {
-        sessionEntry = entry;
-        if (session is not null || ReadSaved(entry) is not { } saved)
+        _sessionEntry = entry;
+        if (_session is not null || ReadSaved(entry) is not { } saved)
         {
             return;
         }
 
-        session = saved;
+        _session = saved;
         try
         {
             await ReloadAsync().ConfigureAwait(false);
@@ -67,11 +67,11 @@ public sealed class AccountClient
         }
     }
 
-    Session? ReadSaved(string entry)
+    private Session? ReadSaved(string entry)
     {
         try
         {
-            return credentials.Read(entry) is { } json ? JsonSerializer.Deserialize<Session>(json, ServiceRoutes.Json) : null;
+            return _credentials.Read(entry) is { } json ? JsonSerializer.Deserialize<Session>(json, ServiceRoutes.Json) : null;
         }
         catch (JsonException)
         {
@@ -79,15 +79,15 @@ public sealed class AccountClient
         }
     }
 
-    async Task OpenSessionAsync(string path, string email, string password) =>
-        Replace(await channel.AskAsync<Session>(HttpMethod.Post, path, new SignInRequest(email, password)).ConfigureAwait(false));
+    private async Task OpenSessionAsync(string path, string email, string password) =>
+        Replace(await _channel.AskAsync<Session>(HttpMethod.Post, path, new SignInRequest(email, password)).ConfigureAwait(false));
 
-    async Task RefreshAsync(HttpMethod method, string path, object? body)
+    private async Task RefreshAsync(HttpMethod method, string path, object? body)
     {
-        var asked = session ?? throw new ServiceException(ServiceError.NotSignedIn, "Nobody is signed in.");
+        var asked = _session ?? throw new ServiceException(ServiceError.NotSignedIn, "Nobody is signed in.");
         try
         {
-            var account = await channel.AskAsync<Account>(method, path, body, asked.Token).ConfigureAwait(false);
+            var account = await _channel.AskAsync<Account>(method, path, body, asked.Token).ConfigureAwait(false);
             Replace(asked with { Account = account }, onlyIfToken: asked.Token);
         }
         catch (ServiceException refusal) when (refusal.Code == ServiceError.NotSignedIn)
@@ -98,21 +98,21 @@ public sealed class AccountClient
     }
 
     /// <param name="onlyIfToken">Keeps a late answer from undoing a sign-out or a newer sign-in.</param>
-    void Replace(Session? next, string? onlyIfToken = null)
+    private void Replace(Session? next, string? onlyIfToken = null)
     {
         Session? previous;
-        lock (gate)
+        lock (_gate)
         {
-            previous = session;
+            previous = _session;
             if (previous == next || (onlyIfToken is not null && previous?.Token != onlyIfToken))
             {
                 return;
             }
 
-            session = next;
-            if (sessionEntry is not null)
+            _session = next;
+            if (_sessionEntry is not null)
             {
-                credentials.Write(sessionEntry, next is null ? null : JsonSerializer.Serialize(next, ServiceRoutes.Json));
+                _credentials.Write(_sessionEntry, next is null ? null : JsonSerializer.Serialize(next, ServiceRoutes.Json));
             }
         }
 

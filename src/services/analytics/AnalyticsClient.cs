@@ -3,17 +3,17 @@ namespace Kalvor.Services;
 /// <summary>Sends named events in the background, in order. One that cannot be delivered is logged and dropped.</summary>
 public sealed class AnalyticsClient
 {
-    readonly ServiceChannel channel;
-    readonly DeviceIdentity device;
-    readonly Action<string> log;
-    readonly Lock gate = new();
-    Task queue = Task.CompletedTask;
+    private readonly ServiceChannel _channel;
+    private readonly DeviceIdentity _device;
+    private readonly Action<string> _log;
+    private readonly Lock _gate = new();
+    private Task _queue = Task.CompletedTask;
 
     internal AnalyticsClient(ServiceChannel channel, DeviceIdentity device, Action<string> log)
     {
-        this.channel = channel;
-        this.device = device;
-        this.log = log;
+        _channel = channel;
+        _device = device;
+        _log = log;
     }
 
     /// <summary>Nothing is sent until this is switched on.</summary>
@@ -26,31 +26,31 @@ public sealed class AnalyticsClient
             return;
         }
 
-        var happened = new AnalyticsEvent(device.Id, name, [.. parameters.Select(p => new AnalyticsParameter(p.Name, p.Value ?? ""))]);
-        lock (gate)
+        var happened = new AnalyticsEvent(_device.Id, name, [.. parameters.Select(p => new AnalyticsParameter(p.Name, p.Value ?? ""))]);
+        lock (_gate)
         {
-            queue = queue.ContinueWith(_ => DeliverAsync(happened), TaskScheduler.Default).Unwrap();
+            _queue = _queue.ContinueWith(_ => DeliverAsync(happened), TaskScheduler.Default).Unwrap();
         }
     }
 
     /// <summary>Completes when every event sent so far has been delivered or dropped.</summary>
     public Task FlushAsync()
     {
-        lock (gate)
+        lock (_gate)
         {
-            return queue;
+            return _queue;
         }
     }
 
-    async Task DeliverAsync(AnalyticsEvent happened)
+    private async Task DeliverAsync(AnalyticsEvent happened)
     {
         try
         {
-            await channel.SendAsync(HttpMethod.Post, ServiceRoutes.Events, happened);
+            await _channel.SendAsync(HttpMethod.Post, ServiceRoutes.Events, happened);
         }
         catch (ServiceException failure)
         {
-            log($"The analytics event {happened.Name} was dropped. {failure.Message}");
+            _log($"The analytics event {happened.Name} was dropped. {failure.Message}");
         }
     }
 }

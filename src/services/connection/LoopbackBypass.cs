@@ -3,7 +3,7 @@ using System.Net;
 namespace Kalvor.Services;
 
 /// <summary>The machine's proxy, except for loopback addresses, where a proxy could never find the built-in server.</summary>
-sealed class LoopbackBypass(IWebProxy proxy) : IWebProxy
+internal sealed class LoopbackBypass(IWebProxy proxy) : IWebProxy
 {
     public ICredentials? Credentials
     {

@@ -4,11 +4,11 @@ using System.Text.Json;
 namespace Kalvor.Services;
 
 /// <summary>Carries JSON requests to the server and turns every way they can fail into a <see cref="ServiceException"/>.</summary>
-sealed class ServiceChannel : IDisposable
+internal sealed class ServiceChannel : IDisposable
 {
-    const int MaxAnswerBytes = 1 << 20;
+    private const int MaxAnswerBytes = 1 << 20;
 
-    readonly HttpClient http;
+    private readonly HttpClient _http;
 
     public ServiceChannel(ServiceSettings settings)
     {
@@ -20,7 +20,7 @@ sealed class ServiceChannel : IDisposable
         var handler = settings.Trust.CreateHandler();
         // A redirect would hand the password to another host.
         handler.AllowAutoRedirect = false;
-        http = new HttpClient(handler)
+        _http = new HttpClient(handler)
         {
             BaseAddress = new Uri(settings.Address.AbsoluteUri.TrimEnd('/') + "/"),
             Timeout = settings.Timeout,
@@ -31,7 +31,7 @@ sealed class ServiceChannel : IDisposable
     public async Task<T> AskAsync<T>(HttpMethod method, string path, object? body = null, string? bearer = null)
     {
         var answer = await SendAsync(method, path, body, bearer).ConfigureAwait(false);
-        return Parse<T>(answer) ?? throw new ServiceException(ServiceError.ServerFault, $"{http.BaseAddress} is not a Kalvor server.");
+        return Parse<T>(answer) ?? throw new ServiceException(ServiceError.ServerFault, $"{_http.BaseAddress} is not a Kalvor server.");
     }
 
     public async Task<byte[]> SendAsync(HttpMethod method, string path, object? body = null, string? bearer = null)
@@ -41,7 +41,7 @@ sealed class ServiceChannel : IDisposable
         request.Headers.Authorization = bearer is null ? null : new("Bearer", bearer);
         try
         {
-            using var response = await http.SendAsync(request).ConfigureAwait(false);
+            using var response = await _http.SendAsync(request).ConfigureAwait(false);
             var answer = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
             {
@@ -50,7 +50,7 @@ sealed class ServiceChannel : IDisposable
 
             throw Parse<Refusal>(answer) is { } refusal
                 ? new ServiceException(refusal.Code, refusal.Reason)
-                : new ServiceException(ServiceError.ServerFault, $"{http.BaseAddress} answered with status {(int)response.StatusCode}.");
+                : new ServiceException(ServiceError.ServerFault, $"{_http.BaseAddress} answered with status {(int)response.StatusCode}.");
         }
         catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException or ObjectDisposedException)
         {
@@ -61,13 +61,13 @@ sealed class ServiceChannel : IDisposable
                 HttpRequestException => failure.Message,
                 _ => "it did not answer in time.",
             };
-            throw new ServiceException(ServiceError.Unreachable, $"The server {http.BaseAddress} cannot be reached: {why}", failure);
+            throw new ServiceException(ServiceError.Unreachable, $"The server {_http.BaseAddress} cannot be reached: {why}", failure);
         }
     }
 
-    public void Dispose() => http.Dispose();
+    public void Dispose() => _http.Dispose();
 
-    static T? Parse<T>(byte[] json)
+    private static T? Parse<T>(byte[] json)
     {
         try
         {

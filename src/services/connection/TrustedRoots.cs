@@ -7,7 +7,7 @@ namespace Kalvor.Services;
 /// <summary>The authorities a TLS peer may be signed by: the system's, plus any given here. Checking cannot be turned off.</summary>
 public sealed class TrustedRoots(params X509Certificate2[] extraRoots)
 {
-    static readonly Oid ServerAuthentication = new("1.3.6.1.5.5.7.3.1");
+    private static readonly Oid ServerAuthentication = new("1.3.6.1.5.5.7.3.1");
 
     /// <summary>Only the authorities that the operating system trusts.</summary>
     public static TrustedRoots System { get; } = new();

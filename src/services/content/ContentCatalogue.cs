@@ -20,7 +20,7 @@ public sealed record ContentCatalogue(CatalogueEntry[] Files)
     /// <summary>The files that carry any of the labels. An unknown label has none.</summary>
     public IEnumerable<CatalogueEntry> WithLabels(IEnumerable<string> labels) => Files.Where(entry => entry.Labels.Intersect(labels).Any());
 
-    static bool IsSound(CatalogueEntry? entry) =>
+    private static bool IsSound(CatalogueEntry? entry) =>
         entry is { Size: >= 0, Hash.Length: 2 * SHA256.HashSizeInBytes }
         && entry.Hash.All(char.IsAsciiHexDigitLower)
         && entry.File.Split('/').All(segment => segment is not ("" or "." or ".."));

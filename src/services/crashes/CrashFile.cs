@@ -6,9 +6,9 @@ namespace Kalvor.Services;
 public sealed class CrashFile(string folder, string version)
 {
     /// <summary>Past this size the file is set aside as the previous one, so a fault in every frame cannot fill the disk.</summary>
-    const long MaxBytes = 1 << 20;
+    private const long MaxBytes = 1 << 20;
 
-    readonly Lock gate = new();
+    private readonly Lock _gate = new();
 
     public string FilePath { get; } = Path.Combine(folder, "crashes.log");
 
@@ -32,7 +32,7 @@ public sealed class CrashFile(string folder, string version)
     public void Record(string report)
     {
         var heading = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:u} Kalvor {version} on {Environment.OSVersion}");
-        lock (gate)
+        lock (_gate)
         {
             try
             {

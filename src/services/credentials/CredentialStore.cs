@@ -10,18 +10,18 @@ namespace Kalvor.Services;
 /// </summary>
 public sealed class CredentialStore
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
-    readonly Dictionary<string, string?> known = [];
-    readonly Lock gate = new();
-    readonly string folder;
-    readonly Action<string> log;
-    Task? keyringCheck;
+    private readonly Dictionary<string, string?> _known = [];
+    private readonly Lock _gate = new();
+    private readonly string _folder;
+    private readonly Action<string> _log;
+    private Task? _keyringCheck;
 
-    CredentialStore(string folder, Action<string> log)
+    private CredentialStore(string folder, Action<string> log)
     {
-        this.folder = folder;
-        this.log = log;
+        _folder = folder;
+        _log = log;
     }
 
     /// <summary>Whether secrets outlive this run.</summary>
@@ -29,7 +29,7 @@ public sealed class CredentialStore
     {
         get
         {
-            lock (gate)
+            lock (_gate)
             {
                 return TryKeyring(() => { });
             }
@@ -42,7 +42,7 @@ public sealed class CredentialStore
     {
         var store = new CredentialStore(Path.Combine(Path.GetFullPath(profileFolder), "credentials"), log);
         // A locked keyring reads as empty, so only a trial write shows whether it works.
-        store.keyringCheck = OnOwnThread(() => store.Entry("check").VerifyPersistence());
+        store._keyringCheck = OnOwnThread(() => store.Entry("check").VerifyPersistence());
         return store;
     }
 
@@ -52,13 +52,13 @@ public sealed class CredentialStore
     /// <summary>The secret under a name, or null.</summary>
     public string? Read(string name)
     {
-        lock (gate)
+        lock (_gate)
         {
-            if (!known.TryGetValue(name, out var secret))
+            if (!_known.TryGetValue(name, out var secret))
             {
                 byte[]? bytes = null;
                 TryKeyring(() => bytes = Entry(name).ReadData());
-                known[name] = secret = bytes is { Length: > 0 } ? Encoding.UTF8.GetString(bytes) : null;
+                _known[name] = secret = bytes is { Length: > 0 } ? Encoding.UTF8.GetString(bytes) : null;
             }
 
             return secret;
@@ -68,16 +68,16 @@ public sealed class CredentialStore
     /// <summary>Stores a secret; a null or empty one removes the entry.</summary>
     public void Write(string name, string? secret)
     {
-        lock (gate)
+        lock (_gate)
         {
             if (string.IsNullOrEmpty(secret))
             {
-                known[name] = null;
+                _known[name] = null;
                 TryKeyring(() => Entry(name).Clear());
             }
             else
             {
-                known[name] = secret;
+                _known[name] = secret;
                 TryKeyring(() => Entry(name).WriteData(Encoding.UTF8.GetBytes(secret)));
             }
         }
@@ -85,14 +85,14 @@ public sealed class CredentialStore
 
     public void Remove(string name) => Write(name, null);
 
-    static Task OnOwnThread(Action work) =>
+    private static Task OnOwnThread(Action work) =>
         Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    static string Digest(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, 12);
+    private static string Digest(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, 12);
 
-    bool TryKeyring(Action work)
+    private bool TryKeyring(Action work)
     {
-        if (keyringCheck is null)
+        if (_keyringCheck is null)
         {
             return false;
         }
@@ -100,7 +100,7 @@ public sealed class CredentialStore
         string why;
         try
         {
-            if (keyringCheck.Wait(Patience) && OnOwnThread(work).Wait(Patience))
+            if (_keyringCheck.Wait(Patience) && OnOwnThread(work).Wait(Patience))
             {
                 return true;
             }
@@ -112,16 +112,16 @@ public sealed class CredentialStore
             why = failure.GetBaseException().Message.Split('\n')[0].TrimEnd('.', ' ');
         }
 
-        keyringCheck = null;
-        log($"There is no usable keyring ({why}), so the password and the session are kept for this run only.");
+        _keyringCheck = null;
+        _log($"There is no usable keyring ({why}), so the password and the session are kept for this run only.");
         return false;
     }
 
-    Storage Entry(string name)
+    private Storage Entry(string name)
     {
         // The profile is in the attribute's name because the trial write replaces its value, and two profiles may start together.
-        var profile = Digest(folder);
-        return Storage.Create(new StorageCreationPropertiesBuilder(Digest(name), folder)
+        var profile = Digest(_folder);
+        return Storage.Create(new StorageCreationPropertiesBuilder(Digest(name), _folder)
             .WithLinuxKeyring("com.kalvor.credentials", "default", "Kalvor sign-in", new($"kalvor-{profile}", "1"), new("entry", name))
             .WithMacKeyChain("Kalvor", $"{profile}/{name}")
             .Build());

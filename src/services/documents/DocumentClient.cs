@@ -5,25 +5,26 @@ namespace Kalvor.Services;
 /// </summary>
 public sealed class DocumentClient
 {
-    readonly ServiceChannel channel;
-    readonly DeviceIdentity device;
+    private readonly ServiceChannel _channel;
+    private readonly DeviceIdentity _device;
 
     internal DocumentClient(ServiceChannel channel, DeviceIdentity device)
     {
-        this.channel = channel;
-        this.device = device;
+        _channel = channel;
+        _device = device;
     }
 
     /// <summary>Makes or replaces the document.</summary>
     public Task SetAsync(string path, IReadOnlyDictionary<string, int[]> fields) =>
-        channel.SendAsync(HttpMethod.Put, Route(path), fields, device.Key);
+        _channel.SendAsync(HttpMethod.Put, Route(path), fields, _device.Key);
 
     /// <summary>The document's fields, or null when there is no such document.</summary>
     public async Task<Dictionary<string, int[]>?> GetAsync(string path)
     {
         try
         {
-            return await channel.AskAsync<Dictionary<string, int[]>>(HttpMethod.Get, Route(path), bearer: device.Key).ConfigureAwait(false);
+            var request = _channel.AskAsync<Dictionary<string, int[]>>(HttpMethod.Get, Route(path), bearer: _device.Key);
+            return await request.ConfigureAwait(false);
         }
         catch (ServiceException refusal) when (refusal.Code == ServiceError.NotFound)
         {
@@ -32,5 +33,5 @@ public sealed class DocumentClient
     }
 
     // The path goes in the query so that nothing in it can lead to another route.
-    static string Route(string path) => $"{ServiceRoutes.Documents}?path={Uri.EscapeDataString(path)}";
+    private static string Route(string path) => $"{ServiceRoutes.Documents}?path={Uri.EscapeDataString(path)}";
 }

@@ -28,9 +28,9 @@ public sealed record Letter(MailAddress From, MailAddress To, string Subject, st
         return message;
     }
 
-    static MailboxAddress Mailbox(MailAddress address) => MailAddress.IsValid(address.Address)
+    private static MailboxAddress Mailbox(MailAddress address) => MailAddress.IsValid(address.Address)
         ? new MailboxAddress(Encoding.UTF8, OneLine(address.Name), address.Address)
         : throw new FormatException($"\"{OneLine(address.Address)}\" is not an e-mail address.");
 
-    static string OneLine(string text) => string.Concat(text.Select(c => char.IsControl(c) ? ' ' : c));
+    private static string OneLine(string text) => string.Concat(text.Select(c => char.IsControl(c) ? ' ' : c));
 }

@@ -5,7 +5,7 @@ namespace Kalvor.Services;
 /// <summary>An e-mail address and the name shown with it.</summary>
 public sealed record MailAddress(string Address, string Name = "")
 {
-    const int MaxLength = 254;
+    private const int MaxLength = 254;
 
     /// <summary>Whether the text is exactly one bare address, with nothing that could add a recipient or a header.</summary>
     public static bool IsValid(string address) =>

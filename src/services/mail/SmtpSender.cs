@@ -8,7 +8,7 @@ namespace Kalvor.Services;
 public sealed class SmtpSender(string host, int port, string user, string password, TrustedRoots trust) : MailSender
 {
     public const int SubmissionPort = 587;
-    const int ImplicitTlsPort = 465;
+    private const int ImplicitTlsPort = 465;
 
     /// <summary>The limit for the whole exchange.</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(60);
@@ -27,7 +27,7 @@ public sealed class SmtpSender(string host, int port, string user, string passwo
         }
     }, cancel);
 
-    async Task SubmitAsync(Letter letter, CancellationToken cancel)
+    private async Task SubmitAsync(Letter letter, CancellationToken cancel)
     {
         using var message = letter.ToMime();
         using var client = new SmtpClient { ServerCertificateValidationCallback = trust.Accepts, CheckCertificateRevocation = false };

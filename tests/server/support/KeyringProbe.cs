@@ -4,9 +4,9 @@ namespace Kalvor.Server.Tests;
 /// Uses the credential store from a process of its own, as a keyring is found through the environment that a process starts with.
 /// Arguments: a profile folder, and optionally a secret to write first.
 /// </summary>
-static class KeyringProbe
+internal static class KeyringProbe
 {
-    static void Main(string[] args)
+    private static void Main(string[] args)
     {
         var store = CredentialStore.Open(args[0], warning => Console.WriteLine($"log: {warning}"));
         if (args is [_, var secret])

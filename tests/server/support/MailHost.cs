@@ -13,12 +13,12 @@ using SmtpServer.Storage;
 namespace Kalvor.Server.Tests;
 
 /// <summary>A real SMTP host on loopback that wants a sign-in. It offers STARTTLS when it is given a certificate.</summary>
-sealed class MailHost : MessageStore, IDisposable
+internal sealed class MailHost : MessageStore, IDisposable
 {
     public const string User = "results@example.com";
     public const string Password = "mail secret";
 
-    readonly CancellationTokenSource stop = new();
+    private readonly CancellationTokenSource _stop = new();
 
     public MailHost(X509Certificate2? certificate)
     {
@@ -37,7 +37,7 @@ sealed class MailHost : MessageStore, IDisposable
         parts.Add(this);
         IUserAuthenticator signIn = new DelegatingUserAuthenticator((string user, string password) => (user, password) == (User, Password));
         parts.Add(signIn);
-        _ = new SmtpServer.SmtpServer(options.Build(), parts).StartAsync(stop.Token);
+        _ = new SmtpServer.SmtpServer(options.Build(), parts).StartAsync(_stop.Token);
     }
 
     public int Port { get; }
@@ -52,5 +52,5 @@ sealed class MailHost : MessageStore, IDisposable
         return Task.FromResult(SmtpResponse.Ok);
     }
 
-    public void Dispose() => stop.Cancel();
+    public void Dispose() => _stop.Cancel();
 }

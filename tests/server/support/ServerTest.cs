@@ -11,8 +11,8 @@ public abstract class ServerTest : IAsyncLifetime
     protected const string Password = "correct horse";
     protected static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    readonly List<IDisposable> clients = [];
-    KalvorServer? server;
+    private readonly List<IDisposable> _clients = [];
+    private KalvorServer? _server;
 
     protected Scratch Data { get; } = new();
 
@@ -30,7 +30,7 @@ public abstract class ServerTest : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        clients.ForEach(client => client.Dispose());
+        _clients.ForEach(client => client.Dispose());
         await StopAsync();
         Data.Dispose();
     }
@@ -52,14 +52,14 @@ public abstract class ServerTest : IAsyncLifetime
     protected async Task StartAsync(Func<ServerOptions, ServerOptions>? change = null)
     {
         var options = new ServerOptions(Folder, Log.Enqueue) { Clock = Clock };
-        server = await KalvorServer.StartAsync(change?.Invoke(options) ?? options);
+        _server = await KalvorServer.StartAsync(change?.Invoke(options) ?? options);
     }
 
-    protected Task StopAsync() => server?.DisposeAsync().AsTask() ?? Task.CompletedTask;
+    protected Task StopAsync() => _server?.DisposeAsync().AsTask() ?? Task.CompletedTask;
 
     protected HostedServices Client(Func<ServiceSettings, ServiceSettings>? change = null)
     {
-        var settings = new ServiceSettings(Address, Trust, DeviceIdentity.Create(), CredentialStore.InMemory(), Log.Enqueue);
+        var settings = new ServiceSettings(Address, Trust, DeviceIdentity.Create("tablet"), CredentialStore.InMemory(), Log.Enqueue);
         return Keep(new HostedServices(change?.Invoke(settings) ?? settings));
     }
 
@@ -84,11 +84,11 @@ public abstract class ServerTest : IAsyncLifetime
         return (code, output.ToString(), error.ToString());
     }
 
-    T Keep<T>(T client) where T : IDisposable
+    private T Keep<T>(T client) where T : IDisposable
     {
-        lock (clients)
+        lock (_clients)
         {
-            clients.Add(client);
+            _clients.Add(client);
         }
 
         return client;

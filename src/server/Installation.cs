@@ -1,10 +1,10 @@
 namespace Kalvor.Server;
 
 /// <summary>What this build of Kalvor is, and where it keeps things unless told otherwise.</summary>
-public static class Product
+public static class Installation
 {
     /// <summary>Three numbers, such as "1.0.0".</summary>
-    public static string Version { get; } = typeof(Product).Assembly.GetName().Version!.ToString(3);
+    public static string Version { get; } = typeof(Installation).Assembly.GetName().Version!.ToString(3);
 
     public static string DefaultDataFolder { get; } = Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Kalvor");
