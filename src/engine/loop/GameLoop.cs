@@ -24,6 +24,7 @@ public static class GameLoop
         Scheduler.StartPending();
 
         Input.Step();
+        UI.Pointer.Step();
 
         while (GameTime.BeginPhysicsStep())
         {
@@ -39,6 +40,7 @@ public static class GameLoop
         Animation.Animator.StepAll();
         Scheduler.Run(StepKinds.LateFrame);
         Audio.Soundscape.Step();
+        UI.Canvas.ArrangeAll();
 
         Scheduler.StartPending();
         RoutineQueue.EndOfFrame.Resume();

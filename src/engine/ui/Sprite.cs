@@ -1,0 +1,45 @@
+using SkiaSharp;
+
+namespace Kalvor.Engine.UI;
+
+/// <summary>What an <see cref="Image"/> shows: part of a texture, or a one-colour shape that is sharp at any size.</summary>
+public sealed class Sprite : Asset
+{
+    private const float IconSize = 24;
+
+    private readonly Lazy<Patch>? _shape;
+
+    public Sprite(Texture texture) : this(texture, new(Vector2.Zero, texture.Size)) { }
+
+    /// <summary><paramref name="region"/> is in pixels from the texture's top left corner.</summary>
+    public Sprite(Texture texture, Area region) => (Texture, Region) = (texture, region);
+
+    private Sprite(Vector2 size, Func<Patch> shape) => (Region, _shape) = (new(Vector2.Zero, size), new(shape));
+
+    /// <summary>None for a shape.</summary>
+    public Texture? Texture { get; }
+
+    public Area Region { get; }
+
+    /// <summary>The size of an image that is given none.</summary>
+    public Vector2 Size => Region.Size;
+
+    /// <summary>The shape, in a unit square with +y up.</summary>
+    internal Patch? Shape => _shape?.Value;
+
+    /// <summary>A pictogram of <see cref="Font.Icons"/>.</summary>
+    public static Sprite OfIcon(int codePoint) => new(new Vector2(IconSize), () =>
+    {
+        const float descent = 0.125f;
+        var patch = Glyph.Of(Font.Icons, codePoint).Patch;
+        return patch with { Area = new(patch.Area.Min + new Vector2(0, descent), patch.Area.Max + new Vector2(0, descent)) };
+    });
+
+    /// <summary>An outline drawn within 0,0 (top left) and <paramref name="size"/>, in units fine enough for its smallest detail.</summary>
+    public static Sprite OfShape(Vector2 size, Func<SKPath> outline) => new(size, () =>
+    {
+        using var path = outline();
+        var patch = Atlas.Add(path);
+        return patch with { Area = new((patch.Area.Min / size) + Vector2.UnitY, (patch.Area.Max / size) + Vector2.UnitY) };
+    });
+}
