@@ -33,6 +33,8 @@ public readonly struct Wait
 
     public static Wait For(Routine routine) => Until(() => !routine.IsRunning);
 
+    public static Wait For(Operation operation) => Until(() => operation.IsDone);
+
     /// <summary>Until the task has ended in any way; its outcome is for the routine to read.</summary>
     public static Wait For(Task task) => Until(() => task.IsCompleted);
 }

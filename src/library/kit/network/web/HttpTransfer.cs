@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using System.Text.RegularExpressions;
+using Kalvor.Engine.Video;
 using Kalvor.Services;
 
 namespace KalvorCore.EnkorDeveloper.Network;
@@ -30,9 +31,13 @@ public partial class HttpTransfer(HttpMethod method, string address, HttpContent
 
     private readonly CancellationTokenSource _abandoned = new();
 
-    static HttpTransfer() => GameLoop.Stopped += static () => (Trust, Patience) = (TrustedRoots.System, DefaultPatience);
+    static HttpTransfer()
+    {
+        MoviePlayer.Fetch = FetchAsync;
+        GameLoop.Stopped += static () => (Trust, Patience) = (TrustedRoots.System, DefaultPatience);
+    }
 
-    /// <summary>The authorities that may sign a server's certificate.</summary>
+    /// <summary>The authorities that may sign a server's certificate, for requests and for video clips. Set it at start-up.</summary>
     public static TrustedRoots Trust
     {
         get;
@@ -118,7 +123,15 @@ public partial class HttpTransfer(HttpMethod method, string address, HttpContent
         return new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
-    private async Task<Outcome> RunAsync(Operation operation)
+    private static async Task<byte[]> FetchAsync(Uri address, CancellationToken cancellation)
+    {
+        using var transfer = new HttpTransfer(HttpMethod.Get, address.AbsoluteUri);
+        using var link = cancellation.Register(transfer.Dispose);
+        var outcome = await transfer.RunAsync(operation: null);
+        return outcome.Result == TransferResult.Success ? outcome.Bytes : throw new HttpRequestException(outcome.Error);
+    }
+
+    private async Task<Outcome> RunAsync(Operation? operation)
     {
         Outcome outcome;
         try
@@ -158,7 +171,7 @@ public partial class HttpTransfer(HttpMethod method, string address, HttpContent
         return new(TransferResult.Success, "", await File.ReadAllBytesAsync(path, _abandoned.Token));
     }
 
-    private async Task<Outcome> ExchangeAsync(Operation operation)
+    private async Task<Outcome> ExchangeAsync(Operation? operation)
     {
         using var stalled = CancellationTokenSource.CreateLinkedTokenSource(_abandoned.Token);
         stalled.CancelAfter(Patience);
@@ -173,7 +186,7 @@ public partial class HttpTransfer(HttpMethod method, string address, HttpContent
         while (await stream.ReadAsync(buffer, stalled.Token) is > 0 and var count)
         {
             received.Write(buffer, 0, count);
-            operation.Progress = (float)received.Length / response.Content.Headers.ContentLength ?? 0;
+            operation?.Progress = (float)received.Length / response.Content.Headers.ContentLength ?? 0;
             stalled.CancelAfter(Patience);
         }
 
