@@ -24,6 +24,7 @@ public static class GameLoop
         Scheduler.StartPending();
 
         Input.Step();
+        XR.DesktopRig.Step();
         UI.Pointer.Step();
 
         while (GameTime.BeginPhysicsStep())
@@ -38,6 +39,7 @@ public static class GameLoop
         MainThread.RunPosted();
 
         Animation.Animator.StepAll();
+        XR.DesktopRig.HoldCarried();
         Scheduler.Run(StepKinds.LateFrame);
         Audio.Soundscape.Step();
         UI.Canvas.ArrangeAll();

@@ -26,7 +26,7 @@ public static class Vectors
         /// <summary>The heading of this direction: 0 is +z, 90 is +x.</summary>
         public float Yaw => MathF.Atan2(vector.X, vector.Z) * Maths.ToDegrees;
 
-        public bool IsFinite => float.IsFinite(vector.X) && float.IsFinite(vector.Y) && float.IsFinite(vector.Z);
+        public bool AllFinite => float.IsFinite(vector.X) && float.IsFinite(vector.Y) && float.IsFinite(vector.Z);
 
         /// <summary>From <paramref name="from"/> at 0 to <paramref name="to"/> at 1, and no further.</summary>
         public static Vector3 Blend(Vector3 from, Vector3 to, float t) => from + ((to - from) * Maths.Clamp01(t));

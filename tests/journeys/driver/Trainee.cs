@@ -1,0 +1,178 @@
+using System.Diagnostics;
+using Kalvor.Desktop;
+
+namespace Kalvor.Journeys;
+
+/// <summary>
+/// The person at the window. All that a trainee does goes through the same input queue as the window's events; a story may look at
+/// the scene to decide what to do, but never changes it. Any error in the log that was not announced fails the story.
+/// </summary>
+public sealed partial class Trainee : IDisposable
+{
+    private const float UsualPatienceSeconds = 20;
+
+    private readonly string _outputFolder;
+    private readonly StreamWriter _logFile;
+    private readonly List<LogEntry> _log = [];
+    private readonly List<string> _expectedErrors = [];
+    private readonly Stopwatch _sinceStep = Stopwatch.StartNew();
+    private int _entriesChecked;
+    private OffscreenView? _view;
+
+    internal Trainee(string outputFolder, string scratchFolder, string title, string[] options)
+    {
+        (_outputFolder, ScratchFolder, Arguments) = (outputFolder, scratchFolder, options);
+        _logFile = new StreamWriter(Path.Combine(outputFolder, $"{title}.log")) { AutoFlush = true };
+    }
+
+    /// <summary>The options that the program was started with.</summary>
+    public IReadOnlyList<string> Arguments { get; }
+
+    /// <summary>A folder shared with the journey's other sittings.</summary>
+    public string ScratchFolder { get; }
+
+    /// <summary>Where the pictures go.</summary>
+    public string OutputFolder => _outputFolder;
+
+    /// <summary>
+    /// The most by which game time may outrun the clock; none is as fast as it can go. Set it where the game waits for another
+    /// process or thread by game time: 1 is real time.
+    /// </summary>
+    public float? Pace { get; set; }
+
+    public IReadOnlyList<LogEntry> Logged => _log;
+
+    /// <summary>The view that pictures are taken with, opened on first use.</summary>
+    public OffscreenView View => _view ??= new OffscreenView((int)Display.Size.X, (int)Display.Size.Y);
+
+    public void Step(int steps = 1)
+    {
+        for (var i = 0; i < steps; i++)
+        {
+            if (Pace is { } pace && TimeSpan.FromSeconds(GameTime.StepSeconds / pace) - _sinceStep.Elapsed is { Ticks: > 0 } early)
+            {
+                Thread.Sleep(early);
+            }
+
+            _sinceStep.Restart();
+            GameLoop.Step();
+            CheckLog();
+        }
+    }
+
+    /// <summary>Goes to a scene that exists only for a test, such as a contact sheet, in place of whatever is running.</summary>
+    public void Visit(Action<SceneObject> build)
+    {
+        WaitUntil(() => !Scenes.IsLoading, "the scene to load");
+        foreach (var root in World.Roots.ToList())
+        {
+            root.DestroyNow();
+        }
+
+        Scenes.Register("visit", build);
+        var load = Scenes.Load("visit");
+        WaitUntil(() => load.IsDone, "the scene to load");
+    }
+
+    public void Wait(float seconds) => Step((int)MathF.Round(seconds * GameTime.StepsPerSecond));
+
+    /// <summary>
+    /// Lets time pass until something holds. Past <paramref name="seconds"/> of game time it goes on in real time for a while, so that
+    /// a slow disk or server does not fail the story.
+    /// </summary>
+    public void WaitUntil(Func<bool> condition, string what, float seconds = UsualPatienceSeconds) =>
+        WaitUntil(condition, () => $"Waited in vain for {what}.", seconds);
+
+    public void Expect([System.Diagnostics.CodeAnalysis.DoesNotReturnIf(false)] bool holds, string what)
+    {
+        if (!holds)
+        {
+            throw new JourneyFailure($"Expected {what}.");
+        }
+    }
+
+    /// <summary>From now on, errors that contain this text are part of the story.</summary>
+    public void AllowError(string text) => _expectedErrors.Add(text);
+
+    /// <summary>Saves what the window shows.</summary>
+    public void Picture(string what) => Picture(what, View.Photograph());
+
+    public void Picture(string what, Texture picture)
+    {
+        var number = Directory.GetFiles(_outputFolder, "*.png").Length + 1;
+        File.WriteAllBytes(Path.Combine(_outputFolder, $"{number:00}-{what}.png"), picture.ToPng());
+    }
+
+    /// <summary>Says something to the other people in the room, such as a join code.</summary>
+    public void Tell(string subject, string words = "")
+    {
+        var path = Path.Combine(ScratchFolder, $"told-{subject}");
+        File.WriteAllText($"{path}.{Environment.ProcessId}", words);
+        File.Move($"{path}.{Environment.ProcessId}", path, overwrite: true);
+    }
+
+    /// <summary>Lets real time pass until another sitting has told of a subject.</summary>
+    public string Hear(string subject, float seconds = 180)
+    {
+        var (path, pace) = (Path.Combine(ScratchFolder, $"told-{subject}"), Pace);
+        Pace ??= 1;
+        WaitUntil(() => File.Exists(path), $"word of \"{subject}\"", seconds);
+        Pace = pace;
+        return File.ReadAllText(path);
+    }
+
+    public void Dispose()
+    {
+        _view?.Dispose();
+        Log.Written -= Record;
+        _logFile.Dispose();
+    }
+
+    internal void Play(Action<Trainee> story)
+    {
+        Log.Written += Record;
+        Game.Start(Options.Parse([.. Arguments]));
+        story(this);
+        Game.Stop();
+        CheckLog();
+    }
+
+    internal void PictureOfFailure() => Log.Guard(() => Picture("failure"));
+
+    private void WaitUntil(Func<bool> condition, Func<string> complaint, float seconds)
+    {
+        var (started, clock) = (GameTime.UnscaledSeconds, Stopwatch.StartNew());
+        while (!condition())
+        {
+            if (GameTime.UnscaledSeconds - started > seconds)
+            {
+                Thread.Sleep(TimeSpan.FromSeconds(GameTime.StepSeconds));
+                if (clock.Elapsed.TotalSeconds > Math.Min(seconds, UsualPatienceSeconds))
+                {
+                    throw new JourneyFailure(complaint());
+                }
+            }
+
+            Step();
+        }
+    }
+
+    private void Record(LogEntry entry)
+    {
+        _log.Add(entry);
+        _logFile.WriteLine($"{GameTime.UnscaledSeconds,8:0.00} {entry}");
+    }
+
+    private void CheckLog()
+    {
+        while (_entriesChecked < _log.Count)
+        {
+            if (_log[_entriesChecked++] is { IsError: true } entry && !IsExpected(entry))
+            {
+                throw new JourneyFailure($"Unexpected in the log: {entry}");
+            }
+        }
+    }
+
+    private bool IsExpected(LogEntry entry) => _expectedErrors.Exists(text => entry.Text.Contains(text, StringComparison.Ordinal));
+}
