@@ -1,8 +1,6 @@
-using SkiaSharp;
-
 namespace Kalvor.Engine.UI;
 
-/// <summary>What an <see cref="Image"/> shows: part of a texture, or a one-colour shape that is sharp at any size.</summary>
+/// <summary>What an <see cref="Image"/> shows: part of a texture, or a pictogram that is sharp at any size.</summary>
 public sealed class Sprite : Asset
 {
     private const float IconSize = 24;
@@ -16,7 +14,7 @@ public sealed class Sprite : Asset
 
     private Sprite(Vector2 size, Func<Patch> shape) => (Region, _shape) = (new(Vector2.Zero, size), new(shape));
 
-    /// <summary>None for a shape.</summary>
+    /// <summary>None for a pictogram.</summary>
     public Texture? Texture { get; }
 
     public Area Region { get; }
@@ -33,13 +31,5 @@ public sealed class Sprite : Asset
         const float descent = 0.125f;
         var patch = Glyph.Of(Font.Icons, codePoint).Patch;
         return patch with { Area = new(patch.Area.Min + new Vector2(0, descent), patch.Area.Max + new Vector2(0, descent)) };
-    });
-
-    /// <summary>An outline drawn within 0,0 (top left) and <paramref name="size"/>, in units fine enough for its smallest detail.</summary>
-    public static Sprite OfShape(Vector2 size, Func<SKPath> outline) => new(size, () =>
-    {
-        using var path = outline();
-        var patch = Atlas.Add(path);
-        return patch with { Area = new((patch.Area.Min / size) + Vector2.UnitY, (patch.Area.Max / size) + Vector2.UnitY) };
     });
 }

@@ -5,7 +5,7 @@ public abstract class LineLayout : Layout
 {
     private protected LineLayout(Align crosswise) => Crosswise = crosswise;
 
-    /// <summary>Where the children gather when none of them grows.</summary>
+    /// <summary>Where the children gather when none of them grows; stretching spreads them from end to end.</summary>
     public Align Lengthwise { get; set => Rearranging(ref field, value); }
 
     /// <summary>How each child lies across the line. One with a size of its own is centred rather than stretched.</summary>
@@ -13,8 +13,8 @@ public abstract class LineLayout : Layout
 
     private protected Align CrosswiseFor(float wish) => Crosswise == Align.Stretch && wish > 0 ? Align.Centre : Crosswise;
 
-    /// <summary>Given the children's own lengths, shares the spare room among those that grow. Answers where the first begins.</summary>
-    private protected float Share(List<Element> flow, Span<float> lengths, float room)
+    /// <summary>Given the children's own lengths, shares the spare room among those that grow. Answers the gaps before and between.</summary>
+    private protected (float First, float Between) Share(List<Element> flow, Span<float> lengths, float room)
     {
         var (spare, shares) = (room - Gaps(flow.Count), 0f);
         for (var i = 0; i < flow.Count; i++)
@@ -28,7 +28,8 @@ public abstract class LineLayout : Layout
             lengths[i] = flow[i].Grow > 0 ? MathF.Max(spare, 0) * flow[i].Grow / shares : lengths[i];
         }
 
-        return shares > 0 ? 0 : spare * Dock.Share(Lengthwise);
+        spare = shares > 0 ? 0 : spare;
+        return (spare * Dock.Share(Lengthwise), Spacing + (Lengthwise == Align.Stretch && flow.Count > 1 ? spare / (flow.Count - 1) : 0));
     }
 }
 
@@ -65,19 +66,29 @@ public sealed class RowLayout() : LineLayout(Align.Centre)
     {
         var (flow, room) = (Flow(), Room);
         Span<float> widths = stackalloc float[flow.Count];
-        var x = room.Min.X + Widths(flow, widths, room.Size.X);
+        var (first, between) = Widths(flow, widths, room.Size.X);
+        var x = room.Min.X + first;
         for (var i = 0; i < flow.Count; i++)
         {
             flow[i].Place(Area.At(x, room.Min.Y, widths[i], room.Size.Y), new(Align.Stretch, CrosswiseFor(flow[i].Wish.Y)));
-            x += widths[i] + Spacing;
+            x += widths[i] + between;
         }
     }
 
-    private float Widths(List<Element> flow, Span<float> widths, float room)
+    /// <summary>In a row that is too narrow, the widest child that has no width of its own gives way, so that its text wraps.</summary>
+    private (float First, float Between) Widths(List<Element> flow, Span<float> widths, float room)
     {
+        var (excess, widest) = (Gaps(flow.Count) - room, -1);
         for (var i = 0; i < flow.Count; i++)
         {
-            widths[i] = flow[i].WantedWidth();
+            widths[i] = flow[i].Grow > 0 ? 0 : flow[i].WantedWidth();
+            excess += widths[i];
+            widest = flow[i].Wish.X <= 0 && (widest < 0 || widths[i] > widths[widest]) ? i : widest;
+        }
+
+        if (excess > 0 && widest >= 0)
+        {
+            widths[widest] = MathF.Max(widths[widest] - excess, flow[widest].MinSize.X);
         }
 
         return Share(flow, widths, room);
@@ -119,13 +130,14 @@ public sealed class ColumnLayout() : LineLayout(Align.Stretch)
             heights[i] = flow[i].WantedHeight(WidthOf(flow[i], room.Size.X));
         }
 
-        var y = room.Max.Y - Share(flow, heights, room.Size.Y);
+        var (first, between) = Share(flow, heights, room.Size.Y);
+        var y = room.Max.Y - first;
         for (var i = 0; i < flow.Count; i++)
         {
             var width = WidthOf(flow[i], room.Size.X);
             var x = room.Min.X + ((room.Size.X - width) * Dock.Share(CrosswiseFor(flow[i].Wish.X)));
             flow[i].Place(Area.At(x, y - heights[i], width, heights[i]), Dock.Fill);
-            y -= heights[i] + Spacing;
+            y -= heights[i] + between;
         }
     }
 
