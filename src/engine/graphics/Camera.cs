@@ -31,6 +31,9 @@ public sealed class Camera : Component
     /// <summary>A texture that this camera keeps drawing into while it is enabled.</summary>
     public Texture? Target { get; set; }
 
+    /// <summary>A picture of what this camera sees now, without what is on the screen. The camera need not be enabled.</summary>
+    public Texture Photograph(int width, int height) => GraphicsDevice.Current.Photograph(this, width, height);
+
     /// <summary>The ray through a pixel of the window.</summary>
     public Ray RayThrough(Vector2 pixel)
     {

@@ -1,0 +1,96 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Kalvor.Desktop;
+
+/// <summary>What the program was asked for on its command line.</summary>
+public sealed record Options
+{
+    private const int ShortestSide = 240;
+
+    private static readonly Option<(int Width, int Height)?> SizeOption =
+        new("--size") { Description = "The window's size, such as 1280x720.", HelpName = "WxH", CustomParser = ParseSize };
+
+    private static readonly Option<Quality?> QualityOption =
+        new("--quality") { Description = "How finely to draw. Left out, it suits the graphics processor." };
+
+    private static readonly Option<string> DataOption = new("--data") { Description = "The folder for saved state, caches and logs." };
+
+    private static readonly Option<string> ProfileOption =
+        new("--profile") { Description = "A name under which to keep a separate user's state.", CustomParser = ParseProfile };
+
+    private static readonly Option<string> SceneOption = new("--scene") { Description = "The scene to start in." };
+    private static readonly Option<int?> SeedOption = new("--seed") { Description = "Makes everything left to chance repeat." };
+    private static readonly Option<bool> CaptionsOption = new("--captions") { Description = "Shows spoken lines as text." };
+
+    public (int Width, int Height) Size { get; init; } = (1280, 720);
+
+    /// <summary>None leaves it to the renderer.</summary>
+    public Quality? Quality { get; init; }
+
+    /// <summary>What all profiles on this machine share.</summary>
+    public string DataFolder { get; init; } = Product.DataFolder;
+
+    public string? Profile { get; init; }
+
+    public string ProfileFolder => Profile is null ? DataFolder : Path.Combine(DataFolder, "profiles", Profile);
+
+    public string? Scene { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Captions { get; init; }
+
+    /// <summary>The command line's grammar, which also answers --help and --version.</summary>
+    public static RootCommand Command { get; } = new("Kalvor: training for traffic management at road works.")
+    {
+        SizeOption, QualityOption, DataOption, ProfileOption, SceneOption, SeedOption, CaptionsOption,
+    };
+
+    /// <exception cref="StartException">An option is unknown, or its value makes no sense.</exception>
+    public static Options Parse(params string[] args)
+    {
+        var given = Command.Parse(args);
+        if (given.Errors is [var error, ..])
+        {
+            throw new StartException($"{error.Message.Split('\n')[0].Split(". ")[0].TrimEnd('.', '\r')}: run with --help to see the options.");
+        }
+
+        var usual = new Options();
+        return new()
+        {
+            Size = given.GetValue(SizeOption) ?? usual.Size,
+            Quality = given.GetValue(QualityOption),
+            DataFolder = given.GetValue(DataOption) is { Length: > 0 } folder ? Path.GetFullPath(folder) : usual.DataFolder,
+            Profile = given.GetValue(ProfileOption),
+            Scene = given.GetValue(SceneOption),
+            Seed = given.GetValue(SeedOption),
+            Captions = given.GetValue(CaptionsOption),
+        };
+    }
+
+    private static (int, int)? ParseSize(ArgumentResult argument)
+    {
+        static int? Side(string text) => int.TryParse(text, out var side) && side is >= ShortestSide and <= Texture.LongestSide ? side : null;
+
+        if (argument.Tokens[0].Value.Split('x') is [var across, var down] && Side(across) is { } width && Side(down) is { } height)
+        {
+            return (width, height);
+        }
+
+        argument.AddError($"--size takes a width and a height from {ShortestSide} to {Texture.LongestSide}, such as 1280x720");
+        return null;
+    }
+
+    // The name becomes a folder's.
+    private static string ParseProfile(ArgumentResult argument)
+    {
+        var name = argument.Tokens[0].Value;
+        if (name.Length == 0 || !name.All(letter => char.IsLetterOrDigit(letter) || letter is '-' or '_'))
+        {
+            argument.AddError("--profile takes a name of letters, digits, - and _");
+        }
+
+        return name;
+    }
+}

@@ -1,0 +1,152 @@
+using System.Runtime.InteropServices;
+
+namespace Kalvor.Desktop;
+
+/// <summary>A drawable, and where its items lie in a <see cref="DrawList"/>.</summary>
+internal readonly record struct Gathered(Drawable Drawable, Bounds Bounds, bool Seen, int First, int Count);
+
+/// <summary>What the drawables hand over for one picture, and the order to draw it in.</summary>
+internal sealed class DrawList
+{
+    private readonly List<DrawItem> _items = [];
+    private readonly List<Gathered> _gathered = [];
+    private readonly List<Turn> _solid = [];
+    private readonly List<Turn> _ordered = [];
+    private readonly HashSet<Type> _failed = [];
+
+    public ReadOnlySpan<Gathered> Drawables => CollectionsMarshal.AsSpan(_gathered);
+
+    public ReadOnlySpan<DrawItem> ItemsOf(in Gathered gathered) => CollectionsMarshal.AsSpan(_items).Slice(gathered.First, gathered.Count);
+
+    /// <summary>Takes what is in view, and what may throw a shadow.</summary>
+    public void GatherWorld(in Viewpoint view, ShadowMap shadows)
+    {
+        Clear();
+        for (var i = 0; i < Drawable.All.Count; i++)
+        {
+            var drawable = Drawable.All[i];
+            if (drawable.OnScreen || (view.Camera.LayerMask & Layers.Mask(drawable.Object.Layer)) == 0)
+            {
+                continue;
+            }
+
+            var bounds = drawable.Bounds;
+            var (seen, shadowed) = (view.Sees(bounds), shadows.Covers(bounds));
+            if (!seen && !(shadowed && drawable.CastsShadow))
+            {
+                continue;
+            }
+
+            var gathered = Collect(drawable, view.Camera, bounds, seen);
+            if (seen)
+            {
+                Queue(gathered, view.DistanceTo(bounds.Centre), shadowed);
+            }
+        }
+    }
+
+    public void GatherScreen(Camera? viewer)
+    {
+        Clear();
+        for (var i = 0; i < Drawable.All.Count; i++)
+        {
+            if (Drawable.All[i] is { OnScreen: true } drawable && Collect(drawable, viewer, default, seen: true) is var gathered)
+            {
+                for (var item = gathered.First; item < _items.Count; item++)
+                {
+                    _ordered.Add(new(0, drawable.SortOrder, 0, item, false));
+                }
+            }
+        }
+    }
+
+    public void BatchSolids(Batcher batcher)
+    {
+        _solid.Sort();
+        foreach (var turn in _solid)
+        {
+            var item = _items[turn.Item];
+            batcher.Add(BatchKey.Surface(item, turn.Shadowed), Instance.Of(item));
+        }
+    }
+
+    /// <summary>What is blended, or must come late for another reason.</summary>
+    public void BatchOrdered(Batcher batcher, bool onScreen = false)
+    {
+        _ordered.Sort();
+        foreach (var turn in _ordered)
+        {
+            var item = _items[turn.Item];
+            var key = BatchKey.Surface(item, turn.Shadowed);
+            if (onScreen)
+            {
+                const ShaderFeatures lighting = ShaderFeatures.Lit | ShaderFeatures.Glossy;
+                key = key with { Features = key.Features & ~lighting, State = new(key.State.Blends, IgnoresDepth: true, DoubleSided: true) };
+            }
+
+            batcher.Append(key, Instance.Of(item));
+        }
+    }
+
+    private void Clear()
+    {
+        _items.Clear();
+        _gathered.Clear();
+        _solid.Clear();
+        _ordered.Clear();
+    }
+
+    private Gathered Collect(Drawable drawable, Camera? viewer, Bounds bounds, bool seen)
+    {
+        var first = _items.Count;
+        try
+        {
+            drawable.Collect(_items, viewer);
+        }
+        catch (Exception exception)
+        {
+            // It would fail again in every frame.
+            if (_failed.Add(drawable.GetType()))
+            {
+                Log.Exception(exception, drawable);
+            }
+        }
+
+        for (var i = _items.Count - 1; i >= first; i--)
+        {
+            if (!Shows(_items[i]))
+            {
+                _items.RemoveAt(i);
+            }
+        }
+
+        _gathered.Add(new(drawable, bounds, seen, first, _items.Count - first));
+        return _gathered[^1];
+    }
+
+    private static bool Shows(in DrawItem item) =>
+        item.Part < item.Mesh.Parts.Length && item.Mesh.Parts[item.Part].IndexCount > 0
+        && (item.Material.Blending != Blending.Fade || BatchKey.Alpha(item) > 0);
+
+    private void Queue(in Gathered gathered, float distance, bool shadowed)
+    {
+        for (var i = gathered.First; i < gathered.First + gathered.Count; i++)
+        {
+            var material = _items[i].Material;
+            if (BatchKey.Blends(_items[i]) || material.IgnoresDepth || material.Queue > Material.BlendedQueue)
+            {
+                _ordered.Add(new(material.Queue ?? Material.BlendedQueue, gathered.Drawable.SortOrder, -distance, i, shadowed));
+            }
+            else
+            {
+                // Near things first, and wide ones such as the ground last, so that few pixels are shaded twice.
+                _solid.Add(new(0, 0, distance + gathered.Bounds.Extents.Length(), i, shadowed));
+            }
+        }
+    }
+
+    private readonly record struct Turn(int Queue, int Order, float Rank, int Item, bool Shadowed) : IComparable<Turn>
+    {
+        public int CompareTo(Turn other) => (Queue, Order, Rank, Item).CompareTo((other.Queue, other.Order, other.Rank, other.Item));
+    }
+}

@@ -1,0 +1,24 @@
+namespace Kalvor.Desktop;
+
+/// <summary>Draws what a window of its size would show, without a display. Use it on the thread that made it.</summary>
+public sealed class OffscreenView : View
+{
+    private readonly int _width;
+    private readonly int _height;
+
+    /// <summary>Also sets <see cref="Display.Size"/>.</summary>
+    public OffscreenView(int width, int height, Quality? quality = null) : base(GlSurface.Hidden(), quality)
+    {
+        (_width, _height) = (width, height);
+        Display.Size = new(width, height);
+    }
+
+    /// <summary>Draws a frame and waits until it is complete.</summary>
+    public void DrawFrame()
+    {
+        Painter.DrawFrame(_width, _height);
+        Surface.Gl.Finish();
+    }
+
+    public Texture Photograph() => Painter.DrawFrame(_width, _height).Read();
+}

@@ -1,0 +1,50 @@
+namespace Kalvor.Desktop;
+
+/// <summary>Somewhere the world is drawn. While it is open it is the engine's graphics device.</summary>
+public abstract class View : GraphicsDevice, IDisposable
+{
+    private readonly Painter _painter;
+    private bool _closed;
+
+    private protected View(GlSurface surface, Quality? quality)
+    {
+        Surface = surface;
+        _painter = new Painter(new Gpu(surface.Gl, quality));
+        Attached = this;
+    }
+
+    public Quality Quality => _painter.Gpu.Quality;
+
+    /// <summary>What the last frame took.</summary>
+    public FrameCounts Counts => _painter.Gpu.Counts;
+
+    /// <summary>How many meshes and textures the graphics processor holds a copy of.</summary>
+    public int ResidentAssets => _painter.Gpu.Assets.Count;
+
+    private protected GlSurface Surface { get; }
+
+    /// <summary>The painter, with its context made current.</summary>
+    private protected Painter Painter
+    {
+        get
+        {
+            ObjectDisposedException.ThrowIf(_closed, this);
+            Surface.MakeCurrent();
+            return _painter;
+        }
+    }
+
+    public override Texture Photograph(Camera camera, int width, int height) => Painter.Photograph(camera, width, height);
+
+    public void Dispose()
+    {
+        if (!_closed)
+        {
+            _closed = true;
+            Attached = Attached == this ? null : Attached;
+            Surface.Dispose();
+        }
+
+        GC.SuppressFinalize(this);
+    }
+}

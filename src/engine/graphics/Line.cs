@@ -1,0 +1,95 @@
+using System.Runtime.InteropServices;
+
+namespace Kalvor.Engine;
+
+/// <summary>A ribbon through points that always faces the viewer. Its texture's u runs along it.</summary>
+public sealed class Line : Renderer
+{
+    private static readonly Material Flat = new() { Name = nameof(Line), Shading = Shading.Unlit, Blending = Blending.Fade, SeeThrough = true };
+    private static readonly List<Vertex> Vertices = [];
+    private static readonly List<int> Indices = [];
+
+    [NotCopied] private readonly Mesh _ribbon = new();
+
+    public Line()
+    {
+        Material = Flat;
+        CastsShadow = false;
+    }
+
+    public List<Vector3> Points { get; set; } = [];
+
+    /// <summary>Off, the points move with the object.</summary>
+    public bool InWorldSpace { get; set; } = true;
+
+    /// <summary>In metres, whatever the object's scale.</summary>
+    public float Width { get; set; } = 0.01f;
+
+    /// <summary>The width at the last point, if the line tapers.</summary>
+    public float? EndWidth { get; set; }
+
+    public Colour StartColour { get; set; } = Colour.White;
+
+    public Colour EndColour { get; set; } = Colour.White;
+
+    /// <summary>Metres of line for each repeat of the texture; none stretches it once over the whole length.</summary>
+    public float? TextureLength { get; set; }
+
+    public override Bounds Bounds
+    {
+        get
+        {
+            var bounds = Bounds.Around(Points.Count > 0 ? WorldPoint(0) : Transform.Position, Vector3.Zero);
+            for (var i = 1; i < Points.Count; i++)
+            {
+                bounds = bounds.Including(WorldPoint(i));
+            }
+
+            return bounds.Grown(MathF.Max(Width, EndWidth ?? 0) / 2);
+        }
+    }
+
+    public override void Collect(List<DrawItem> items, Camera? viewer)
+    {
+        var length = 0f;
+        for (var i = 1; i < Points.Count; i++)
+        {
+            length += Vector3.Distance(WorldPoint(i - 1), WorldPoint(i));
+        }
+
+        if (viewer is not null && length > 0)
+        {
+            Weave(viewer, length);
+            items.Add(new(_ribbon, 0, Material, Matrix4x4.Identity, Tint));
+        }
+    }
+
+    private Vector3 WorldPoint(int index) => InWorldSpace ? Points[index] : Transform.PointToWorld(Points[index]);
+
+    private void Weave(Camera viewer, float length)
+    {
+        Vertices.Clear();
+        Indices.Clear();
+        var travelled = 0f;
+        for (var i = 0; i < Points.Count; i++)
+        {
+            var (before, here, after) = (WorldPoint(Math.Max(i - 1, 0)), WorldPoint(i), WorldPoint(Math.Min(i + 1, Points.Count - 1)));
+            travelled += Vector3.Distance(before, here);
+            var fraction = travelled / length;
+            var facing = viewer.OrthographicSize is null ? (viewer.Transform.Position - here).Normalized : -viewer.Transform.Forward;
+            var along = (here - before).Normalized + (after - here).Normalized;
+            var left = Vector3.Cross(along, facing).Normalized * (Maths.Blend(Width, EndWidth ?? Width, fraction) / 2);
+            var colour = Colour.Blend(StartColour, EndColour, fraction).Packed;
+            var u = travelled / (TextureLength ?? length);
+            Vertices.Add(new(here + left, facing, new(u, 0), colour));
+            Vertices.Add(new(here - left, facing, new(u, 1), colour));
+            if (i > 0)
+            {
+                var first = 2 * (i - 1);
+                Indices.AddRange(first, first + 2, first + 3, first, first + 3, first + 1);
+            }
+        }
+
+        _ribbon.Set(CollectionsMarshal.AsSpan(Vertices), CollectionsMarshal.AsSpan(Indices));
+    }
+}
