@@ -9,16 +9,20 @@ public static partial class Sounds
 
     public static SoundClip CarIdle { get; } = Engine(nameof(CarIdle), firings: 28, cylinders: 4, body: 110, clatter: 0.05f, road: 0, -6);
 
-    public static SoundClip CarRunning { get; } = Engine(nameof(CarRunning), firings: 72, cylinders: 4, body: 150, clatter: 0.04f, road: 0.5f, 0);
+    public static SoundClip CarRunning { get; } =
+        Engine(nameof(CarRunning), firings: 72, cylinders: 4, body: 150, clatter: 0.04f, road: 0.5f, 0);
 
     public static SoundClip LorryIdle { get; } = Engine(nameof(LorryIdle), firings: 30, cylinders: 6, body: 70, clatter: 0.4f, road: 0, -3);
 
-    public static SoundClip LorryRunning { get; } = Engine(nameof(LorryRunning), firings: 62, cylinders: 6, body: 85, clatter: 0.3f, road: 0.5f, 2);
+    public static SoundClip LorryRunning { get; } =
+        Engine(nameof(LorryRunning), firings: 62, cylinders: 6, body: 85, clatter: 0.3f, road: 0.5f, 2);
 
     /// <summary>The works truck, which is heard from on board for minutes on end.</summary>
-    public static SoundClip TruckIdle { get; } = Engine(nameof(TruckIdle), firings: 24, cylinders: 4, body: 85, clatter: 0.25f, road: 0, -6);
+    public static SoundClip TruckIdle { get; } =
+        Engine(nameof(TruckIdle), firings: 24, cylinders: 4, body: 85, clatter: 0.25f, road: 0, -6);
 
-    public static SoundClip TruckRunning { get; } = Engine(nameof(TruckRunning), firings: 44, cylinders: 4, body: 95, clatter: 0.2f, road: 0.15f, -4);
+    public static SoundClip TruckRunning { get; } =
+        Engine(nameof(TruckRunning), firings: 44, cylinders: 4, body: 95, clatter: 0.2f, road: 0.15f, -4);
 
     /// <summary>One vehicle coming, passing at the middle of the clip, and going.</summary>
     public static SoundClip PassingTraffic { get; } = Once(nameof(PassingTraffic), 4, VehicleLevel, tape => tape.PassBy(0, 4, 1, 3000));

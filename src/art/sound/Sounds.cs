@@ -8,12 +8,12 @@ namespace Kalvor.Art;
 /// </summary>
 public static partial class Sounds
 {
-    // Decibels below full scale in a clip's loudest tenth of a second. Speech reaches about -12.
+    // Decibels below full scale in a clip's loudest tenth of a second. Speech reaches about -15.
     private const float TapLevel = -26;
     private const float CueLevel = -19;
     private const float ImpactLevel = -17;
     private const float VehicleLevel = -20;
-    private const float AlarmLevel = -15;
+    private const float AlarmLevel = -16;
     private const float MusicLevel = -25;
     private const float OutdoorLevel = -30;
     private const float IndoorLevel = -42;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Kalvor.Engine.Audio;
 
 namespace Kalvor.Desktop;
@@ -24,6 +25,7 @@ public sealed class SoundOutput : IDisposable
     /// <summary>Plays through the default device until disposed of. None if there is no device: the program then runs in silence.</summary>
     public static SoundOutput? Open()
     {
+        HushAlsa();
         try
         {
             if (OpenAL.OpenDevice(0) is var device and not 0)
@@ -59,6 +61,19 @@ public sealed class SoundOutput : IDisposable
         OpenAL.MakeContextCurrent(0);
         OpenAL.DestroyContext(_context);
         OpenAL.CloseDevice(_device);
+    }
+
+    /// <summary>Left to itself, Linux's sound library fills the terminal with errors on a machine without a sound card.</summary>
+    private static unsafe void HushAlsa()
+    {
+        if (NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var set))
+        {
+            ((delegate* unmanaged<delegate* unmanaged<void>, int>)set)(&Ignore);
+        }
+
+        [UnmanagedCallersOnly]
+        static void Ignore() { }
     }
 
     private static void Adjust(Playback playback, uint source)

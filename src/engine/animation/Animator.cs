@@ -7,9 +7,6 @@ namespace Kalvor.Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    /// <summary>For values that no machine above should take as lying beneath it.</summary>
-    internal const int NoPass = -1;
-
     private static readonly List<Animator> Running = [];
     private static readonly List<Animator> Due = [];
 
@@ -22,7 +19,9 @@ public sealed class Animator : Component
 
     public StateMachine? Machine { get; set => (field, _machines) = (value, null); }
 
-    /// <summary>Further machines that run on the same parameters and override the first where they key something: a blink, a wave.</summary>
+    /// <summary>
+    /// Further machines that run on the same parameters and override the first where they key something: a blink, a wave.
+    /// </summary>
     [field: Shared]
     public IReadOnlyList<StateMachine> Overlays { get; set => (field, _machines) = (value, null); } = [];
 

@@ -3,9 +3,12 @@ namespace Kalvor.Engine.Animation;
 /// <summary>A property of a live target, shared by all the tracks of one animator that drive it.</summary>
 internal sealed class Channel(object target, Property property)
 {
+    /// <summary>For values that no machine above should take as lying beneath it.</summary>
+    public const int NoPass = -1;
+
     private readonly Vector4? _rest = property.Read?.Invoke(target);
     private Vector4? _written;
-    private int _writtenInPass = -1;
+    private int _writtenInPass = NoPass;
 
     public Property Property => property;
 

@@ -12,7 +12,10 @@ public enum Easing
     Step,
 }
 
-/// <summary>A number over time, through keys: <c>new Curve((0, 0), (0.2f, 1), (1, 0))</c>. Beyond its ends it holds, unless it loops.</summary>
+/// <summary>
+/// A number over time, through keys: <c>new Curve((0, 0), (0.2f, 1), (1, 0))</c>.
+/// Beyond its ends it holds, unless it loops.
+/// </summary>
 [Shared]
 public sealed class Curve(params (float Time, float Value)[] keys)
 {

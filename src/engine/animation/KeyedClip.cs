@@ -32,7 +32,8 @@ public sealed class KeyedClip(float seconds) : Asset
     public KeyedClip Scale(string path, Func<float, Vector3> at) => Add(new(path, Property.Scale, time => at(time).AsVector4()));
 
     /// <summary>
-    /// Drives a number of a component: <c>Float&lt;Group&gt;("", "alpha", static (group, alpha) => group.Alpha = alpha, (0, 0), (1, 1))</c>.
+    /// Drives a number of a component:
+    /// <c>Float&lt;Group&gt;("", "alpha", static (group, alpha) => group.Alpha = alpha, (0, 0), (1, 1))</c>.
     /// Tracks of different clips blend when they give the same <paramref name="property"/> name.
     /// </summary>
     public KeyedClip Float<T>(string path, string property, Action<T, float> set, params (float Time, float Value)[] keys) where T : class

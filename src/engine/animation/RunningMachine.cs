@@ -3,9 +3,7 @@ namespace Kalvor.Engine.Animation;
 /// <summary>Where one animator stands in one state machine, and the pose that follows from it.</summary>
 internal sealed class RunningMachine(Animator animator, StateMachine machine)
 {
-    /// <summary>The state's own channels, and those of earlier states on their way back to rest (with no track).</summary>
-    private List<(Channel Channel, Track? Track, Vector4? From)>? _driven;
-
+    private List<Driven>? _driven;
     private float _blendSeconds;
     private float _blended;
     private double _eventsRaisedTo = -1;
@@ -15,7 +13,10 @@ internal sealed class RunningMachine(Animator animator, StateMachine machine)
     public AnimationState State { get; private set; } = machine.States[0];
 
     /// <summary>Clip time since the state began; it runs on past the clip's end.</summary>
-    public double Seconds { get; private set; }
+    private double Seconds { get; set; }
+
+    private float ClipTime =>
+        (float)(State.Clip is { Loops: true, Seconds: > 0 } ? Seconds % State.Clip.Seconds : Math.Min(Seconds, State.Clip.Seconds));
 
     public void Enter(AnimationState state, float blendSeconds)
     {
@@ -38,10 +39,9 @@ internal sealed class RunningMachine(Animator animator, StateMachine machine)
                 animator.ClearTrigger(trigger);
             }
 
-            // A clip that has run out leaves its last values behind, not those of the step before.
             if (transition.When.NeedsEnd)
             {
-                Pose(Animator.NoPass);
+                Finish();
             }
 
             var next = machine.Find(transition.To) ?? throw new InvalidOperationException($"There is no state \"{transition.To}\".");
@@ -52,14 +52,13 @@ internal sealed class RunningMachine(Animator animator, StateMachine machine)
     public void Pose(int pass)
     {
         var driven = _driven ?? Bind([]);
-        var clip = State.Clip;
-        var time = (float)(clip.Loops && clip.Seconds > 0 ? Seconds % clip.Seconds : Math.Min(Seconds, clip.Seconds));
         var weight = _blended >= _blendSeconds ? 1 : Maths.Ease(_blended / _blendSeconds);
-        foreach (var (channel, track, from) in driven)
+        foreach (var each in driven)
         {
-            if ((track?.At(time) ?? channel.Beneath(pass)) is { } value)
+            if ((each.Track?.At(ClipTime) ?? each.Channel.Beneath(pass)) is { } value)
             {
-                channel.Write(channel.Property.Mix(from ?? value, value, weight), pass);
+                each.Last = each.Channel.Property.Mix(each.From ?? value, value, weight);
+                each.Channel.Write(each.Last.Value, pass);
             }
         }
 
@@ -69,20 +68,33 @@ internal sealed class RunningMachine(Animator animator, StateMachine machine)
         }
     }
 
-    private List<(Channel, Track?, Vector4?)> Bind(List<(Channel Channel, Track? Track, Vector4? From)> before)
+    /// <summary>A clip that has run out leaves its last values behind, not those of the step before. Poses are set afresh anyway.</summary>
+    private void Finish()
+    {
+        foreach (var each in _driven ?? [])
+        {
+            if (each is { Track: { } track, Channel.Property.Read: null })
+            {
+                each.Last = track.At(ClipTime);
+                each.Channel.Write(each.Last.Value, Channel.NoPass);
+            }
+        }
+    }
+
+    private List<Driven> Bind(List<Driven> before)
     {
         _driven = [];
         foreach (var track in State.Clip.Tracks)
         {
             if (animator.ChannelOf(track) is { } channel)
             {
-                _driven.Add((channel, track, channel.Value));
+                _driven.Add(new(channel, track, before.Find(old => old.Channel == channel)?.Last ?? channel.Value));
             }
         }
 
-        foreach (var (channel, _, _) in before.Where(old => !_driven.Exists(each => each.Channel == old.Channel)))
+        foreach (var old in before.Where(old => !_driven.Exists(each => each.Channel == old.Channel)))
         {
-            _driven.Add((channel, null, channel.Value));
+            _driven.Add(new(old.Channel, null, old.Last));
         }
 
         return _driven;
@@ -121,5 +133,13 @@ internal sealed class RunningMachine(Animator animator, StateMachine machine)
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// A channel that the state keys or, with no track, one that an earlier state keyed and that is on its way back to rest.
+    /// </summary>
+    private sealed record Driven(Channel Channel, Track? Track, Vector4? From)
+    {
+        public Vector4? Last { get; set; } = From;
     }
 }

@@ -28,7 +28,10 @@ public sealed class LipSync : Component
     [field: NotCopied]
     public bool IsSpeaking { get; private set; }
 
-    /// <summary>Raised when a line has ended, and never inside a call. A line cut off by <see cref="Stop"/> or the next line raises nothing.</summary>
+    /// <summary>
+    /// Raised when a line has ended, and never inside a call.
+    /// A line cut off by <see cref="Stop"/> or the next line raises nothing.
+    /// </summary>
     public Signal Finished { get; } = new();
 
     public void Play(SoundClip? clip)

@@ -12,7 +12,8 @@ public sealed class Movie : Asset
 
     private readonly List<ReadOnlyMemory<byte>> _frames;
 
-    private Movie(List<ReadOnlyMemory<byte>> frames, double seconds, SoundClip? sound) => (_frames, Seconds, Sound) = (frames, seconds, sound);
+    private Movie(List<ReadOnlyMemory<byte>> frames, double seconds, SoundClip? sound) =>
+        (_frames, Seconds, Sound) = (frames, seconds, sound);
 
     public int FrameCount => _frames.Count;
 

@@ -16,7 +16,10 @@ public sealed class MoviePlayer : Component
     [NotCopied] private int? _wantedFrame;
     [NotCopied] private double _seconds;
 
-    /// <summary>Downloads an https address, on any thread. Whoever knows which servers to trust sets this; without it such clips fail.</summary>
+    /// <summary>
+    /// Downloads an https address, on any thread.
+    /// Whoever knows which servers to trust sets this; without it such clips fail.
+    /// </summary>
     public static Func<Uri, CancellationToken, Task<byte[]>>? Fetch { get; set; }
 
     /// <summary>A file's path or an https address. Setting another one drops the <see cref="Clip"/>.</summary>

@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Kalvor.Engine.Video;
 
-/// <summary>A box of an MP4 file. Every read is checked against the box's end, and damage is an <see cref="InvalidDataException"/>.</summary>
+/// <summary>
+/// A box of an MP4 file.
+/// Every read is checked against the box's end, and damage is an <see cref="InvalidDataException"/>.
+/// </summary>
 internal readonly record struct Mp4Box(string Type, ReadOnlyMemory<byte> Body)
 {
     private const int MostChildren = 10_000;

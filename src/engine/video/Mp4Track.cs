@@ -41,7 +41,8 @@ internal sealed class Mp4Track(Mp4Box file, Mp4Box media)
     public static List<Mp4Track> AllOf(byte[] bytes)
     {
         var file = new Mp4Box("file", bytes);
-        return [.. file["moov"].Children().Where(box => box.Type == "trak").Take(MostTracks).Select(box => new Mp4Track(file, box["mdia"]))];
+        var tracks = file["moov"].Children().Where(box => box.Type == "trak").Take(MostTracks);
+        return [.. tracks.Select(box => new Mp4Track(file, box["mdia"]))];
     }
 
     public List<ReadOnlyMemory<byte>> Samples(int most)
