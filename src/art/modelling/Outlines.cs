@@ -31,6 +31,10 @@ public static class Outlines
         return radius <= 0 ? corners : [.. corners.SelectMany((corner, i) => Arc(corner, radius, i * 90, (i + 1) * 90, steps))];
     }
 
+    /// <summary>The rectangle between two corners, with its own corners cut off by a chamfer.</summary>
+    public static Vector2[] Between(float x0, float y0, float x1, float y1, float chamfer = 0) =>
+        [.. Rectangle(MathF.Abs(x1 - x0), MathF.Abs(y1 - y0), chamfer, 1).Select(point => point + (new Vector2(x0 + x1, y0 + y1) / 2))];
+
     /// <summary>Positive for an outline that runs anticlockwise.</summary>
     public static float Area(IReadOnlyList<Vector2> outline) =>
         Enumerable.Range(0, outline.Count).Sum(i => Cross(outline[i], outline[(i + 1) % outline.Count])) / 2;
