@@ -54,6 +54,7 @@ with_own_keyring() {
 
     local folder status=0
     folder=$(mktemp -d)
+    # The bus's own chatter is dropped; the command's errors go round it, on descriptor 3.
     KEYRING_FOLDER=$folder dbus-run-session -- bash -c '
         printf test | XDG_DATA_HOME=$KEYRING_FOLDER XDG_RUNTIME_DIR=$KEYRING_FOLDER \
             gnome-keyring-daemon --foreground --unlock --components=secrets >/dev/null 2>&1 &
@@ -62,9 +63,9 @@ with_own_keyring() {
                 string:org.freedesktop.secrets >/dev/null 2>&1 && break
             sleep 0.05
         done
-        "$@"; status=$?
+        "$@" 2>&3; status=$?
         kill $!
-        exit $status' keyring "$@" || status=$?
+        exit $status' keyring "$@" 3>&2 2>/dev/null || status=$?
     rm -rf "$folder"
     return $status
 }
