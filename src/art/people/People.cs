@@ -90,13 +90,12 @@ public static class People
             renderer.AddJoint(parent, joint, position, Model.Once(joint, look, model => model.Add(piece(look))));
     }
 
-    /// <summary>The ground colour is in the texture, where it will not tint the logo that is laid over it.</summary>
     private static SceneObject LogoSlot(string name, Func<Shape> patch, Colour ground, Material finish)
     {
         var slot = Model.Once(name, model => model.Add(patch(), finish)).ToObject();
         var renderer = slot.Get<Renderer>();
         renderer.CastsShadow = false;
-        renderer.OwnMaterial().Texture = new Texture(1, 1) { [0, 0] = ground };
+        renderer.OwnMaterial().Colour = ground;
         return slot;
     }
 }
