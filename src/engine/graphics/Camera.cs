@@ -4,12 +4,12 @@ namespace Kalvor.Engine;
 public sealed class Camera : Component
 {
     private static readonly List<Camera> Listed = [];
+    private static int _revisionWithoutMain = -1;
 
     public static IReadOnlyList<Camera> All => Listed;
 
     /// <summary>The camera that the window shows, if there is one. It can be found before its own creation step has run.</summary>
-    public static Camera? Main =>
-        Listed.Find(static camera => camera.IsMain) ?? World.FindAll<Camera>().Find(static camera => camera is { IsMain: true, Enabled: true });
+    public static Camera? Main => Listed.Find(static camera => camera.IsMain) ?? MainAwaitingItsSteps();
 
     public bool IsMain { get; set; }
 
@@ -56,4 +56,17 @@ public sealed class Camera : Component
     protected override void OnDisable() => Listed.Remove(this);
 
     private float Slope => MathF.Tan(FieldOfView / 2 * Maths.ToRadians);
+
+    /// <summary>A fruitless search is not repeated until the hierarchy changes.</summary>
+    private static Camera? MainAwaitingItsSteps()
+    {
+        if (_revisionWithoutMain == World.HierarchyRevision)
+        {
+            return null;
+        }
+
+        var found = World.FindAll<Camera>().Find(static camera => camera is { IsMain: true, Enabled: true });
+        _revisionWithoutMain = found is null ? World.HierarchyRevision : -1;
+        return found;
+    }
 }
