@@ -1,3 +1,5 @@
+using Kalvor.Engine.Audio;
+
 namespace Kalvor.Desktop;
 
 /// <summary>Puts the product together, alike for the window and for a host without one. The host then steps <see cref="GameLoop"/>.</summary>
@@ -5,15 +7,18 @@ public static class Game
 {
     private static OffscreenView? _viewOnDemand;
 
+    /// <summary>Where this run's log is kept, once it has begun.</summary>
+    public static string? LogFile { get; private set; }
+
     /// <summary>Starts the loop and registers the scenes. The first of them loads in the first step.</summary>
     /// <exception cref="StartException">The data folder cannot be written, or there is no such scene.</exception>
     public static void Start(Options options)
     {
-        Product.DataFolder = options.ProfileFolder;
-        OpenLog();
+        OpenLog(options);
         var seed = options.Seed ?? Random.Shared.Next();
         GameLoop.Start(seed);
         Log.Info($"Kalvor {Product.Version} starts with seed {seed}.");
+        Captions.Requested = options.Captions ? true : null;
         GraphicsDevice.OpenOnDemand = () => _viewOnDemand = new OffscreenView((int)Display.Size.X, (int)Display.Size.Y, options.Quality);
 
         RegisterScenes();
@@ -26,6 +31,25 @@ public static class Game
         GraphicsDevice.OpenOnDemand = null;
         _viewOnDemand?.Dispose();
         _viewOnDemand = null;
+    }
+
+    /// <summary>Sets the data folder and begins the log file. A host may call this early, to keep what it logs before the start.</summary>
+    internal static void OpenLog(Options options)
+    {
+        Product.DataFolder = options.ProfileFolder;
+        var path = Path.Combine(Product.DataFolder, "logs", "kalvor.log");
+        try
+        {
+            if (LogFile != path)
+            {
+                Log.KeepInFile(path);
+                LogFile = path;
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            throw new StartException($"Kalvor cannot write to {Product.DataFolder}: name another folder with --data.");
+        }
     }
 
     private static void RegisterScenes() =>
@@ -44,18 +68,6 @@ public static class Game
         else
         {
             throw new StartException($"There is no scene \"{key}\": choose one of {string.Join(", ", Scenes.All.Select(scene => scene.Key))}.");
-        }
-    }
-
-    private static void OpenLog()
-    {
-        try
-        {
-            Log.KeepInFile(Path.Combine(Product.DataFolder, "logs", "kalvor.log"));
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            throw new StartException($"Kalvor cannot write to {Product.DataFolder}: name another folder with --data.");
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Kalvor.Desktop;
 /// <summary>What the program was asked for on its command line.</summary>
 public sealed record Options
 {
-    private const int ShortestSide = 240;
+    internal const int ShortestSide = 240;
 
     private static readonly Option<(int Width, int Height)?> SizeOption =
         new("--size") { Description = "The window's size, such as 1280x720.", HelpName = "WxH", CustomParser = ParseSize };

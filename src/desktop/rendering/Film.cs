@@ -55,7 +55,7 @@ internal sealed class Film : IDisposable
     {
         if (_gpu.Quality == Quality.High)
         {
-            _rough.CopyTo(_finished, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+            _rough.CopyTo(_finished);
         }
 
         _finished.Bind();

@@ -51,13 +51,11 @@ internal sealed unsafe class FrameBuffer(GL gl, int width, int height) : IDispos
         gl.Viewport(0, 0, (uint)width, (uint)height);
     }
 
-    /// <summary>Copies the picture to a buffer of the same size; none is the window.</summary>
-    public void CopyTo(FrameBuffer? other, ClearBufferMask what = ClearBufferMask.ColorBufferBit)
-    {
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _handle);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, other?._handle ?? 0);
-        gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, what, BlitFramebufferFilter.Nearest);
-    }
+    /// <summary>Copies colours and depth to a buffer of the same size, averaging the samples of each pixel.</summary>
+    public void CopyTo(FrameBuffer other) =>
+        Copy(other._handle, width, height, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+
+    public void CopyToWindow(int windowWidth, int windowHeight) => Copy(0, windowWidth, windowHeight, ClearBufferMask.ColorBufferBit);
 
     /// <summary>Reads the colours back as an opaque picture, into a texture of the same size or a new one.</summary>
     public Texture Read(Texture? into = null)
@@ -84,6 +82,14 @@ internal sealed unsafe class FrameBuffer(GL gl, int width, int height) : IDispos
         gl.DeleteFramebuffer(_handle);
         _textures.ForEach(gl.DeleteTexture);
         _stores.ForEach(gl.DeleteRenderbuffer);
+    }
+
+    private void Copy(uint target, int targetWidth, int targetHeight, ClearBufferMask what)
+    {
+        var filter = (targetWidth, targetHeight) == (width, height) ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _handle);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, target);
+        gl.BlitFramebuffer(0, 0, width, height, 0, 0, targetWidth, targetHeight, what, filter);
     }
 
     private FrameBuffer WithTexture(FramebufferAttachment attachment, InternalFormat format, PixelFormat layout, PixelType type)

@@ -39,7 +39,13 @@ internal sealed unsafe class GlSurface : IDisposable
             throw new StartException("Kalvor found no display: start it from a desktop session, or set DISPLAY to one.");
         }
 
-        return new(width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        // Where windows are measured in pixels, a dense screen needs a larger one, as far as it has room.
+        var display = SDL_GetPrimaryDisplay();
+        SDL_Rect room;
+        var fitting = SDL_GetDisplayUsableBounds(display, &room) ? MathF.Min((float)room.w / width, (float)room.h / height) : 1;
+        var scale = MathF.Max(1, MathF.Min(SDL_GetDisplayContentScale(display), fitting * 0.9f));
+        const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        return new((int)(width * scale), (int)(height * scale), flags);
     }
 
     public static GlSurface Hidden()
