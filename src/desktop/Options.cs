@@ -53,7 +53,9 @@ public sealed record Options
         var given = Command.Parse(args);
         if (given.Errors is [var error, ..])
         {
-            throw new StartException($"{error.Message.Split('\n')[0].Split(". ")[0].TrimEnd('.', '\r')}: run with --help to see the options.");
+            // The parser's own message goes on to name types.
+            var complaint = error.Message.Split(" as expected type")[0].TrimEnd('.');
+            throw new StartException($"{complaint}: run with --help to see the options.");
         }
 
         var usual = new Options();

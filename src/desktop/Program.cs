@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
+using System.Runtime.InteropServices;
 
 namespace Kalvor.Desktop;
 
@@ -42,6 +43,8 @@ internal static class Program
     {
         Game.OpenLog(options);
         using var window = new Window(options.Size.Width, options.Size.Height, options.Quality);
+        using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var sound = SoundOutput.Open();
         try
         {
@@ -53,6 +56,13 @@ internal static class Program
         {
             Game.Stop();
         }
+    }
+
+    /// <summary>Lets the product save what it must. A second signal ends it at once.</summary>
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !Product.QuitRequested;
+        Product.Quit();
     }
 
     private static int Complain(string sentence, int exitCode)

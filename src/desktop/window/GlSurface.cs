@@ -34,6 +34,12 @@ internal sealed unsafe class GlSurface : IDisposable
     {
         // With no display SDL falls back on a driver that shows nothing, which is right only if it was asked for.
         var asked = SDL_GetHint(SDL_HINT_VIDEO_DRIVER);
+        if (asked is null && OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is null)
+        {
+            // Merely trying Wayland prints complaints.
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
+        }
+
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && asked is null))
         {
             throw new StartException("Kalvor found no display: start it from a desktop session, or set DISPLAY to one.");
@@ -56,7 +62,6 @@ internal sealed unsafe class GlSurface : IDisposable
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
         }
 
-        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         return SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)
             ? new(16, 16, SDL_WindowFlags.SDL_WINDOW_HIDDEN)
             : throw new StartException($"Kalvor cannot draw here ({SDL_GetError()}): install the graphics driver.");
