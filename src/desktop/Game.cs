@@ -21,6 +21,7 @@ public static class Game
         Captions.Requested = options.Captions ? true : null;
         GraphicsDevice.OpenOnDemand = () => _viewOnDemand = new OffscreenView((int)Display.Size.X, (int)Display.Size.Y, options.Quality);
 
+        Overlay.Install();
         RegisterScenes();
         LoadFirstScene(options.Scene);
     }

@@ -8,11 +8,9 @@ public static partial class Ui
     extension(SceneObject parent)
     {
         /// <summary>What a panel is about; one to a panel.</summary>
-        public Label AddTitle(string text) =>
-            parent.Add("Title").Add(new Label(text) { Font = Font.HeadingBold, FontSize = Theme.TitleSize, LineSpacing = 1.15f });
+        public Label AddTitle(string text) => parent.Add("Title").Add(Headline(text, Theme.TitleSize));
 
-        public Label AddHeading(string text) =>
-            parent.Add("Heading").Add(new Label(text) { Font = Font.HeadingBold, FontSize = Theme.HeadingSize, LineSpacing = 1.2f });
+        public Label AddHeading(string text) => parent.Add("Heading").Add(Headline(text, Theme.HeadingSize));
 
         public Label AddText(string text, float size = Theme.BodySize) => parent.Add("Text").Add(new Label(text) { FontSize = size });
 
@@ -44,4 +42,7 @@ public static partial class Ui
 
         public Label Centred() => label.Aligned(Dock.Centre);
     }
+
+    private static Label Headline(string text, float size) =>
+        new(text) { Font = Font.HeadingBold, FontSize = size, LineSpacing = 1.2f, Tracking = -0.012f };
 }

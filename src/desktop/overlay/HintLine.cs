@@ -20,7 +20,7 @@ internal sealed class HintLine(SceneObject strip, Label label) : Component
     public static void AddTo(SceneObject screen)
     {
         var strip = screen.AddRow(name: "Hints").Padded(new(16, 5)).Docked(Dock.Bottom, Margin);
-        strip.Add(new Image { Colour = Theme.Ink with { A = 0.78f }, CornerRadius = 100 });
+        strip.Add(new Image { Colour = Theme.Ink with { A = 0.82f }, CornerRadius = 100 });
         screen.Add(new HintLine(strip, strip.AddText("", TypeSize).Coloured(Theme.SoftText)));
     }
 

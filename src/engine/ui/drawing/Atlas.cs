@@ -12,6 +12,9 @@ internal static class Atlas
     private const int Side = 1024;
     private const int RampSide = 64;
 
+    /// <summary>The texels over which the ramp rises. It is steep, or its 256 levels would show as steps in a magnified edge.</summary>
+    private const float RampRun = 18;
+
     /// <summary>Clear texels between shapes, so that mipmaps do not mix them.</summary>
     private const int Gutter = 4;
 
@@ -21,7 +24,7 @@ internal static class Atlas
     public static Texture Page => _page ?? NewPage();
 
     /// <summary>Where a page has the field at a depth inside an edge, from -1 to 1.</summary>
-    public static Vector2 Ramp(float depth) => new Vector2((RampSide / 2) + (depth * RampSide / 8), RampSide / 2) / Side;
+    public static Vector2 Ramp(float depth) => new Vector2((RampSide / 2) + (depth * 0.4f * RampRun), RampSide / 2) / Side;
 
     /// <summary>Adds an outline at one texel to the unit.</summary>
     public static Patch Add(SKPath path)
@@ -57,7 +60,7 @@ internal static class Atlas
         MemoryMarshal.Cast<byte, uint>(_page.Pixels.AsSpan()).Fill((Colour.White with { A = 0 }).Packed);
         for (var i = 0; i < RampSide * RampSide; i++)
         {
-            _page[i % RampSide, i / RampSide] = Colour.White with { A = ((i % RampSide) + 0.5f) / RampSide };
+            _page[i % RampSide, i / RampSide] = Colour.White with { A = 0.5f + (((i % RampSide) + 0.5f - (RampSide / 2)) / RampRun) };
         }
 
         (_x, _y, _shelfHeight) = (RampSide + Gutter, 0, RampSide);
