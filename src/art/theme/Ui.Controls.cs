@@ -78,7 +78,9 @@ public static partial class Ui
         /// <inheritdoc cref="AddField(SceneObject, string, Icon)"/>
         public T AddField<T>(string placeholder, Icon icon = Icon.None) where T : TextField, new()
         {
-            var box = parent.Add(placeholder).With(new Element(0, Theme.ControlHeight) { MinSize = new(200, 0) }, Well(Theme.Ink, Theme.Line));
+            var box = parent.Add(placeholder).With(
+                new Element(0, Theme.ControlHeight) { MinSize = new(200, 0) },
+                Well(Theme.Ink, Theme.Line));
             var margin = new Insets(icon == Icon.None ? Theme.Gap : Theme.ControlHeight, 0, Theme.Gap, 0);
             var prompt = box.AddText(placeholder).Coloured(Theme.SoftText.Shaded(0.8f)).Docked(Dock.Fill, margin).Called("Placeholder");
             (prompt.Wraps, prompt.Overflow) = (false, TextOverflow.Ellipsis);
@@ -105,7 +107,7 @@ public static partial class Ui
         /// <summary>A square toggle that shows one of two icons, such as the eye beside a password.</summary>
         public Toggle AddIconToggle(Icon whenOff, Icon whenOn)
         {
-            var box = parent.Add($"{whenOn} toggle").With(new Element(Theme.ControlHeight, Theme.ControlHeight), Well(Theme.Ink, Theme.Line));
+            var box = parent.Add($"{whenOn} toggle").Sized(Theme.ControlHeight, Theme.ControlHeight).With(Well(Theme.Ink, Theme.Line));
             return box.Add(new Toggle
             {
                 OffMark = box.AddIcon(whenOff, IconSize, Theme.SoftText).Docked(Dock.Centre).Object,

@@ -18,7 +18,7 @@ internal sealed class LeaveQuestion
         Panel.AddSpace(2);
 
         var answers = Panel.AddRow();
-        answers.AddButton("Stay").Growing().Clicked.Listen(close);
+        answers.AddButton("Stay").Sized(140, 0).Clicked.Listen(close);
         var leave = answers.AddButton("Leave", ButtonKind.Primary).Growing();
         _confirmation = leave.Object.FindBelow<Label>()!;
         leave.Clicked.Listen(close);

@@ -12,7 +12,7 @@ public sealed class Sprite : Asset
     /// <summary><paramref name="region"/> is in pixels from the texture's top left corner.</summary>
     public Sprite(Texture texture, Area region) => (Texture, Region) = (texture, region);
 
-    private Sprite(Vector2 size, Func<Patch> shape) => (Region, _shape) = (new(Vector2.Zero, size), new(shape));
+    private Sprite(Func<Patch> shape) => (Region, _shape) = (Area.At(0, 0, IconSize, IconSize), new(shape));
 
     /// <summary>None for a pictogram.</summary>
     public Texture? Texture { get; }
@@ -26,7 +26,7 @@ public sealed class Sprite : Asset
     internal Patch? Shape => _shape?.Value;
 
     /// <summary>A pictogram of <see cref="Font.Icons"/>.</summary>
-    public static Sprite OfIcon(int codePoint) => new(new Vector2(IconSize), () =>
+    public static Sprite OfIcon(int codePoint) => new(() =>
     {
         const float descent = 0.125f;
         var patch = Glyph.Of(Font.Icons, codePoint).Patch;

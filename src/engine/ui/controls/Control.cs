@@ -49,7 +49,8 @@ public abstract class Control : Widget
         var attention = Maths.Approach(_attention, HasAttention ? 1 : 0, ShareEachStep);
         if (attention > 0 || _attention > 0)
         {
-            Face?.Emphasis = (IsPressed && IsHovered ? PressedLift : HoverLift * attention, HoverBorder with { A = HoverBorder.A * attention });
+            var lift = IsPressed && IsHovered ? PressedLift : HoverLift * attention;
+            Face?.Emphasis = (lift, HoverBorder with { A = HoverBorder.A * attention });
         }
 
         _attention = attention;

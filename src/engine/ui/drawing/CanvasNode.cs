@@ -25,7 +25,8 @@ internal struct CanvasNode(SceneObject thing, int parent)
     public readonly bool IsDrawn => Alpha > 0 && Graphic is { Enabled: true };
 
     public readonly bool CatchesPointer =>
-        Element is not null && (Control is { Enabled: true } || Events is { Enabled: true } || Graphic is Image { Enabled: true, CatchesPointer: true });
+        Element is not null
+        && (Control is { Enabled: true } || Events is { Enabled: true } || Graphic is Image { Enabled: true, CatchesPointer: true });
 
     public readonly bool IsSameAs(in CanvasNode other) =>
         (Object, Parent, Element, Graphic, Control, Events, Group, Canvas, Layout)
