@@ -11,7 +11,7 @@ public static class Game
     public static string? LogFile { get; private set; }
 
     /// <summary>Starts the loop and registers the scenes. The first of them loads in the first step.</summary>
-    /// <exception cref="StartException">The data folder cannot be written, or there is no such scene.</exception>
+    /// <exception cref="StartException">The data folder cannot be written, the server cannot start, or there is no such scene.</exception>
     public static void Start(Options options)
     {
         OpenLog(options);
@@ -22,6 +22,8 @@ public static class Game
         GraphicsDevice.OpenOnDemand = () => _viewOnDemand = new OffscreenView((int)Display.Size.X, (int)Display.Size.Y, options.Quality);
 
         Overlay.Install();
+        CrashReports.Collect();
+        ServerLink.Open(options);
         RegisterScenes();
         LoadFirstScene(options.Scene);
     }
@@ -29,6 +31,7 @@ public static class Game
     public static void Stop()
     {
         GameLoop.Stop();
+        ServerLink.Close();
         GraphicsDevice.OpenOnDemand = null;
         _viewOnDemand?.Dispose();
         _viewOnDemand = null;

@@ -19,6 +19,16 @@ public sealed record Options
     private static readonly Option<string> ProfileOption =
         new("--profile") { Description = "A name under which to keep a separate user's state.", CustomParser = ParseProfile };
 
+    private static readonly Option<Uri> ServerOption = new("--server")
+    {
+        Description = "A classroom's server. Left out, the built-in one is used. \"server --help\" says how to run one.",
+        HelpName = "URL",
+        CustomParser = ParseServer,
+    };
+
+    private static readonly Option<string> TrustRootOption =
+        new("--trust-root") { Description = "A root certificate to trust, such as that server's root.pem.", HelpName = "FILE" };
+
     private static readonly Option<string> SceneOption = new("--scene") { Description = "The scene to start in." };
     private static readonly Option<int?> SeedOption = new("--seed") { Description = "Makes everything left to chance repeat." };
     private static readonly Option<bool> CaptionsOption = new("--captions") { Description = "Shows spoken lines as text." };
@@ -35,6 +45,12 @@ public sealed record Options
 
     public string ProfileFolder => Profile is null ? DataFolder : Path.Combine(DataFolder, "profiles", Profile);
 
+    /// <summary>None means the built-in server.</summary>
+    public Uri? Server { get; init; }
+
+    /// <summary>A PEM file of roots to trust besides the system's.</summary>
+    public string? TrustRoot { get; init; }
+
     public string? Scene { get; init; }
 
     public int? Seed { get; init; }
@@ -44,7 +60,7 @@ public sealed record Options
     /// <summary>The command line's grammar, which also answers --help and --version.</summary>
     public static RootCommand Command { get; } = new("Kalvor: training for traffic management at road works.")
     {
-        SizeOption, QualityOption, DataOption, ProfileOption, SceneOption, SeedOption, CaptionsOption,
+        SizeOption, QualityOption, DataOption, ProfileOption, ServerOption, TrustRootOption, SceneOption, SeedOption, CaptionsOption,
     };
 
     /// <exception cref="StartException">An option is unknown, or its value makes no sense.</exception>
@@ -65,6 +81,8 @@ public sealed record Options
             Quality = given.GetValue(QualityOption),
             DataFolder = given.GetValue(DataOption) is { Length: > 0 } folder ? Path.GetFullPath(folder) : usual.DataFolder,
             Profile = given.GetValue(ProfileOption),
+            Server = given.GetValue(ServerOption),
+            TrustRoot = given.GetValue(TrustRootOption),
             Scene = given.GetValue(SceneOption),
             Seed = given.GetValue(SeedOption),
             Captions = given.GetValue(CaptionsOption),
@@ -82,6 +100,16 @@ public sealed record Options
 
         argument.AddError($"--size takes a width and a height from {ShortestSide} to {Texture.LongestSide}, such as 1280x720");
         return null;
+    }
+
+    private static Uri? ParseServer(ArgumentResult argument)
+    {
+        if (!Uri.TryCreate(argument.Tokens[0].Value, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttps)
+        {
+            argument.AddError("--server takes an address that begins with https://");
+        }
+
+        return address;
     }
 
     // The name becomes a folder's.

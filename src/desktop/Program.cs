@@ -42,6 +42,7 @@ internal static class Program
     private static string? Play(Options options)
     {
         Game.OpenLog(options);
+        ServerLink.Prepare(options);
         using var window = new Window(options.Size.Width, options.Size.Height, options.Quality);
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);

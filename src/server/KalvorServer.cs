@@ -62,7 +62,7 @@ public sealed class KalvorServer : IAsyncDisposable
         }
     }
 
-    private static WebApplication BuildHost(Socket socket, X509Certificate2Collection certificates)
+    private static WebApplication BuildHost(Socket socket, Task<X509Certificate2Collection> certificates)
     {
         // The empty builder reads no settings files or variables, and logs nothing: request logs would hold mailed tokens.
         var builder = WebApplication.CreateEmptyBuilder(new() { ContentRootPath = AppContext.BaseDirectory });
@@ -76,8 +76,8 @@ public sealed class KalvorServer : IAsyncDisposable
                 listener.Protocols = HttpProtocols.Http1;
                 listener.UseHttps(new HttpsConnectionAdapterOptions
                 {
-                    ServerCertificate = certificates.First(certificate => certificate.HasPrivateKey),
-                    ServerCertificateChain = certificates,
+                    ServerCertificate = certificates.Result.First(certificate => certificate.HasPrivateKey),
+                    ServerCertificateChain = certificates.Result,
                 });
             });
         });
@@ -92,13 +92,22 @@ public sealed class KalvorServer : IAsyncDisposable
         var socket = Hold(listen.Bind(folder.ReadAddress()?.Port));
         Address = listen.PublicAt(((IPEndPoint)socket.LocalEndPoint!).Port);
 
-        var database = Hold(new Database(folder));
-        new TreeBuilder(_options.ContentSource, _options.Log).Build(folder.Tree, new AccountTable(database).Assignments());
+        // Side by side, as the program's first frame waits for all three.
+        var database = Task.Run(OpenStorage);
+        var certificates = Task.Run(() => _options.Certificate ?? [ServerCertificates.Issue(folder, listen.Hosts)]);
+        var web = Task.Run(() => _web = BuildHost(socket, certificates));
+        await Task.WhenAll(database, certificates, web);
 
-        _web = BuildHost(socket, _options.Certificate ?? [ServerCertificates.Issue(folder, listen.Hosts)]);
-        MapServices(_web, database);
-        await _web.StartAsync();
+        MapServices(web.Result, database.Result);
+        await web.Result.StartAsync();
         folder.RecordAddress(Address);
+    }
+
+    private Database OpenStorage()
+    {
+        var database = Hold(new Database(_options.Folder));
+        new TreeBuilder(_options.ContentSource, _options.Log).Build(_options.Folder.Tree, new AccountTable(database).Assignments());
+        return database;
     }
 
     private void MapServices(WebApplication routes, Database database)

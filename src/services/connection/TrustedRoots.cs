@@ -12,27 +12,12 @@ public sealed class TrustedRoots(params X509Certificate2[] extraRoots)
     /// <summary>Only the authorities that the operating system trusts.</summary>
     public static TrustedRoots System { get; } = new();
 
-    /// <summary>The system's authorities and the certificates in a PEM file; with no path, just the system's.</summary>
-    /// <exception cref="IOException">The file cannot be read or holds no certificate.</exception>
-    public static TrustedRoots FromFile(string? pemPath)
-    {
-        if (string.IsNullOrEmpty(pemPath))
-        {
-            return System;
-        }
-
-        var roots = new X509Certificate2Collection();
-        try
-        {
-            roots.ImportFromPemFile(pemPath);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or CryptographicException)
-        {
-            throw new IOException($"The root certificate {pemPath} cannot be read.", failure);
-        }
-
-        return roots.Count > 0 ? new([.. roots]) : throw new IOException($"The file {pemPath} holds no certificate in PEM form.");
-    }
+    /// <summary>The system's authorities and the certificates in PEM files. A null or empty path adds none.</summary>
+    /// <exception cref="IOException">A file cannot be read or holds no certificate.</exception>
+    public static TrustedRoots FromFile(params IEnumerable<string?> pemPaths) =>
+        pemPaths.Where(path => !string.IsNullOrEmpty(path)).SelectMany(path => Read(path!)).ToArray() is [_, ..] roots
+            ? new(roots)
+            : System;
 
     /// <summary>Makes an HTTP handler that accepts only servers whose certificate passes <see cref="Accepts"/>.</summary>
     public SocketsHttpHandler CreateHandler()
@@ -59,5 +44,20 @@ public sealed class TrustedRoots(params X509Certificate2[] extraRoots)
         // A private root publishes no revocation list.
         chain.ChainPolicy.RevocationMode = X509RevocationMode.NoCheck;
         return chain.Build(leaf);
+    }
+
+    private static X509Certificate2Collection Read(string pemPath)
+    {
+        var roots = new X509Certificate2Collection();
+        try
+        {
+            roots.ImportFromPemFile(pemPath);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or CryptographicException)
+        {
+            throw new IOException($"The root certificate {pemPath} cannot be read.", failure);
+        }
+
+        return roots.Count > 0 ? roots : throw new IOException($"The file {pemPath} holds no certificate in PEM form.");
     }
 }

@@ -1,0 +1,14 @@
+using Kalvor.Services;
+
+namespace Q700_KalvorBase;
+
+/// <summary>The server that this run uses, built-in or a classroom's, and this profile's means of speaking to it.</summary>
+/// <param name="Services">Not yet connected: whoever needs accounts first calls <see cref="HostedServices.ConnectAsync"/>.</param>
+public sealed record ServerAccess(Uri Address, TrustedRoots Trust, HostedServices Services, CredentialStore Credentials)
+{
+    /// <summary>Set by the program before its first scene loads.</summary>
+    public static ServerAccess? Current { get; set; }
+
+    /// <summary>The base of the content tree, with no slash at its end.</summary>
+    public string ContentAddress => Address.AbsoluteUri.TrimEnd('/');
+}
