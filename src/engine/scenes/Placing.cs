@@ -76,4 +76,13 @@ public static class Layers
     public const int All = ~0;
 
     public static int Mask(int layer) => 1 << layer;
+
+    /// <summary>The name of the layer's constant, or else its number.</summary>
+    public static string NameOf(int layer) => layer switch
+    {
+        Default => nameof(Default),
+        IgnoreRays => nameof(IgnoreRays),
+        CaptureOnly => nameof(CaptureOnly),
+        _ => $"{layer}",
+    };
 }

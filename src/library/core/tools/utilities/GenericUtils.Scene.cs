@@ -44,6 +44,16 @@ public static partial class GenericUtils
         ? string.Format(FormatStrings.FORMAT_SEPARATOR_GREATER, GetTransformPath(parent.Transform), transformToMap.Name)
         : transformToMap.Name;
 
+    /// <summary>Adds a tracker to A's object, so that A follows B, or with <paramref name="switchTarget"/> B follows A.</summary>
+    public static TrackedTransform? TrackTransform(Transform? transformA, Transform? transformB, bool switchTarget) =>
+        !transformA.IsLive() || !transformB.IsLive() ? null : transformA.Object.Add(new TrackedTransform
+        {
+            TrackerComponent = switchTarget ? transformB : transformA,
+            TargetComponent = switchTarget ? transformA : transformB,
+            SelfAsTracker = !switchTarget,
+            SelfAsTarget = switchTarget,
+        });
+
     /// <summary>Inactive objects and stored templates included.</summary>
     public static SceneObject[] GetAllObjects() => [.. World.AllObjects()];
 
