@@ -6,7 +6,7 @@ public sealed record WayOut(string Question, string Consequence, string Confirma
 /// <summary>Lets the product say what leaving means at the moment.</summary>
 public static class Leaving
 {
-    public static readonly WayOut Quit = new("Quit Kalvor?", "The window will close.", "Quit", static () => Product.Quit());
+    public static readonly WayOut Quit = new("Quit the program?", "The window will close.", "Quit", static () => Product.Quit());
 
     static Leaving() => GameLoop.Stopped += static () => Decide = null;
 

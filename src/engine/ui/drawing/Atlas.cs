@@ -6,7 +6,7 @@ namespace Kalvor.Engine.UI;
 /// <summary>A shape in the atlas: its page (none if it is blank), where it lies there, and the rectangle it covers with +y up.</summary>
 internal readonly record struct Patch(Texture? Page, Area Uv, Area Area);
 
-/// <summary>The pages of distance fields that all canvases share. Each page begins with a ramp, from which panels take their edges.</summary>
+/// <summary>The pages of distance fields that all canvases share. Each begins with a ramp, which gives panels their edges.</summary>
 internal static class Atlas
 {
     private const int Side = 1024;

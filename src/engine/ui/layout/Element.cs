@@ -53,7 +53,7 @@ public sealed class Element : Widget
 
     internal Vector2 Wish => _wish;
 
-    /// <summary>The world point at fractions of the width and height from the bottom left; on a screen canvas x and y are the pixel.</summary>
+    /// <summary>The world point at fractions of the size from the bottom left; on a screen canvas x and y are the pixel.</summary>
     public Vector3 PointAt(float x01, float y01) => Transform.PointToWorld(new(Area.PointAt(new(x01, y01)), 0));
 
     /// <summary>Lays out the whole canvas inside the call, active or not, rather than at the end of the step.</summary>

@@ -13,7 +13,7 @@ public abstract class LineLayout : Layout
 
     private protected Align CrosswiseFor(float wish) => Crosswise == Align.Stretch && wish > 0 ? Align.Centre : Crosswise;
 
-    /// <summary>Given the children's own lengths, shares the spare room among those that grow. Answers the gaps before and between.</summary>
+    /// <summary>Shares the spare room among the lengths of the children that grow. Answers the gaps before and between.</summary>
     private protected (float First, float Between) Share(List<Element> flow, Span<float> lengths, float room)
     {
         var (spare, shares) = (room - Gaps(flow.Count), 0f);

@@ -33,7 +33,7 @@ public static class Pointer
     /// <summary>The control that the button went down on, until it comes up.</summary>
     public static Control? Pressed => _press?.Control;
 
-    /// <summary>What lies at a pixel of the window: on a screen canvas first, else on the nearest canvas that faces the main camera.</summary>
+    /// <summary>What lies at a pixel: on a screen canvas first, else on the nearest canvas that faces the main camera.</summary>
     public static PointerHit? Cast(Vector2 pixel)
     {
         var (nearest, order) = ((PointerHit?)null, 0);

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Kalvor.Engine.UI;
 
-/// <summary>Follows the tags of a text: <c>&lt;b&gt;</c>, and <c>&lt;color=…&gt;</c> with a name, #RRGGBB or #RRGGBBAA, quoted or not.</summary>
+/// <summary>Follows the tags <c>&lt;b&gt;</c>, and <c>&lt;color=…&gt;</c> with a name, #RRGGBB or #RRGGBBAA.</summary>
 internal sealed class Markup
 {
     private static readonly Dictionary<string, Colour> Names = new(StringComparer.OrdinalIgnoreCase)
