@@ -3,6 +3,9 @@ namespace Kalvor.Desktop;
 /// <summary>What things must have in common to be drawn by one call.</summary>
 internal readonly record struct BatchKey(Mesh Mesh, int Part, ShaderFeatures Features, RasterState State, Texture? Texture = null, Texture? Decal = null)
 {
+    /// <summary>Less than this cannot be seen, and is not worth its shading.</summary>
+    private const float FaintestGloss = 0.1f;
+
     /// <summary>For an item as it looks.</summary>
     public static BatchKey Surface(in DrawItem item, bool shadowed)
     {
@@ -11,7 +14,7 @@ internal readonly record struct BatchKey(Mesh Mesh, int Part, ShaderFeatures Fea
         var lit = material.Shading == Shading.Lit;
         var features = When(lit, ShaderFeatures.Lit)
             | When(lit && shadowed, ShaderFeatures.Shadowed)
-            | When(lit && material.Gloss > 0, ShaderFeatures.Glossy)
+            | When(lit && material.Gloss > FaintestGloss, ShaderFeatures.Glossy)
             | When(texture is not null, ShaderFeatures.Textured)
             | When(texture is not null && material.Shading == Shading.DistanceField, ShaderFeatures.Field)
             | When(texture is { Repeats: false } && !blends, ShaderFeatures.Sharp)

@@ -24,7 +24,7 @@ internal sealed class SkyPainter(Gpu gpu)
         gpu.Cover(new());
     }
 
-    /// <summary>A tiling picture of cloud density: red in full detail, green smooth enough to shade by.</summary>
+    /// <summary>A tiling picture of cloud density: red holds the clouds' shapes, green the billows of their edges.</summary>
     private static Texture DrawClouds()
     {
         var texture = new Texture(Side, Side) { Name = "Clouds", Repeats = true, Mipmapped = false };
@@ -33,15 +33,15 @@ internal sealed class SkyPainter(Gpu gpu)
             for (var x = 0; x < Side; x++)
             {
                 var point = new Vector2(x, y) / Side;
-                var broad = (Noise(point, 5) * 0.5f) + (Noise(point, 11) * 0.32f) + (Noise(point, 23) * 0.18f);
-                var detail = ((Noise(point, 47) - 0.5f) * 0.11f) + ((Noise(point, 97) - 0.5f) * 0.055f);
-                texture[x, y] = new(broad + detail, broad + (detail * 0.4f), 0);
+                var shapes = (Noise(point, 5) * 0.8f) + (Noise(point, 11) * 0.62f) + (Noise(point, 23) * 0.3f);
+                var billows = MathF.Abs(Noise(point, 13)) + (MathF.Abs(Noise(point, 29)) * 0.55f) + (MathF.Abs(Noise(point, 61)) * 0.3f);
+                texture[x, y] = new(0.5f + shapes, billows, 0);
             }
         });
         return texture;
     }
 
-    /// <summary>Smooth noise about a half that repeats over the unit square.</summary>
+    /// <summary>Smooth noise about zero that repeats over the unit square.</summary>
     private static float Noise(Vector2 point, int cells)
     {
         var (x, y) = ((int)(point.X * cells), (int)(point.Y * cells));
@@ -57,6 +57,6 @@ internal sealed class SkyPainter(Gpu gpu)
 
         var across = Maths.Ease(within.X);
         var (upper, lower) = (Maths.Blend(Corner(0, 0), Corner(1, 0), across), Maths.Blend(Corner(0, 1), Corner(1, 1), across));
-        return 0.5f + Maths.Blend(upper, lower, Maths.Ease(within.Y));
+        return Maths.Blend(upper, lower, Maths.Ease(within.Y));
     }
 }

@@ -4,12 +4,14 @@ namespace Kalvor.Desktop;
 public abstract class View : GraphicsDevice, IDisposable
 {
     private readonly Painter _painter;
+    private readonly ComputeRunner _compute;
     private bool _closed;
 
     private protected View(GlSurface surface, Quality? quality)
     {
         Surface = surface;
         _painter = new Painter(new Gpu(surface.Gl, quality));
+        _compute = new ComputeRunner(surface.Gl);
         Attached = this;
     }
 
@@ -21,6 +23,8 @@ public abstract class View : GraphicsDevice, IDisposable
     /// <summary>How many meshes and textures the graphics processor holds a copy of.</summary>
     public int ResidentAssets => _painter.Gpu.Assets.Count;
 
+    public override bool CanCompute => _painter.Gpu.Version >= new Version(4, 3);
+
     private protected GlSurface Surface { get; }
 
     /// <summary>The painter, with its context made current.</summary>
@@ -28,13 +32,23 @@ public abstract class View : GraphicsDevice, IDisposable
     {
         get
         {
-            ObjectDisposedException.ThrowIf(_closed, this);
-            Surface.MakeCurrent();
+            MakeCurrent();
             return _painter;
         }
     }
 
     public override Texture Photograph(Camera camera, int width, int height) => Painter.Photograph(camera, width, height);
+
+    public override void Dispatch(ComputeProgram program, int groupsX, int groupsY, int groupsZ)
+    {
+        if (!CanCompute)
+        {
+            base.Dispatch(program, groupsX, groupsY, groupsZ);
+        }
+
+        MakeCurrent();
+        _compute.Run(program, groupsX, groupsY, groupsZ);
+    }
 
     public void Dispose()
     {
@@ -46,5 +60,11 @@ public abstract class View : GraphicsDevice, IDisposable
         }
 
         GC.SuppressFinalize(this);
+    }
+
+    private void MakeCurrent()
+    {
+        ObjectDisposedException.ThrowIf(_closed, this);
+        Surface.MakeCurrent();
     }
 }

@@ -51,6 +51,10 @@ public sealed class Camera : Component
         return seen.Z <= 0 ? null : (Display.Size / 2) + (new Vector2(seen.X, -seen.Y) / halfHeight * (Display.Size.Y / 2));
     }
 
+    /// <summary>How many metres a pixel of the window covers at a world point.</summary>
+    public float PixelSizeAt(Vector3 point) =>
+        (OrthographicSize ?? (MathF.Max(Vector3.Dot(point - Transform.Position, Transform.Forward), Near) * Slope)) * 2 / Display.Size.Y;
+
     protected override void OnEnable() => Listed.Add(this);
 
     protected override void OnDisable() => Listed.Remove(this);

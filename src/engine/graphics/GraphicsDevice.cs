@@ -13,5 +13,10 @@ public class GraphicsDevice
     /// <summary>Set by a host without a window, to open a view only once one is needed.</summary>
     public static Func<GraphicsDevice>? OpenOnDemand { get; set; }
 
+    public virtual bool CanCompute => false;
+
     public virtual Texture Photograph(Camera camera, int width, int height) => new(width, height);
+
+    public virtual void Dispatch(ComputeProgram program, int groupsX, int groupsY, int groupsZ) =>
+        throw new NotSupportedException("There are no compute shaders here.");
 }

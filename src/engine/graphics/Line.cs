@@ -78,18 +78,29 @@ public sealed class Line : Renderer
             var fraction = travelled / length;
             var facing = viewer.OrthographicSize is null ? (viewer.Transform.Position - here).Normalized : -viewer.Transform.Forward;
             var along = (here - before).Normalized + (after - here).Normalized;
-            var left = Vector3.Cross(along, facing).Normalized * (Maths.Blend(Width, EndWidth ?? Width, fraction) / 2);
-            var colour = Colour.Blend(StartColour, EndColour, fraction).Packed;
-            var u = travelled / (TextureLength ?? length);
-            Vertices.Add(new(here + left, facing, new(u, 0), colour));
-            Vertices.Add(new(here - left, facing, new(u, 1), colour));
-            if (i > 0)
-            {
-                var first = 2 * (i - 1);
-                Indices.AddRange(first, first + 2, first + 3, first, first + 3, first + 1);
-            }
+            var left = Vector3.Cross(along, facing).Normalized;
+            var colour = Colour.Blend(StartColour, EndColour, fraction);
+            var width = Maths.Blend(Width, EndWidth ?? Width, fraction);
+            AddRib(new(here, facing, new(travelled / (TextureLength ?? length), 0)), left, width, colour, viewer.PixelSizeAt(here));
         }
 
         _ribbon.Set(CollectionsMarshal.AsSpan(Vertices), CollectionsMarshal.AsSpan(Indices));
+    }
+
+    /// <summary>Four corners across the line. It fades over a pixel at each side, and below a pixel's width grows fainter, not thinner.</summary>
+    private static void AddRib(Vertex middle, Vector3 left, float width, Colour colour, float pixel)
+    {
+        var core = MathF.Max(width - pixel, 0) / 2;
+        var (inner, outer) = ((colour with { A = colour.A * MathF.Min(width / pixel, 1) }).Packed, (colour with { A = 0 }).Packed);
+        foreach (var (offset, v, packed) in (ReadOnlySpan<(float, float, uint)>)
+            [(core + pixel, 0, outer), (core, 0, inner), (-core, 1, inner), (-core - pixel, 1, outer)])
+        {
+            Vertices.Add(new(middle.Position + (left * offset), middle.Normal, middle.Uv with { Y = v }, packed));
+        }
+
+        for (var corner = Vertices.Count - 8; corner >= 0 && corner < Vertices.Count - 5; corner++)
+        {
+            Indices.AddRange(corner, corner + 4, corner + 5, corner, corner + 5, corner + 1);
+        }
     }
 }

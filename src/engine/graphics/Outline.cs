@@ -1,13 +1,8 @@
 namespace Kalvor.Engine;
 
 /// <summary>Draws a line of even width round what can be seen of its object.</summary>
-public sealed class Outline : Component
+public sealed class Outline : Listed<Outline>
 {
-    private static readonly List<Outline> Listed = [];
-
-    /// <summary>Those that are enabled in the world, active or not.</summary>
-    public static IReadOnlyList<Outline> All => Listed;
-
     public Colour Colour { get; set; } = Colour.Yellow;
 
     /// <summary>Whether the line shows just now.</summary>
@@ -18,8 +13,4 @@ public sealed class Outline : Component
 
     /// <summary>Off, only the renderers on this very object count.</summary>
     public bool IncludesChildren { get; set; } = true;
-
-    protected override void OnEnable() => Listed.Add(this);
-
-    protected override void OnDisable() => Listed.Remove(this);
 }

@@ -20,8 +20,10 @@ void main()
     sky = mix(sky, sunLight, min(0.0006 / (offSun + 1e-5) + 0.012 / (offSun + 0.04), 1.0));
 
     // The clouds lie on a low dome; where they are thick, their undersides are in shade.
-    vec2 density = textureLod(picture, ray.xz / (height + 0.22) * 0.19, 0.0).rg - mix(0.78, 0.2, cover);
-    vec3 cloud = mix(mix(sunLight, vec3(1.0), 0.75), horizon * 0.9, smoothstep(0.04, 0.3, density.g));
-    float thickness = smoothstep(0.0, 0.09, density.r) * smoothstep(0.01, 0.2, height) * min(cover * 20.0, 0.94);
+    vec2 place = ray.xz / (height + 0.3) * 0.26;
+    float billows = (textureLod(picture, place * 3.1, 0.0).g - 0.35) * min(height * 4.0 + 0.2, 1.0);
+    float density = textureLod(picture, place, 0.0).r - mix(1.0, 0.04, cover) + billows * 0.2;
+    vec3 cloud = mix(mix(sunLight, vec3(1.0), 0.8), mix(horizon, zenith, 0.06) * 0.95, smoothstep(0.06, 0.42, density - billows * 0.4));
+    float thickness = smoothstep(0.0, 0.11, density) * smoothstep(0.01, 0.2, height) * min(cover * 20.0, 0.95);
     result = vec4(mix(sky, cloud, thickness), 0.0);
 }

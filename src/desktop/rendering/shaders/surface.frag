@@ -78,7 +78,9 @@ void main()
 #ifdef SHADOWED
     sunlit = sunlitShare(n);
 #endif
-    own.rgb *= sqrt(0.84 * (mix(groundLight, skyLight, n.y * 0.5 + 0.5) + sunLight * (facingSun * sunlit)));
+    // The sun's share is rounded off at the top, so that upright faces are bright without level ones burning out.
+    float direct = facingSun * (1.5 - 0.72 * facingSun) * sunlit;
+    own.rgb *= sqrt(0.8 * mix(groundLight, skyLight, n.y * 0.5 + 0.5) + 0.92 * sunLight * direct);
 
 #ifdef GLOSSY
     vec3 sight = fromEye / range;
