@@ -1,0 +1,4 @@
+namespace Q700_KalvorBase;
+
+/// <summary>The base of every app's, stage's and actor's resource set.</summary>
+public class ResourcesModule : Asset;
