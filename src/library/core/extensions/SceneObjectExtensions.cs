@@ -1,3 +1,5 @@
+using Kalvor.Engine.UI;
+
 namespace KalvorCore.EnkorDeveloper;
 
 /// <summary>One-line operations on a scene object.</summary>
@@ -9,6 +11,13 @@ public static partial class SceneObjectExtensions
 
     public static bool CheckForComponentInParent<ComponentType>(this SceneObject objectToCheck, bool includeSelf = false)
         where ComponentType : class => (includeSelf ? objectToCheck : objectToCheck.Parent)?.FindAbove<ComponentType>() is not null;
+
+    /// <summary>Runs an action whenever the pointer does that to the object. Each call adds one more.</summary>
+    public static void AddEventTrigger(this SceneObject? objectToAddTrigger, Action action, PointerEventKind triggerType) =>
+        objectToAddTrigger.AddEventTrigger(_ => action(), triggerType);
+
+    public static void AddEventTrigger(this SceneObject? objectToAddTrigger, Action<PointerHit> action, PointerEventKind triggerType) =>
+        objectToAddTrigger.OrNone()?.InitializeComponent<PointerEvents>()[triggerType].Listen(action);
 
     /// <summary>The first direct child of that name, or none.</summary>
     public static SceneObject? GetChildByName(this SceneObject parentObject, string childName) =>

@@ -5,7 +5,19 @@ public sealed class Dispatcher : LazySingleton<Dispatcher>
 {
     static Dispatcher() => GameLoop.Stopped += static () => Instance.TakePending();
 
-    public static Dispatcher GetInstance => Instance;
+    /// <summary>On the main thread, reading it also makes sure that there is a network manager. Other threads must not touch the scene.</summary>
+    public static Dispatcher GetInstance
+    {
+        get
+        {
+            if (!Instance.Initialized && MainThread.IsCurrent)
+            {
+                MonoManager.RetrieveManager<NetworkManager>(createIfRequired: true);
+            }
+
+            return Instance;
+        }
+    }
 
     public bool Initialized { get; private set; }
 
