@@ -21,6 +21,11 @@ internal sealed class Gpu
         HasFineDepth = gl.IsExtensionPresent("GL_ARB_clip_control");
         Assets = new AssetCache(gl, anisotropic: Quality == Quality.High && !isSoftware && gl.IsExtensionPresent("GL_EXT_texture_filter_anisotropic"));
         _noVertices = gl.GenVertexArray();
+        if (isSoftware)
+        {
+            NativeHeap.KeepFreedMemory();
+        }
+
         if (HasFineDepth)
         {
             gl.ClipControl(ClipControlOrigin.LowerLeft, ClipControlDepth.ZeroToOne);
