@@ -113,6 +113,15 @@ public sealed partial class Shape
         return new(smoothed);
     }
 
+    /// <summary>Gives faces that are square to an axis their own normal at every corner, so that broad panels beside curves stay flat.</summary>
+    public Shape Squared()
+    {
+        var squares = Triangles.SelectMany(triangle => triangle.Select(corner => (Corner: corner, Normal: NormalOf(triangle))))
+            .Where(each => Vector3.GreaterThanAny(Vector3.Abs(each.Normal), new(0.9999f)))
+            .ToLookup(each => each.Corner, each => each.Normal);
+        return Changed(corner => corner with { Normal = squares[corner].FirstOrDefault(corner.Normal) });
+    }
+
     /// <summary>What lies behind a plane, whose normal points at what is cut away. The cut is left open.</summary>
     public Shape Cut(Vector3 point, Vector3 normal)
     {

@@ -6,7 +6,7 @@ internal static class Anatomy
     public const float HipHeight = 0.95f, ThighLength = 0.43f, ShinLength = 0.43f, UpperArmLength = 0.29f, ForearmLength = 0.25f;
 
     /// <summary>From the waist.</summary>
-    public static readonly Vector3 Neck = new(0, 0.535f, 0.005f), Shoulder = new(0.2f, 0.425f, 0);
+    public static readonly Vector3 Neck = new(0, 0.515f, 0.008f), Shoulder = new(0.188f, 0.408f, 0);
 
     /// <summary>From the neck.</summary>
     public static readonly Vector3 EyeLine = new(0, 0.142f, 0.084f), JawHinge = new(0, 0.066f, -0.03f);
@@ -18,19 +18,19 @@ internal static class Anatomy
         (0.18f, 0.081f, 0.095f, -0.003f), (0.22f, 0.066f, 0.079f, -0.005f), (0.244f, 0.032f, 0.04f, -0.005f));
 
     private static readonly Shape VestCloth = Trunk(16,
-        (-0.05f, 0.186f, 0.133f, 0), (0.04f, 0.181f, 0.131f, 0), (0.085f, 0.181f, 0.131f, 0), (0.145f, 0.184f, 0.134f, 0.002f),
-        (0.19f, 0.187f, 0.136f, 0.003f), (0.35f, 0.198f, 0.138f, 0.004f), (0.44f, 0.19f, 0.112f, 0), (0.488f, 0.15f, 0.082f, -0.004f),
+        (-0.05f, 0.2f, 0.145f, 0), (0.04f, 0.187f, 0.134f, 0), (0.085f, 0.184f, 0.132f, 0), (0.145f, 0.184f, 0.134f, 0.002f),
+        (0.19f, 0.187f, 0.136f, 0.003f), (0.35f, 0.198f, 0.138f, 0.004f), (0.445f, 0.205f, 0.112f, 0), (0.488f, 0.16f, 0.082f, -0.004f),
         (0.512f, 0.075f, 0.066f, -0.004f));
 
     private static readonly Shape HelmetShell = Shape.Lathe(16, 0.097f, 0, 0.096f, 0.035f, 0.084f, 0.072f, 0.055f, 0.1f, 0.02f, 0.112f)
         .Scaled(1, 1, 1.17f).At(0, 0.172f, 0);
 
     public static Shape Pelvis(Look look) =>
-        Trunk(12, (-0.1f, 0.11f, 0.07f, 0), (-0.04f, 0.172f, 0.113f, -0.004f), (0.07f, 0.16f, 0.108f, 0)).Painted(look.Trousers);
+        Trunk(12, (-0.12f, 0.05f, 0.04f, 0), (-0.06f, 0.14f, 0.085f, -0.004f), (0, 0.172f, 0.11f, -0.004f), (0.07f, 0.16f, 0.108f, 0)).Painted(look.Trousers);
 
     public static Shape Chest(Look look) =>
-        Trunk(16, (-0.03f, 0.17f, 0.119f, 0), (0.12f, 0.168f, 0.119f, 0), (0.35f, 0.188f, 0.128f, 0.004f), (0.435f, 0.182f, 0.103f, 0),
-            (0.48f, 0.145f, 0.074f, -0.004f), (0.505f, 0.068f, 0.06f, -0.004f), (0.535f, 0.062f, 0.062f, -0.002f)).Painted(look.Shirt);
+        Trunk(16, (-0.03f, 0.186f, 0.13f, 0), (0.12f, 0.168f, 0.119f, 0), (0.35f, 0.188f, 0.128f, 0.004f), (0.435f, 0.19f, 0.103f, 0),
+            (0.48f, 0.145f, 0.074f, -0.004f), (0.505f, 0.068f, 0.06f, -0.004f), (0.528f, 0.062f, 0.062f, 0)).Painted(look.Shirt);
 
     public static Shape Vest(Colour colour)
     {
@@ -62,8 +62,9 @@ internal static class Anatomy
         var ears = Shape.Sphere(0.022f, 8).Scaled(0.45f, 1.1f, 0.75f).At(0.082f, 0.125f, -0.005f).BothSides();
         var nose = Trunk(8, (0.096f, 0.011f, 0.008f, 0.094f), (0.106f, 0.017f, 0.019f, 0.094f), (0.146f, 0.007f, 0.008f, 0.087f));
         var brows = Skull.Patch(Vector3.Forward, Outlines.Of(0.016f, 0.158f, 0.054f, 0.157f, 0.05f, 0.165f, 0.018f, 0.167f)).BothSides();
-        var mouth = Skull.Patch(Vector3.Forward, Outlines.Of(-0.027f, 0.0775f, 0.027f, 0.0775f, 0.016f, 0.056f, -0.016f, 0.056f));
-        var hair = Skull.Raised(0.007f);
+        var mouth = Skull.Patch(Vector3.Forward, Outlines.Of(0, 0.0765f, 0.028f, 0.08f, 0.014f, 0.058f, 0, 0.056f)).BothSides();
+        var hair = Skull.Bent(point => point + ((point - new Vector3(0, 0.14f, 0)) * 0.08f * Maths.Fraction(0.06f, 0.2f, point.Y)))
+            .Smooth(65).Raised(0.001f);
         var fringe = new HalfSpace(new(0, 0.2f, 0.095f), new(0, -1, 0.3f));
         var nape = hair.Within(fringe.Opposite, new(new(0, 0.15f, -0.012f), new(0, -0.3f, 1)), new(new(0, 0.07f, 0), Vector3.Down));
         return (Skull + neck + ears).Painted(look.Skin) + nose.Painted(look.Skin.Shaded(0.96f))
@@ -72,11 +73,12 @@ internal static class Anatomy
 
     /// <summary>The chin, which covers all but a line of the mouth until it drops.</summary>
     public static Shape Jaw(Look look) =>
-        Skull.Within(new HalfSpace(new(0, MouthHeight, 0), Vector3.Up), new(default, Vector3.Back)).Raised(0.0016f).Painted(look.Skin).At(-JawHinge);
+        Skull.Within(new HalfSpace(new(0, MouthHeight, 0), new(-0.16f, 1, 0)), new(default, Vector3.Back), new(default, Vector3.Left))
+            .BothSides().Raised(0.0016f).Painted(look.Skin).At(-JawHinge);
 
     public static Shape Eyes() =>
-        (Shape.Sphere(0.013f, 8).Scaled(1.1f, 0.75f, 0.5f).Painted(Palette.White)
-            + Shape.Sphere(0.0075f, 8).Scaled(1, 1.1f, 0.6f).At(-0.002f, 0, 0.004f).Painted(Palette.Black))
+        (Shape.Sphere(0.013f, 8).Scaled(1.1f, 0.66f, 0.5f).Painted(Palette.White)
+            + Shape.Sphere(0.0078f, 8).Scaled(1, 1, 0.55f).At(-0.002f, 0, 0.004f).Painted(Palette.Black))
         .Facing(14).At(0.034f, 0, 0).BothSides();
 
     /// <summary>A head in one piece, for those who never speak or blink.</summary>
@@ -97,7 +99,7 @@ internal static class Anatomy
         return (palm + fingers + thumb).Painted(look.Gloves ? Palette.Sand : look.Skin);
     }
 
-    public static Shape Thigh(Look look) => Limb(0.088f, 0.068f, ThighLength).Painted(look.Trousers);
+    public static Shape Thigh(Look look) => Limb(0.093f, 0.069f, ThighLength).Painted(look.Trousers);
 
     public static Shape Shin(Look look) =>
         Trunk(10, (-0.39f, 0.058f, 0.062f, 0), (-0.29f, 0.06f, 0.063f, 0), (-0.25f, 0.061f, 0.064f, 0), (-0.2f, 0.063f, 0.066f, 0),

@@ -2,15 +2,18 @@ using Kalvor.Engine.Animation;
 
 namespace Kalvor.Art;
 
-/// <summary>The trainee's own hands and controllers. They point along +z; a hand lies palm down until the rig rolls it.</summary>
+/// <summary>The trainee's own hands and controllers. They point along +z; a hand is made to be rolled 45 degrees if left, 315 if right.</summary>
 public static class Hands
 {
     private const float BlendSeconds = 0.12f;
 
+    /// <summary>Degrees by which a right hand is turned against the rig's roll, so that its wearer sees the back of it.</summary>
+    private const float CounterRoll = 28;
+
     /// <summary>The joints of a right hand, thumb first.</summary>
     private static readonly Digit[] Digits =
     [
-        new("Thumb", new(-0.002f, -0.01f, -0.045f), [0.042f, 0.032f, 0.024f], 0.0145f),
+        new("Thumb", new(0.002f, -0.008f, -0.042f), [0.038f, 0.028f, 0.018f], 0.014f),
         new("Index", new(0, 0, 0.02f), [0.04f, 0.025f, 0.016f], 0.0112f),
         new("Middle", new(0.0215f, 0.001f, 0.023f), [0.043f, 0.028f, 0.017f], 0.0114f),
         new("Ring", new(0.0425f, 0, 0.019f), [0.04f, 0.026f, 0.016f], 0.011f),
@@ -19,11 +22,11 @@ public static class Hands
 
     private static readonly Pose[] AllPoses =
     [
-        new("Idle", Thumb: new(14, -38, 60), [10, 6, 20, 26, 32]),
-        new("Fist", Thumb: new(42, -18, 80), [34, 82, 84, 85, 86]),
-        new("Point", Thumb: new(42, -14, 80), [36, 0, 80, 83, 86]),
-        new("Pinch", Thumb: new(38, -12, 80), [13, 45, 24, 20, 16]),
-        new("Thumb", Thumb: new(-14, -68, 80), [-10, 82, 84, 85, 86]),
+        new("Idle", Thumb: new(22, -36, 60), [10, 6, 20, 26, 32]),
+        new("Fist", Thumb: new(34, -26, 70), [32, 82, 84, 85, 86]),
+        new("Point", Thumb: new(36, -22, 70), [34, 0, 80, 83, 86]),
+        new("Pinch", Thumb: new(42, -14, 80), [10, 50, 24, 20, 16]),
+        new("Thumb", Thumb: new(-14, -68, 80), [-10, 82, 84, 85, 86], Roll: -30),
     ];
 
     private static readonly StateMachine LeftMachine = Machine(side: -1), RightMachine = Machine(side: 1);
@@ -35,7 +38,8 @@ public static class Hands
     public static Vector3 Fingertip => new(0, 0, 0.11f);
 
     /// <summary>The middle of the closed fist.</summary>
-    public static Vector3 Grip(bool isLeft) => new(isLeft ? -0.03f : 0.03f, -0.028f, 0.005f);
+    public static Vector3 Grip(bool isLeft) =>
+        Quaternion.FromEuler(0, 0, CounterRoll) * new Vector3(0.03f, -0.028f, 0.005f) * new Vector3(isLeft ? -1 : 1, 1, 1);
 
     /// <summary>A hand in a work glove, with its one renderer and its animator on the root.</summary>
     public static SceneObject Glove(bool isLeft)
@@ -45,6 +49,7 @@ public static class Hands
         var hand = new SceneObject(isLeft ? "Left glove" : "Right glove");
         hand.With(renderer, new Animator { Machine = isLeft ? LeftMachine : RightMachine });
         var palm = renderer.AddJoint(hand, "Palm", default, Model.Once("Palm", isLeft, model => model.Add(Palm().Scaled(side.X, 1, 1))));
+        palm.Turned(0, 0, CounterRoll * side.X);
         foreach (var digit in Digits)
         {
             var (joint, position) = (palm, digit.Root * side);
@@ -80,12 +85,12 @@ public static class Hands
         [
             Section(-0.085f, 0.06f, 0.042f), Section(-0.068f, 0.062f, 0.04f), Section(-0.04f, 0.086f, 0.04f),
             Section(0.005f, 0.09f, 0.031f), Section(0.02f, 0.084f, 0.025f),
-        ]).Smooth(60).Painted(centre => centre.Y > -0.002f ? Palette.SafetyOrange : Palette.Charcoal);
-        var cuff = Shape.Loft([Section(-0.125f, 0.07f, 0.054f), Section(-0.108f, 0.069f, 0.052f), Section(-0.096f, 0.068f, 0.05f),
-            Section(-0.076f, 0.066f, 0.046f)]).Smooth(60);
+        ]).Smooth(60).Painted(centre => centre.Y > -0.0125f ? Palette.SafetyOrange : Palette.Charcoal);
+        var cuff = Shape.Loft([Section(-0.122f, 0.05f, 0.034f), Section(-0.118f, 0.067f, 0.05f), Section(-0.108f, 0.069f, 0.052f),
+            Section(-0.096f, 0.068f, 0.05f), Section(-0.076f, 0.066f, 0.046f)]).Smooth(60);
         var guard = back.Patch(Vector3.Up, Outlines.Between(0, -0.012f, 0.062f, 0.004f, 0.004f)).Raised(0.001f);
         return back + guard.Painted(Palette.Charcoal)
-            + cuff.Painted(centre => centre.Z is > -0.108f and < -0.096f ? Palette.Reflective : Palette.Charcoal);
+            + cuff.Painted(centre => centre.Z is > -0.108f and < -0.096f ? Palette.Reflective : Palette.Navy);
 
         static Vector3[] Section(float z, float width, float height) =>
             [.. Outlines.Rectangle(width, height, height * 0.46f).Select(point => new Vector3(point.X + 0.031f, point.Y - 0.002f, z))];
@@ -95,7 +100,7 @@ public static class Hands
     {
         var (from, to) = (digit.Radius * (1 - (0.07f * bone)), digit.Radius * (0.93f - (0.07f * bone)));
         var capsule = Shape.Lathe(10, [.. Outlines.Arc(default, from, -90, 0, 3), .. Outlines.Arc(new(0, digit.Bones[bone]), to, 0, 90, 3)]);
-        model.Add(capsule.Turned(90, 0, 0).Painted(centre => bone < 2 && centre.Y > 0 ? Palette.SafetyOrange : Palette.Charcoal));
+        model.Add(capsule.Turned(90, 0, 0).Painted(centre => bone < 2 ? Palette.SafetyOrange : Palette.Charcoal));
     });
 
     private static StateMachine Machine(int side)
@@ -103,7 +108,7 @@ public static class Hands
         var machine = new StateMachine();
         foreach (var pose in AllPoses)
         {
-            var clip = new KeyedClip(0);
+            var clip = new KeyedClip(0).Rotation("Palm", (0, new(0, 0, pose.Roll * side)));
             foreach (var (i, digit) in Digits.Index())
             {
                 var curl = pose.Curls[i];
@@ -122,6 +127,6 @@ public static class Hands
 
     private sealed record Digit(string Name, Vector3 Root, float[] Bones, float Radius);
 
-    /// <summary>The turn of the thumb's root, and the curl of each digit in degrees.</summary>
-    private sealed record Pose(string Name, Vector3 Thumb, float[] Curls);
+    /// <summary>The turn of the thumb's root, the curl of each digit and the roll of the palm, in degrees.</summary>
+    private sealed record Pose(string Name, Vector3 Thumb, float[] Curls, float Roll = CounterRoll);
 }

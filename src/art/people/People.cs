@@ -28,14 +28,14 @@ public static class People
         var occupant = new SceneObject("Occupant");
         occupant.Add(Model.Once("Clothing", model => model
             .Add(Anatomy.Trunk(8, (0, 0.18f, 0.12f, 0.03f), (0.46f, 0.22f, 0.11f, -0.03f), (0.56f, 0.08f, 0.06f, -0.03f)))
-            .Add(Shape.Tube(0.048f, 5, new(0.19f, 0.47f, -0.02f), new(0.22f, 0.3f, 0.2f), new(0.14f, 0.4f, 0.44f)).BothSides()))
+            .Add(Shape.Tube(0.048f, 5, new(0.16f, 0.46f, -0.04f), new(0.22f, 0.3f, 0.2f), new(0.14f, 0.4f, 0.44f)).BothSides()))
             .ToObject()).Get<Renderer>().OwnMaterial().Colour = look.Shirt;
         occupant.Add(Model.Once("Head", look, model =>
         {
             var head = Anatomy.Trunk(8, (0.54f, 0.045f, 0.045f, -0.02f), (0.61f, 0.062f, 0.075f, 0.005f), (0.68f, 0.085f, 0.098f, 0),
                 (0.76f, 0.085f, 0.1f, -0.005f), (SeatedHeight, 0.045f, 0.055f, -0.01f));
             model.Add(head.Painted(centre => centre.Y > 0.76f || (centre.Y > 0.64f && centre.Z < -0.03f) ? look.Hair : look.Skin))
-                .Add(Shape.Quad(0.02f, 0.018f).Facing(180).At(0.03f, 0.715f, 0.095f).BothSides(), Palette.Black);
+                .Add(Shape.Quad(0.016f, 0.014f).Facing(180).At(0.027f, 0.715f, 0.095f).BothSides(), Palette.Black);
         }).ToObject());
         return occupant;
     }
@@ -47,7 +47,7 @@ public static class People
     /// <summary>The body that hangs below <see cref="AvatarHead"/>. It has the same pivot, and should follow the head's yaw only.</summary>
     public static SceneObject AvatarTorso(Look? look = null) => Model.Once("Avatar torso", look ??= new(), model =>
     {
-        var shoulders = Anatomy.Limb(0.061f, 0.055f, 0.08f).Turned(0, 0, 12).At(Anatomy.Shoulder).BothSides().Painted(look.Shirt);
+        var shoulders = Anatomy.Limb(0.061f, 0.052f, 0.16f).Turned(0, 0, 12).At(Anatomy.Shoulder).BothSides().Painted(look.Shirt);
         var body = Anatomy.Chest(look) + shoulders + (look.Vest is { } vest ? Anatomy.Vest(vest) : Shape.Empty);
         model.Add(body.At(-Anatomy.Neck - Anatomy.EyeLine));
     }).ToObject();
@@ -64,7 +64,7 @@ public static class People
         Joint(head, "Eyes", Anatomy.EyeLine, _ => Anatomy.Eyes());
         foreach (var (side, x) in (ReadOnlySpan<(string, int)>)[("Left", -1), ("Right", 1)])
         {
-            var arm = Joint(spine, $"{side} arm", Anatomy.Shoulder * new Vector3(x, 1, 1), Anatomy.UpperArm).Turned(3, 0, 9 * x);
+            var arm = Joint(spine, $"{side} arm", Anatomy.Shoulder * new Vector3(x, 1, 1), Anatomy.UpperArm).Turned(3, 0, 10 * x);
             var forearm = Joint(arm, $"{side} forearm", new(0, -Anatomy.UpperArmLength, 0), Anatomy.Forearm).Turned(-14, 0, -4 * x);
             Joint(forearm, $"{side} hand", new(0, -Anatomy.ForearmLength, 0), _ => Anatomy.Hand(look).Scaled(x, 1, 1));
             var thigh = Joint(hips, $"{side} thigh", new(0.092f * x, 0, 0), Anatomy.Thigh);

@@ -42,8 +42,8 @@ public static class WorkerMotion
     private static KeyedClip Idle() => new KeyedClip(8) { Loops = true }
         .Rotation("Spine", time => new(Swing(time / 4), 2 * Swing(time / 8), 0.6f * Swing(time / 8)))
         .Rotation("Head", (0, default), (2, default), (2.8f, new(2, 12, 0)), (4.2f, new(2, 12, 0)), (5.2f, new(-1, -7, 0)), (8, default))
-        .Rotation("Left arm", time => new(3 + (2 * Swing(time / 4)), 0, -9))
-        .Rotation("Right arm", time => new(3 + (2 * Swing(time / 4)), 0, 9));
+        .Rotation("Left arm", time => new(3 + (2 * Swing(time / 4)), 0, -10))
+        .Rotation("Right arm", time => new(3 + (2 * Swing(time / 4)), 0, 10));
 
     private static KeyedClip Walk()
     {
@@ -55,7 +55,7 @@ public static class WorkerMotion
             clip.Rotation($"{side} thigh", time => new((-23 * Swing(time + lag)) - (Knee(time + lag) / 3), 0, 0))
                 .Rotation($"{side} shin", time => new(Knee(time + lag), 0, 0))
                 .Rotation($"{side} foot", time => new((13 * Swing(time + lag)) - (Knee(time + lag) / 3), 0, 0))
-                .Rotation($"{side} arm", time => new(20 * Swing(time + lag), 0, 8 * x))
+                .Rotation($"{side} arm", time => new(20 * Swing(time + lag), 0, 10 * x))
                 .Rotation($"{side} forearm", time => new(-22 + (10 * Swing(time + lag)), 0, 0));
         }
 

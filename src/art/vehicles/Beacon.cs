@@ -15,9 +15,9 @@ public sealed class Beacon : Component
     /// <summary>A lens of any shape about the origin, with the light that flashes in it.</summary>
     public static SceneObject Of(string name, Shape lens, Colour colour, float phase = 0)
     {
-        var lamp = Model.Make(name, model => model.Add(lens, colour.Shaded(0.85f), Finish.Glossy)).ToObject();
-        var glare = Colour.Blend(colour, Colour.White, 0.35f).Shaded(1.25f);
-        var light = lamp.Add(Model.Make("Light", model => model.Add(lens.Scaled(1.08f), glare, Finish.Glow)).ToObject()).Get<Renderer>();
+        var lamp = Model.Make(name, model => model.Add(lens, colour.Shaded(0.7f), Finish.Glossy)).ToObject();
+        var glare = Colour.Blend(colour, Colour.White, 0.12f).Shaded(1.6f);
+        var light = lamp.Add(Model.Make("Light", model => model.Add(lens.Smooth(100).Raised(0.01f), glare, Finish.Glow)).ToObject()).Get<Renderer>();
         (light.CastsShadow, light.Enabled) = (false, false);
         return lamp.With(new Beacon { Light = light, Phase = phase });
     }

@@ -46,8 +46,8 @@ internal static class Bicycles
             .Painted(Palette.Black);
 
     private static Shape Wheel() =>
-        (Shape.Lathe(20, 0.305f, -0.016f, WheelRadius, -0.012f, WheelRadius, 0.012f, 0.305f, 0.016f, 0.305f, -0.016f).Painted(Palette.Rubber)
-            + (Shape.Lathe(20, 0.305f, -0.012f, 0.305f, 0.012f, 0.28f, 0, 0.305f, -0.012f) + Shape.Cylinder(0.025f, 0.1f, 6).At(0, -0.05f, 0)
+        (Shape.Lathe(24, 0.305f, -0.016f, WheelRadius, -0.012f, WheelRadius, 0.012f, 0.305f, 0.016f, 0.305f, -0.016f).Painted(Palette.Rubber)
+            + (Shape.Lathe(24, 0.305f, -0.012f, 0.305f, 0.012f, 0.28f, 0, 0.305f, -0.012f) + Shape.Cylinder(0.025f, 0.1f, 6).At(0, -0.05f, 0)
                 + Shape.Box(0.005f, 0.005f, 0.57f).Around(Vector3.Up, 7)).Painted(Palette.Aluminium)).Turned(0, 0, 90);
 
     private static KeyedClip Pedalling()
@@ -59,9 +59,9 @@ internal static class Bicycles
             .Rotation("Cranks", time => new(360 * time / TurnSeconds, 0, 0));
         foreach (var (side, x, lead) in (ReadOnlySpan<(string, int, float)>)[("Right", 1, 0), ("Left", -1, 180)])
         {
-            clip.Rotation($"{side} arm", (0, new(-70, 0, 4 * x)))
-                .Rotation($"{side} forearm", (0, new(-26, 0, 0)))
-                .Rotation($"{side} hand", (0, new(0, -80 * x, 0)))
+            clip.Rotation($"{side} arm", (0, new(-74, 0, 6 * x)))
+                .Rotation($"{side} forearm", (0, new(-40, 0, 0)))
+                .Rotation($"{side} hand", (0, new(0, -80 * x, -45 * x)))
                 .Rotation($"{side} thigh", time => new(Leg(time, lead).Thigh, 0, 0))
                 .Rotation($"{side} shin", time => new(Leg(time, lead).Knee, 0, 0))
                 .Rotation($"{side} foot", time => new(8 - Leg(time, lead).Thigh - Leg(time, lead).Knee, 0, 0));

@@ -42,7 +42,8 @@ internal sealed record BodyPlan(float Width, float Sill, float WheelRadius, floa
             stations.AddRange(from - 0.01f, from, to, to + 0.01f);
         }
 
-        return Shape.Loft(stations.Where(z => z >= Tail && z <= Nose).DistinctBy(z => MathF.Round(z * 250)).Order().Select(Section)).Smooth(42);
+        return Shape.Loft(stations.Where(z => z >= Tail && z <= Nose).DistinctBy(z => MathF.Round(z * 250)).Order().Select(Section))
+            .Smooth(42).Squared();
     }
 
     public Vector2[] Arch(float axle, float radius) => Outlines.Arc(new(axle, WheelRadius), radius, 0, 180, 6);

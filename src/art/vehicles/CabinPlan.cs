@@ -17,8 +17,13 @@ internal sealed record CabinPlan(float Belt, float Roof, (float Belt, float Roof
 
     public float WindowTop => Roof - 0.085f;
 
-    /// <summary>The plan (x, z) at the belt.</summary>
-    public Vector2[] Floor(float side) => Outlines.Between(-side, Rear.Belt + Corner, side, Front.Belt - 0.03f, 0.12f);
+    /// <summary>A level sheet just above the belt, which hides the top of the lower body from those who look in.</summary>
+    public Shape Deck(float side)
+    {
+        var t = 0.03f / (WindowTop - Belt);
+        var half = Half(side - (Lean * t), Maths.Blend(Rear.Belt, Rear.Roof, t), Maths.Blend(Front.Belt, Front.Roof, t), Belt + 0.03f);
+        return Shape.Face([.. Whole(half).Reverse()]);
+    }
 
     /// <summary>The painted metal, the glass, and the black pillars between the side windows.</summary>
     public (Shape Metal, Shape Glass, Shape Pillars) Build(float side)
@@ -34,7 +39,7 @@ internal sealed record CabinPlan(float Belt, float Roof, (float Belt, float Roof
         var skirt = Shape.Loft([Whole(belt.Select(point => point with { X = point.X * 1.03f, Y = Belt - 0.1f })), Whole(belt)], capped: false);
         var roof = Shape.Loft([Whole(eaves), Whole(Drawn(eaves, 0.045f, Roof - 0.025f)), Whole(Drawn(eaves, 0.22f, Roof))])
             .Where((_, normal) => normal.Y > -0.9f);
-        return ((Band(Pane.Metal) + skirt + roof).Smooth(55), Band(Pane.Glass).Smooth(), Band(Pane.Pillar));
+        return ((Band(Pane.Metal) + skirt + roof).Smooth(40), Band(Pane.Glass).Smooth(), Band(Pane.Pillar));
 
         Shape Band(Pane kind) => Shape.Join(Enumerable.Range(0, panes.Length).Where(i => panes[i] == kind)
             .Select(i => Shape.Face(belt[i], eaves[i], eaves[i + 1], belt[i + 1]))).BothSides();

@@ -29,7 +29,7 @@ internal static class Cars
 
     public static VehicleBuilder Coupe(RoadLocale locale) => new VehicleBuilder(locale,
         new(1.82f, 0.16f, 0.32f, [1.3f, -1.25f], Of(-2.08f, 0.84f, -2, 0.95f, 0.7f, 0.9f, 1.55f, 0.82f, 2, 0.7f, 2.12f, 0.57f)),
-        new(0.94f, 1.33f, Rear: (-1.85f, -0.8f), Front: (0.88f, 0.1f), [-1.05f]) { Lean = 0.19f }).Dressed(0.6f, 0.76f);
+        new(0.96f, 1.34f, Rear: (-1.85f, -0.8f), Front: (0.88f, 0.1f), [-1.05f]) { Lean = 0.19f }).Dressed(0.6f, 0.76f);
 
     public static VehicleBuilder Van(RoadLocale locale)
     {
@@ -37,7 +37,9 @@ internal static class Cars
             new(1.94f, 0.25f, 0.36f, [1.52f, -1.4f], Of(-2.38f, 1.24f, 1.5f, 1.22f, 2.05f, 1.08f, 2.3f, 0.96f, 2.38f, 0.82f)) { TailCorner = 0.1f },
             new(1.27f, 2.1f, Rear: (-2.38f, -2.33f), Front: (1.68f, 1), [0.25f]) { HasRearWindow = false, Lean = 0.09f }).Dressed(0.85f, 0.95f);
         var coach = van.Coach;
-        coach.Mark(coach.Sides(Between(-2.1f, 1.38f, -1.05f, 1.9f, 0.06f)) + coach.Sides(Between(-0.9f, 1.38f, 0.08f, 1.9f, 0.06f)), Palette.Glass);
+        coach.Mark(coach.Sides(Between(-0.9f, 0.35f, -0.888f, 1.98f)) + coach.Sides(Between(-2.1f, 1.1f, -0.89f, 1.125f)), Palette.Charcoal);
+        coach.Add(Shape.Box(1.6f, 0.035f, 0.05f).At(0, 2.19f, -1.7f).Repeated(2, new(0, 0, 1.8f)), Palette.Steel);
+        coach.Add(Shape.Block(0.04f, 0.13f, 0.07f).At(0.72f, 2.05f, -1.7f).Repeated(2, new(0, 0, 1.8f)).BothSides(), Palette.Charcoal);
         coach.Mark(coach.Sides(Between(-0.92f, 0.55f, 1.02f, 0.63f)) + coach.End(-2.38f, Between(-0.008f, 0.5f, 0.008f, 2)), Palette.Rubber);
         coach.Mark(coach.End(-2.38f, Between(0.07f, 1.42f, 0.66f, 1.88f, 0.05f)).BothSides(), Palette.Glass);
         return van;

@@ -8,9 +8,11 @@ internal sealed class Coachwork
 {
     public static readonly Material Paint = new() { Name = Vehicles.PaintName, Gloss = 0.65f };
 
-    private const float MarkingLift = 0.004f;
+    /// <summary>Materials for markings, each of which shows over those before it at any distance.</summary>
+    public static readonly Material[] Coats = [.. Enumerable.Range(1, 3).Select(coat => new Material { Name = "Coat", Gloss = 0.6f, DepthBias = coat })];
 
-    private static readonly Material Marking = new() { Name = "Vehicle marking", Gloss = 0.6f, DepthBias = 1 };
+    private const float MarkingLift = 0.002f;
+
     private static readonly Dictionary<string, Material> Words = [];
 
     private readonly OrderedDictionary<Material, Shape> _layers = new() { [Paint] = Shape.Empty };
@@ -29,7 +31,7 @@ internal sealed class Coachwork
     public void Add(Shape shape, Material material) => _layers[material] = _layers.GetValueOrDefault(material, Shape.Empty) + shape;
 
     /// <summary>Paints a patch of the skin. A higher coat lies over a lower one.</summary>
-    public void Mark(Shape patch, Colour colour, int coat = 1) => Add(patch.Raised(MarkingLift * coat).Painted(colour), Marking);
+    public void Mark(Shape patch, Colour colour, int coat = 1) => Add(patch.Raised(MarkingLift * coat).Painted(colour), Coats[coat - 1]);
 
     /// <summary>The skin within an outline (z, y), on both sides.</summary>
     public Shape Sides(Vector2[] outline) =>
@@ -102,7 +104,7 @@ internal sealed class Coachwork
                 canvas.Translate(-path.TightBounds.Left, -path.TightBounds.Top);
                 canvas.DrawPath(path, white);
             });
-            Words[text] = material = new() { Name = text, Texture = texture, Blending = Blending.Cutout, DepthBias = 2, Gloss = 0.6f };
+            Words[text] = material = new() { Name = text, Texture = texture, Blending = Blending.Cutout, DepthBias = 4, Gloss = 0.6f };
         }
 
         return material;

@@ -12,7 +12,7 @@ public static class Defects
         var flat = Shape.Of(renderer.Mesh).Bent(point =>
         {
             var squash = Maths.Fraction(-0.55f * radius, -radius, point.Y);
-            return new(middle + ((point.X - middle) * (1 + (0.8f * squash))), MathF.Max(point.Y - sag, -radius), point.Z * (1 + (0.9f * squash)));
+            return new(middle + ((point.X - middle) * (1 + (0.8f * squash))), MathF.Max(point.Y - sag, -radius), point.Z * (1 + (0.35f * squash)));
         });
         renderer.Mesh = Model.Make(tyre.Name, model => model.Add(flat.Smooth())).Mesh;
         return tyre;
@@ -31,7 +31,7 @@ public static class Defects
             return surface.Patch(side, [centre + across, centre + (((way * reach) + (across * (i % 3) * 3)) * (i % 2 == 0 ? 1 : 0.6f)), centre - across]);
         });
         var star = Shape.Join(cracks).Raised(0.002f);
-        part.Add(Model.Make("Cracks", model => model.Add(star, colour ?? Palette.Black, Finish.Marking)).ToObject());
+        part.Add(Model.Make("Cracks", model => model.Add(star, colour ?? Palette.Black, Coachwork.Coats[^1])).ToObject());
         return part;
     }
 }

@@ -14,10 +14,10 @@ internal static class EmergencyVehicles
         car.LightBar(new(0, car.Cabin.Roof, -0.25f), 1.1f, car.IsBritish ? BlueLight : RedLight, BlueLight);
         if (car.IsBritish)
         {
-            car.Checks(-2.05f, 1.95f, 0.32f, 0.9f, 7, Palette.SafetyBlue, Checked);
+            car.Checks(-2.05f, 1.95f, 0.41f, 0.91f, 7, Palette.SafetyBlue, Checked);
             coach.Chevrons(coach.End(car.Body.Tail, Between(-1, 0, 1, 1)), 0.42f, 0.92f);
-            coach.Mark(coach.Sides(Between(-0.62f, 0.5f, 0.58f, 0.76f)), Palette.White, coat: 3);
-            coach.Write("POLICE", -0.54f, 0.5f, 0.53f, 0.73f, Palette.SafetyBlue);
+            coach.Mark(coach.Sides(Between(-0.62f, 0.53f, 0.58f, 0.79f)), Palette.White, coat: 3);
+            coach.Write("POLICE", -0.54f, 0.5f, 0.56f, 0.76f, Palette.SafetyBlue);
         }
         else
         {
@@ -48,9 +48,9 @@ internal static class EmergencyVehicles
         coach.Mark(coach.End(Tail, Between(-0.008f, 0.6f, 0.008f, 2.35f)), Palette.Charcoal, coat: 2);
         var light = van.IsBritish ? BlueLight : RedLight;
         van.LightBar(new(0, 2.08f, 1.12f), 1.3f, light, light);
-        var corners = Shape.Box(0.2f, 0.13f, 0.26f, 0.02f).At(0.95f, 0, 1.61f).BothSides();
-        van.Fit(Beacon.Of("Front beacons", corners.At(0, 0, -1.61f), light, phase: 0.25f).At(0, 2.4f, 0.5f));
-        van.Fit(Beacon.Of("Rear beacons", corners.At(0, 0, -1.61f), light, phase: 0.75f).At(0, 2.4f, Tail + 0.1f));
+        var corners = Shape.Box(0.2f, 0.13f, 0.26f, 0.02f).At(1, 0, 0).BothSides();
+        van.Fit(Beacon.Of("Front beacons", corners, light, phase: 0.25f).At(0, 2.4f, 0.5f));
+        van.Fit(Beacon.Of("Rear beacons", corners, light, phase: 0.75f).At(0, 2.4f, Tail + 0.1f));
         if (van.IsBritish)
         {
             van.Checks(-2.8f, 2.4f, 0.55f, 1.25f, 8, Palette.SafetyGreen, Checked);
@@ -79,6 +79,7 @@ internal static class EmergencyVehicles
         var engine = Lorries.Cab(locale, nose: 3.7f, length: 2.7f);
         var coach = engine.Coach;
         engine.AddHull(new(2.3f, 0.42f, 0.48f, [-1.75f], Of(Tail, Roof, 0.94f, Roof)) { NoseCorner = 0.05f, TailCorner = 0.05f });
+        coach.Add(Shape.Box(2.1f, 2, 0.2f).At(0, 1.5f, 0.97f), Palette.Rubber);
         engine.Rear(Tail, 0.95f);
         coach.Chevrons(coach.End(Tail, Between(-1.2f, 0, 1.2f, 3)), 1.1f, 2.4f);
         foreach (var z in (float[])[-3.5f, -2.05f, -0.6f])

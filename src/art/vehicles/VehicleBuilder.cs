@@ -7,7 +7,7 @@ internal sealed class VehicleBuilder
 {
     public static readonly Colour HeadlampColour = Colour.Hex(0xF4F8FF), TailLampColour = Colour.Hex(0xC4161C);
 
-    private static readonly Colour Tint = Colour.Hex(0x1C2E3C, 0.62f);
+    private static readonly Colour Tint = Colour.Hex(0x24404F, 0.45f);
 
     private readonly List<SceneObject> _fittings = [];
     private readonly List<float> _axles = [];
@@ -20,7 +20,7 @@ internal sealed class VehicleBuilder
         Windows = glass.Painted(Tint);
         Coach.AddMetal(metal);
         Coach.Add(pillars, Palette.Black);
-        Coach.Add((metal + pillars).Where((centre, _) => centre.Y > cabin.Belt).Raised(-0.01f).Reversed(), Palette.Charcoal);
+        Coach.Add((metal + pillars).Where((centre, _) => centre.Y > cabin.Belt).Raised(-0.01f).Reversed(), Palette.DarkSteel);
     }
 
     public Coachwork Coach { get; } = new();
@@ -47,24 +47,29 @@ internal sealed class VehicleBuilder
     /// <summary>Where a mirror is fixed, on the right.</summary>
     public Vector3 MirrorMount => new(CabinSide, Cabin.Belt + 0.03f, Cabin.Front.Belt - 0.36f);
 
+    /// <summary>How far the grille reaches below the headlamps.</summary>
+    private float GrilleDepth => Cabin.Belt is > 1.1f and < 1.5f ? 0.24f : 0.14f;
+
     /// <summary>Adds a body with its arches, its wheels and the dark underside between them.</summary>
     public Shape AddHull(BodyPlan plan)
     {
-        var hull = plan.Hull();
+        var whole = plan.Hull();
+        var hull = whole.Where((centre, normal) => !IsUnderside(centre, normal));
         Coach.AddMetal(hull);
+        Coach.Add(whole.Where(IsUnderside), Palette.Black);
         foreach (var axle in plan.Axles)
         {
             var (inner, outer) = (plan.Arch(axle, plan.ArchRadius - 0.012f), plan.Arch(axle, plan.ArchRadius + 0.035f));
             var flare = Shape.Profile([.. outer, .. inner.Reverse()], 0.03f).Where((_, normal) => normal.X > -0.5f);
-            var liner = Shape.Box(plan.Width - (2 * Wheels.Width(plan.WheelRadius)) - 0.04f, plan.ArchRadius + 0.1f, 2 * plan.ArchRadius);
+            var liner = Shape.Box(plan.Width - (2 * Wheels.Width(plan.WheelRadius)) + 0.02f, plan.ArchRadius + 0.1f, 2 * plan.ArchRadius);
             Coach.Add(flare.At(plan.Side, 0, 0).BothSides(), Palette.Rubber);
             Coach.Add(liner.At(0, plan.WheelRadius + (plan.ArchRadius / 2) - 0.07f, axle), Palette.Black);
-            Coach.Add(hull.Where((centre, normal) => MathF.Abs(centre.Z - axle) < plan.ArchRadius + 0.02f && MathF.Abs(normal.X) < 0.01f
-                && normal.Y < 0.01f && centre.Y < plan.WheelRadius + plan.ArchRadius + 0.01f).Raised(0.005f), Palette.Black);
             _axles.Add(axle);
         }
 
         return hull;
+
+        bool IsUnderside(Vector3 centre, Vector3 normal) => normal.Y < -0.01f && MathF.Abs(normal.X) < 0.01f && MathF.Abs(centre.X) < plan.Side / 2;
     }
 
     /// <summary>Wheels that stand under no arch.</summary>
@@ -80,26 +85,22 @@ internal sealed class VehicleBuilder
         Rear(tail ?? Body.Tail, tailLamps);
         Doors();
         Interior();
-        Coach.Mark(Hull.Patch(Vector3.Up, Cabin.Floor(CabinSide - 0.02f)), Palette.Black);
+        Coach.Add(Cabin.Deck(CabinSide), Palette.Rubber);
         Coach.Add(Mirror().At(MirrorMount).BothSides(), Finish.Matt);
         return this;
     }
 
-    public Shape Headlamp(float y)
-    {
-        var (inner, outer) = (Body.Side * 0.5f, Body.Side - 0.05f);
-        return Coach.End(Body.Nose, Of(inner, y - 0.06f, outer, y - 0.04f, outer, y + 0.07f, inner + 0.06f, y + 0.055f));
-    }
+    public Shape Headlamp(float y) => Coach.End(Body.Nose, HeadlampOutline(y));
 
     /// <summary>Grille, bumper, indicators and number plate.</summary>
     public void Face(float headlamps)
     {
         var (side, bumper) = (Body.Side, Body.Sill + 0.19f);
-        var grille = Coach.End(Body.Nose, Between(-side * 0.44f, headlamps - 0.13f, side * 0.44f, headlamps + 0.02f, 0.03f));
-        var surround = Coach.End(Body.Nose, Between(side * 0.47f, headlamps - 0.08f, side - 0.03f, headlamps + 0.085f, 0.02f));
+        var grille = Coach.End(Body.Nose, Between(-side * 0.44f, headlamps - GrilleDepth, side * 0.44f, headlamps + 0.02f, 0.03f));
+        var surround = Coach.End(Body.Nose, Inset(HeadlampOutline(headlamps), -0.014f));
         Coach.Mark(grille + surround.BothSides(), Palette.Black);
         Coach.Mark(Coach.End(Body.Nose, Between(-side * 0.4f, headlamps - 0.062f, side * 0.4f, headlamps - 0.044f)), Palette.Aluminium, coat: 2);
-        Coach.Mark(Coach.End(Body.Nose, Between(-side, 0, side, bumper)), Palette.Rubber);
+        Coach.Mark(Bumper(Body.Nose, bumper), Palette.Rubber);
         Coach.Mark(Coach.End(Body.Nose, Between(side * 0.62f, bumper - 0.08f, side * 0.82f, bumper - 0.03f)).BothSides(), Palette.Amber, coat: 2);
         Coach.Add(Plate(front: true).At(0, bumper - 0.01f, Body.Nose + 0.012f), Finish.Matt);
     }
@@ -109,7 +110,7 @@ internal sealed class VehicleBuilder
         var (side, bumper) = (Body.Side, Body.Sill + 0.22f);
         Coach.Mark(Coach.End(tail, Between(side * 0.58f, lamps - 0.04f, side + 0.2f, lamps + 0.07f)).BothSides(), TailLampColour, coat: 2);
         Coach.Mark(Coach.End(tail, Between(side * 0.66f, lamps - 0.075f, side + 0.2f, lamps - 0.04f)).BothSides(), Palette.Amber, coat: 2);
-        Coach.Mark(Coach.End(tail, Between(-side - 0.3f, 0, side + 0.3f, bumper)), Palette.Rubber, coat: 2);
+        Coach.Mark(Bumper(tail, bumper), Palette.Rubber, coat: 2);
         Coach.Add(Plate(front: false).At(0, bumper + 0.14f, tail - 0.015f), Finish.Matt);
     }
 
@@ -129,7 +130,7 @@ internal sealed class VehicleBuilder
         var (front, top) = (Cabin.Front.Belt - 0.2f, Cabin.Belt - 0.03f);
         var seams = Cabin.Pillars.Take(2).Prepend(front).Select(z => Coach.Sides(Between(z - 0.006f, Body.Sill + 0.08f, z + 0.006f, top)));
         var handles = Cabin.Pillars.Take(2).Select(z => Shape.Box(0.04f, 0.03f, 0.15f).At(Body.Side, top - 0.13f, z + 0.17f).BothSides());
-        Coach.Mark(Shape.Join(seams), Palette.Black with { R = 0.14f }, coat: 2);
+        Coach.Mark(Shape.Join(seams), Palette.Rubber, coat: 2);
         Coach.Mark(Hull.Patch(Vector3.Right, Between(Body.Tail + 0.3f, 0, Body.Nose - 0.3f, Body.Sill + 0.07f)).BothSides(), Palette.Rubber);
         Coach.Add(Shape.Join(handles), Palette.Charcoal);
     }
@@ -192,6 +193,17 @@ internal sealed class VehicleBuilder
         seats.Add("Passenger's seat").At(DriversSeat * new Vector3(-1, 1, 1));
         return vehicle;
     }
+
+    private Vector2[] HeadlampOutline(float y)
+    {
+        var (inner, outer) = (Body.Side * 0.5f, Body.Side - 0.06f);
+        return Of(inner, y - 0.06f, outer, y - 0.04f, outer, y + 0.07f, inner + 0.06f, y + 0.055f);
+    }
+
+    /// <summary>The skin below a height, round the corners of one end.</summary>
+    private Shape Bumper(float end, float height) =>
+        Coach.Skin.Within(new HalfSpace(new(0, height, 0), Vector3.Up), new(new(0, 0, end - (0.62f * MathF.Sign(end))), new(0, 0, -end)))
+            .Where((_, normal) => normal.Y > -0.5f);
 
     private SceneObject AxleAt(float z) => Wheels.Axle(Body.WheelRadius, Body.Side + 0.005f).ToObject().At(0, Body.WheelRadius, z);
 

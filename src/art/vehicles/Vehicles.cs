@@ -11,7 +11,7 @@ public static class Vehicles
 {
     public const string PaintName = "cabin", WheelsName = "Wheels", SeatsName = "Seats";
 
-    public const float WorksTruckBedHeight = 1;
+    public const float WorksTruckBedHeight = 1, ConeTruckDeckHeight = 1.22f;
 
     private static readonly Dictionary<(string Name, RoadLocale Locale), SceneObject> Templates = [];
     private static readonly Dictionary<Colour, Material> Paints = [];
@@ -44,6 +44,10 @@ public static class Vehicles
     /// <summary>An empty drop-side truck with flashing beacons, whose parts can be found by name, opened and given <see cref="Defects"/>.</summary>
     public static SceneObject WorksTruck(RoadLocale locale, Colour? paint = null) =>
         Repaint(Copy("Works truck", locale, () => WorksTrucks.Build(locale)), paint ?? Palette.White);
+
+    /// <summary>The pivot is level with "Bucket", the floor of its footwell. An arrow board goes on "Board mount".</summary>
+    public static SceneObject ConeTruck(RoadLocale locale, bool bucketOnRight) =>
+        Made($"Cone truck, {(bucketOnRight ? "right" : "left")}", locale, _ => Lorries.ConeTruck(locale, bucketOnRight), Palette.SafetyYellow, driver: 2);
 
     /// <summary>A rider who pedals. The first child is the bell, and there are no seats.</summary>
     public static SceneObject Cyclist() => Repaint(Copy("Cyclist", default, Bicycles.Cyclist), Palette.CarPaints[0]);

@@ -23,9 +23,9 @@ internal static class Wheels
         }
         else
         {
-            var hole = Shape.Polygon(Outlines.Circle(0.065f, 5)).Turned(90, 0, 0).At(0, -0.04f, 0.42f);
+            var hole = Shape.Polygon(Outlines.Circle(0.07f, 4)).Turned(90, 0, 0).At(0, -0.04f, 0.42f);
             wheel += disc.Painted(Palette.Aluminium) + hole.Around(Vector3.Up, 6).Painted(Palette.Black)
-                + Shape.Cylinder(0.24f, 0.08f, 7, 0.17f).At(0, -0.06f, 0).Painted(Palette.DarkSteel);
+                + Shape.Cylinder(0.24f, 0.08f, 6, 0.17f).Where((_, normal) => normal.Y > 0).At(0, -0.06f, 0).Painted(Palette.DarkSteel);
         }
 
         return wheel.Turned(0, 0, -90).Scaled(radius);

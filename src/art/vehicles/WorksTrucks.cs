@@ -19,18 +19,18 @@ internal static class WorksTrucks
         truck.Face(Headlamps);
         truck.Doors();
         coach.Mark(coach.Sides(Between(0.45f, 0.93f, 2.6f, 1.04f)), Palette.SafetyOrange);
-        coach.Write(truck.IsBritish ? "HIGHWAYS" : "ROAD CREW", 0.76f, 1.56f, 0.72f, 0.86f, Palette.Navy);
+        coach.Write(truck.IsBritish ? "HIGHWAYS" : "ROAD CREW", 0.82f, 1.52f, 0.72f, 0.85f, Palette.Navy);
         coach.Line(truck.Hull);
         Cab(truck);
         Bonnet(truck);
         Bed(truck);
         foreach (var (side, x) in Sides)
         {
-            var lamp = truck.Headlamp(Headlamps).Raised(0.01f).Painted(VehicleBuilder.HeadlampColour).Scaled(x, 1, 1);
+            var lamp = truck.Headlamp(Headlamps).Raised(0.005f).Painted(VehicleBuilder.HeadlampColour).Scaled(x, 1, 1);
             var cluster = Shape.Box(0.22f, 0.14f, 0.06f, 0.01f).Painted(VehicleBuilder.TailLampColour)
                 + Shape.Box(0.11f, 0.14f, 0.06f, 0.01f).At(0.17f * x, 0, 0).Painted(Palette.Amber);
             var dome = Shape.Lathe(10, 0.085f, 0, 0.08f, 0.12f, 0.05f, 0.17f);
-            truck.Fit(Part($"{side} headlamp", lamp, new(0.7f * x, Headlamps, 2.85f), Finish.Glossy));
+            truck.Fit(Part($"{side} headlamp", lamp, new(0.7f * x, Headlamps, 2.85f), Coachwork.Coats[1]));
             truck.Fit(Part($"{side} tail lamp", cluster, default, Finish.Glossy).At(0.68f * x, 0.72f, Tail + 0.02f));
             truck.Fit(Beacon.Of($"{side} beacon", dome, Palette.Amber, phase: x > 0 ? 0.5f : 0).At(0.55f * x, 2.14f, 0.95f));
         }
@@ -54,7 +54,7 @@ internal static class WorksTrucks
         var coach = truck.Coach;
         coach.Detach(Region(new(-0.89f, 1.2f, 0.5f), new(0.89f, 1.325f, 1.78f)));
         var screen = truck.Windows.Where((_, normal) => normal.Z > 0.5f);
-        truck.Fit(Part("Windscreen", screen, new(0, 1.65f, 1.75f), Finish.Clear));
+        truck.Fit(Part("Windscreen", screen + screen.Reversed(), new(0, 1.65f, 1.75f), Finish.Clear));
         var sideWindows = truck.Windows.Where((_, normal) => MathF.Abs(normal.X) > 0.8f);
         coach.Add(sideWindows + sideWindows.Reversed(), Finish.Clear);
         truck.Windows = truck.Windows.Where((_, normal) => normal.Z < -0.5f);
@@ -97,9 +97,9 @@ internal static class WorksTrucks
         const float Floor = Vehicles.WorksTruckBedHeight, Top = Floor + 0.4f;
         var coach = truck.Coach;
         truck.AddAxle(RearAxle);
-        coach.Add(Shape.Box(new(-0.45f, 0.5f, Tail + 0.1f), new(0.45f, Floor - 0.1f, 0.45f)) + Shape.Box(1.6f, 0.16f, 0.16f).At(0, 0.38f, RearAxle), Palette.Black);
+        coach.Add(Shape.Box(new(-0.45f, 0.45f, Tail + 0.1f), new(0.45f, Floor - 0.1f, 0.45f)) + Shape.Box(1.6f, 0.16f, 0.16f).At(0, 0.38f, RearAxle), Palette.Black);
         coach.Add(Lorries.Mudguard(truck.Body, RearAxle) + Shape.Box(2, 0.22f, 0.08f).At(0, 0.72f, Tail + 0.08f), Palette.Rubber);
-        coach.Add(Shape.Box(0.5f, 0.42f, 0.8f, 0.03f).At(0.72f, 0.68f, -0.3f).BothSides(), Palette.DarkSteel);
+        coach.Add(Shape.Box(0.54f, 0.44f, 0.8f, 0.03f).At(0.7f, 0.69f, -0.3f).BothSides(), Palette.DarkSteel);
         truck.Fit(Part("Number plate", truck.Plate(front: false), default).At(0, 0.72f, Tail + 0.03f));
 
         var sides = Shape.Box(new(BedSide - 0.04f, Floor, Tail), new(BedSide, Top, BedFront)).BothSides();
