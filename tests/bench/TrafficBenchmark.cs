@@ -15,10 +15,11 @@ public sealed class TrafficBenchmark : Benchmark
     {
         var clock = Stopwatch.StartNew();
         var kinds = Enum.GetValues<VehicleKind>();
-        var vehicles = Enumerable.Range(0, 27).Select(i => Vehicles.Traffic(kinds[i % kinds.Length], RoadLocale.UK, Palette.CarPaints[i % 7])).ToList();
+        var vehicles = Enumerable.Range(0, 27)
+            .Select(i => Vehicles.Traffic(kinds[i % kinds.Length], RoadLocale.UK, Palette.CarPaints[i % 7])).ToList();
         vehicles.InsertRange(5, [Vehicles.Police(RoadLocale.UK), Vehicles.Ambulance(RoadLocale.UK), Vehicles.FireEngine(RoadLocale.UK)]);
         var (truck, worker) = (Vehicles.WorksTruck(RoadLocale.UK), People.Worker());
-        trainee.Report(new("making 30 vehicles, a works truck and a worker", clock.Elapsed.TotalMilliseconds, "ms"));
+        trainee.Report("making 30 vehicles, a works truck and a worker", clock.Elapsed.TotalMilliseconds, "ms");
 
         trainee.Visit(scene =>
         {

@@ -12,7 +12,8 @@ public static class Finish
     public static Material Glow { get; } = new() { Name = nameof(Glow), Shading = Shading.Unlit };
 
     /// <summary>Glass to look through; the vertex colour's alpha says how much it hides.</summary>
-    public static Material Clear { get; } = new() { Name = nameof(Clear), Gloss = 0.9f, Blending = Blending.Transparent, SeeThrough = true };
+    public static Material Clear { get; } =
+        new() { Name = nameof(Clear), Gloss = 0.9f, Blending = Blending.Transparent, SeeThrough = true };
 
     /// <summary>Paint that lies in the plane of another surface.</summary>
     public static Material Marking { get; } = new() { Name = nameof(Marking), Gloss = 0.08f, DepthBias = 1 };

@@ -32,7 +32,8 @@ public sealed class ModelBuilder
     /// <summary>Merges a finished model in. This is much quicker than adding its shapes again.</summary>
     public ModelBuilder Add(Model model, Vector3 position = default, float yaw = 0, float scale = 1, Colour? tint = null)
     {
-        var matrix = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw * Maths.ToRadians) * Matrix4x4.CreateTranslation(position);
+        var matrix = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(yaw * Maths.ToRadians)
+            * Matrix4x4.CreateTranslation(position);
         return Add(model.Mesh, model.Materials, matrix, tint);
     }
 

@@ -23,7 +23,8 @@ public sealed partial class Shape
     public static Shape Of(Mesh mesh) => new(mesh.Indices.ToArray().Select(index => mesh.Vertices[index]));
 
     /// <summary>The surface inside a convex region.</summary>
-    public Shape Within(params IEnumerable<HalfSpace> region) => region.Aggregate(this, (shape, wall) => shape.Cut(wall.Point, wall.Normal));
+    public Shape Within(params IEnumerable<HalfSpace> region) =>
+        region.Aggregate(this, (shape, wall) => shape.Cut(wall.Point, wall.Normal));
 
     /// <summary>The surface outside a convex region.</summary>
     public Shape Without(params IEnumerable<HalfSpace> region)
@@ -37,7 +38,9 @@ public sealed partial class Shape
         return outside;
     }
 
-    /// <summary>What shows within a convex outline from one side. The outline is (x, y) along z, (z, y) along x and (x, z) along y.</summary>
+    /// <summary>
+    /// What shows within a convex outline from one side. The outline is (x, y) along z, (z, y) along x and (x, z) along y.
+    /// </summary>
     public Shape Patch(Vector3 side, IReadOnlyList<Vector2> outline) =>
         Where((_, normal) => Vector3.Dot(normal, side) > 0.12f).Within(HalfSpace.Prism(outline, point =>
             side.Z != 0 ? new(point, 0) : side.X != 0 ? new(0, point.Y, point.X) : new(point.X, 0, point.Y)));

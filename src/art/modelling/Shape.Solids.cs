@@ -50,7 +50,8 @@ public sealed partial class Shape
     }
 
     /// <summary>A box that stands on the origin.</summary>
-    public static Shape Block(float width, float height, float depth, float bevel = 0) => Box(width, height, depth, bevel).At(0, height / 2, 0);
+    public static Shape Block(float width, float height, float depth, float bevel = 0) =>
+        Box(width, height, depth, bevel).At(0, height / 2, 0);
 
     /// <summary>A square bar from one point to another.</summary>
     public static Shape Beam(Vector3 from, Vector3 to, float width, float height, float bevel = 0) =>
@@ -111,13 +112,15 @@ public sealed partial class Shape
         var skin = new Shape(corners);
         var closed = skin + Face([.. all[0].Reverse()]) + Face([.. all[^1]]);
         var origin = all[0][0];
-        var volume = closed.Triangles.Sum(t => Vector3.Dot(t[0].Position - origin, Vector3.Cross(t[1].Position - origin, t[2].Position - origin)));
+        var volume = closed.Triangles.Sum(t =>
+            Vector3.Dot(t[0].Position - origin, Vector3.Cross(t[1].Position - origin, t[2].Position - origin)));
         var shape = capped ? closed : skin;
         return volume < 0 ? shape.Reversed() : shape;
     }
 
     /// <summary>A round tube through points.</summary>
-    public static Shape Tube(float radius, int sides, params IReadOnlyList<Vector3> path) => Sweep(Outlines.Circle(radius, sides), path).Smooth(75);
+    public static Shape Tube(float radius, int sides, params IReadOnlyList<Vector3> path) =>
+        Sweep(Outlines.Circle(radius, sides), path).Smooth(75);
 
     /// <summary>An outline (x to the right, y up, looking along the path) drawn through points, and mitred at the bends.</summary>
     public static Shape Sweep(IReadOnlyList<Vector2> outline, params IReadOnlyList<Vector3> path)

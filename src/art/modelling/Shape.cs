@@ -42,7 +42,8 @@ public sealed partial class Shape
     public Shape Repeated(int count, Vector3 step) => Join(Enumerable.Range(0, count).Select(i => At(step * i)));
 
     /// <summary>So many of it, evenly round an axis through the origin.</summary>
-    public Shape Around(Vector3 axis, int count) => Join(Enumerable.Range(0, count).Select(i => Turned(Quaternion.About(axis, 360f * i / count))));
+    public Shape Around(Vector3 axis, int count) =>
+        Join(Enumerable.Range(0, count).Select(i => Turned(Quaternion.About(axis, 360f * i / count))));
 
     public Shape Transformed(Matrix4x4 matrix)
     {
@@ -113,7 +114,9 @@ public sealed partial class Shape
         return new(smoothed);
     }
 
-    /// <summary>Gives faces that are square to an axis their own normal at every corner, so that broad panels beside curves stay flat.</summary>
+    /// <summary>
+    /// Gives faces that are square to an axis their own normal at every corner, so that broad panels beside curves stay flat.
+    /// </summary>
     public Shape Squared()
     {
         var squares = Triangles.SelectMany(triangle => triangle.Select(corner => (Corner: corner, Normal: NormalOf(triangle))))

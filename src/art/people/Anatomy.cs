@@ -26,7 +26,8 @@ internal static class Anatomy
         .Scaled(1, 1, 1.17f).At(0, 0.172f, 0);
 
     public static Shape Pelvis(Look look) =>
-        Trunk(12, (-0.12f, 0.05f, 0.04f, 0), (-0.06f, 0.14f, 0.085f, -0.004f), (0, 0.172f, 0.11f, -0.004f), (0.07f, 0.16f, 0.108f, 0)).Painted(look.Trousers);
+        Trunk(12, (-0.12f, 0.05f, 0.04f, 0), (-0.06f, 0.14f, 0.085f, -0.004f), (0, 0.172f, 0.11f, -0.004f), (0.07f, 0.16f, 0.108f, 0))
+            .Painted(look.Trousers);
 
     public static Shape Chest(Look look) =>
         Trunk(16, (-0.03f, 0.186f, 0.13f, 0), (0.12f, 0.168f, 0.119f, 0), (0.35f, 0.188f, 0.128f, 0.004f), (0.435f, 0.19f, 0.103f, 0),
@@ -113,13 +114,15 @@ internal static class Anatomy
 
     /// <summary>A tapering limb with round ends, hanging from the origin.</summary>
     public static Shape Limb(float topRadius, float endRadius, float length, int sides = 10) =>
-        Shape.Lathe(sides, [.. Outlines.Arc(new(0, -length), endRadius, -90, 0, 2), .. Outlines.Arc(default, topRadius, 0, 90, 3)]).Smooth(70);
+        Shape.Lathe(sides, [.. Outlines.Arc(new(0, -length), endRadius, -90, 0, 2), .. Outlines.Arc(default, topRadius, 0, 90, 3)])
+            .Smooth(70);
 
     /// <summary>A smooth body through level sections that are a little squarer than ellipses.</summary>
     public static Shape Trunk(int sides, params (float Y, float HalfWidth, float HalfDepth, float Z)[] sections)
     {
         var round = Outlines.Circle(1, sides).Select(way => Vector2.CopySign(new(Squarer(way.X), Squarer(way.Y)), way)).ToArray();
-        return Shape.Loft(sections.Select(at => round.Select(way => new Vector3(way.X * at.HalfWidth, at.Y, at.Z + (way.Y * at.HalfDepth))).ToArray()))
+        return Shape.Loft(sections.Select(at =>
+            round.Select(way => new Vector3(way.X * at.HalfWidth, at.Y, at.Z + (way.Y * at.HalfDepth))).ToArray()))
             .Smooth(65);
 
         static float Squarer(float part) => MathF.Pow(MathF.Abs(part), 0.85f);

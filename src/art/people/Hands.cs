@@ -2,7 +2,9 @@ using Kalvor.Engine.Animation;
 
 namespace Kalvor.Art;
 
-/// <summary>The trainee's own hands and controllers. They point along +z; a hand is made to be rolled 45 degrees if left, 315 if right.</summary>
+/// <summary>
+/// The trainee's own hands and controllers. They point along +z; a hand is made to be rolled 45 degrees if left, 315 if right.
+/// </summary>
 public static class Hands
 {
     private const float BlendSeconds = 0.12f;
@@ -34,7 +36,9 @@ public static class Hands
     /// <summary>The animator's states, each entered by the trigger of the same name.</summary>
     public static IReadOnlyList<string> Poses { get; } = [.. AllPoses.Select(pose => pose.Name)];
 
-    /// <summary>The tip of the outstretched index finger of either hand. It is on the z axis, so rolling the hand does not move it.</summary>
+    /// <summary>
+    /// The tip of the outstretched index finger of either hand. It is on the z axis, so rolling the hand does not move it.
+    /// </summary>
     public static Vector3 Fingertip => new(0, 0, 0.11f);
 
     /// <summary>The middle of the closed fist.</summary>
@@ -70,13 +74,15 @@ public static class Hands
         var grip = Shape.Lathe(14, 0.006f, -0.112f, 0.014f, -0.106f, 0.018f, -0.085f, 0.02f, -0.04f, 0.019f, -0.005f);
         var head = Shape.Lathe(20, 0.016f, -0.022f, 0.029f, -0.006f, 0.033f, 0.006f, 0.032f, 0.011f);
         var stick = Shape.Lathe(12, 0.004f, 0, 0.004f, 0.008f, 0.009f, 0.01f, 0.009f, 0.013f, 0.006f, 0.014f);
-        var trigger = Shape.Profile(Outlines.Of(0.02f, -0.004f, 0.043f, -0.004f, 0.038f, -0.018f, 0.04f, -0.031f, 0.02f, -0.022f), 0.016f, 0.002f);
+        var trigger = Shape.Profile(Outlines.Of(0.02f, -0.004f, 0.043f, -0.004f, 0.038f, -0.018f, 0.04f, -0.031f, 0.02f, -0.022f), 0.016f,
+            0.002f);
         model.Add(grip.Turned(48, 0, 0).At(0, -0.004f, 0.002f) + head.Scaled(1, 1, 1.2f).At(0, 0, 0.006f), Palette.White, Finish.Glossy)
             .Add(Shape.Cylinder(0.03f, 0.002f, 20).Scaled(1, 1, 1.2f).At(0, 0.011f, 0.006f), Palette.Charcoal, Finish.Glossy)
             .Add(stick.At(0.009f * side, 0.012f, 0.018f), Palette.Black, Finish.Glossy)
             .Add(Shape.Cylinder(0.0052f, 0.004f).At(-0.014f * side, 0.012f, 0.012f), Palette.Aluminium, Finish.Glossy)
             .Add(Shape.Cylinder(0.0052f, 0.004f).At(-0.007f * side, 0.012f, -0.004f), Palette.Aluminium, Finish.Glossy)
-            .Add(trigger + Shape.Box(0.008f, 0.013f, 0.026f, 0.003f).At(-0.018f * side, -0.032f, -0.024f), Palette.SafetyOrange, Finish.Glossy);
+            .Add(trigger + Shape.Box(0.008f, 0.013f, 0.026f, 0.003f).At(-0.018f * side, -0.032f, -0.024f), Palette.SafetyOrange,
+                Finish.Glossy);
     }).ToObject();
 
     private static Shape Palm()
@@ -99,7 +105,8 @@ public static class Hands
     private static Model Bone(Digit digit, int bone) => Model.Once(digit.Name, bone, model =>
     {
         var (from, to) = (digit.Radius * (1 - (0.07f * bone)), digit.Radius * (0.93f - (0.07f * bone)));
-        var capsule = Shape.Lathe(10, [.. Outlines.Arc(default, from, -90, 0, 3), .. Outlines.Arc(new(0, digit.Bones[bone]), to, 0, 90, 3)]);
+        var capsule = Shape.Lathe(10,
+            [.. Outlines.Arc(default, from, -90, 0, 3), .. Outlines.Arc(new(0, digit.Bones[bone]), to, 0, 90, 3)]);
         model.Add(capsule.Turned(90, 0, 0).Painted(centre => bone < 2 ? Palette.SafetyOrange : Palette.Charcoal));
     });
 

@@ -14,7 +14,9 @@ public sealed record Look
     /// <summary>None for a bare head.</summary>
     public Colour? Helmet { get; init; } = Palette.White;
 
-    /// <summary>None for a person without high-visibility clothes, whose sleeves and trousers then have no reflective bands either.</summary>
+    /// <summary>
+    /// None for a person without high-visibility clothes, whose sleeves and trousers then have no reflective bands either.
+    /// </summary>
     public Colour? Vest { get; init; } = Palette.SafetyLime;
 
     public bool Gloves { get; init; } = true;

@@ -12,7 +12,9 @@ public static class People
     /// <summary>From an occupant's pivot, on the seat, to the top of the head.</summary>
     public const float SeatedHeight = 0.82f;
 
-    /// <summary>A standing figure with an <see cref="Animator"/> (see <see cref="WorkerMotion"/>) and a <see cref="LipSync"/> on its root.</summary>
+    /// <summary>
+    /// A standing figure with an <see cref="Animator"/> (see <see cref="WorkerMotion"/>) and a <see cref="LipSync"/> on its root.
+    /// </summary>
     public static SceneObject Worker(Look? look = null)
     {
         var worker = Figure("Worker", look ?? new());
@@ -42,7 +44,8 @@ public static class People
 
     /// <summary>Another user's head, with its pivot between the eyes so that it can follow their headset.</summary>
     public static SceneObject AvatarHead(Look? look = null) => Model.Once("Avatar head", look ??= new(), model =>
-        model.Add((Anatomy.StillHead(look) + (look.Helmet is { } helmet ? Anatomy.Helmet(helmet) : Shape.Empty)).At(-Anatomy.EyeLine))).ToObject();
+        model.Add((Anatomy.StillHead(look) + (look.Helmet is { } helmet ? Anatomy.Helmet(helmet) : Shape.Empty)).At(-Anatomy.EyeLine)))
+            .ToObject();
 
     /// <summary>The body that hangs below <see cref="AvatarHead"/>. It has the same pivot, and should follow the head's yaw only.</summary>
     public static SceneObject AvatarTorso(Look? look = null) => Model.Once("Avatar torso", look ??= new(), model =>

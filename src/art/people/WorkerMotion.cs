@@ -17,7 +17,8 @@ public static class WorkerMotion
 
     public static StateMachine Eyes { get; } = new StateMachine()
         .State("Eyes open", new KeyedClip(3.8f), then: "Blink")
-        .State("Blink", new KeyedClip(0.18f).Scale("Eyes", (0, Vector3.One), (0.08f, new(1, 0.08f, 1)), (0.18f, Vector3.One)), then: "Eyes open")
+        .State("Blink", new KeyedClip(0.18f).Scale("Eyes", (0, Vector3.One), (0.08f, new(1, 0.08f, 1)), (0.18f, Vector3.One)),
+            then: "Eyes open")
         .FromAny("Blink", When.Trigger("Blink"));
 
     /// <summary>A machine like <see cref="Body"/>, to which an app can add states of its own.</summary>

@@ -17,7 +17,8 @@ public sealed class Beacon : Component
     {
         var lamp = Model.Make(name, model => model.Add(lens, colour.Shaded(0.7f), Finish.Glossy)).ToObject();
         var glare = Colour.Blend(colour, Colour.White, 0.12f).Shaded(1.6f);
-        var light = lamp.Add(Model.Make("Light", model => model.Add(lens.Smooth(100).Raised(0.01f), glare, Finish.Glow)).ToObject()).Get<Renderer>();
+        var light = lamp.Add(Model.Make("Light", model => model.Add(lens.Smooth(100).Raised(0.01f), glare, Finish.Glow)).ToObject())
+            .Get<Renderer>();
         (light.CastsShadow, light.Enabled) = (false, false);
         return lamp.With(new Beacon { Light = light, Phase = phase });
     }

@@ -13,13 +13,15 @@ internal static class Bicycles
     public static SceneObject Cyclist()
     {
         var bicycle = Model.Make("Cyclist", model => model.Add(Frame(), Coachwork.Paint).Add(Fittings())).ToObject();
-        bicycle.Add(Model.Make("Bell", model => model.Add(Shape.Sphere(0.028f, 8), Palette.Aluminium, Finish.Glossy)).ToObject()).At(0.1f, 1.08f, 0.42f);
+        bicycle.Add(Model.Make("Bell", model => model.Add(Shape.Sphere(0.028f, 8), Palette.Aluminium, Finish.Glossy)).ToObject())
+            .At(0.1f, 1.08f, 0.42f);
         var wheel = Model.Make("Wheel", model => model.Add(Wheel()));
         var wheels = bicycle.Add(Vehicles.WheelsName);
         bicycle.Add(new RollingWheels { Radius = WheelRadius })
             .Wheels.AddRange(wheels.Add(wheel.ToObject()).At(FrontHub).Transform, wheels.Add(wheel.ToObject()).At(RearHub).Transform);
 
-        var arm = Shape.Box(0.02f, 0.03f, CrankLength).At(0.06f, 0, CrankLength / 2) + Shape.Box(0.1f, 0.025f, 0.04f).At(0.11f, 0, CrankLength);
+        var arm = Shape.Box(0.02f, 0.03f, CrankLength).At(0.06f, 0, CrankLength / 2)
+            + Shape.Box(0.1f, 0.025f, 0.04f).At(0.11f, 0, CrankLength);
         var cranks = arm + arm.Facing(180) + Shape.Cylinder(0.09f, 0.01f).Turned(0, 0, -90).At(0.04f, 0, 0);
         bicycle.Add(Model.Make("Cranks", model => model.Add(cranks, Palette.Charcoal)).ToObject()).At(Crank);
 
@@ -36,18 +38,23 @@ internal static class Bicycles
         Vector3 saddle = new(0, 0.8f, -0.23f), head = new(0, 0.88f, 0.39f), crown = new(0, 0.73f, 0.43f), aside = new(0.05f, 0, 0);
         return Shape.Tube(0.02f, 6, Crank, saddle) + Shape.Tube(0.02f, 6, saddle, head) + Shape.Tube(0.024f, 6, Crank, crown)
             + Shape.Tube(0.024f, 6, head, crown)
-            + (Shape.Tube(0.012f, 5, saddle, RearHub + aside, Crank) + Shape.Tube(0.014f, 5, crown + (aside / 2), FrontHub + aside)).BothSides();
+            + (Shape.Tube(0.012f, 5, saddle, RearHub + aside, Crank) + Shape.Tube(0.014f, 5, crown + (aside / 2), FrontHub + aside))
+                .BothSides();
     }
 
     private static Shape Fittings() =>
-        (Shape.Tube(0.013f, 5, new(0, 0.8f, -0.23f), new(0, 0.92f, -0.265f)) + Shape.Tube(0.014f, 5, new(0, 0.88f, 0.39f), new(0, 1.04f, 0.42f)))
+        (Shape.Tube(0.013f, 5, new(0, 0.8f, -0.23f), new(0, 0.92f, -0.265f))
+            + Shape.Tube(0.014f, 5, new(0, 0.88f, 0.39f), new(0, 1.04f, 0.42f)))
             .Painted(Palette.Aluminium)
-        + (Shape.Box(0.15f, 0.05f, 0.26f, 0.02f).At(0, 0.92f, -0.26f) + Shape.Tube(0.014f, 5, new(-0.3f, 1.04f, 0.42f), new(0.3f, 1.04f, 0.42f)))
+        + (Shape.Box(0.15f, 0.05f, 0.26f, 0.02f)
+            .At(0, 0.92f, -0.26f) + Shape.Tube(0.014f, 5, new(-0.3f, 1.04f, 0.42f), new(0.3f, 1.04f, 0.42f)))
             .Painted(Palette.Black);
 
     private static Shape Wheel() =>
-        (Shape.Lathe(24, 0.305f, -0.016f, WheelRadius, -0.012f, WheelRadius, 0.012f, 0.305f, 0.016f, 0.305f, -0.016f).Painted(Palette.Rubber)
-            + (Shape.Lathe(24, 0.305f, -0.012f, 0.305f, 0.012f, 0.28f, 0, 0.305f, -0.012f) + Shape.Cylinder(0.025f, 0.1f, 6).At(0, -0.05f, 0)
+        (Shape.Lathe(24, 0.305f, -0.016f, WheelRadius, -0.012f, WheelRadius, 0.012f, 0.305f, 0.016f, 0.305f, -0.016f)
+            .Painted(Palette.Rubber)
+            + (Shape.Lathe(24, 0.305f, -0.012f, 0.305f, 0.012f, 0.28f, 0, 0.305f, -0.012f) + Shape.Cylinder(0.025f, 0.1f, 6)
+                .At(0, -0.05f, 0)
                 + Shape.Box(0.005f, 0.005f, 0.57f).Around(Vector3.Up, 7)).Painted(Palette.Aluminium)).Turned(0, 0, 90);
 
     private static KeyedClip Pedalling()

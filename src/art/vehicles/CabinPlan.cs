@@ -36,7 +36,8 @@ internal sealed record CabinPlan(float Belt, float Roof, (float Belt, float Roof
             .. Enumerable.Range(0, (2 * Pillars.Length) - 1).Select(i => i % 2 == 0 ? Pane.Glass : Pane.Pillar),
             Pane.Metal, Pane.Glass, Pane.Glass,
         ];
-        var skirt = Shape.Loft([Whole(belt.Select(point => point with { X = point.X * 1.03f, Y = Belt - 0.1f })), Whole(belt)], capped: false);
+        var skirt = Shape.Loft([Whole(belt.Select(point => point with { X = point.X * 1.03f, Y = Belt - 0.1f })), Whole(belt)],
+            capped: false);
         var roof = Shape.Loft([Whole(eaves), Whole(Drawn(eaves, 0.045f, Roof - 0.025f)), Whole(Drawn(eaves, 0.22f, Roof))])
             .Where((_, normal) => normal.Y > -0.9f);
         return ((Band(Pane.Metal) + skirt + roof).Smooth(40), Band(Pane.Glass).Smooth(), Band(Pane.Pillar));
@@ -52,7 +53,8 @@ internal sealed record CabinPlan(float Belt, float Roof, (float Belt, float Roof
     private IEnumerable<Vector3> Drawn(Vector3[] half, float by, float y)
     {
         var (middle, length, side) = ((Front.Roof + Rear.Roof) / 2, (Front.Roof - Rear.Roof) / 2, half.Max(point => point.X));
-        return half.Select(point => new Vector3(point.X * (1 - (by / side)), y, middle + ((point.Z - middle) * (1 - (1.4f * by / length)))));
+        return half.Select(point =>
+            new Vector3(point.X * (1 - (by / side)), y, middle + ((point.Z - middle) * (1 - (1.4f * by / length)))));
     }
 
     /// <summary>The right half of a level ring, from the middle of the rear to the middle of the windscreen.</summary>

@@ -9,7 +9,8 @@ internal sealed class Coachwork
     public static readonly Material Paint = new() { Name = Vehicles.PaintName, Gloss = 0.65f };
 
     /// <summary>Materials for markings, each of which shows over those before it at any distance.</summary>
-    public static readonly Material[] Coats = [.. Enumerable.Range(1, 3).Select(coat => new Material { Name = "Coat", Gloss = 0.6f, DepthBias = coat })];
+    public static readonly Material[] Coats =
+        [.. Enumerable.Range(1, 3).Select(coat => new Material { Name = "Coat", Gloss = 0.6f, DepthBias = coat })];
 
     private const float MarkingLift = 0.002f;
 

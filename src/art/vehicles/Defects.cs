@@ -12,7 +12,8 @@ public static class Defects
         var flat = Shape.Of(renderer.Mesh).Bent(point =>
         {
             var squash = Maths.Fraction(-0.55f * radius, -radius, point.Y);
-            return new(middle + ((point.X - middle) * (1 + (0.8f * squash))), MathF.Max(point.Y - sag, -radius), point.Z * (1 + (0.35f * squash)));
+            return new(middle + ((point.X - middle) * (1 + (0.8f * squash))), MathF.Max(point.Y - sag, -radius),
+                point.Z * (1 + (0.35f * squash)));
         });
         renderer.Mesh = Model.Make(tyre.Name, model => model.Add(flat.Smooth())).Mesh;
         return tyre;
@@ -28,7 +29,8 @@ public static class Defects
         var cracks = Outlines.Circle(1, Rays).Select((way, i) =>
         {
             var across = new Vector2(-way.Y, way.X) * MathF.Min(0.012f, reach * 0.06f);
-            return surface.Patch(side, [centre + across, centre + (((way * reach) + (across * (i % 3) * 3)) * (i % 2 == 0 ? 1 : 0.6f)), centre - across]);
+            return surface.Patch(side,
+                [centre + across, centre + (((way * reach) + (across * (i % 3) * 3)) * (i % 2 == 0 ? 1 : 0.6f)), centre - across]);
         });
         var star = Shape.Join(cracks).Raised(0.002f);
         part.Add(Model.Make("Cracks", model => model.Add(star, colour ?? Palette.Black, Coachwork.Coats[^1])).ToObject());

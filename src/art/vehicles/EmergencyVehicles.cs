@@ -90,7 +90,7 @@ internal static class EmergencyVehicles
 
         var rails = Shape.Box(0.05f, 0.1f, 4.6f).At(0.26f, 0, 0).BothSides();
         var ladder = rails + Shape.Box(0.52f, 0.035f, 0.035f).At(0, 0, -2.1f).Repeated(13, new(0, 0, 0.35f));
-        coach.Add(ladder.At(0, 2.86f, -1.2f) + rails.At(0, 2.98f, -1.05f), Palette.Aluminium);
+        coach.Add(ladder.At(0, 2.86f, -1.2f) + rails.Scaled(0.85f, 1, 1).At(0, 2.95f, -1.05f), Palette.Aluminium);
         coach.Add(Shape.Block(0.8f, 0.24f, 0.08f).At(0, Roof, -3).Repeated(2, new(0, 0, 3.4f)), Palette.Charcoal);
         coach.Add(Shape.Tube(0.08f, 6, new(0.78f, Roof + 0.09f, -3.3f), new(0.78f, Roof + 0.09f, 0.4f)).BothSides(), Palette.Rubber);
         var light = engine.IsBritish ? BlueLight : RedLight;
@@ -103,7 +103,8 @@ internal static class EmergencyVehicles
         else
         {
             coach.Mark(coach.Sides(Between(-3.7f, 1.1f, 3.6f, 1.22f)), Palette.White);
-            coach.Mark(coach.Skin.Within(new HalfSpace(new(0, 1.75f, 0), Vector3.Down), new(new(0, 0, 0.97f), Vector3.Back)), Palette.White);
+            coach.Mark(coach.Skin.Within(new HalfSpace(new(0, 1.75f, 0), Vector3.Down), new(new(0, 0, 0.97f), Vector3.Back)),
+                Palette.White);
             coach.Add(Shape.Box(2.3f, 0.26f, 0.36f, 0.04f).At(0, 0.56f, 3.76f), Palette.Aluminium);
             coach.Write("FIRE DEPT", 1.4f, 3.1f, 1.27f, 1.5f, Palette.SafetyYellow);
         }

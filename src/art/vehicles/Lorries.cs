@@ -12,8 +12,10 @@ internal static class Lorries
     {
         var (back, axle) = (nose - length, nose - 1.1f);
         var lorry = new VehicleBuilder(locale,
-            new(2.3f, 0.42f, WheelRadius, [axle], Of(back, 1.72f, nose - 0.05f, 1.72f, nose, 1.6f)) { NoseCorner = 0.18f, TailCorner = 0.08f },
-            new(1.75f, 2.68f, Rear: (back, back + 0.03f), Front: (nose - 0.03f, nose - 0.22f), length > 2.2f ? [nose - 1.35f, back + 0.3f] : [back + 0.4f])
+            new(2.3f, 0.42f, WheelRadius, [axle], Of(back, 1.72f, nose - 0.05f, 1.72f, nose, 1.6f)) { NoseCorner = 0.18f,
+                TailCorner = 0.08f },
+            new(1.75f, 2.68f, Rear: (back, back + 0.03f), Front: (nose - 0.03f, nose - 0.22f),
+                length > 2.2f ? [nose - 1.35f, back + 0.3f] : [back + 0.4f])
             {
                 HasRearWindow = false,
                 Lean = 0.06f,
@@ -41,8 +43,10 @@ internal static class Lorries
         coach.Add(Shape.Box(new(-1.2f, 1.16f, -3.5f), new(1.2f, 3.42f, 1.55f), 0.04f), Palette.White);
         coach.Add(Shape.Box(new(-1.215f, 1.1f, -3.515f), new(1.215f, 1.24f, 1.565f)).Repeated(2, new(0, 2.14f, 0)), Palette.Steel);
         coach.Add(Shape.Block(0.08f, 2.1f, 0.08f).At(1.18f, 1.2f, -3.48f).Repeated(2, new(0, 0, 5.01f)).BothSides(), Palette.Steel);
-        coach.Add(Shape.Block(0.035f, 2, 0.04f).At(0.22f, 1.24f, -3.51f).BothSides() + Shape.Block(0.015f, 2, 0.02f).At(0, 1.24f, -3.5f), Palette.DarkSteel);
-        coach.AddMetal(Shape.Profile(Of(-3.44f, 1.5f, 1.49f, 1.5f, 1.49f, 2.25f, 0.4f, 2.25f, -0.1f, 1.8f, -3.44f, 1.8f), 2.425f), takesMarkings: false);
+        coach.Add(Shape.Block(0.035f, 2, 0.04f).At(0.22f, 1.24f, -3.51f).BothSides() + Shape.Block(0.015f, 2, 0.02f).At(0, 1.24f, -3.5f),
+            Palette.DarkSteel);
+        coach.AddMetal(Shape.Profile(Of(-3.44f, 1.5f, 1.49f, 1.5f, 1.49f, 2.25f, 0.4f, 2.25f, -0.1f, 1.8f, -3.44f, 1.8f), 2.425f),
+            takesMarkings: false);
         coach.AddMetal(Shape.Profile(Of(1.68f, 2.64f, 3, 2.64f, 2.5f, 3.05f, 1.68f, 3.3f), 1.9f, 0.06f), takesMarkings: false);
         return lorry;
     }
@@ -64,8 +68,10 @@ internal static class Lorries
             + Shape.Box(new(-1.2f, Deck, Front - 0.04f), new(1.2f, Deck + 1.1f, Front + 0.01f));
         var well = Shape.Box(new(Well - 0.04f, Floor - 0.05f, -Well), new(1.4f, Floor, Well))
             + Shape.Box(new(Well - 0.04f, Floor, -Well), new(Well + 0.005f, Deck - 0.01f, Well))
-            + Shape.Box(new(Well, Floor, -Well - 0.03f), new(1.16f, Deck - 0.01f, 0.005f - Well)).Repeated(2, new(0, 0, (2 * Well) + 0.025f));
-        var rails = Shape.Tube(0.022f, 8, new(1.37f, Floor, -0.52f), new(1.37f, Rail, -0.52f), new(1.37f, Rail, 0.52f), new(1.37f, Floor, 0.52f))
+            + Shape.Box(new(Well, Floor, -Well - 0.03f), new(1.16f, Deck - 0.01f, 0.005f - Well))
+                .Repeated(2, new(0, 0, (2 * Well) + 0.025f));
+        var rails = Shape.Tube(0.022f, 8, new(1.37f, Floor, -0.52f), new(1.37f, Rail, -0.52f), new(1.37f, Rail, 0.52f),
+            new(1.37f, Floor, 0.52f))
             + Shape.Tube(0.018f, 8, new(1.37f, 0.75f, -0.52f), new(1.37f, 0.75f, 0.52f))
             + Shape.Tube(0.022f, 8, new(1.18f, Rail, -0.56f), new(1.37f, Rail, -0.52f))
             + Shape.Tube(0.022f, 8, new(1.18f, Rail, 0.56f), new(1.37f, Rail, 0.52f));
@@ -86,7 +92,8 @@ internal static class Lorries
     {
         var (coach, front) = (lorry.Coach, lorry.Body.Tail);
         lorry.AddAxle(axle);
-        coach.Add(Shape.Box(new(-0.5f, 0.55f, tail + 0.1f), new(0.5f, 1.12f, front + 0.1f)) + Shape.Box(1.8f, 0.2f, 0.2f).At(0, WheelRadius, axle), Palette.Black);
+        coach.Add(Shape.Box(new(-0.5f, 0.55f, tail + 0.1f), new(0.5f, 1.12f, front + 0.1f)) + Shape.Box(1.8f, 0.2f, 0.2f)
+            .At(0, WheelRadius, axle), Palette.Black);
         coach.Add(Mudguard(lorry.Body, axle), Palette.Rubber);
         coach.Add(Shape.Box(0.58f, 0.46f, 1.1f, 0.1f).At(0.78f, 0.72f, front - 0.8f).BothSides(), Palette.Aluminium);
         coach.Add(Shape.Box(2.2f, 0.26f, 0.1f).At(0, 0.78f, tail + 0.07f), Palette.Charcoal);

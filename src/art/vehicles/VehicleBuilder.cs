@@ -42,7 +42,8 @@ internal sealed class VehicleBuilder
 
     /// <summary>The middle of the driver's seat cushion.</summary>
     public Vector3 DriversSeat => new(
-        Body.Side * (IsBritish ? 0.4f : -0.4f), MathF.Min(Cabin.Roof - People.SeatedHeight - 0.09f, Cabin.Belt - 0.28f), Cabin.Front.Roof - 0.52f);
+        Body.Side * (IsBritish ? 0.4f : -0.4f), MathF.Min(Cabin.Roof - People.SeatedHeight - 0.09f, Cabin.Belt - 0.28f),
+            Cabin.Front.Roof - 0.52f);
 
     /// <summary>Where a mirror is fixed, on the right.</summary>
     public Vector3 MirrorMount => new(CabinSide, Cabin.Belt + 0.03f, Cabin.Front.Belt - 0.36f);
@@ -69,7 +70,8 @@ internal sealed class VehicleBuilder
 
         return hull;
 
-        bool IsUnderside(Vector3 centre, Vector3 normal) => normal.Y < -0.01f && MathF.Abs(normal.X) < 0.01f && MathF.Abs(centre.X) < plan.Side / 2;
+        bool IsUnderside(Vector3 centre, Vector3 normal) =>
+            normal.Y < -0.01f && MathF.Abs(normal.X) < 0.01f && MathF.Abs(centre.X) < plan.Side / 2;
     }
 
     /// <summary>Wheels that stand under no arch.</summary>
@@ -99,9 +101,11 @@ internal sealed class VehicleBuilder
         var grille = Coach.End(Body.Nose, Between(-side * 0.44f, headlamps - GrilleDepth, side * 0.44f, headlamps + 0.02f, 0.03f));
         var surround = Coach.End(Body.Nose, Inset(HeadlampOutline(headlamps), -0.014f));
         Coach.Mark(grille + surround.BothSides(), Palette.Black);
-        Coach.Mark(Coach.End(Body.Nose, Between(-side * 0.4f, headlamps - 0.062f, side * 0.4f, headlamps - 0.044f)), Palette.Aluminium, coat: 2);
+        Coach.Mark(Coach.End(Body.Nose, Between(-side * 0.4f, headlamps - 0.062f, side * 0.4f, headlamps - 0.044f)), Palette.Aluminium,
+            coat: 2);
         Coach.Mark(Bumper(Body.Nose, bumper), Palette.Rubber);
-        Coach.Mark(Coach.End(Body.Nose, Between(side * 0.62f, bumper - 0.08f, side * 0.82f, bumper - 0.03f)).BothSides(), Palette.Amber, coat: 2);
+        Coach.Mark(Coach.End(Body.Nose, Between(side * 0.62f, bumper - 0.08f, side * 0.82f, bumper - 0.03f)).BothSides(), Palette.Amber,
+            coat: 2);
         Coach.Add(Plate(front: true).At(0, bumper - 0.01f, Body.Nose + 0.012f), Finish.Matt);
     }
 
@@ -131,7 +135,8 @@ internal sealed class VehicleBuilder
         var seams = Cabin.Pillars.Take(2).Prepend(front).Select(z => Coach.Sides(Between(z - 0.006f, Body.Sill + 0.08f, z + 0.006f, top)));
         var handles = Cabin.Pillars.Take(2).Select(z => Shape.Box(0.04f, 0.03f, 0.15f).At(Body.Side, top - 0.13f, z + 0.17f).BothSides());
         Coach.Mark(Shape.Join(seams), Palette.Rubber, coat: 2);
-        Coach.Mark(Hull.Patch(Vector3.Right, Between(Body.Tail + 0.3f, 0, Body.Nose - 0.3f, Body.Sill + 0.07f)).BothSides(), Palette.Rubber);
+        Coach.Mark(Hull.Patch(Vector3.Right, Between(Body.Tail + 0.3f, 0, Body.Nose - 0.3f, Body.Sill + 0.07f)).BothSides(),
+            Palette.Rubber);
         Coach.Add(Shape.Join(handles), Palette.Charcoal);
     }
 
@@ -149,7 +154,8 @@ internal sealed class VehicleBuilder
         var height = Maths.Blend(0.11f, 0.42f, Maths.Fraction(1.6f, 2.9f, Cabin.Roof));
         var centre = new Vector3(0.19f, height / 2, 0);
         var housing = Shape.Box(0.17f, height, 0.08f, 0.025f).At(centre) + Shape.Box(0.16f, 0.035f, 0.04f).At(0.06f, 0.02f, 0.01f);
-        return housing.Painted(Palette.Rubber) + Shape.Quad(0.125f, height - 0.04f).At(centre with { Z = -0.043f }).Painted(Palette.Aluminium);
+        return housing.Painted(Palette.Rubber)
+            + Shape.Quad(0.125f, height - 0.04f).At(centre with { Z = -0.043f }).Painted(Palette.Aluminium);
     }
 
     /// <summary>A bar across the roof, whose halves flash in turn.</summary>
@@ -208,6 +214,7 @@ internal sealed class VehicleBuilder
     private SceneObject AxleAt(float z) => Wheels.Axle(Body.WheelRadius, Body.Side + 0.005f).ToObject().At(0, Body.WheelRadius, z);
 
     private IEnumerable<SceneObject> WheelsAt(float z) => ((int[])[-1, 1]).Select(x => Model
-        .Make($"{(z > 0 ? "Front" : "Rear")} {(x < 0 ? "left" : "right")} tyre", model => model.Add(Wheels.Wheel(Body.WheelRadius).Scaled(x, 1, 1)))
+        .Make($"{(z > 0 ? "Front" : "Rear")} {(x < 0 ? "left" : "right")} tyre", model =>
+            model.Add(Wheels.Wheel(Body.WheelRadius).Scaled(x, 1, 1)))
         .ToObject().At(x * (Body.Side + 0.005f), Body.WheelRadius, z));
 }

@@ -39,15 +39,19 @@ public static class Vehicles
     public static SceneObject Ambulance(RoadLocale locale) =>
         Made("Ambulance", locale, EmergencyVehicles.Ambulance, locale == RoadLocale.UK ? Colour.Hex(0xF5DE1B) : Palette.White, driver: 3);
 
-    public static SceneObject FireEngine(RoadLocale locale) => Made("Fire engine", locale, EmergencyVehicles.FireEngine, Colour.Hex(0xC81E1E), driver: 5);
+    public static SceneObject FireEngine(RoadLocale locale) =>
+        Made("Fire engine", locale, EmergencyVehicles.FireEngine, Colour.Hex(0xC81E1E), driver: 5);
 
-    /// <summary>An empty drop-side truck with flashing beacons, whose parts can be found by name, opened and given <see cref="Defects"/>.</summary>
+    /// <summary>
+    /// An empty drop-side truck with flashing beacons, whose parts can be found by name, opened and given <see cref="Defects"/>.
+    /// </summary>
     public static SceneObject WorksTruck(RoadLocale locale, Colour? paint = null) =>
         Repaint(Copy("Works truck", locale, () => WorksTrucks.Build(locale)), paint ?? Palette.White);
 
     /// <summary>The pivot is level with "Bucket", the floor of its footwell. An arrow board goes on "Board mount".</summary>
     public static SceneObject ConeTruck(RoadLocale locale, bool bucketOnRight) =>
-        Made($"Cone truck, {(bucketOnRight ? "right" : "left")}", locale, _ => Lorries.ConeTruck(locale, bucketOnRight), Palette.SafetyYellow, driver: 2);
+        Made($"Cone truck, {(bucketOnRight ? "right" : "left")}", locale, _ =>
+            Lorries.ConeTruck(locale, bucketOnRight), Palette.SafetyYellow, driver: 2);
 
     /// <summary>A rider who pedals. The first child is the bell, and there are no seats.</summary>
     public static SceneObject Cyclist() => Repaint(Copy("Cyclist", default, Bicycles.Cyclist), Palette.CarPaints[0]);

@@ -12,7 +12,8 @@ internal static class Wheels
     public static Shape Wheel(float radius)
     {
         const int Sides = 14;
-        var tyre = Shape.Lathe(Sides, Outlines.Of(1, -0.66f, 1, -0.1f, 0.9f, 0, 0.66f, 0)).Where((centre, _) => centre.Y < -0.001f || centre.Length() > 0.67f);
+        var tyre = Shape.Lathe(Sides, Outlines.Of(1, -0.66f, 1, -0.1f, 0.9f, 0, 0.66f, 0))
+            .Where((centre, _) => centre.Y < -0.001f || centre.Length() > 0.67f);
         var rim = Shape.Lathe(Sides, Outlines.Of(0.66f, 0, 0.57f, -0.05f), capped: false);
         var wheel = tyre.Painted(Palette.Rubber) + Upwards(rim).Painted(Palette.Aluminium);
         var disc = Shape.Polygon(Outlines.Circle(0.57f, Sides)).Turned(90, 0, 0).At(0, -0.05f, 0);

@@ -45,7 +45,8 @@ internal static class WorksTrucks
     private static HalfSpace[] Region(Vector3 corner, Vector3 opposite)
     {
         var (min, max) = (Vector3.Min(corner, opposite), Vector3.Max(corner, opposite));
-        return [new(min, Vector3.Down), new(max, Vector3.Up), new(min, Vector3.Left), new(max, Vector3.Right), new(min, Vector3.Back), new(max, Vector3.Forward)];
+        return [new(min, Vector3.Down), new(max, Vector3.Up), new(min, Vector3.Left), new(max, Vector3.Right), new(min, Vector3.Back),
+            new(max, Vector3.Forward)];
     }
 
     /// <summary>Hollows the cab out, cuts its doors free and furnishes it.</summary>
@@ -64,14 +65,17 @@ internal static class WorksTrucks
             var windscreenPillar = new HalfSpace(new(0, 1.32f, 1.815f), new(0, 0.46f, 0.675f));
             var door = coach.Detach([.. Region(new(0.8f * x, DoorSill, DoorRear), new(1.2f * x, 2.01f, DoorFront)), windscreenPillar])
                 .ToObject($"{side} door", hinge);
-            door.Add(Part($"{side} mirror", truck.Mirror().Scaled(x, 1, 1), default)).At((truck.MirrorMount * new Vector3(x, 1, 1)) - hinge);
+            door.Add(Part($"{side} mirror", truck.Mirror().Scaled(x, 1, 1), default))
+                .At((truck.MirrorMount * new Vector3(x, 1, 1)) - hinge);
             truck.Fit(door);
         }
 
         truck.Interior();
-        coach.Add(Shape.Box(new(-0.97f, 0.4f, 0.46f), new(0.97f, 0.52f, 1.64f)) + Shape.Box(new(-0.96f, 0.5f, 1.64f), new(0.96f, 1.2f, 1.7f)), Palette.Rubber);
+        coach.Add(Shape.Box(new(-0.97f, 0.4f, 0.46f), new(0.97f, 0.52f, 1.64f))
+            + Shape.Box(new(-0.96f, 0.5f, 1.64f), new(0.96f, 1.2f, 1.7f)), Palette.Rubber);
         coach.Add(Shape.Box(new(-0.9f, 1.08f, 1.54f), new(0.9f, 1.35f, 1.86f), 0.05f), Palette.Charcoal);
-        coach.Add(Shape.Box(0.48f, 0.14f, 0.5f, 0.04f).At(truck.DriversSeat + new Vector3(0, -0.06f, 0.08f)).BothSides(), Palette.DarkSteel);
+        coach.Add(Shape.Box(0.48f, 0.14f, 0.5f, 0.04f).At(truck.DriversSeat + new Vector3(0, -0.06f, 0.08f)).BothSides(),
+            Palette.DarkSteel);
         coach.Add(Shape.Block(0.4f, 0.42f, 0.4f).At(truck.DriversSeat with { Y = 0.5f }).BothSides(), Palette.Black);
     }
 
@@ -86,7 +90,8 @@ internal static class WorksTrucks
             + Shape.Tube(0.03f, 6, new(0.2f, 1.02f, 2.55f), new(0.36f, 1.04f, 2.6f), new(0.4f, 1, 2.7f)).Painted(Palette.Rubber);
         var battery = Shape.Block(0.22f, 0.2f, 0.32f, 0.01f).Painted(Palette.Charcoal)
             + Shape.Block(0.05f, 0.03f, 0.05f).At(0, 0.2f, 0.1f).Painted(Palette.SafetyRed);
-        var bottle = Shape.Block(0.2f, 0.18f, 0.24f, 0.04f).Painted(Palette.White) + Shape.Cylinder(0.04f, 0.21f, 8).Painted(Palette.SafetyBlue);
+        var bottle = Shape.Block(0.2f, 0.18f, 0.24f, 0.04f).Painted(Palette.White)
+            + Shape.Cylinder(0.04f, 0.21f, 8).Painted(Palette.SafetyBlue);
         truck.Fit(Part("Engine", engine, new(0, 1, 2.35f)));
         truck.Fit(Part("Battery", battery, default).At(-0.56f, 0.88f, 2.3f));
         truck.Fit(Part("Washer bottle", bottle, default).At(0.56f, 0.88f, 2.32f));
@@ -97,15 +102,18 @@ internal static class WorksTrucks
         const float Floor = Vehicles.WorksTruckBedHeight, Top = Floor + 0.4f;
         var coach = truck.Coach;
         truck.AddAxle(RearAxle);
-        coach.Add(Shape.Box(new(-0.45f, 0.45f, Tail + 0.1f), new(0.45f, Floor - 0.1f, 0.45f)) + Shape.Box(1.6f, 0.16f, 0.16f).At(0, 0.38f, RearAxle), Palette.Black);
+        coach.Add(Shape.Box(new(-0.45f, 0.45f, Tail + 0.1f), new(0.45f, Floor - 0.1f, 0.45f)) + Shape.Box(1.6f, 0.16f, 0.16f)
+            .At(0, 0.38f, RearAxle), Palette.Black);
         coach.Add(Lorries.Mudguard(truck.Body, RearAxle) + Shape.Box(2, 0.22f, 0.08f).At(0, 0.72f, Tail + 0.08f), Palette.Rubber);
         coach.Add(Shape.Box(0.54f, 0.44f, 0.8f, 0.03f).At(0.7f, 0.69f, -0.3f).BothSides(), Palette.DarkSteel);
         truck.Fit(Part("Number plate", truck.Plate(front: false), default).At(0, 0.72f, Tail + 0.03f));
 
         var sides = Shape.Box(new(BedSide - 0.04f, Floor, Tail), new(BedSide, Top, BedFront)).BothSides();
-        var posts = Shape.Block(0.07f, 0.52f, 0.07f).At(BedSide - 0.015f, Floor - 0.1f, Tail + 0.03f).Repeated(3, new(0, 0, 1.57f)).BothSides();
+        var posts = Shape.Block(0.07f, 0.52f, 0.07f).At(BedSide - 0.015f, Floor - 0.1f, Tail + 0.03f).Repeated(3, new(0, 0, 1.57f))
+            .BothSides();
         var stripe = Shape.Box(new(BedSide, Floor + 0.14f, Tail), new(BedSide + 0.006f, Floor + 0.26f, BedFront)).BothSides();
-        var guard = Shape.Tube(0.03f, 6, new(-0.97f, Floor, BedFront), new(-0.9f, 2.1f, BedFront), new(0.9f, 2.1f, BedFront), new(0.97f, Floor, BedFront))
+        var guard = Shape.Tube(0.03f, 6, new(-0.97f, Floor, BedFront), new(-0.9f, 2.1f, BedFront), new(0.9f, 2.1f, BedFront),
+            new(0.97f, Floor, BedFront))
             + Shape.Block(0.025f, 0.72f, 0.025f).At(-0.72f, Top - 0.02f, BedFront).Repeated(9, new(0.18f, 0, 0));
         var bed = Shape.Box(new(-BedSide, Floor - 0.1f, Tail), new(BedSide, Floor, BedFront)).Painted(Palette.DarkSteel)
             + (sides + Shape.Box(new(-1, Floor, BedFront - 0.03f), new(1, Top, BedFront + 0.02f))).Painted(Palette.Aluminium)

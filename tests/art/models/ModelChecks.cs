@@ -59,12 +59,14 @@ public static class ModelChecks
 
     private static List<Vector3[]> Triangles(SceneObject thing) =>
     [
-        .. Items(thing).SelectMany(item => item.Mesh.Indices.Slice(item.Mesh.Parts[item.Part].FirstIndex, item.Mesh.Parts[item.Part].IndexCount)
+        .. Items(thing).SelectMany(item =>
+            item.Mesh.Indices.Slice(item.Mesh.Parts[item.Part].FirstIndex, item.Mesh.Parts[item.Part].IndexCount)
             .ToArray().Select(index => Vector3.Transform(item.Mesh.Vertices[index].Position, item.ToWorld)).Chunk(3)),
     ];
 
     private static Bounds BoundsOf(List<Vector3[]> triangles) =>
-        triangles.SelectMany(corners => corners).Aggregate(new Bounds(triangles[0][0], triangles[0][0]), (box, point) => box.Including(point));
+        triangles.SelectMany(corners => corners)
+            .Aggregate(new Bounds(triangles[0][0], triangles[0][0]), (box, point) => box.Including(point));
 
     private static (float Distance, bool IsBack)? Meet(Vector3 origin, Vector3 direction, Vector3[] triangle)
     {
@@ -79,6 +81,8 @@ public static class ModelChecks
 
         var along = Vector3.Cross(offset, first);
         var v = Vector3.Dot(direction, along) / facing;
-        return v >= 0 && u + v <= 1 ? (Vector3.Dot(second, along) / facing, facing < 0) : null;
+
+        // Of the two faces of a sheet, the one turned to the viewer comes first.
+        return v >= 0 && u + v <= 1 ? ((Vector3.Dot(second, along) / facing) + (facing < 0 ? 1e-4f : 0), facing < 0) : null;
     }
 }

@@ -25,7 +25,8 @@ public sealed class ContactSheet(Trainee trainee, int columns = 4, float cellAsp
     /// <param name="above">Degrees by which the camera looks down.</param>
     /// <param name="pose">Runs once the thing is in the world, to set it moving and let time pass.</param>
     /// <param name="closeUp">What to frame, if not all of it.</param>
-    public ContactSheet Add(string label, SceneObject thing, float from = 35, float above = 15, Action<SceneObject>? pose = null, Bounds? closeUp = null)
+    public ContactSheet Add(string label, SceneObject thing, float from = 35, float above = 15, Action<SceneObject>? pose = null,
+        Bounds? closeUp = null)
     {
         var camera = new Camera { IsMain = true, FieldOfView = FieldOfView, Background = Backdrop };
         var sky = new Sky { SunYaw = from - 40, HazeDistance = 5000 };
@@ -73,7 +74,8 @@ public sealed class ContactSheet(Trainee trainee, int columns = 4, float cellAsp
                 var cell = SKRect.Create((i % columns * (CellWidth + Gap)) + (Gap / 2), i / columns * rowHeight, CellWidth, CellHeight);
                 using var image = picture.ToImage();
                 canvas.DrawRect(cell, ground);
-                canvas.DrawImage(image, cell.AspectFit(new(picture.Width, picture.Height)), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+                canvas.DrawImage(image, cell.AspectFit(new(picture.Width, picture.Height)),
+                    new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
                 canvas.DrawText(label, cell.MidX, cell.Bottom + 20, SKTextAlign.Center, font, ink);
             }
         }));

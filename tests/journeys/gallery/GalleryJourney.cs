@@ -1,6 +1,8 @@
 namespace Kalvor.Journeys;
 
-/// <summary>Takes pictures of everything in the art kit. With GALLERY set, it shows only the exhibitions whose class name contains that.</summary>
+/// <summary>
+/// Takes pictures of everything in the art kit. With GALLERY set, it shows only the exhibitions whose class name contains that.
+/// </summary>
 public sealed class GalleryJourney : Journey
 {
     public override string Name => "gallery";

@@ -49,7 +49,8 @@ public sealed class PeopleExhibition : Exhibition
         };
     }
 
-    private static void OpenJaw(SceneObject worker) => worker.Named("Jaw").Transform.LocalEuler = worker.Get<Engine.Audio.LipSync>().JawOpenEuler;
+    private static void OpenJaw(SceneObject worker) =>
+        worker.Named("Jaw").Transform.LocalEuler = worker.Get<Engine.Audio.LipSync>().JawOpenEuler;
 
     private static SceneObject WithLogos()
     {

@@ -31,7 +31,8 @@ public sealed class VehicleExhibition : Exhibition
         BothEnds(works, "Cone truck", () => Vehicles.ConeTruck(RoadLocale.US, bucketOnRight: true));
         works.Add("From inside the door", Opened(), from: 130, above: 10, closeUp: new(new(0, 0.4f, 0.4f), new(1.8f, 2.1f, 1.8f)))
             .Add("Door and bonnet open", Opened(), from: 50, above: 22, closeUp: new(new(-1, 0, 0.3f), new(1.6f, 2.2f, 2.9f)))
-            .Add("Flat tyre, cracked lamp and windscreen", Damaged(), from: 30, above: 8, closeUp: new(new(-1, 0, 1.5f), new(1, 2.1f, 2.9f)))
+            .Add("Flat tyre, cracked lamp and windscreen", Damaged(), from: 30, above: 8,
+                closeUp: new(new(-1, 0, 1.5f), new(1, 2.1f, 2.9f)))
             .Add("Cyclist", Vehicles.Cyclist(), from: 50)
             .Add("Cyclist, from the side", Vehicles.Cyclist(), from: 95, above: 5, pose: _ => trainee.Wait(0.25f))
             .Save("works-trucks-and-cyclist");
