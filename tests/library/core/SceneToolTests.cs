@@ -23,7 +23,9 @@ public class SceneToolTests : EngineTest
     {
         _root.Add("a").At(10, 0, 0).With(new MeshRenderer(Primitives.Cube));
         _root.Add("b").At(12, 0, 0).With(new MeshRenderer(Primitives.Cube));
-        Assert.Equal(Bounds.Around(new(11, 0, 0), new(3, 1, 1)), _root.CalculateCombinedBounds());
+        var box = _root.CalculateCombinedBounds();
+        AssertNear(new(9.5f, -0.5f, -0.5f), box.Min);
+        AssertNear(new(3, 1, 1), box.Size);
     }
 
     [Fact]
