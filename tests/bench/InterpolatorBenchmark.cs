@@ -18,11 +18,11 @@ public sealed class InterpolatorBenchmark : Benchmark
     private static void Crowd(Trainee trainee)
     {
         trainee.Visit(scene => scene.Add("crowd"));
-        for (var i = 0; i < Count; i++)
+        for (var i = 0; i < Count / 2; i++)
         {
             // The two dearest kinds: each writes to its transform at every step.
-            var thing = World.Add("thing");
-            _ = i % 2 == 0 ? thing.MoveOverTime(new(i, 1, 2), new Vector3(0, 90, 0), Speed) : (Interpolator)thing.ScaleOverTime(new(2), Speed);
+            World.Add("mover").MoveOverTime(new(i, 1, 2), new Vector3(0, 90, 0), Speed);
+            World.Add("grower").ScaleOverTime(new(2), Speed);
         }
 
         trainee.MeasureSteps("1,000 running interpolators", atMostMs: 0.5);

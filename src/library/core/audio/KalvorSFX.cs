@@ -17,7 +17,8 @@ public class KalvorSFX : KalvorAudio
             if (Source is { } source)
             {
                 source.Spatialized = value;
-                source.Group = AudioManager.GetMixerGroup(value ? AudioManager.MixerGroup.SPATIALIZER : AudioManager.MixerGroup.SFX, source.Group);
+                var group = value ? AudioManager.MixerGroup.SPATIALIZER : AudioManager.MixerGroup.SFX;
+                source.Group = AudioManager.GetMixerGroup(group, source.Group);
             }
         }
     }

@@ -10,7 +10,9 @@ internal static class LibraryResources
 
     public static T? Load<T>(string name) where T : Asset => name == NAME_MIXER_MASTER ? BuildMasterMixer() as T : null;
 
-    /// <summary>The groups are added in the order of their numbers. The options' volumes sit above the groups that a pause lowers.</summary>
+    /// <summary>
+    /// The groups are added in the order of their numbers. The options' volumes sit above the groups that a pause lowers.
+    /// </summary>
     private static Mixer BuildMasterMixer()
     {
         var mixer = new Mixer { Name = NAME_MIXER_MASTER };

@@ -47,7 +47,8 @@ public static partial class TransformExtensions
         scaling.CompletionEvent.Listen(scaling.WriteScale);
         scaling.TickEvent.StopListening(scaling.WriteScale);
         scaling.TickEvent.Listen(scaling.WriteScale);
-        scaling.InitializeInterpolatorSpecifics(easeInOut, usePhysicsStep, useUnscaledTime, completionEvent, tickEvent).StartInterpolation();
+        scaling.InitializeInterpolatorSpecifics(easeInOut, usePhysicsStep, useUnscaledTime, completionEvent, tickEvent);
+        scaling.StartInterpolation();
         return scaling;
     }
 

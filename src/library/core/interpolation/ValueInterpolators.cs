@@ -57,7 +57,8 @@ public class ColourInterpolator : Interpolator<Colour>
 {
     public ColourInterpolator() => (InitialValue, TargetValue) = (Colour.Black, Colour.White);
 
-    public new void Initialize(Colour initialColour, Colour targetColour, float speed) => base.Initialize(initialColour, targetColour, speed);
+    public new void Initialize(Colour initialColour, Colour targetColour, float speed) =>
+        base.Initialize(initialColour, targetColour, speed);
 
     protected override Colour Blend(float factor) => Colour.Blend(InitialValue, TargetValue, factor);
 }

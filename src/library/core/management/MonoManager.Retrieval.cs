@@ -30,7 +30,9 @@ public abstract partial class MonoManager
         return (MonoManager?)builder.Create();
     }
 
-    /// <summary>The caller's file, which the compiler fills in, names the asking class in the log: a stack frame may be inlined away.</summary>
+    /// <summary>
+    /// The caller's file, which the compiler fills in, names the asking class in the log: a stack frame may be inlined away.
+    /// </summary>
     public static MonoManager? RetrieveManager(Type managerType, bool createIfRequired, [CallerFilePath] string callerFile = "")
     {
         if (!managerType.IsSubclassOf(typeof(MonoManager)))
@@ -74,8 +76,8 @@ public abstract partial class MonoManager
     }
 
     /// <summary>The body of every manager's <c>Instance</c>: the slot, filled anew whenever it holds nothing live.</summary>
-    protected static T? RetrieveInto<T>(ref T? slot, bool createIfRequired, [CallerFilePath] string callerFile = "") where T : MonoManager =>
-        slot = slot.OrNone() ?? RetrieveManager<T>(createIfRequired, callerFile);
+    protected static T? RetrieveInto<T>(ref T? slot, bool createIfRequired, [CallerFilePath] string callerFile = "")
+        where T : MonoManager => slot = slot.OrNone() ?? RetrieveManager<T>(createIfRequired, callerFile);
 
     private static SceneObject? FindProjectManager()
     {

@@ -1,11 +1,15 @@
 namespace KalvorCore.EnkorDeveloper;
 
-/// <summary>The queue through which any thread hands actions to the main thread. <see cref="ThreadManager"/> drains it each frame.</summary>
+/// <summary>
+/// The queue through which any thread hands actions to the main thread. <see cref="ThreadManager"/> drains it each frame.
+/// </summary>
 public sealed class Dispatcher : LazySingleton<Dispatcher>
 {
     static Dispatcher() => GameLoop.Stopped += static () => Instance.TakePending();
 
-    /// <summary>On the main thread, reading it also makes sure that there is a network manager. Other threads must not touch the scene.</summary>
+    /// <summary>
+    /// On the main thread, reading it also makes sure that there is a network manager. Other threads must not touch the scene.
+    /// </summary>
     public static Dispatcher GetInstance
     {
         get

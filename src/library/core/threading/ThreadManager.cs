@@ -1,6 +1,8 @@
 namespace KalvorCore.EnkorDeveloper;
 
-/// <summary>Drains the <see cref="Dispatcher"/> each frame. It is never made on demand: without one in the scene nothing is drained.</summary>
+/// <summary>
+/// Drains the <see cref="Dispatcher"/> each frame. It is never made on demand: without one in the scene nothing is drained.
+/// </summary>
 public class ThreadManager : MonoManager
 {
     private static ThreadManager? _instance;

@@ -9,5 +9,6 @@ public static class ToolStrings
     public const string MONOSINGLETON_NAME_AND_TYPE_PARENTHESIS = "({0}){1}";
     public const string MONOSINGLETON_WARNING_MULTIPLE_FOUND =
         "There should never be more than one {0} of type {1} in the scene, but {2} were found.";
-    public const string MONOSINGLETON_WARNING_DESTROYING_EXTRAS = "The first instance found will be used, and all others will be destroyed.";
+    public const string MONOSINGLETON_WARNING_DESTROYING_EXTRAS =
+        "The first instance found will be used, and all others will be destroyed.";
 }

@@ -1,6 +1,8 @@
 namespace KalvorCore.EnkorDeveloper;
 
-/// <summary>A stopwatch that can be stopped and resumed and reads as 01:02:03.45. It runs on the logic steps unless given a clock.</summary>
+/// <summary>
+/// A stopwatch that can be stopped and resumed and reads as 01:02:03.45. It runs on the logic steps unless given a clock.
+/// </summary>
 public class KalvorStopWatch(TimeProvider? clock = null)
 {
     public const string FORMAT_ELAPSED = "{0:00}:{1:00}:{2:00}.{3:00}";

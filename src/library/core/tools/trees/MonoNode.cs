@@ -1,6 +1,8 @@
 namespace KalvorCore.EnkorDeveloper;
 
-/// <summary>A tree node that is a component. An infant is one that must not be left without a parent: if it is, it counts as lost.</summary>
+/// <summary>
+/// A tree node that is a component. An infant is one that must not be left without a parent: if it is, it counts as lost.
+/// </summary>
 public abstract class MonoNode : Component, ITreeNode<MonoNode>
 {
     private readonly TreeLinks<MonoNode> _links;

@@ -49,7 +49,8 @@ public static class TreeQueries
             node.Parent is { } parent ? [parent, .. node.GetChildren(includeSelf)] : node.GetChildren(includeSelf);
 
         /// <summary>Nearest first.</summary>
-        public TNode[] GetAncestors(bool includeSelf) => [.. Self(node, includeSelf), .. node.Parent?.GetAncestors(includeSelf: true) ?? []];
+        public TNode[] GetAncestors(bool includeSelf) =>
+            [.. Self(node, includeSelf), .. node.Parent?.GetAncestors(includeSelf: true) ?? []];
 
         /// <summary>Each child is followed by its own descendants.</summary>
         public TNode[] GetDescendants(bool includeSelf) => CollateBranch((TNode)node, (TNode)node, includeSelf);

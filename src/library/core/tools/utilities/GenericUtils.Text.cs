@@ -26,7 +26,7 @@ public static partial class GenericUtils
 
         try
         {
-            var mapped = EmailDomain().Replace(emailText, match => match.Groups[1].Value + new IdnMapping().GetAscii(match.Groups[2].Value));
+            var mapped = EmailDomain().Replace(emailText, at => at.Groups[1].Value + new IdnMapping().GetAscii(at.Groups[2].Value));
             return EmailShape().IsMatch(mapped);
         }
         catch (Exception exception) when (exception is RegexMatchTimeoutException or ArgumentException)
@@ -48,7 +48,8 @@ public static partial class GenericUtils
             >= 'A' and <= 'Z' => UnicodeChars.UNICODE_WHITESPACE,
             '\b' or '\t' or '\r' or '\e' or (>= ' ' and <= UnicodeChars.UNICODE_DELETE) =>
                 shifted && UnshiftedKeys.IndexOf(key) is >= 0 and var place ? (layoutUS ? ShiftedKeysUS : ShiftedKeysUK)[place] : key,
-            >= KeypadFirstCode when qwertyInput - KeypadFirstCode < KeypadCharacters.Length => KeypadCharacters[qwertyInput - KeypadFirstCode],
+            >= KeypadFirstCode when qwertyInput - KeypadFirstCode < KeypadCharacters.Length =>
+                KeypadCharacters[qwertyInput - KeypadFirstCode],
             _ => UnicodeChars.UNICODE_WHITESPACE,
         };
     }

@@ -35,5 +35,6 @@ public class ReparentByCount : ActionByCount
 
     public bool MatchRotation { get; set; } = true;
 
-    protected override void ApplyAction() => ReparentByTime.Reparent(Transform, ReparentTarget, UseLocalSpace, MatchPosition, MatchRotation);
+    protected override void ApplyAction() =>
+        ReparentByTime.Reparent(Transform, ReparentTarget, UseLocalSpace, MatchPosition, MatchRotation);
 }
