@@ -24,7 +24,8 @@ public sealed class TrafficBenchmark : Benchmark
         trainee.Visit(scene =>
         {
             scene.Add("Eye").At(0, 1.7f, 0).With(new Camera { IsMain = true });
-            scene.Add(Model.Make("Road", model => model.Add(Shape.Quad(600, 600).Turned(90, 0, 0), Palette.Asphalt)).ToObject());
+            scene.Add(Model.Make("Road", model => model.Add(Shape.Quad(600, 600).Turned(90, 0, 0), Palette.Asphalt)).ToObject())
+                .Get<Renderer>().CastsShadow = false;
             scene.Add(truck).At(-3, 0, 5.5f).Facing(165);
             scene.Add(worker).At(-0.8f, 0, 3).Facing(170);
             foreach (var (i, vehicle) in vehicles.Index())
@@ -34,5 +35,7 @@ public sealed class TrafficBenchmark : Benchmark
         });
         trainee.MeasureFrames("30 vehicles");
         trainee.Picture("queue");
+        vehicles.ForEach(vehicle => vehicle.Active = false);
+        trainee.MeasureFrames("the same view without them");
     }
 }
