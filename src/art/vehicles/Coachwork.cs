@@ -79,14 +79,17 @@ internal sealed class Coachwork
     /// <summary>Gives the metal an inner face, for a body that will be opened.</summary>
     public void Line(Shape metal) => Add(metal.Raised(-0.012f).Reversed(), Palette.Charcoal);
 
-    /// <summary>An object that stands at the pivot, with the paint as its first material.</summary>
-    public SceneObject ToObject(string name, Vector3 pivot = default) => Model.Make(name, model =>
+    /// <summary>An object that stands at the pivot.</summary>
+    public SceneObject ToObject(string name, Vector3 pivot) => ToModel(name, pivot).ToObject().At(pivot);
+
+    /// <summary>The paint is its first material.</summary>
+    public Model ToModel(string name, Vector3 pivot = default) => Model.Make(name, model =>
     {
         foreach (var (material, shape) in _layers)
         {
             model.Add(shape.At(-pivot), material);
         }
-    }).ToObject().At(pivot);
+    });
 
     /// <summary>A word in white that fills its picture.</summary>
     private static Material Lettering(string text)

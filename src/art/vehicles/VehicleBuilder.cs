@@ -185,7 +185,7 @@ internal sealed class VehicleBuilder
     public SceneObject Build(string name, bool separateWheels = false)
     {
         Coach.Add(Windows, Finish.Clear);
-        var vehicle = Coach.ToObject(name);
+        var vehicle = new SceneObject(name).With(new DistantRenderer(Coach.ToModel(name)));
         var wheels = vehicle.Add(Vehicles.WheelsName);
         foreach (var wheel in _axles.SelectMany(z => separateWheels ? WheelsAt(z) : [AxleAt(z)]))
         {
@@ -211,7 +211,8 @@ internal sealed class VehicleBuilder
         Coach.Skin.Within(new HalfSpace(new(0, height, 0), Vector3.Up), new(new(0, 0, end - (0.62f * MathF.Sign(end))), new(0, 0, -end)))
             .Where((_, normal) => normal.Y > -0.5f);
 
-    private SceneObject AxleAt(float z) => Wheels.Axle(Body.WheelRadius, Body.Side + 0.005f).ToObject().At(0, Body.WheelRadius, z);
+    private SceneObject AxleAt(float z) =>
+        new SceneObject("Axle").With(new DistantRenderer(Wheels.Axle(Body.WheelRadius, Body.Side + 0.005f))).At(0, Body.WheelRadius, z);
 
     private IEnumerable<SceneObject> WheelsAt(float z) => ((int[])[-1, 1]).Select(x => Model
         .Make($"{(z > 0 ? "Front" : "Rear")} {(x < 0 ? "left" : "right")} tyre", model =>
