@@ -2,7 +2,7 @@ using Kalvor.Engine.Audio;
 
 namespace Kalvor.Desktop;
 
-/// <summary>Puts the product together, alike for the window and for a host without one. The host then steps <see cref="GameLoop"/>.</summary>
+/// <summary>Puts the product together, for the window or a host without one. The host then steps <see cref="GameLoop"/>.</summary>
 public static class Game
 {
     private static OffscreenView? _viewOnDemand;
@@ -71,7 +71,8 @@ public static class Game
         }
         else
         {
-            throw new StartException($"There is no scene \"{key}\": choose one of {string.Join(", ", Scenes.All.Select(scene => scene.Key))}.");
+            var keys = string.Join(", ", Scenes.All.Select(scene => scene.Key));
+            throw new StartException($"There is no scene \"{key}\": choose one of {keys}.");
         }
     }
 }

@@ -91,7 +91,8 @@ public sealed record Options
 
     private static (int, int)? ParseSize(ArgumentResult argument)
     {
-        static int? Side(string text) => int.TryParse(text, out var side) && side is >= ShortestSide and <= Texture.LongestSide ? side : null;
+        static int? Side(string text) =>
+            int.TryParse(text, out var side) && side is >= ShortestSide and <= Texture.LongestSide ? side : null;
 
         if (argument.Tokens[0].Value.Split('x') is [var across, var down] && Side(across) is { } width && Side(down) is { } height)
         {

@@ -40,6 +40,11 @@ public sealed class DrawingBenchmark : Benchmark
             site.Add(Delineators.Cone(RoadLocale.US)).At((i % 2 * 2.6f) - 1.3f, 0, 3 + (i / 2 * 0.8f));
         }
 
+        for (var i = 0; i < 120; i++)
+        {
+            site.Add(Plants.Broadleaf(i).ToObject()).At((i % 2 == 0 ? -1 : 1) * (14 + (i % 3 * 6)), 0, 20 + i).Facing(i * 50);
+        }
+
         var kinds = Enum.GetValues<VehicleKind>();
         for (var i = 0; i < 20; i++)
         {

@@ -24,7 +24,8 @@ public sealed class ComputeTests : DrawingTest
     public void ComputedPointsAreReadBackAndDrawnInOneCall()
     {
         var buffer = new PointBuffer(10);
-        var program = new ComputeProgram(Row) { Integers = { ["count"] = 10 }, Floats = { ["spacing"] = 2 }, Buffers = { ["Points"] = buffer } };
+        var program = new ComputeProgram(Row) { Integers = { ["count"] = 10 }, Floats = { ["spacing"] = 2 } };
+        program.Buffers["Points"] = buffer;
         if (!ComputeProgram.IsSupported)
         {
             Assert.Throws<NotSupportedException>(() => program.Dispatch(2));

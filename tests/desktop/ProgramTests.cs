@@ -13,7 +13,8 @@ public sealed class ProgramTests
     public void ItRefusesToStartInOneSentence(string arguments, string setting, string advice)
     {
         var data = Directory.CreateTempSubdirectory("kalvor-test-");
-        var start = new ProcessStartInfo("dotnet", [typeof(Game).Assembly.Location, "--data", data.FullName]) { RedirectStandardError = true };
+        var start = new ProcessStartInfo("dotnet", [typeof(Game).Assembly.Location, "--data", data.FullName]);
+        start.RedirectStandardError = true;
         arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToList().ForEach(start.ArgumentList.Add);
         if (setting.Split('=') is [var name, var value])
         {

@@ -109,12 +109,24 @@ public sealed class SurfaceTests : DrawingTest
     [Fact]
     public void ALineFacesTheViewerAndFollowsItsPoints()
     {
-        var line = World.Add("Line").At(0, 0, 3).Add(new Line { Points = [new(-1, 0, 0), new(1, 0, 0)], Width = 0.2f, InWorldSpace = false });
+        var line = World.Add("Line").At(0, 0, 3)
+            .Add(new Line { Points = [new(-1, 0, 0), new(1, 0, 0)], Width = 0.2f, InWorldSpace = false });
         AssertColour(Colour.White, SeenAt(0.5f, 0, 3));
 
         line.Points = [new(0, 1, 0), new(0, -1, 0)];
         AssertColour(Colour.Black, SeenAt(0.5f, 0, 3));
         AssertColour(Colour.White, SeenAt(0, 0.5f, 3));
+    }
+
+    [Fact]
+    public void ADrawableThatThrowsIsLoggedOnceAndTheRestIsDrawn()
+    {
+        World.Add("Broken").With(new Line { Points = null! });
+        Card(Unlit(Colour.Red)).At(0, 0, 2);
+        View.DrawFrame();
+
+        AssertColour(Colour.Red, SeenAt(0, 0, 2));
+        Assert.Equal(1, ExpectLogged("Broken"));
     }
 
     [Fact]

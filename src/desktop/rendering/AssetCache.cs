@@ -123,10 +123,11 @@ internal sealed unsafe class AssetCache(GL gl, bool anisotropic)
         gl.TexImage2D<byte>(target, 0, InternalFormat.Rgba8, width, height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
         ArrayPool<byte>.Shared.Return(pixels);
 
+        var filter = (int)(texture.Mipmapped ? GLEnum.LinearMipmapLinear : GLEnum.Linear);
         var wrap = (int)(texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
         gl.TexParameter(target, TextureParameterName.TextureWrapS, wrap);
         gl.TexParameter(target, TextureParameterName.TextureWrapT, wrap);
-        gl.TexParameter(target, TextureParameterName.TextureMinFilter, (int)(texture.Mipmapped ? GLEnum.LinearMipmapLinear : GLEnum.Linear));
+        gl.TexParameter(target, TextureParameterName.TextureMinFilter, filter);
         if (texture.Mipmapped)
         {
             gl.GenerateMipmap(target);

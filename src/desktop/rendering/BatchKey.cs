@@ -1,7 +1,8 @@
 namespace Kalvor.Desktop;
 
 /// <summary>What things must have in common to be drawn by one call.</summary>
-internal readonly record struct BatchKey(Mesh Mesh, int Part, ShaderFeatures Features, RasterState State, Texture? Texture = null, Texture? Decal = null)
+internal readonly record struct BatchKey(
+    Mesh Mesh, int Part, ShaderFeatures Features, RasterState State, Texture? Texture = null, Texture? Decal = null)
 {
     /// <summary>Less than this cannot be seen, and is not worth its shading.</summary>
     private const float FaintestGloss = 0.1f;

@@ -5,6 +5,9 @@ namespace Kalvor.Desktop;
 /// <summary>Gathers things to draw into as few instanced calls as their order allows, then draws them.</summary>
 internal sealed unsafe class Batcher(Gpu gpu)
 {
+    /// <summary>Software GL places triangles on this thread and fills them on others, which only begin at a flush.</summary>
+    private const int TrianglesToAFlush = 12_000;
+
     private readonly Dictionary<BatchKey, int> _places = [];
     private readonly List<BatchKey> _keys = [];
     private readonly List<List<Instance>> _batches = [];
@@ -27,8 +30,7 @@ internal sealed unsafe class Batcher(Gpu gpu)
     /// <summary>Draws what was gathered with the shader of that name, and forgets it. Answers the number of triangles.</summary>
     public int Draw(string fragmentShader, Action<ShaderProgram> setUniforms)
     {
-        var triangles = 0;
-        var first = 0;
+        var (triangles, flushed, first) = (0, 0, 0);
         Upload();
         for (var i = 0; i < _keys.Count; i++)
         {
@@ -47,6 +49,11 @@ internal sealed unsafe class Batcher(Gpu gpu)
             triangles += DrawBatch(key, first, _batches[i].Count);
             first += _batches[i].Count;
             _batches[i].Clear();
+            if (gpu.IsSoftware && triangles - flushed > TrianglesToAFlush)
+            {
+                gpu.Gl.Flush();
+                flushed = triangles;
+            }
         }
 
         gpu.Counts = gpu.Counts with { Draws = gpu.Counts.Draws + _keys.Count };
@@ -96,12 +103,13 @@ internal sealed unsafe class Batcher(Gpu gpu)
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _buffer);
         for (var i = 0u; i < Instance.Attributes; i++)
         {
-            var offset = (first * sizeof(Instance)) + (i * sizeof(Vector4));
-            gl.VertexAttribPointer(Instance.FirstAttribute + i, 4, VertexAttribPointerType.Float, false, (uint)sizeof(Instance), (void*)offset);
+            var offset = (void*)((first * sizeof(Instance)) + (i * sizeof(Vector4)));
+            gl.VertexAttribPointer(Instance.FirstAttribute + i, 4, VertexAttribPointerType.Float, false, (uint)sizeof(Instance), offset);
         }
 
         var (firstIndex, indices) = key.Mesh.Parts[key.Part];
-        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indices, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)), (uint)count);
+        var start = (void*)(firstIndex * sizeof(int));
+        gl.DrawElementsInstanced(PrimitiveType.Triangles, (uint)indices, DrawElementsType.UnsignedInt, start, (uint)count);
         return indices / 3 * count;
     }
 }

@@ -25,22 +25,16 @@ internal sealed class DrawList
         for (var i = 0; i < Drawable.All.Count; i++)
         {
             var drawable = Drawable.All[i];
-            if (drawable.OnScreen || (view.Camera.LayerMask & Layers.Mask(drawable.Object.Layer)) == 0)
+            try
             {
-                continue;
+                if (!drawable.OnScreen && (view.Camera.LayerMask & Layers.Mask(drawable.Object.Layer)) != 0)
+                {
+                    GatherInWorld(drawable, view, shadows);
+                }
             }
-
-            var bounds = drawable.Bounds;
-            var (seen, shadowed) = (view.Sees(bounds), shadows.Covers(bounds));
-            if (!seen && !(shadowed && drawable.CastsShadow))
+            catch (Exception exception)
             {
-                continue;
-            }
-
-            var gathered = Collect(drawable, view.Camera, bounds, seen);
-            if (seen)
-            {
-                Queue(gathered, view.DistanceTo(bounds.Centre), shadowed);
+                Report(exception, drawable);
             }
         }
     }
@@ -50,12 +44,18 @@ internal sealed class DrawList
         Clear();
         for (var i = 0; i < Drawable.All.Count; i++)
         {
-            if (Drawable.All[i] is { OnScreen: true } drawable && Collect(drawable, viewer, default, seen: true) is var gathered)
+            var drawable = Drawable.All[i];
+            try
             {
-                for (var item = gathered.First; item < _items.Count; item++)
+                var gathered = drawable.OnScreen ? Collect(drawable, viewer, default, seen: true) : default;
+                for (var item = 0; item < gathered.Count; item++)
                 {
-                    _ordered.Add(new(0, drawable.SortOrder, 0, item, false));
+                    _ordered.Add(new(0, drawable.SortOrder, 0, gathered.First + item, false));
                 }
+            }
+            catch (Exception exception)
+            {
+                Report(exception, drawable);
             }
         }
     }
@@ -80,8 +80,8 @@ internal sealed class DrawList
             var key = BatchKey.Surface(item, turn.Shadowed);
             if (onScreen)
             {
-                const ShaderFeatures lighting = ShaderFeatures.Lit | ShaderFeatures.Glossy;
-                key = key with { Features = key.Features & ~lighting, State = new(key.State.Blends, IgnoresDepth: true, DoubleSided: true) };
+                var unlit = key.Features & ~(ShaderFeatures.Lit | ShaderFeatures.Glossy);
+                key = key with { Features = unlit, State = new(key.State.Blends, IgnoresDepth: true, DoubleSided: true) };
             }
 
             batcher.Append(key, Instance.Of(item));
@@ -96,22 +96,33 @@ internal sealed class DrawList
         _ordered.Clear();
     }
 
+    /// <summary>Only once for each kind of drawable, which would fail again in every frame.</summary>
+    private void Report(Exception exception, Drawable drawable)
+    {
+        if (_failed.Add(drawable.GetType()))
+        {
+            Log.Exception(exception, drawable);
+        }
+    }
+
+    private void GatherInWorld(Drawable drawable, in Viewpoint view, ShadowMap shadows)
+    {
+        var bounds = drawable.Bounds;
+        var shadowed = shadows.Covers(bounds);
+        if (view.Sees(bounds))
+        {
+            Queue(Collect(drawable, view.Camera, bounds, seen: true), view.DistanceTo(bounds.Centre), shadowed);
+        }
+        else if (shadowed && drawable.CastsShadow)
+        {
+            Collect(drawable, view.Camera, bounds, seen: false);
+        }
+    }
+
     private Gathered Collect(Drawable drawable, Camera? viewer, Bounds bounds, bool seen)
     {
         var first = _items.Count;
-        try
-        {
-            drawable.Collect(_items, viewer);
-        }
-        catch (Exception exception)
-        {
-            // It would fail again in every frame.
-            if (_failed.Add(drawable.GetType()))
-            {
-                Log.Exception(exception, drawable);
-            }
-        }
-
+        drawable.Collect(_items, viewer);
         for (var i = _items.Count - 1; i >= first; i--)
         {
             if (!Shows(_items[i]))

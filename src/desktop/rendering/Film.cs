@@ -30,7 +30,8 @@ internal sealed class Film : IDisposable
     public FrameBuffer Finished => _finished;
 
     /// <summary>A spare picture with the depth of the finished one.</summary>
-    public FrameBuffer Mask => _mask ??= new FrameBuffer(_gpu.Gl, _finished.Width, _finished.Height).WithColourTexture().Sharing(Depth, _finished);
+    public FrameBuffer Mask =>
+        _mask ??= new FrameBuffer(_gpu.Gl, _finished.Width, _finished.Height).WithColourTexture().Sharing(Depth, _finished);
 
     public bool Fits(int width, int height) => (_finished.Width, _finished.Height) == (width, height);
 

@@ -22,7 +22,8 @@ internal sealed unsafe class FrameBuffer(GL gl, int width, int height) : IDispos
     /// <summary>Makes it a buffer of depth alone, and leaves the texture bound.</summary>
     public FrameBuffer WithDepthTexture()
     {
-        WithTexture(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent16, PixelFormat.DepthComponent, PixelType.UnsignedShort);
+        const InternalFormat format = InternalFormat.DepthComponent16;
+        WithTexture(FramebufferAttachment.DepthAttachment, format, PixelFormat.DepthComponent, PixelType.UnsignedShort);
         gl.DrawBuffer(DrawBufferMode.None);
         gl.ReadBuffer(ReadBufferMode.None);
         return this;

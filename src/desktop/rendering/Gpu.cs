@@ -15,13 +15,14 @@ internal sealed class Gpu
     {
         Gl = gl;
         var name = gl.GetStringS(StringName.Renderer);
-        var isSoftware = SoftwareNames.Any(each => name.Contains(each, StringComparison.OrdinalIgnoreCase));
-        Quality = quality ?? (isSoftware ? Quality.Medium : Quality.High);
+        IsSoftware = SoftwareNames.Any(each => name.Contains(each, StringComparison.OrdinalIgnoreCase));
+        Quality = quality ?? (IsSoftware ? Quality.Medium : Quality.High);
         Version = new(gl.GetInteger(GetPName.MajorVersion), gl.GetInteger(GetPName.MinorVersion));
         HasFineDepth = gl.IsExtensionPresent("GL_ARB_clip_control");
-        Assets = new AssetCache(gl, anisotropic: Quality == Quality.High && !isSoftware && gl.IsExtensionPresent("GL_EXT_texture_filter_anisotropic"));
+        var anisotropic = Quality == Quality.High && !IsSoftware && gl.IsExtensionPresent("GL_EXT_texture_filter_anisotropic");
+        Assets = new AssetCache(gl, anisotropic);
         _noVertices = gl.GenVertexArray();
-        if (isSoftware)
+        if (IsSoftware)
         {
             NativeHeap.KeepFreedMemory();
         }
@@ -40,6 +41,8 @@ internal sealed class Gpu
     public GL Gl { get; }
 
     public Quality Quality { get; }
+
+    public bool IsSoftware { get; }
 
     public Version Version { get; }
 

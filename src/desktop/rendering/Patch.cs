@@ -12,8 +12,9 @@ internal readonly record struct Patch(Vector2 Min, Vector2 Max)
     public bool Overlaps(Patch other) => Vector2.LessThanAll(Min, other.Max) && Vector2.LessThanAll(other.Min, Max);
 
     /// <summary>Grown by a margin, to whole pixels, and cut to a buffer of the given size.</summary>
-    public Patch Fitted(float margin, Vector2 size) =>
-        new(Vector2.Max(Vector2.Round(Min - new Vector2(margin)), Vector2.Zero), Vector2.Min(Vector2.Round(Max + new Vector2(margin)), size));
+    public Patch Fitted(float margin, Vector2 size) => new(
+        Vector2.Max(Vector2.Round(Min - new Vector2(margin)), Vector2.Zero),
+        Vector2.Min(Vector2.Round(Max + new Vector2(margin)), size));
 
     /// <summary>Limits drawing and clearing to this, until the scissor test is switched off.</summary>
     public void Scissor(GL gl)

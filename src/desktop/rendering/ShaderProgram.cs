@@ -1,6 +1,6 @@
 namespace Kalvor.Desktop;
 
-/// <summary>What a shader is compiled to do: each is a macro in its source. Software GL runs both arms of a branch, a macro only one.</summary>
+/// <summary>What a shader is compiled to do. Each is a macro in its source, since software GL runs both arms of a branch.</summary>
 [Flags]
 internal enum ShaderFeatures
 {
@@ -59,9 +59,10 @@ internal sealed class ShaderProgram
 
     public static ShaderProgram FromFiles(GL gl, string vertex, string fragment, ShaderFeatures features)
     {
-        var macros = Enum.GetValues<ShaderFeatures>().Where(each => (features & each) != 0).Select(each => $"#define {each}\n".ToUpperInvariant());
-        var head = "#version 330 core\n" + string.Concat(macros).Replace("#DEFINE", "#define");
-        var program = new ShaderProgram(gl, (ShaderType.VertexShader, head + Read(vertex)), (ShaderType.FragmentShader, head + Read(fragment)));
+        var macros = Enum.GetValues<ShaderFeatures>().Where(each => (features & each) != 0);
+        var head = "#version 330 core\n" + string.Concat(macros.Select(each => $"#define {each.ToString().ToUpperInvariant()}\n"));
+        var program = new ShaderProgram(
+            gl, (ShaderType.VertexShader, head + Read(vertex)), (ShaderType.FragmentShader, head + Read(fragment)));
         program.Use();
         foreach (var slot in Enum.GetValues<TextureSlot>())
         {

@@ -46,7 +46,8 @@ internal readonly struct Viewpoint
     {
         var (centre, half) = (new Vector4(bounds.Centre - Eye, 1), bounds.Extents.AsVector4());
         var rows = _clipRows;
-        foreach (var plane in (ReadOnlySpan<Vector4>)[rows.W + rows.X, rows.W - rows.X, rows.W + rows.Y, rows.W - rows.Y, rows.Z, rows.W - rows.Z])
+        ReadOnlySpan<Vector4> planes = [rows.W + rows.X, rows.W - rows.X, rows.W + rows.Y, rows.W - rows.Y, rows.Z, rows.W - rows.Z];
+        foreach (var plane in planes)
         {
             if (Vector4.Dot(plane, centre) + Vector4.Dot(Vector4.Abs(plane), half) < 0)
             {
@@ -57,7 +58,8 @@ internal readonly struct Viewpoint
         return 2 * half.Length() * _pixelsPerMetre > FewestPixels * Vector4.Dot(rows.W, centre);
     }
 
-    public float DistanceTo(Vector3 point) => HasPerspective ? Vector3.Distance(Eye, point) : Vector3.Dot(point - Eye, Rotation * Vector3.UnitZ);
+    public float DistanceTo(Vector3 point) =>
+        HasPerspective ? Vector3.Distance(Eye, point) : Vector3.Dot(point - Eye, Rotation * Vector3.UnitZ);
 
     /// <summary>The pixels that a box can cover, counted from the bottom left.</summary>
     public Patch PixelsOf(in Bounds bounds)

@@ -37,7 +37,8 @@ public abstract class View : GraphicsDevice, IDisposable
         }
     }
 
-    public override Texture Photograph(Camera camera, int width, int height) => Painter.Photograph(camera, width, height);
+    public override Texture Photograph(Camera camera, int width, int height) =>
+        width == 0 || height == 0 ? new(width, height) : Painter.Photograph(camera, width, height);
 
     public override void Dispatch(ComputeProgram program, int groupsX, int groupsY, int groupsZ)
     {

@@ -5,7 +5,7 @@ using static SDL.SDL3;
 namespace Kalvor.Desktop;
 
 /// <summary>The program's window. It steps the logic in real time, focused or not, and draws whenever a step has run.</summary>
-internal sealed unsafe class Window : View
+public sealed unsafe class Window : View
 {
     /// <summary>Below high quality, a larger window shows an enlarged picture of this many pixels.</summary>
     private const float MostPixels = 1920 * 1200;

@@ -105,7 +105,8 @@ internal sealed unsafe class WindowInput
             SDL_ShowCursor();
         }
 
-        // A remote X desktop only places the pointer, which a captured mouse does not hear of. Uncaptured, a drag ends at the screen's edge.
+        // A remote X desktop only places the pointer, which a captured mouse does not hear of.
+        // Uncaptured, though, a drag ends at the screen's edge.
         SDL_SetWindowRelativeMouseMode(_window, hold && (Display.FullScreen || SDL_GetCurrentVideoDriver() != "x11"));
     }
 }

@@ -16,6 +16,6 @@ public sealed class ComputeProgram(string source) : Asset
 
     /// <summary>Runs so many work groups. When it returns, the buffers hold what they wrote.</summary>
     /// <exception cref="NotSupportedException">See <see cref="IsSupported"/>.</exception>
-    /// <exception cref="InvalidOperationException">The source does not compile, or lacks a block named in <see cref="Buffers"/>.</exception>
+    /// <exception cref="InvalidOperationException">The source does not compile, or lacks one of the buffer blocks.</exception>
     public void Dispatch(int groupsX, int groupsY = 1, int groupsZ = 1) => GraphicsDevice.Current.Dispatch(this, groupsX, groupsY, groupsZ);
 }

@@ -5,7 +5,8 @@ namespace Kalvor.Engine;
 /// <summary>A ribbon through points that always faces the viewer. Its texture's u runs along it.</summary>
 public sealed class Line : Renderer
 {
-    private static readonly Material Flat = new() { Name = nameof(Line), Shading = Shading.Unlit, Blending = Blending.Fade, SeeThrough = true };
+    private static readonly Material Flat =
+        new() { Name = nameof(Line), Shading = Shading.Unlit, Blending = Blending.Fade, SeeThrough = true };
     private static readonly List<Vertex> Vertices = [];
     private static readonly List<int> Indices = [];
 
@@ -87,7 +88,7 @@ public sealed class Line : Renderer
         _ribbon.Set(CollectionsMarshal.AsSpan(Vertices), CollectionsMarshal.AsSpan(Indices));
     }
 
-    /// <summary>Four corners across the line. It fades over a pixel at each side, and below a pixel's width grows fainter, not thinner.</summary>
+    /// <summary>Four corners across the line, which fades over a pixel at each side. Below a pixel wide it only grows fainter.</summary>
     private static void AddRib(Vertex middle, Vector3 left, float width, Colour colour, float pixel)
     {
         var core = MathF.Max(width - pixel, 0) / 2;
