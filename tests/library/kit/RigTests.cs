@@ -73,7 +73,7 @@ public sealed class RigTests : EngineTest
         Assert.Equal(180, rig.Transform.Euler.Y);
         AssertNear(Vector3.Forward, rig.Headset!.Transform.Forward);
         AssertNear(new(0, 1.2f, 0), rig.Headset.Transform.Position);
-        Assert.All(rig.Object.SelfAndDescendants(), part => Assert.True(part.Transform.Position.IsFinite));
+        Assert.All(rig.Object.SelfAndDescendants(), part => Assert.True(float.IsFinite(part.Transform.Position.Length())));
     }
 
     [Fact]

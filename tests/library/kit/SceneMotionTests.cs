@@ -63,7 +63,7 @@ public sealed class SceneMotionTests : EngineTest
     [Fact]
     public void A_beam_follows_its_path_until_something_lies_ahead()
     {
-        var (laser, line) = Lit(new Laser { FollowPath = true, PathToFollow = World.Add("Path").Add(new Straight { AncillarySteps = 10 }) });
+        var (laser, line) = Lit(new Laser { FollowPath = true, PathToFollow = World.Add("Path").Add(new LineSegment { Points = [default, new(10, 0, 0)] }) });
         Assert.Equal(11, line.Points.Count);
         AssertNear(new(1, 0, 0), line.Points[1]);
 

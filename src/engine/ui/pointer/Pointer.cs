@@ -149,7 +149,7 @@ public static class Pointer
     private static void Press()
     {
         (_press, _dragged) = (Hit, false);
-        if (TextField.Focused is { } field && field != Pressed)
+        if (TextField.Focused is { } field && field != Pressed && Cast(Input.Cursor)?.Object.FindAbove<KeepsFocus>() is null)
         {
             field.Unfocus();
         }

@@ -4,5 +4,5 @@ namespace KalvorCore.EnkorDeveloper.UI.Nodes;
 /// <summary>A tree node for scenes that arrange their XR objects as a tree. It has nothing to clean up.</summary>
 public sealed class XRNode : MonoNode
 {
-    public override void FinalizeMonoNode() { }
+    protected override void FinalizeMonoNode() { }
 }

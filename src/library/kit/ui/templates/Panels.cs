@@ -9,6 +9,9 @@ public static class Panels
     public const string Closed = nameof(Closed);
     public const string Open = nameof(Open);
 
+    /// <summary>The name of the child that holds a keyboard's keys.</summary>
+    public const string Keys = nameof(Keys);
+
     private const string IsOpen = nameof(IsOpen);
     private const string IsLeft = nameof(IsLeft);
     private const float OpeningSeconds = 0.35f;
@@ -17,8 +20,8 @@ public static class Panels
     /// <summary>In widths of the panel, or for a keyboard in heights.</summary>
     private const float Travel = 0.3f;
 
-    private static readonly StateMachine Sliding = Machine(left: new(-Travel, 0), right: new(Travel, 0));
-    private static readonly StateMachine Rising = Machine(left: new(0, -Travel), right: new(0, -Travel));
+    private static readonly StateMachine Sliding = Machine(left: new(-Travel, 0), right: new(Travel, 0), hasKeys: false);
+    private static readonly StateMachine Rising = Machine(left: new(0, -Travel), right: new(0, -Travel), hasKeys: true);
 
     /// <summary>
     /// The panel fades in from the right and out to the left, or the other way round when the manager is told to go backwards.
@@ -37,7 +40,7 @@ public static class Panels
         return menu;
     }
 
-    /// <summary>The panel rises into place, and sinks away.</summary>
+    /// <summary>The panel rises into place and sinks away. Its <see cref="Keys"/> are off while it is closed, or a hand could touch them.</summary>
     public static KalvorKeyboard AsKeyboard(this SceneObject panel, KalvorKeyboard keyboard, KeyboardManager manager)
     {
         Animate(panel, keyboard, manager, Rising);
@@ -53,14 +56,15 @@ public static class Panels
         panel.With(new PanelSlide(), new Animator { Machine = machine }, behaviour);
     }
 
-    private static StateMachine Machine(Vector2 left, Vector2 right)
+    private static StateMachine Machine(Vector2 left, Vector2 right, bool hasKeys)
     {
-        var machine = new StateMachine().State(Closed, Still(alpha: 0)).State(Open, Still(alpha: 1));
+        var machine = new StateMachine().State(Closed, WithKeys(Still(alpha: 0), on: false)).State(Open, Still(alpha: 1));
         (string Name, Vector2 Away, When Chosen)[] sides = [("left", left, When.True(IsLeft)), ("right", right, When.False(IsLeft))];
         foreach (var (side, away, chosen) in sides)
         {
             // The incoming panel stays faint until the outgoing one has all but gone, so that their texts never mix.
-            machine.State($"Opening {side}", Move(OpeningSeconds, away, default, (ClosingSeconds / 2, 0), (OpeningSeconds, 1)), then: Open)
+            var opening = Move(OpeningSeconds, away, default, (ClosingSeconds / 2, 0), (OpeningSeconds, 1));
+            machine.State($"Opening {side}", WithKeys(opening, on: true), then: Open)
                 .State($"Closing {side}", Move(ClosingSeconds, default, away, (0, 1), (ClosingSeconds, 0)), then: Closed)
                 .From(Closed, $"Opening {side}", When.True(IsOpen) & chosen)
                 .From(Open, $"Closing {side}", When.False(IsOpen) & chosen)
@@ -72,6 +76,8 @@ public static class Panels
         }
 
         return machine;
+
+        KeyedClip WithKeys(KeyedClip clip, bool on) => hasKeys ? clip.Active(Keys, (0, on)) : clip;
     }
 
     private static KeyedClip Still(float alpha) => Move(0, default, default, (0, alpha));
