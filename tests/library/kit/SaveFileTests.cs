@@ -98,7 +98,7 @@ public sealed class SaveFileTests : EngineTest
     [Fact]
     public void No_change_of_a_single_byte_throws_or_takes_much_memory()
     {
-        var good = Formatted(Packages());
+        var (good, survivors) = (Formatted(Packages()), 0);
         for (var place = 0; place < good.Length; place += 3)
         {
             File.WriteAllBytes(FilePath, [.. good[..place], 0x7F, .. good[(place + 1)..]]);
@@ -106,7 +106,11 @@ public sealed class SaveFileTests : EngineTest
             var loaded = KalvorIO.LoadMultiple<SaveablePackage>(Folder);
             Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 8 << 20);
             Assert.Equal(loaded is null ? WorkState.FAILED : WorkState.COMPLETE, KalvorIO.LoadState);
+            survivors += loaded is null ? 0 : 1;
         }
+
+        // A change inside a value leaves the file readable, which shows that the reader was reached at all.
+        Assert.NotEqual(0, survivors);
     }
 
     [Fact]

@@ -36,10 +36,10 @@ public sealed class SaveManagerTests : EngineTest
         _saves.ComponentLimit = limit;
         var (first, second) = (new Record { Count = 10 }, new Record { Count = 20 });
         Saveable(first, second);
-        Save();
+        Assert.Equal(WorkState.COMPLETE, Save());
 
         first.Count = second.Count = 0;
-        Load();
+        Assert.Equal(WorkState.COMPLETE, Load());
         Assert.Equal((10, expectedSecond), (first.Count, second.Count));
     }
 
@@ -61,10 +61,10 @@ public sealed class SaveManagerTests : EngineTest
         var root = Saveable();
         root.Get<KalvorSaveable>().IncludeChildren = true;
         var deep = root.Add("Child").Add("Grandchild").Add(new Record { Count = 5 });
-        Save();
+        Assert.Equal(WorkState.COMPLETE, Save());
 
         deep.Count = 0;
-        Load();
+        Assert.Equal(WorkState.COMPLETE, Load());
         Assert.Equal(5, deep.Count);
         Assert.Contains("Record_2_0", SaveManager.PackageBundle.Keys);
     }
@@ -101,7 +101,7 @@ public sealed class SaveManagerTests : EngineTest
     public void A_load_waits_for_another_load_instead_of_failing()
     {
         Saveable(new Record());
-        Save();
+        Assert.Equal(WorkState.COMPLETE, Save());
 
         var holder = _saves.DelayRoutines.AddRoutine("holds the loader", KalvorIO.LoadAssetBundleFromMemory([], null));
         _saves.DelayRoutines.PauseRoutine(holder);

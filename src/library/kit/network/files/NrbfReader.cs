@@ -44,12 +44,13 @@ internal sealed class NrbfReader(long fileLength)
             throw new InvalidDataException("It claims more values than it can hold.");
         }
 
-        if (record is not SZArrayRecord<SerializationRecord> nested)
+        // The decoder gives numbers and texts as they are, and anything else as records.
+        var stored = record.GetArray(type);
+        if (stored is not SerializationRecord?[] items)
         {
-            return _read[record] = record.GetArray(type);
+            return _read[record] = stored;
         }
 
-        var items = nested.GetArray();
         var array = Array.CreateInstanceFromArrayType(type, items.Length);
         _read[record] = array;
         for (var i = 0; i < items.Length; i++)

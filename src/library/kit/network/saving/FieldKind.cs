@@ -1,9 +1,13 @@
 namespace KalvorCore.EnkorDeveloper.Network;
 
+/// <summary>Puts the values of all a component's fields of one type into a package.</summary>
+internal delegate void StoreValues(SaveablePackage package, object?[] values);
+
+/// <summary>The values of one type that a package holds, in the order stored.</summary>
+internal delegate object?[] FetchValues(SaveablePackage package);
+
 /// <summary>A type of field that can be saved, and where in a package its values lie.</summary>
-/// <param name="Store">Puts the values of all a component's fields of this type into a package.</param>
-/// <param name="Fetch">The values that a package holds, in the order stored.</param>
-internal sealed record FieldKind(Type Type, Action<SaveablePackage, object?[]> Store, Func<SaveablePackage, object?[]> Fetch)
+internal sealed record FieldKind(Type Type, StoreValues Store, FetchValues Fetch)
 {
     public static readonly FieldKind[] Values =
     [

@@ -8,8 +8,10 @@ namespace KalvorCore.EnkorDeveloper.Network;
 /// </summary>
 public sealed class KalvorSaveable : MonoManageable
 {
-    private static readonly Dictionary<Type, FieldKind> storeFieldTypeSwitch = FieldKind.Values.ToDictionary(kind => kind.Type);
-    private static readonly Dictionary<Type, FieldKind> storeFieldArraySwitch = FieldKind.Arrays.ToDictionary(kind => kind.Type);
+    private static readonly Dictionary<Type, StoreValues> storeFieldTypeSwitch = Table(FieldKind.Values, kind => kind.Store);
+    private static readonly Dictionary<Type, StoreValues> storeFieldArraySwitch = Table(FieldKind.Arrays, kind => kind.Store);
+    private static readonly Dictionary<Type, FetchValues> assignStoredFieldTypeSwitch = Table(FieldKind.Values, kind => kind.Fetch);
+    private static readonly Dictionary<Type, FetchValues> assignStoredFieldArraySwitch = Table(FieldKind.Arrays, kind => kind.Fetch);
 
     private bool _includeChildren;
 
@@ -72,7 +74,7 @@ public sealed class KalvorSaveable : MonoManageable
 
     private static int Depth(Type? type) => type is null ? 0 : 1 + Depth(type.BaseType);
 
-    private static FieldKind? KindOf(Type type) => (type.IsArray ? storeFieldArraySwitch : storeFieldTypeSwitch).GetValueOrDefault(type);
+    private static Dictionary<Type, T> Table<T>(FieldKind[] kinds, Func<FieldKind, T> action) => kinds.ToDictionary(kind => kind.Type, action);
 
     private void PackageComponent(Component component)
     {
@@ -93,9 +95,9 @@ public sealed class KalvorSaveable : MonoManageable
         var fields = FieldsOf(component);
         package.FieldNames = [.. fields.Select(field => field.Name)];
         var byType = fields.ToLookup(field => field.FieldType, field => field.GetValue(component));
-        foreach (var kind in storeFieldTypeSwitch.Values.Concat(storeFieldArraySwitch.Values))
+        foreach (var (type, store) in storeFieldTypeSwitch.Concat(storeFieldArraySwitch))
         {
-            kind.Store(package, [.. byType[kind.Type]]);
+            store(package, [.. byType[type]]);
         }
 
         SaveManager.PackageBundle.Add(package.Key, package);
@@ -113,7 +115,8 @@ public sealed class KalvorSaveable : MonoManageable
         var stored = FieldsOf(component).Where(field => package.FieldNames?.Contains(field.Name) ?? false);
         foreach (var fields in stored.GroupBy(field => field.FieldType))
         {
-            foreach (var (field, value) in fields.Zip(KindOf(fields.Key)?.Fetch(package) ?? []))
+            var fetch = (fields.Key.IsArray ? assignStoredFieldArraySwitch : assignStoredFieldTypeSwitch).GetValueOrDefault(fields.Key);
+            foreach (var (field, value) in fields.Zip(fetch?.Invoke(package) ?? []))
             {
                 field.SetValue(component, value);
             }
