@@ -8,6 +8,9 @@ public sealed class CameraTests : DrawingTest
     public void AnOrthographicPhotographIsTrueToScaleAndShowsItsOwnLayers()
     {
         Card(Unlit(Colour.Red)).At(1.5f, 0, 0.5f).Turned(90, 0, 0).OnLayer(Layers.CaptureOnly);
+        var paint = Unlit(Colour.Blue);
+        paint.DepthBias = 1;
+        Card(paint).At(1.5f, -0.005f, 0.5f).Turned(90, 0, 0).OnLayer(Layers.CaptureOnly);
         var above = World.Add("Above").At(0, 50, 0).Turned(90, 0, 0)
             .Add(new Camera { OrthographicSize = 2, Background = Colour.White, LayerMask = Layers.All, Enabled = false });
 

@@ -52,6 +52,9 @@ internal sealed class Gpu
     /// </summary>
     public bool HasFineDepth { get; }
 
+    /// <summary>Without perspective a step of depth is the same at any distance, and far coarser near by: a bias must take fewer.</summary>
+    public bool InPerspective { get; set; }
+
     public AssetCache Assets { get; }
 
     public FrameCounts Counts { get; set; }
@@ -92,7 +95,7 @@ internal sealed class Gpu
         Gl.FrontFace(state.Mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
         Gl.DepthFunc(state.IgnoresDepth ? DepthFunction.Always : DepthFunction.Gequal);
         Gl.DepthMask(state.WritesDepth);
-        Gl.PolygonOffset(state.DepthBias * 0.125f, state.DepthBias * (HasFineDepth ? 256 : 4));
+        Gl.PolygonOffset(state.DepthBias * 0.125f, state.DepthBias * (HasFineDepth && InPerspective ? 256 : 4));
     }
 
     public void Bind(TextureSlot slot, uint texture)

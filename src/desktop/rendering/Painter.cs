@@ -98,6 +98,7 @@ internal sealed class Painter
     private void DrawWorld(Camera camera, Film film, bool ownShadows)
     {
         _view = new Viewpoint(camera, film.Finished.Width, film.Finished.Height);
+        Gpu.InPerspective = _view.HasPerspective;
         if (ownShadows)
         {
             _shadows.Follow(_view, Sky.Current);
