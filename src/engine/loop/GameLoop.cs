@@ -22,6 +22,7 @@ public static class GameLoop
         GameTime.Advance();
         Scenes.LoadNext();
         Scheduler.StartPending();
+        Net.Netcode.Running?.Receive();
 
         Input.Step();
         XR.DesktopRig.Step();
@@ -47,6 +48,7 @@ public static class GameLoop
         Scheduler.StartPending();
         RoutineQueue.EndOfFrame.Resume();
         World.DestroyWhatIsDue();
+        Net.Netcode.Running?.Send();
     }
 
     /// <summary>Tells everything that the program ends, then destroys it.</summary>
