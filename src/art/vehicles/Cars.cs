@@ -37,7 +37,8 @@ internal static class Cars
     {
         var van = new VehicleBuilder(locale,
             new(1.94f, 0.25f, 0.36f, [1.52f, -1.4f],
-                Of(-2.38f, 1.24f, 1.5f, 1.22f, 2.05f, 1.08f, 2.3f, 0.96f, 2.38f, 0.82f)) { TailCorner = 0.1f },
+                Of(-2.38f, 1.24f, 1.5f, 1.22f, 2.05f, 1.08f, 2.3f, 0.96f, 2.38f, 0.82f))
+            { TailCorner = 0.1f },
             new(1.27f, 2.1f, Rear: (-2.38f, -2.33f), Front: (1.68f, 1), [0.25f]) { HasRearWindow = false, Lean = 0.09f })
                 .Dressed(0.85f, 0.95f);
         var coach = van.Coach;

@@ -12,8 +12,11 @@ internal static class Lorries
     {
         var (back, axle) = (nose - length, nose - 1.1f);
         var lorry = new VehicleBuilder(locale,
-            new(2.3f, 0.42f, WheelRadius, [axle], Of(back, 1.72f, nose - 0.05f, 1.72f, nose, 1.6f)) { NoseCorner = 0.18f,
-                TailCorner = 0.08f },
+            new(2.3f, 0.42f, WheelRadius, [axle], Of(back, 1.72f, nose - 0.05f, 1.72f, nose, 1.6f))
+            {
+                NoseCorner = 0.18f,
+                TailCorner = 0.08f
+            },
             new(1.75f, 2.68f, Rear: (back, back + 0.03f), Front: (nose - 0.03f, nose - 0.22f),
                 length > 2.2f ? [nose - 1.35f, back + 0.3f] : [back + 0.4f])
             {

@@ -73,7 +73,8 @@ public sealed class SoundOutput : IDisposable
         }
 
         [UnmanagedCallersOnly]
-        static void Ignore() { }
+        static void Ignore()
+        { }
     }
 
     private static void Adjust(Playback playback, uint source)
