@@ -112,7 +112,7 @@ public sealed class KalvorServer : IAsyncDisposable
 
     private void MapServices(WebApplication routes, Database database)
     {
-        routes.Use(new RequestGuard(_options.Log).RunAsync);
+        routes.Use(new RequestGuard(_options.Log, new CrashFile(_options.Folder.Logs, Installation.Version)).RunAsync);
         routes.MapGet(ServiceRoutes.Status, http => http.AnswerAsync(new ServerStatus(database.ServerId, Installation.Version)));
 
         var accounts = new AccountService(database, _options.Clock);

@@ -166,6 +166,14 @@ public sealed class AccountTests : ServerTest
         await Client().Accounts.SendPasswordResetAsync(Email);
         var resetToken = LinkIn(LastMail()).Split('=')[1];
         Directory.Delete(Folder.Outbox, recursive: true);
+        await RegisterAsync("bob@example.com");
+        using (var database = new Database(Folder))
+        {
+            // Salted: the same password never gives the same hash twice.
+            var hashes = database.Query("SELECT password_hash FROM accounts", row => row.GetString(0));
+            Assert.Equal(2, hashes.Distinct().Count());
+        }
+
         await StopAsync();
 
         var written = Data.Everything() + string.Concat(Log);

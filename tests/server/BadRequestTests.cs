@@ -45,6 +45,26 @@ public sealed class BadRequestTests : ServerTest
     }
 
     [Fact]
+    public async Task A_fault_that_no_endpoint_foresaw_is_answered_and_reported_in_the_crash_file_without_the_query()
+    {
+        await StartAsync();
+        using (var elsewhere = new Database(Folder))
+        {
+            elsewhere.Execute("DROP TABLE events");
+        }
+
+        var happened = new AnalyticsEvent("tablet", "Q708", []);
+        var answer = await Browser().PostAsJsonAsync($"{ServiceRoutes.Events}?token=secret-in-query", happened, ServiceRoutes.Json);
+
+        Assert.Equal(HttpStatusCode.InternalServerError, answer.StatusCode);
+        Assert.Equal(ServiceError.ServerFault, (await answer.Content.ReadFromJsonAsync<Refusal>(ServiceRoutes.Json))!.Code);
+        var report = File.ReadAllText(Path.Combine(Folder.Logs, "crashes.log"));
+        Assert.Contains("POST /api/events failed: Microsoft.Data.Sqlite.SqliteException", report);
+        Assert.Contains("crashes.log", Assert.Single(Log));
+        Assert.DoesNotContain("secret-in-query", report + Log.Single());
+    }
+
+    [Fact]
     public async Task Only_the_trees_own_files_are_served_and_only_by_their_exact_names()
     {
         await StartAsync();

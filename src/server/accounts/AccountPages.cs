@@ -69,7 +69,7 @@ internal sealed class AccountPages(AccountService accounts)
             {Paragraph($"For {account.Email}")}
             <p role="alert">{WebUtility.HtmlEncode(problem)}</p>
             <form method="post">
-              <label>New password <input name="password" {field} autofocus></label>
+              <label>New password, at least {AccountService.MinPasswordLength} characters <input name="password" {field} autofocus></label>
               <label>The same again <input name="again" {field}></label>
               <button>Set password</button>
             </form>
@@ -89,8 +89,10 @@ internal sealed class AccountPages(AccountService accounts)
 
         try
         {
-            var text = $"You can now sign in to Kalvor as {accounts.FinishReset(token, password).Email} with your new password.";
-            await WriteAsync(http, StatusCodes.Status200OK, "Password changed", Paragraph(text));
+            var email = accounts.FinishReset(token, password).Email;
+            var text = Paragraph($"You can now sign in to Kalvor as {email} with your new password.")
+                + Paragraph("Wherever you were signed in before, you must sign in again.");
+            await WriteAsync(http, StatusCodes.Status200OK, "Password changed", text);
         }
         catch (ServiceException refusal) when (refusal.Code != ServiceError.LinkExpired)
         {

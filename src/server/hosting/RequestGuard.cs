@@ -3,7 +3,8 @@ using Microsoft.AspNetCore.Http.Features;
 namespace Kalvor.Server;
 
 /// <summary>Stands before every endpoint: turns away paths that climb, and gives each failure a status and a reason.</summary>
-internal sealed class RequestGuard(Action<string> log)
+/// <param name="crashes">Takes the whole story of each failure that no endpoint foresaw.</param>
+internal sealed class RequestGuard(Action<string> log, CrashFile crashes)
 {
     public const int MaxBodyBytes = 32 * 1024;
 
@@ -58,7 +59,9 @@ internal sealed class RequestGuard(Action<string> log)
                 return new(ServiceError.BadRequest, "The request is malformed.");
             default:
                 // Not the query: a mailed link carries its token there.
-                log($"{http.Request.Method} {http.Request.Path} failed: {failure}");
+                var request = $"{http.Request.Method} {http.Request.Path}";
+                crashes.Record($"{request} failed: {failure}");
+                log($"{request} failed: {failure.Message} The report is in {crashes.FilePath}.");
                 return new(ServiceError.ServerFault, "The server failed; its log says why.");
         }
     }

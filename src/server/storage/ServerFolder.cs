@@ -14,6 +14,9 @@ public sealed class ServerFolder(string dataFolder)
 
     public string Outbox => Path.Combine(Root, "outbox");
 
+    /// <summary>Beside the server's own folder, where the program keeps its log and crash reports too.</summary>
+    public string Logs => Path.Combine(Path.GetDirectoryName(Root)!, "logs");
+
     /// <summary>The static content tree.</summary>
     public string Tree => Path.Combine(Root, "tree");
 
