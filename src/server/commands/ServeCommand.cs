@@ -25,8 +25,12 @@ internal sealed class ServeCommand
     private readonly Option<string> _key = Text("--key", "FILE", "The PEM certificate's private key, if it is in a file of its own.");
     private readonly Option<string> _mailHost =
         Text("--mail-host", "HOST", "The SMTP host. Without one, mail is left in the outbox folder.");
-    private readonly Option<int> _mailPort =
-        new("--mail-port") { Description = "Its port.", DefaultValueFactory = _ => SmtpSender.SubmissionPort };
+    private readonly Option<int> _mailPort = new("--mail-port")
+    {
+        Description = "Its port.",
+        HelpName = "PORT",
+        DefaultValueFactory = _ => SmtpSender.SubmissionPort,
+    };
     private readonly Option<string> _mailUser = Text("--mail-user", "NAME", $"The SMTP sign-in name; its password is in {MailPassword}.");
     private readonly Option<string> _mailFrom = Text("--mail-from", "ADDRESS", "The sender's address, if it is not the sign-in name.");
     private readonly Option<string> _mailRoot = Text("--mail-root", "FILE", "A PEM root certificate to trust for the SMTP host.");
