@@ -85,6 +85,9 @@ public sealed class ContentTreeTests : ServerTest
     [InlineData("apps/Q709/app.json", """{"_appIndex": 8}""", "_appIndex")]
     [InlineData("apps/Q709/app.json", """{"_appIndex": "nine"}""", "app.json")]
     [InlineData("launcher/launcher_config_us.json", """{"_valid": [12]}""", "Q712")]
+    [InlineData("apps/Q709/app.json", """{"_appIndex": 9, "_alternateBaseCode": 12}""", "Q709, which has no icon_256.png")]
+    [InlineData("launcher/launcher_config_us.json", """{"_valid": [8, 9], "_featured": [8, 9, 8, 9]}""", "_featured")]
+    [InlineData("launcher/launcher_config_us.json", """{"_valid": [8], "_featured": [8, 9, 8, 8, 8]}""", "_featured")]
     [InlineData("clients/unique/acme/launcher_client.json", "{", "launcher_client.json")]
     public void A_fault_in_the_source_is_named_and_nothing_is_published(string file, string text, string named)
     {
@@ -120,7 +123,7 @@ public sealed class ContentTreeTests : ServerTest
     {
         (string Path, string Text)[] files =
         [
-            ("launcher/launcher_config_us.json", """{"_valid": [8, 9]}"""),
+            ("launcher/launcher_config_us.json", """{"_valid": [8, 9], "_featured": [8, 9, 8, 9, 8]}"""),
             ("launcher/item.png", "common item"),
             ("apps/Q708/app.json", """{"_appIndex": 8}"""),
             ("apps/Q708/icon_256.png", "base icon"),

@@ -10,7 +10,10 @@ internal sealed class TreePlan
     private const string ConfigFolder = "config";
     private const string DownloadsFolder = "addressables";
 
-    private static readonly string[] LauncherMedia = ["icon_256.png", "item.png", "video.mp4"];
+    private const int FeaturedPlaces = 5;
+
+    private static readonly string[] LauncherPictures = ["icon_256.png", "item.png"];
+    private static readonly string[] LauncherMedia = [.. LauncherPictures, "video.mp4"];
 
     private readonly SourceFolder _source;
     private readonly List<CatalogueEntry> _catalogue = [];
@@ -71,10 +74,21 @@ internal sealed class TreePlan
 
     private void AddLauncher(FileInfo launcher)
     {
-        // One app without its record would leave the whole launcher empty.
-        if (AppsListed(launcher, "_valid").FirstOrDefault(app => !Files.ContainsKey($"apps/{app}/{AppRecord}")) is { } missing)
+        // One app without its record or a picture would leave the whole launcher empty.
+        var valid = AppsListed(launcher, "_valid").ToList();
+        foreach (var name in new[] { AppRecord }.Concat(LauncherPictures))
         {
-            throw new ServerException($"{launcher.FullName} lists {missing}, which has no {AppRecord}.");
+            if (valid.FirstOrDefault(app => !Files.ContainsKey($"apps/{app}/{name}")) is { } missing)
+            {
+                throw new ServerException($"{launcher.FullName} lists {missing}, which has no {name}.");
+            }
+        }
+
+        // The launcher screen has five featured places, and cannot fill one with an app that it does not have.
+        var featured = AppsListed(launcher, "_featured").ToList();
+        if (featured.Count < FeaturedPlaces || featured.Except(valid).Any())
+        {
+            throw new ServerException($"The _featured list of {launcher.FullName} needs {FeaturedPlaces} apps, each of them _valid.");
         }
 
         Files[launcher.Name] = new CopiedFile(launcher);
