@@ -117,6 +117,27 @@ public sealed class ContentTreeTests : ServerTest
         Assert.Equal(HttpStatusCode.NotFound, (await Browser().GetAsync($"{folder}/launcher_client.json")).StatusCode);
     }
 
+    [Fact]
+    public async Task The_tree_command_writes_for_another_web_server_what_this_one_serves()
+    {
+        WriteSource();
+        await StartAsync(options => options with { ContentSource = Data["source"] });
+        var id = (await RegisterAsync()).Current!.Id;
+        await CommandAsync("assign", Email, "unique/acme", "--content", Data["source"]);
+
+        var (code, output, _) = await CommandAsync("tree", Data["elsewhere"], "--content", Data["source"]);
+
+        Assert.Equal(0, code);
+        var copy = Listing(Data["elsewhere"]);
+        Assert.Equal(Listing(Folder.Tree), copy);
+        Assert.Contains($"{Version}/touch/clients/auth/{id}/config/Q708/parameters.json", copy.Keys);
+        Assert.Contains($"has {copy.Count} files", output);
+
+        static Dictionary<string, string> Listing(string root) => new DirectoryInfo(root)
+            .EnumerateFiles("*", SearchOption.AllDirectories)
+            .ToDictionary(file => Path.GetRelativePath(root, file.FullName), file => Convert.ToHexString(File.ReadAllBytes(file.FullName)));
+    }
+
     private TreeReport Build() => new TreeBuilder(Data["source"], Log.Enqueue).Build(Data["tree"], new Dictionary<string, string>());
 
     private void WriteSource()
