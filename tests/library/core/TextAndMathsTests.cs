@@ -27,6 +27,28 @@ public class TextAndMathsTests
     public void TextIsCutOnlyBetweenMarkersInOrder(string from, string to, string cut) => Assert.Equal(cut, "a[b]c".Substring(from, to));
 
     [Theory]
+    [InlineData("https://host/a", true, "https://host/a?t=N")]
+    [InlineData("https://host/a?b=1", true, "https://host/a?b=1&t=N")]
+    [InlineData("https://host/a?b=1", false, "https://host/a?b=1")]
+    public void CacheBustingAddsOneTimeClauseToTheQuery(string address, bool bust, string busted)
+    {
+        var request = new HttpTransfer(HttpMethod.Get, address);
+        request.ClearCache(clearCookies: false, clearHeaders: bust);
+        Assert.Equal(busted, System.Text.RegularExpressions.Regex.Replace(request.Address, "[0-9]{10}$", "N"));
+    }
+
+    [Fact]
+    public void NamesCarryTheVersionAndTextsAreCutAtTheirMarkers()
+    {
+        var version = Product.Version.Replace('.', '_');
+        var record = "N".PrefixVersion(asDirectory: true).AppendVersion().AppendExtension(NetworkEnums.ExtensionType.DAT);
+        Assert.Equal($"{version}/N_{version}.dat", record);
+        Assert.Equal(("key", "=value", "=value"), ("key=value".Substring("=", true), "key=value".Substring("="), "=value".Substring("=", true)));
+        Assert.Equal(("HELLO", "Hello"), ("hELLO".FirstCharToUpper(), "hELLO".FirstCharToUpper(lowerRemaining: true)));
+        Assert.Throws<ArgumentException>(() => "".FirstCharToUpper());
+    }
+
+    [Theory]
     [InlineData(new float[] { 9, 1, 2 }, 2, new float[] { 1, 2, 9 })]
     [InlineData(new float[] { 3, 1, 3, 1, 2, 8, 9 }, 3, new float[] { 1, 3 })]
     [InlineData(new float[] { 4, 8, 1, 8 }, 8, new float[] { 8 })]

@@ -80,6 +80,18 @@ public class ThreadingTests : EngineTest
     }
 
     [Fact]
+    public async Task AResultComesBackFromAPoolThreadAndItsTaskBecomesPrimary()
+    {
+        var manager = MonoManager.AttachManager(typeof(ThreadManager))!;
+        var tasks = Enumerable.Range(0, 2).Select(_ => World.Add("task").Add(new KalvorAsyncTask { Manager = manager })).ToList();
+        Step();
+        var answer = tasks[1].RunKalvorAsyncForResult(21, input => (input * 2, MainThread.IsCurrent));
+        StepUntil(() => answer.IsCompleted);
+        Assert.Equal((42, false), await answer);
+        Assert.Same(tasks[1], manager.PrimaryManageable);
+    }
+
+    [Fact]
     public void NobodyWaitsForEverOnAThreadThatThrew()
     {
         var task = new ExampleTask();

@@ -15,9 +15,14 @@ public abstract class MonoSwitchingSingleton<T> : Component where T : MonoSwitch
     {
         get
         {
+            if (_destroyed)
+            {
+                return null;
+            }
+
             lock (Lock)
             {
-                return _destroyed ? null : ProcessInstance();
+                return ProcessInstance();
             }
         }
         set => _instance = value;
