@@ -118,9 +118,10 @@ public sealed class KeyboardKeyTests : EngineTest
     }
 
     [Fact]
-    public void Selecting_a_field_opens_the_configured_layout_and_a_click_puts_the_caret_at_the_end()
+    public void Selecting_a_field_opens_the_configured_layout_forgets_an_old_selection_and_a_click_puts_the_caret_at_the_end()
     {
         InitOptions.KeyboardLayout = KeyboardLayout.US;
+        (_us.SelectionAnchorPosition, _us.SelectionFocusPosition) = (0, 3);
         _field.Text = "road";
         _field.OnSelect();
         Step();
