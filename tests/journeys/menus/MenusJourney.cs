@@ -92,7 +92,10 @@ public sealed class MenusJourney : Journey
         trainee.Picture("rules-sliding-in");
 
         trainee.WaitUntil(() => menu.Object.Get<Group>().Interactable, "the rules to finish sliding in");
-        trainee.Expect(MenuManager.Instance.CurrentMenu == menu, "a click on a menu that is still sliding in to do nothing");
+        // The click fell where the welcome's name field was, as it slid away.
+        trainee.Expect(
+            MenuManager.Instance.CurrentMenu == menu && !trainee.Notice<XRInputField>().IsFocused,
+            "a click on menus that are still sliding to do nothing");
         trainee.Read("Site rules");
         trainee.Picture("rules");
         trainee.Click("Back");
