@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
@@ -122,6 +123,25 @@ public sealed class SaveFileTests : EngineTest
         Assert.Equal(WorkState.FAILED, KalvorIO.SaveState);
         Assert.Equal("kept", KalvorIO.Load<string>(Folder));
         Assert.Equal([FilePath], Directory.GetFiles(Folder));
+    }
+
+    /// <summary>So a save cut off at any point, even by the end of the process, cannot have damaged the file.</summary>
+    [Fact]
+    public void A_save_never_writes_into_the_previous_file_but_puts_a_new_one_in_its_place()
+    {
+        KalvorIO.Save(Folder, "old");
+        var changes = new ConcurrentQueue<WatcherChangeTypes>();
+        using var watcher = new FileSystemWatcher(Folder, Path.GetFileName(FilePath));
+        watcher.Changed += (_, change) => changes.Enqueue(change.ChangeType);
+        watcher.Renamed += (_, change) => changes.Enqueue(change.ChangeType);
+        watcher.EnableRaisingEvents = true;
+
+        KalvorIO.Save(Folder, "new");
+        SpinWait.SpinUntil(() => !changes.IsEmpty, TimeSpan.FromSeconds(5));
+        Thread.Sleep(200);
+
+        Assert.Equal([WatcherChangeTypes.Renamed], changes);
+        Assert.Equal("new", KalvorIO.Load<string>(Folder));
     }
 
     [Theory]
