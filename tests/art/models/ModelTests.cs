@@ -96,5 +96,21 @@ public class ModelTests : EngineTest
         }
     }
 
+    [Fact]
+    public void AModelSplitByMaterialKeepsEveryTriangleWithOneMaterialToARenderer()
+    {
+        var sign = Model.Merge(SignStands.Frame(UkSigns.RoadWorks));
+        var split = World.Add(sign.ToObjectPerMaterial());
+        var renderers = split.FindAllBelow<MeshRenderer>();
+
+        Assert.Equal(sign.Materials.Count, renderers.Count);
+        Assert.All(renderers, renderer => Assert.Single(renderer.Materials));
+        Assert.Equal(sign.Materials, renderers.Select(renderer => renderer.Materials[0]));
+        Assert.Equal(sign.Mesh.TriangleCount, renderers.Sum(renderer => renderer.Mesh!.TriangleCount));
+        var whole = renderers.Select(renderer => renderer.Bounds).Aggregate((all, each) => all.Including(each));
+        AssertNear(sign.Mesh.Bounds.Min, whole.Min);
+        AssertNear(sign.Mesh.Bounds.Max, whole.Max);
+    }
+
     private static KeyValuePair<string, Func<SceneObject>> Entry(string name, Func<SceneObject> make) => new(name, make);
 }
