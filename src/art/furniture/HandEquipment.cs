@@ -15,6 +15,9 @@ public static class HandEquipment
             .Add(Shape.Cylinder(0.02f, 0.05f, 8) + Shape.Cylinder(0.021f, 0.2f, 8).At(0, staff * 0.6f, 0), Palette.Rubber)
             .Add(Shape.Block(0.06f, 0.08f, 0.036f, bevel: 0.008f).At(0, staff - 0.06f, 0), Palette.Charcoal)
             .Add(Shape.Extrude(outline, 0.012f).Where((_, normal) => MathF.Abs(normal.Z) < 0.5f).At(0, middle, 0), Palette.Aluminium)
+
+            // A core between the faces, so that the sign casts a whole shadow.
+            .Add(Shape.Extrude(outline, 0.008f).At(0, middle, 0), Palette.Aluminium)
             .Add(Shape.Polygon(outline).At(0, middle, -0.006f), front.Material)
             .Add(Shape.Polygon(outline).Facing(180).At(0, middle, 0.006f), back.Material);
     }).ToObject();
