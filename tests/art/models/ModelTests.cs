@@ -96,6 +96,19 @@ public class ModelTests : EngineTest
         }
     }
 
+    [Theory, InlineData(RoadLocale.US), InlineData(RoadLocale.UK)]
+    public void ABatonPointsAlongZWithItsMeasuringPointOffTheMiddleOfItsStopFace(RoadLocale locale)
+    {
+        var baton = World.Add(HandEquipment.Baton(locale));
+        var (sign, point) = (baton.Children[0], baton.Children[1].Transform.Position);
+        var bounds = sign.Get<MeshRenderer>().Bounds;
+
+        Assert.InRange(bounds.Min.Z, -0.001f, 0.001f);
+        Assert.InRange(bounds.Size.Y, 0, 0.05f);
+        AssertNear(Vector3.Up, sign.Transform.Rotation * Vector3.Back);
+        AssertNear(new(0, 0.1f, bounds.Max.Z - (bounds.Size.X / 2)), point, 0.01f);
+    }
+
     [Fact]
     public void AModelSplitByMaterialKeepsEveryTriangleWithOneMaterialToARenderer()
     {
