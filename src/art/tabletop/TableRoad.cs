@@ -34,6 +34,12 @@ public sealed record TableRoad(RoadLocale Locale)
     /// <summary>A side road joins from each side in the middle of the piece.</summary>
     public bool Crossroads { get; init; }
 
+    /// <summary>The reserve is paved over in the middle of the piece, so that traffic can cross to the other carriageway.</summary>
+    public bool Crossover { get; init; }
+
+    /// <summary>The road runs into a hill at the +x end of the piece.</summary>
+    public bool Tunnel { get; init; }
+
     /// <summary>From the middle of the road to the edge of the asphalt.</summary>
     public float HalfWidth => (ReserveWidth / 2) + (Lanes * LaneWidth / 2) + 1;
 }

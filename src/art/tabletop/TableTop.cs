@@ -20,6 +20,9 @@ public static class TableTop
 
     private const float BoardThickness = 0.04f;
 
+    // Where a crossover is paved, 20 m long.
+    private const float CrossoverStart = 0.15f, CrossoverEnd = 0.35f;
+
     // Lines are drawn wider than to scale: a real line would be under a pixel from where the trainee stands.
     private const float LineWidth = 0.003f;
 
@@ -119,7 +122,25 @@ public static class TableTop
             model.Add(sides.At(0, 0.0002f, 0), Palette.Asphalt.Shaded(1.15f), Finish.Marking);
         }
 
+        if (road.Crossover && reserve > 0)
+        {
+            model.Add(Patch(CrossoverStart, -reserve, CrossoverEnd, reserve).At(0, 0.0002f, 0), Palette.Asphalt.Shaded(1.15f), Finish.Marking);
+        }
+
         Paint(model, road);
+        if (road.Tunnel)
+        {
+            Portal(model, half);
+        }
+    }
+
+    /// <summary>A grassy hill over the last 20 m, with a concrete face round a dark mouth as wide as the road.</summary>
+    private static void Portal(ModelBuilder model, float half)
+    {
+        const float face = 0.3f, height = 0.075f;
+        model.Add(Shape.Box(new(face, 0, -PieceDepth / 2), new(PieceLength, height + 0.01f, PieceDepth / 2), bevel: 0.008f), Palette.Grass, Ground.Grassy);
+        model.Add(Shape.Box(new(face - 0.012f, 0, -half - 0.015f), new(face + 0.004f, height, half + 0.015f), bevel: 0.002f), Palette.Concrete);
+        model.Add(Shape.Quad((2 * half) - 0.004f, 0.05f).Facing(90).At(face - 0.0125f, 0.025f, 0), Palette.Black.Shaded(0.6f));
     }
 
     private static void Paint(ModelBuilder model, TableRoad road)
@@ -147,7 +168,10 @@ public static class TableTop
             white += Dashes(middle - (keep * (reserve + (i * lane))));
         }
 
-        var centre = reserve > 0 ? Line(reserve) + Line(-reserve) : road.Crossable ? Dashes(middle) : Line(middle + 0.001f) + Line(middle - 0.001f);
+        var reserveEdges = road.Crossover
+            ? Line(reserve, 0, CrossoverStart) + Line(-reserve, 0, CrossoverStart) + Line(reserve, CrossoverEnd) + Line(-reserve, CrossoverEnd)
+            : Line(reserve) + Line(-reserve);
+        var centre = reserve > 0 ? reserveEdges : road.Crossable ? Dashes(middle) : Line(middle + 0.001f) + Line(middle - 0.001f);
         if (american)
         {
             yellow += centre;
@@ -177,7 +201,7 @@ public static class TableTop
 
     private static Shape Patch(float x0, float z0, float x1, float z1) => Ground.Patch(x0, z0, x1, z1);
 
-    private static Shape Line(float z) => Patch(0, z - (LineWidth / 2), PieceLength, z + (LineWidth / 2));
+    private static Shape Line(float z, float from = 0, float to = PieceLength) => Patch(from, z - (LineWidth / 2), to, z + (LineWidth / 2));
 
     /// <summary>Dashes of 3 m every 10 m, so that they run on across pieces.</summary>
     private static Shape Dashes(float z) => Markings.Dashes(0, PieceLength, z, dash: 0.03f, gap: 0.07f, width: LineWidth);

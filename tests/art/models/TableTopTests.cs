@@ -13,6 +13,8 @@ public class TableTopTests : EngineTest
         ["Two lanes"] = () => TableTop.Surface(new(RoadLocale.UK)),
         ["Four lanes divided"] = () => TableTop.Surface(new(RoadLocale.US) { Lanes = 4, ReserveWidth = 3, Arrows = LaneArrows.WithTraffic }),
         ["Crossroads"] = () => TableTop.Surface(new(RoadLocale.US) { Lanes = 3, Crossroads = true, Dusty = true }),
+        ["Crossover"] = () => TableTop.Surface(new(RoadLocale.UK) { Lanes = 4, ReserveWidth = 3, Crossover = true }),
+        ["Tunnel"] = () => TableTop.Surface(new(RoadLocale.US) { Tunnel = true }),
     };
 
     public static TheoryData<string> BoardNames => [.. Boards.Keys];
@@ -27,7 +29,8 @@ public class TableTopTests : EngineTest
 
         AssertNear(new(0, 0, -0.5f), bounds.Min with { Y = 0 }, 1e-5f);
         AssertNear(new(0.5f, 0, 0.5f), bounds.Max with { Y = 0 }, 1e-5f);
-        Assert.InRange(bounds.Max.Y, name is "Start" or "End" ? 0.005f : -0.003f, name is "Start" or "End" ? 0.02f : 0.0005f);
+        var (lowestTop, highestTop) = name switch { "Start" or "End" => (0.005f, 0.02f), "Tunnel" => (0.05f, 0.1f), _ => (-0.003f, 0.0005f) };
+        Assert.InRange(bounds.Max.Y, lowestTop, highestTop);
         AssertNear(new(0.5f, collider.Size.Y, 1), collider.Size, 1e-5f);
         Assert.InRange(collider.Centre.Y + (collider.Size.Y / 2), -0.001f, 0.001f);
         Assert.False(collider.IsTrigger);

@@ -13,6 +13,7 @@ public sealed class TableTopExhibition : Exhibition
     [
         new(UK), new(US) { Arrows = LaneArrows.WithTraffic }, new(UK) { Lanes = 3, Arrows = LaneArrows.AgainstTraffic },
         new(US) { Lanes = 4, ReserveWidth = 3, Crossable = false }, new(UK) { Dusty = true }, new(US) { Crossroads = true, Crossable = false },
+        new(UK) { Lanes = 4, ReserveWidth = 3, Crossover = true }, new(US) { Tunnel = true },
     ];
 
     public override void Show(Trainee trainee)
@@ -90,5 +91,5 @@ public sealed class TableTopExhibition : Exhibition
 
     private static string Describe(TableRoad road) =>
         $"{road.Lanes} lanes{(road.ReserveWidth > 0 ? ", divided" : "")}{(road.Dusty ? ", dusty" : "")}"
-        + $"{(road.Crossroads ? ", crossroads" : "")}{(road.Arrows != LaneArrows.None ? $", arrows {road.Arrows}" : "")}, {road.Locale}";
+        + $"{(road.Crossroads ? ", crossroads" : "")}{(road.Crossover ? ", crossover" : "")}{(road.Tunnel ? ", tunnel" : "")}{(road.Arrows != LaneArrows.None ? $", arrows {road.Arrows}" : "")}, {road.Locale}";
 }
