@@ -15,9 +15,24 @@ public static class HandEquipment
             .Add(Shape.Cylinder(0.02f, 0.05f, 8) + Shape.Cylinder(0.021f, 0.2f, 8).At(0, staff * 0.6f, 0), Palette.Rubber)
             .Add(Shape.Block(0.06f, 0.08f, 0.036f, bevel: 0.008f).At(0, staff - 0.06f, 0), Palette.Charcoal)
             .Add(Shape.Extrude(outline, 0.012f).Where((_, normal) => MathF.Abs(normal.Z) < 0.5f).At(0, middle, 0), Palette.Aluminium)
+
+            // A core between the faces, so that the sign casts a whole shadow.
+            .Add(Shape.Extrude(outline, 0.008f).At(0, middle, 0), Palette.Aluminium)
             .Add(Shape.Polygon(outline).At(0, middle, -0.006f), front.Material)
             .Add(Shape.Polygon(outline).Facing(180).At(0, middle, 0.006f), back.Material);
     }).ToObject();
+
+    /// <summary>
+    /// A paddle or board to be held, pointing along +z from the pivot in the hand. Child 0 is the sign, with STOP facing +y, and
+    /// child 1 the point, 0.1 m off the middle of the STOP face, by which a scene tells which face is shown.
+    /// </summary>
+    public static SceneObject Baton(RoadLocale locale, float handle = 0.3f)
+    {
+        var baton = new SceneObject("Baton");
+        baton.Add(Paddle(locale, handle)).Called("Sign").Turned(90, 0, 0);
+        baton.Add("Measuring point").At(0, 0.1f, handle + (SignSize(locale) / 2));
+        return baton;
+    }
 
     /// <summary>A two-way radio, 0.14 m high without its aerial, with the talk key on its left.</summary>
     public static SceneObject Radio() => Model.Once("Radio", model => model
@@ -29,6 +44,8 @@ public static class HandEquipment
         .Add(Shape.Lathe(8, 0.008f, 0, 0.007f, 0.025f, 0.005f, 0.03f, 0.004f, 0.1f).At(-0.017f, 0.138f, 0), Palette.Black)
         .Add(Shape.Cylinder(0.008f, 0.016f, 8).At(0.016f, 0.138f, 0), Palette.Black)
         .Add(Shape.Box(0.008f, 0.04f, 0.016f, bevel: 0.003f).At(-0.032f, 0.095f, 0), Palette.SafetyOrange)).ToObject();
+
+    private static float SignSize(RoadLocale locale) => (locale == RoadLocale.US ? UsSigns.Stop : UkSigns.Stop).Size.Y;
 
     /// <summary>A rugged tablet round a screen of this size. The pivot is the middle of the screen: lay a canvas at z = 0.</summary>
     public static SceneObject Tablet(float width = 0.3f, float height = 0.2f) => Model.Once("Tablet", (width, height), model =>

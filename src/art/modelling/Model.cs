@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 
 namespace Kalvor.Art;
 
@@ -30,4 +31,39 @@ public sealed record Model(Mesh Mesh, IReadOnlyList<Material> Materials)
     public SceneObject ToObject(string? name = null) => new SceneObject(name ?? Mesh.Name).With(ToRenderer());
 
     public MeshRenderer ToRenderer() => new(Mesh, [.. Materials]);
+
+    /// <summary>
+    /// A new object for what may have only one material to a renderer, such as a thing that is tinted whole: the first material's
+    /// part is on the object and each other part on a child of its own, in the order of the materials.
+    /// </summary>
+    public SceneObject ToObjectPerMaterial(string? name = null)
+    {
+        var root = new SceneObject(name ?? Mesh.Name).With(new MeshRenderer(Part(0), [Materials[0]]));
+        for (var part = 1; part < Mesh.Parts.Length; part++)
+        {
+            root.Add(new SceneObject($"{Mesh.Name}, {Materials[part].Name}").With(new MeshRenderer(Part(part), [Materials[part]])));
+        }
+
+        return root;
+    }
+
+    private Mesh Part(int part)
+    {
+        var (whole, range) = (Mesh, Mesh.Parts[part]);
+        Dictionary<int, int> kept = [];
+        List<Vertex> vertices = [];
+        List<int> indices = [];
+        foreach (var index in whole.Indices.Slice(range.FirstIndex, range.IndexCount))
+        {
+            if (!kept.TryGetValue(index, out var placed))
+            {
+                kept[index] = placed = vertices.Count;
+                vertices.Add(whole.Vertices[index]);
+            }
+
+            indices.Add(placed);
+        }
+
+        return new(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices), [new(0, indices.Count)]) { Name = whole.Name };
+    }
 }

@@ -128,29 +128,48 @@ public sealed partial class Shape
     /// <summary>What lies behind a plane, whose normal points at what is cut away. The cut is left open.</summary>
     public Shape Cut(Vector3 point, Vector3 normal)
     {
-        List<Vertex> corners = [];
-        List<Vertex> kept = [];
-        foreach (var triangle in Triangles)
+        List<Vertex> corners = new(_corners.Length);
+        var kept = new Vertex[4];
+        Span<float> heights = stackalloc float[3];
+        for (var first = 0; first < _corners.Length; first += 3)
         {
-            kept.Clear();
+            var triangle = _corners.AsSpan(first, 3);
+            for (var i = 0; i < 3; i++)
+            {
+                heights[i] = Vector3.Dot(triangle[i].Position - point, normal);
+            }
+
+            // Most triangles lie wholly on one side, and need no new corners.
+            if (heights[0] <= 0 && heights[1] <= 0 && heights[2] <= 0)
+            {
+                corners.AddRange(triangle);
+                continue;
+            }
+
+            if (heights[0] >= 0 && heights[1] >= 0 && heights[2] >= 0)
+            {
+                continue;
+            }
+
+            var count = 0;
             for (var i = 0; i < 3; i++)
             {
                 var (from, to) = (triangle[i], triangle[(i + 1) % 3]);
-                var (fromHeight, toHeight) = (Vector3.Dot(from.Position - point, normal), Vector3.Dot(to.Position - point, normal));
+                var (fromHeight, toHeight) = (heights[i], heights[(i + 1) % 3]);
                 if (fromHeight <= 0)
                 {
-                    kept.Add(from);
+                    kept[count++] = from;
                 }
 
                 if (fromHeight * toHeight < 0)
                 {
                     var t = fromHeight / (fromHeight - toHeight);
                     var between = Vector3.Lerp(from.Normal, to.Normal, t).Normalized;
-                    kept.Add(new(Vector3.Lerp(from.Position, to.Position, t), between, Vector2.Lerp(from.Uv, to.Uv, t), from.Colour));
+                    kept[count++] = new(Vector3.Lerp(from.Position, to.Position, t), between, Vector2.Lerp(from.Uv, to.Uv, t), from.Colour);
                 }
             }
 
-            for (var i = 2; i < kept.Count; i++)
+            for (var i = 2; i < count; i++)
             {
                 corners.AddRange(kept[0], kept[i - 1], kept[i]);
             }

@@ -174,10 +174,11 @@ public static class UsSigns
     });
 
     /// <summary>M4-10.</summary>
-    public static SignFace DetourArrow(Side side) => SignFace.Once($"Detour arrow {side}", SignShape.Rectangle(1.22f, 0.46f), Black, sign =>
+    public static SignFace DetourArrow(Side side) => Panel($"Detour arrow {side}", 1.22f, 0.46f, Orange, sign =>
     {
-        sign.Place(arrow => arrow.Fill("M-46 -10.5H27V-17L48 0L27 17V10.5H-46Z", Orange), side: side);
-        sign.Text("DETOUR", 0, 13, room: 70, x: -5 * (int)side);
+        sign.Place(arrow => arrow.Fill("M-45 -10.5H26V-16.5L46 0L26 16.5V10.5H-45Z", Black), side: side);
+        sign.Ink = Orange;
+        sign.Text("DETOUR", 0, 12, room: 66, x: -5 * (int)side);
     });
 
     /// <summary>An orange diamond with up to four lines.</summary>

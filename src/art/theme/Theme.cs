@@ -43,6 +43,17 @@ public static class Theme
     /// <summary>The brand's six colours, most important first.</summary>
     public static IReadOnlyList<Colour> BrandColours { get; } = [Accent, Panel, Text, Raised, SoftText, Caution];
 
+    /// <summary>How far apart two colours are in brightness, from 1 (the same) to 21 (black on white). Text needs 4.5 or more.</summary>
+    public static float Contrast(Colour a, Colour b)
+    {
+        var (first, second) = (Luminance(a) + 0.05f, Luminance(b) + 0.05f);
+        return MathF.Max(first / second, second / first);
+
+        static float Luminance(Colour colour) => (0.2126f * Linear(colour.R)) + (0.7152f * Linear(colour.G)) + (0.0722f * Linear(colour.B));
+
+        static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+    }
+
     /// <summary>The scale at which a unit is one pixel of a 720-line, 60-degree view from <paramref name="metres"/> away.</summary>
     public static float ScaleFor(float metres) => metres * MathF.Tan(30 * Maths.ToRadians) / 360;
 }

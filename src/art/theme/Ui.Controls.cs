@@ -62,6 +62,9 @@ public static partial class Ui
             return button.Add(new Button
             {
                 HoverLift = kind switch { ButtonKind.Primary => 0.2f, ButtonKind.Quiet => 0.07f, _ => 0 },
+
+                // Dark lettering on the accent needs the face to stay light.
+                PressedLift = kind == ButtonKind.Primary ? -0.1f : -0.2f,
                 HoverBorder = kind switch
                 {
                     ButtonKind.Plain => Theme.Accent,

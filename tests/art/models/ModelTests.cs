@@ -96,5 +96,34 @@ public class ModelTests : EngineTest
         }
     }
 
+    [Theory, InlineData(RoadLocale.US), InlineData(RoadLocale.UK)]
+    public void ABatonPointsAlongZWithItsMeasuringPointOffTheMiddleOfItsStopFace(RoadLocale locale)
+    {
+        var baton = World.Add(HandEquipment.Baton(locale));
+        var (sign, point) = (baton.Children[0], baton.Children[1].Transform.Position);
+        var bounds = sign.Get<MeshRenderer>().Bounds;
+
+        Assert.InRange(bounds.Min.Z, -0.001f, 0.001f);
+        Assert.InRange(bounds.Size.Y, 0, 0.05f);
+        AssertNear(Vector3.Up, sign.Transform.Rotation * Vector3.Back);
+        AssertNear(new(0, 0.1f, bounds.Max.Z - (bounds.Size.X / 2)), point, 0.01f);
+    }
+
+    [Fact]
+    public void AModelSplitByMaterialKeepsEveryTriangleWithOneMaterialToARenderer()
+    {
+        var sign = Model.Merge(SignStands.Frame(UkSigns.RoadWorks));
+        var split = World.Add(sign.ToObjectPerMaterial());
+        var renderers = split.FindAllBelow<MeshRenderer>();
+
+        Assert.Equal(sign.Materials.Count, renderers.Count);
+        Assert.All(renderers, renderer => Assert.Single(renderer.Materials));
+        Assert.Equal(sign.Materials, renderers.Select(renderer => renderer.Materials[0]));
+        Assert.Equal(sign.Mesh.TriangleCount, renderers.Sum(renderer => renderer.Mesh!.TriangleCount));
+        var whole = renderers.Select(renderer => renderer.Bounds).Aggregate((all, each) => all.Including(each));
+        AssertNear(sign.Mesh.Bounds.Min, whole.Min);
+        AssertNear(sign.Mesh.Bounds.Max, whole.Max);
+    }
+
     private static KeyValuePair<string, Func<SceneObject>> Entry(string name, Func<SceneObject> make) => new(name, make);
 }

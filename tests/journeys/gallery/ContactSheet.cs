@@ -76,9 +76,21 @@ public sealed class ContactSheet(Trainee trainee, int columns = 4, float cellAsp
                 canvas.DrawRect(cell, ground);
                 canvas.DrawImage(image, cell.AspectFit(new(picture.Width, picture.Height)),
                     new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-                canvas.DrawText(label, cell.MidX, cell.Bottom + 20, SKTextAlign.Center, font, ink);
+                canvas.DrawText(Fitted(label, font), cell.MidX, cell.Bottom + 20, SKTextAlign.Center, font, ink);
             }
         }));
+    }
+
+    /// <summary>The label, shortened with an ellipsis where it would run into the next cell.</summary>
+    private string Fitted(string label, SKFont font)
+    {
+        var text = label;
+        while (text.Length > 1 && font.MeasureText(text) > CellWidth - 6)
+        {
+            text = $"{label[..(text.Length - 2)].TrimEnd()}…";
+        }
+
+        return text;
     }
 
     private static SceneObject Floor()

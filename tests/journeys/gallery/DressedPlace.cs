@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kalvor.Art;
 
 namespace Kalvor.Journeys;
@@ -10,7 +11,7 @@ public sealed record DressedPlace(string Name, Action<SceneObject> Dress, params
     public static IReadOnlyList<DressedPlace> All { get; } =
     [
         new("country-road", CountryRoad, View(-42, -1.2f, 0, -2), View(-11.5f, 2.5f, 2, -2.5f), View(20, 2, -60, 20), View(-70, -1, 0, 4)),
-        new("town-street", TownStreet, View(-27, -0.6f, 0, 3), View(-4, -4.4f, 8, 4), View(30, -3, -20, 2)),
+        new("town-street", TownStreet, View(-27, -0.6f, 0, 3), View(-9, -4.2f, 10, 2.5f), View(33, -2.2f, -20, 2)),
         new("highway", Highway, View(-53, -13.8f, 0, -6), View(16, -14, -20, -6)),
         new("depot-yard", DepotYard, View(-7, -7.5f, 4, 5), View(-6, 6, 14, -10), View(9, -5, -30, 5)),
         new("training-room", site => site.Add(TrainingRoom.Build()), View(0, -2.5f, 0, 5), View(-3, -2, 6, 2), View(3, 3, -5, -3)),
@@ -23,7 +24,9 @@ public sealed record DressedPlace(string Name, Action<SceneObject> Dress, params
         trainee.Visit(scene =>
         {
             scene.Add("Camera").With(camera);
+            var building = Stopwatch.StartNew();
             Dress(scene);
+            Log.Info($"The {Name} was built in {building.Elapsed.TotalMilliseconds:0} ms");
         });
         Aim(camera, 0);
         return camera;

@@ -15,7 +15,7 @@ public sealed class FurnitureExhibition : Exhibition
             Barriers.Pedestrian(), Barriers.MeshFence(), Barriers.SwingGate(), Barriers.SwingGateOnBarrier(), Lamps.Warning());
         Sheet("stands-boards-and-equipment", from: 205,
             SignStands.Portable(UsSigns.RoadWorkAhead, flags: true), SignStands.Portable(UsSigns.EndRoadWork), SignStands.Frame(UkSigns.EndOfRoadWorks),
-            SignStands.Frame(UkSigns.WaitAtRedLight).Facing(110), SignStands.Post(UsSigns.SpeedLimit(55)), SignStands.FlagTree(),
+            SignStands.Frame(UkSigns.WaitAtRedLight).Facing(-30), SignStands.Post(UsSigns.SpeedLimit(55)), SignStands.FlagTree(),
             Trailers.ArrowBoard(LampFaces.Arrow(Side.Left)), Trailers.MessageBoard(LampFaces.Message("RIGHT", "LANE", "CLOSED")),
             Trailers.SpeedDisplay(40), Trailers.LightTower(), Lamps.PortableSignal(), WorkSites.TrafficController(US),
             HandEquipment.Paddle(US, 0.3f), HandEquipment.Paddle(US, 0.3f).Facing(180), HandEquipment.Paddle(UK, 0.3f).Facing(180),

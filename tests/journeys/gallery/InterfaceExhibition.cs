@@ -23,7 +23,7 @@ public sealed class InterfaceExhibition : Exhibition
             var pixels = label.TextHeight / Theme.ScaleFor(Distance);
             var ground = label.Object.FindAbove<Image>()!.Colour;
             trainee.Expect(!label.Overflows && pixels >= 14, $"\"{label.Text}\" to fit and be large enough");
-            trainee.Expect(Contrast(label.Colour, ground) >= 4.5f, $"\"{label.Text}\" to stand out from its ground");
+            trainee.Expect(Theme.Contrast(label.Colour, ground) >= 4.5f, $"\"{label.Text}\" to stand out from its ground");
         }
 
         trainee.Visit(static site => Panels(Stage(site, yaw: 35, distance: 1.1f)));
@@ -33,16 +33,6 @@ public sealed class InterfaceExhibition : Exhibition
         trainee.Visit(static site => Symbols(Stage(site, yaw: 0, Distance)));
         trainee.Wait(0.1f);
         trainee.Picture("icons-and-logos");
-    }
-
-    private static float Contrast(Colour a, Colour b)
-    {
-        var (first, second) = (Luminance(a) + 0.05f, Luminance(b) + 0.05f);
-        return MathF.Max(first / second, second / first);
-
-        static float Luminance(Colour colour) => (0.2126f * Linear(colour.R)) + (0.7152f * Linear(colour.G)) + (0.0722f * Linear(colour.B));
-
-        static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
     }
 
     private static SceneObject Stage(SceneObject site, float yaw, float distance)

@@ -33,7 +33,7 @@ public sealed class SignExhibition : Exhibition
             var plain = catalogue.GetProperties(BindingFlags.Public | BindingFlags.Static).Select(each => (SignFace)each.GetValue(null)!);
             foreach (var face in plain.Concat(handed(Side.Left)).Concat(handed(Side.Right)).DistinctBy(face => face.Name))
             {
-                sheet.Add(face.Name.Length > 22 ? $"{face.Name[..21]}…" : face.Name, face.Picture);
+                sheet.Add(face.Name, face.Picture);
             }
 
             sheet.Save(name);

@@ -4,7 +4,6 @@ namespace Kalvor.Engine.UI;
 public abstract class Control : Widget
 {
     private const float ShareEachStep = 0.2f;
-    private const float PressedLift = -0.2f;
 
     [NotCopied] private float _attention;
 
@@ -19,6 +18,9 @@ public abstract class Control : Widget
 
     /// <summary>How far the face goes towards white under the pointer.</summary>
     public float HoverLift { get; set; } = 0.12f;
+
+    /// <summary>How far the face goes towards black while it is pressed, as a negative lift.</summary>
+    public float PressedLift { get; set; } = -0.2f;
 
     /// <summary>The colour that the face's border takes under the pointer; clear leaves it alone.</summary>
     public Colour HoverBorder { get; set; } = Colour.Clear;
