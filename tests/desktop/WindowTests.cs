@@ -19,8 +19,8 @@ public sealed class WindowTests : EngineTest
         try
         {
             var window = screen.Tool("search", "--sync", "--onlyvisible", "--name", "^Kalvor$").Split('\n')[0];
-            WaitFor(log, "starts with seed");
-            Thread.Sleep(TimeSpan.FromSeconds(2));
+            WaitFor(log, "The scene \"Yard\" is loaded.");
+            Thread.Sleep(TimeSpan.FromSeconds(1));
 
             screen.ClickAt(window, field);
             screen.Tool("type", "--delay", "1", "Dawn Ashwood");
