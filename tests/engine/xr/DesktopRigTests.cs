@@ -3,12 +3,12 @@ using Kalvor.Engine.XR;
 
 namespace Kalvor.Engine.Tests;
 
-/// <summary>Things picked up through the desktop rig: the cursor aims, the left button holds.</summary>
-public class GrabTests : EngineTest
+/// <summary>The desktop rig: the cursor aims, the left button holds.</summary>
+public class DesktopRigTests : EngineTest
 {
     private readonly SceneObject _spawner;
 
-    public GrabTests()
+    public DesktopRigTests()
     {
         World.Add("Floor").At(0, -0.1f, 0).With(new BoxCollider { Size = new(20, 0.2f, 20) });
         var rig = World.Add(new SceneObject("Rig").With(new PlayArea { Reach = 4 }));
@@ -16,6 +16,24 @@ public class GrabTests : EngineTest
         var hand = rig.Add("Hand").With(new TrackedPose { Node = XRNode.RightHand }, new DirectInteractor { Node = XRNode.RightHand });
         hand.With(new SphereCollider { IsTrigger = true, Radius = 0.015f });
         _spawner = World.Add("Spawner").At(0, 0, 2);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 480)]
+    [InlineData(400, 800)]
+    [InlineData(1600, 500)]
+    public void AWindowNarrowerThanWideScreenSeesAsFarToTheSides(int width, int height)
+    {
+        Display.Size = new(width, height);
+        Step();
+        var camera = Camera.Main!;
+        var edge = camera.PixelOf(camera.Transform.Position + (Quaternion.FromEuler(0, 45, 0) * camera.Transform.Forward))!.Value;
+        var top = camera.PixelOf(camera.Transform.Position + (Quaternion.FromEuler(-29, 0, 0) * camera.Transform.Forward))!.Value;
+        Display.Size = new(1280, 720);
+
+        Assert.InRange(edge.X, width * 0.5f, width);
+        Assert.InRange(top.Y, 0, height * 0.5f);
     }
 
     [Theory]
