@@ -53,6 +53,7 @@ public static class Yard
         panel.AddTitle("Site induction");
         panel.AddText("Give your name, set the speed limit and sign. Then ring the <b>bell</b> and carry the cone to the <b>yellow bay</b>.");
         var name = panel.AddField("Your name");
+        panel.AddNote("Speed limit");
         var row = panel.AddRow(gather: Align.Centre);
         var limit = row.AddSlider(0, 60).Growing();
         limit.WholeNumbers = true;
