@@ -90,7 +90,7 @@ public sealed class WindowTests : EngineTest
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            var server = Process.Start(start)!;
+            var server = StartOrExplain(start);
             server.ErrorDataReceived += (_, _) => { };
             server.BeginErrorReadLine();
             var number = server.StandardOutput.ReadLine();
@@ -122,7 +122,7 @@ public sealed class WindowTests : EngineTest
             start.Environment["DISPLAY"] = _display;
             start.Environment.Remove("WAYLAND_DISPLAY");
             start.Environment.Remove("SDL_VIDEO_DRIVER");
-            var process = Process.Start(start)!;
+            var process = StartOrExplain(start);
             process.ErrorDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
             return process;
@@ -134,6 +134,18 @@ public sealed class WindowTests : EngineTest
             Thread.Sleep(TimeSpan.FromSeconds(0.3));
             Tool("click", "1");
             Thread.Sleep(TimeSpan.FromSeconds(0.3));
+        }
+
+        private static Process StartOrExplain(ProcessStartInfo start)
+        {
+            try
+            {
+                return Process.Start(start)!;
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                throw new InvalidOperationException($"{start.FileName} is missing: ./test installs it on Debian and Ubuntu.");
+            }
         }
 
         public void Dispose()
