@@ -36,6 +36,21 @@ public class DesktopRigTests : EngineTest
         Assert.InRange(top.Y, 0, height * 0.5f);
     }
 
+    [Fact]
+    public void AViewThatTheSceneSetsLaterIsKeptAndWidenedTheSameWay()
+    {
+        Step();
+        Camera.Main!.FieldOfView = 30;
+        Step();
+        var wide = Camera.Main.FieldOfView;
+        Display.Size = new(640, 480);
+        Step();
+        Display.Size = new(1280, 720);
+
+        Assert.Equal(30, wide, 0.001f);
+        Assert.Equal(2 * MathF.Atan(MathF.Tan(15 * Maths.ToRadians) * 4 / 3) * Maths.ToDegrees, Camera.Main.FieldOfView, 0.001f);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

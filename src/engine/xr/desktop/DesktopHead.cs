@@ -13,7 +13,8 @@ internal sealed class DesktopHead(TrackedPose follower)
     private const float NarrowestFullAspect = 16f / 9;
 
     private readonly Camera? _camera = follower.Object.FindBelow<Camera>();
-    private float? _sceneView;
+    private float _sceneView;
+    private float? _shownView;
     private Vector2 _look;
     private Vector3 _walked;
     private float _crouch;
@@ -63,9 +64,15 @@ internal sealed class DesktopHead(TrackedPose follower)
             return;
         }
 
-        _sceneView ??= _camera.FieldOfView;
+        // A view set by the scene, or changed since by anything but this, is for a wide screen at no zoom.
+        if (_camera.FieldOfView != _shownView)
+        {
+            _sceneView = _camera.FieldOfView;
+        }
+
         _zoom = _zoom == _wantedZoom ? _zoom : Maths.Approach(_zoom, _wantedZoom, (MathF.Abs(_wantedZoom - _zoom) * 0.3f) + 0.005f);
-        var slope = MathF.Tan(_sceneView.Value / 2 * Maths.ToRadians) * MathF.Max(1, NarrowestFullAspect / Display.Aspect);
-        _camera.FieldOfView = 2 * MathF.Atan(slope) * Maths.ToDegrees / _zoom;
+        var slope = MathF.Tan(_sceneView / 2 * Maths.ToRadians) * MathF.Max(1, NarrowestFullAspect / Display.Aspect);
+        _shownView = 2 * MathF.Atan(slope) * Maths.ToDegrees / _zoom;
+        _camera.FieldOfView = _shownView.Value;
     }
 }
