@@ -56,8 +56,7 @@ public static class Game
         }
     }
 
-    private static void RegisterScenes() =>
-        Scenes.Register("Sky", static site => site.Add("Camera").With(new Camera { IsMain = true }), buildIndex: 0);
+    private static void RegisterScenes() => Scenes.Register("Yard", Yard.Build, buildIndex: 0);
 
     private static void LoadFirstScene(string? key)
     {

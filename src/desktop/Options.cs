@@ -12,7 +12,7 @@ public sealed record Options
         new("--size") { Description = "The window's size, such as 1280x720.", HelpName = "WxH", CustomParser = ParseSize };
 
     private static readonly Option<Quality?> QualityOption =
-        new("--quality") { Description = "How finely to draw. Left out, it suits the graphics processor." };
+        new("--quality") { Description = "How finely to draw. Left out, it suits the graphics processor.", CustomParser = ParseQuality };
 
     private static readonly Option<string> DataOption = new("--data") { Description = "The folder for saved state, caches and logs." };
 
@@ -100,6 +100,17 @@ public sealed record Options
         }
 
         argument.AddError($"--size takes a width and a height from {ShortestSide} to {Texture.LongestSide}, such as 1280x720");
+        return null;
+    }
+
+    private static Quality? ParseQuality(ArgumentResult argument)
+    {
+        if (Enum.TryParse<Quality>(argument.Tokens[0].Value, ignoreCase: true, out var quality) && Enum.IsDefined(quality))
+        {
+            return quality;
+        }
+
+        argument.AddError($"--quality takes {string.Join(", ", Enum.GetNames<Quality>()[..^1])} or {Enum.GetNames<Quality>()[^1]}");
         return null;
     }
 

@@ -7,6 +7,7 @@ public sealed class ProgramTests
     [Theory]
     [InlineData("--bogus", "", "--help")]
     [InlineData("--size 12x", "", "1280x720")]
+    [InlineData("--quality 7", "", "Low, Medium or High")]
     [InlineData("--profile ../other", "", "--profile")]
     [InlineData("", "SDL_VIDEO_DRIVER=none", "no display")]
     [InlineData("", "SDL_VIDEO_DRIVER=dummy", "OpenGL 3.3")]

@@ -50,7 +50,8 @@ public abstract class SignalBase<TListener, TValue> where TListener : Delegate
             }
             catch (Exception exception) when (guarded)
             {
-                Log.Exception(exception);
+                var target = i < bindings.Length ? bindings[i].Target : listeners[i - bindings.Length].Target;
+                Log.Exception(exception, target as Component);
             }
         }
     }

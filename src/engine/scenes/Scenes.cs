@@ -75,6 +75,7 @@ public static class Scenes
         World.DestroyRoots(root => !root.SurvivesSceneLoads);
         Current = scene;
         World.AddRoots([.. holder.Children]);
+        Log.Info($"The scene \"{scene.Key}\" is loaded.");
         Log.Guard(() => Loaded?.Invoke(scene));
         return true;
     }

@@ -60,16 +60,34 @@ public class LifeCycleTests : EngineTest
         Assert.Empty(World.Roots);
     }
 
-    [Fact]
-    public void AStepThatThrowsIsLoggedWithItsPathAndTheFrameGoesOn()
+    [Theory]
+    [InlineData("step")]
+    [InlineData("routine")]
+    [InlineData("binding")]
+    public void WhatThrowsIsLoggedWithItsPathAndTheFrameGoesOn(string where)
     {
-        World.Add("site").Add("sign").Add(new Probe { Framed = _ => throw new InvalidOperationException("bent") });
-        World.Add("next").Add<Probe>();
+        var sign = World.Add("site").Add("sign").Add<Probe>();
+        var next = World.Add("next").Add<Probe>();
+        Step();
+        switch (where)
+        {
+            case "step": sign.Framed = static _ => throw new InvalidOperationException("bent"); break;
+            case "routine": sign.StartRoutine(Bent()); break;
+            default: next.Rang.Bind(sign, static _ => throw new InvalidOperationException("bent")); break;
+        }
 
+        next.Framed = static probe => probe.Rang.Raise();
+        Heard.Clear();
         Step();
 
-        ExpectLogged("site/sign");
+        Assert.Equal(1, ExpectLogged("bent (in Probe on site/sign)"));
         Assert.Contains("next frame", Heard);
+
+        static Steps Bent()
+        {
+            yield return Wait.NextFrame;
+            throw new InvalidOperationException("bent");
+        }
     }
 
     [Fact]
@@ -136,7 +154,7 @@ public class LifeCycleTests : EngineTest
     {
         public Action<Probe>? Created { get; init; }
 
-        public Action<Probe>? Framed { get; init; }
+        public Action<Probe>? Framed { get; set; }
 
         public List<Link> Links { get; init; } = [];
 

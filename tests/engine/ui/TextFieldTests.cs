@@ -57,6 +57,17 @@ public class TextFieldTests : UiTest
     }
 
     [Fact]
+    public void TheHintLineOffersTabOnlyWhereThereIsAnotherField()
+    {
+        Click(AddField());
+        Assert.DoesNotContain(new("Tab", "next field"), XR.DesktopRig.Hints);
+
+        AddField();
+        Step();
+        Assert.Contains(new("Tab", "next field"), XR.DesktopRig.Hints);
+    }
+
+    [Fact]
     public void AFieldThatIsHiddenGivesUpTheKeyboard()
     {
         var field = AddField();

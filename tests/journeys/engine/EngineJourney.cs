@@ -1,6 +1,7 @@
 using Kalvor.Engine.Physics;
 using Kalvor.Engine.UI;
 using Kalvor.Engine.XR;
+using Kalvor.Desktop;
 
 namespace Kalvor.Journeys;
 
@@ -13,7 +14,6 @@ public sealed class EngineJourney : Journey
 
     private static void Induction(Trainee trainee)
     {
-        trainee.Visit(Yard.Build);
         trainee.Read("Site induction");
         trainee.Wait(0.5f);
         trainee.Picture("yard");
@@ -56,6 +56,7 @@ public sealed class EngineJourney : Journey
 
         trainee.Click("Bell");
         trainee.Expect((bell.Presses, horn.Touches) == (10, 0), $"10 quick clicks to ring 10 times, not {bell.Presses}");
+        trainee.Read("Bell: 10");
     }
 
     private static void MoveTheCone(Trainee trainee)

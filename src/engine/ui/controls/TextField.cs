@@ -16,6 +16,8 @@ public class TextField : Control
     private string _text = "";
     [NotCopied] private int _caret, _anchor, _lastTouched;
     [NotCopied] private float _scroll;
+    [NotCopied] private int _neighboursSeenAt = -1;
+    [NotCopied] private bool _hasNeighbour;
 
     static TextField() => GameLoop.Stopped += static () => _focused = null;
 
@@ -244,9 +246,26 @@ public class TextField : Control
     private int IndexAtCursor() => Label.IsLive() && Pointer.CursorOn(Label.Element) is { } point ? Label.IndexAt(point.X) : _caret;
 
     /// <summary>To the next usable field of the canvas in hierarchy order, with all its text selected.</summary>
+    /// <summary>Whether Tab would take the keyboard to another field.</summary>
+    internal bool HasNeighbour
+    {
+        get
+        {
+            if (_neighboursSeenAt != World.HierarchyRevision)
+            {
+                (_neighboursSeenAt, _hasNeighbour) = (World.HierarchyRevision, Neighbours().Count > 1);
+            }
+
+            return _hasNeighbour;
+        }
+    }
+
+    private List<TextField> Neighbours() =>
+        (Canvas.Outermost(Object)?.Object ?? Object).FindAllBelow<TextField>().FindAll(each => each == this || each.IsUsable);
+
     private void PassFocus(int direction)
     {
-        var fields = (Canvas.Outermost(Object)?.Object ?? Object).FindAllBelow<TextField>().FindAll(each => each == this || each.IsUsable);
+        var fields = Neighbours();
         var next = fields[(fields.IndexOf(this) + direction + fields.Count) % fields.Count];
         next.Focus();
         next.Select(0, next._text.Length);

@@ -9,8 +9,12 @@ internal sealed class DesktopHead(TrackedPose follower)
     private const float ZoomPerNotch = 1.2f;
     private const float MostZoom = 4;
 
+    /// <summary>A window narrower than this sees as far to the sides as this one would, and more above and below.</summary>
+    private const float NarrowestFullAspect = 16f / 9;
+
     private readonly Camera? _camera = follower.Object.FindBelow<Camera>();
-    private float? _unzoomedView;
+    private float _sceneView;
+    private float? _shownView;
     private Vector2 _look;
     private Vector3 _walked;
     private float _crouch;
@@ -55,11 +59,20 @@ internal sealed class DesktopHead(TrackedPose follower)
     private void Zoom(float notches)
     {
         _wantedZoom = Math.Clamp(_wantedZoom * MathF.Pow(ZoomPerNotch, notches), 1, MostZoom);
-        if (_camera is not null && _zoom != _wantedZoom)
+        if (_camera is null)
         {
-            _unzoomedView ??= _camera.FieldOfView;
-            _zoom = Maths.Approach(_zoom, _wantedZoom, (MathF.Abs(_wantedZoom - _zoom) * 0.3f) + 0.005f);
-            _camera.FieldOfView = _unzoomedView.Value / _zoom;
+            return;
         }
+
+        // A view set by the scene, or changed since by anything but this, is for a wide screen at no zoom.
+        if (_camera.FieldOfView != _shownView)
+        {
+            _sceneView = _camera.FieldOfView;
+        }
+
+        _zoom = _zoom == _wantedZoom ? _zoom : Maths.Approach(_zoom, _wantedZoom, (MathF.Abs(_wantedZoom - _zoom) * 0.3f) + 0.005f);
+        var slope = MathF.Tan(_sceneView / 2 * Maths.ToRadians) * MathF.Max(1, NarrowestFullAspect / Display.Aspect);
+        _shownView = 2 * MathF.Atan(slope) * Maths.ToDegrees / _zoom;
+        _camera.FieldOfView = _shownView.Value;
     }
 }

@@ -95,9 +95,14 @@ public static class DesktopRig
     private static void ListHints()
     {
         CurrentHints.Clear();
-        if (TextField.Focused.IsLive())
+        if (TextField.Focused.OrNone() is { } field)
         {
-            CurrentHints.AddRange(new("Tab", "next field"), new("Enter", "done"), new("Ctrl+V", "paste"));
+            if (field.HasNeighbour)
+            {
+                CurrentHints.Add(new("Tab", "next field"));
+            }
+
+            CurrentHints.AddRange(new("Enter", "done"), new("Ctrl+V", "paste"));
             return;
         }
 

@@ -1,0 +1,120 @@
+using Kalvor.Engine.Physics;
+using Kalvor.Engine.XR;
+
+namespace Kalvor.Engine.Tests;
+
+/// <summary>The desktop rig: the cursor aims, the left button holds.</summary>
+public class DesktopRigTests : EngineTest
+{
+    private readonly SceneObject _spawner;
+
+    public DesktopRigTests()
+    {
+        World.Add("Floor").At(0, -0.1f, 0).With(new BoxCollider { Size = new(20, 0.2f, 20) });
+        var rig = World.Add(new SceneObject("Rig").With(new PlayArea { Reach = 4 }));
+        rig.Add("Head").With(new TrackedPose { Node = XRNode.Head }, new Camera { IsMain = true });
+        var hand = rig.Add("Hand").With(new TrackedPose { Node = XRNode.RightHand }, new DirectInteractor { Node = XRNode.RightHand });
+        hand.With(new SphereCollider { IsTrigger = true, Radius = 0.015f });
+        _spawner = World.Add("Spawner").At(0, 0, 2);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(640, 480)]
+    [InlineData(400, 800)]
+    [InlineData(1600, 500)]
+    public void AWindowNarrowerThanWideScreenSeesAsFarToTheSides(int width, int height)
+    {
+        Display.Size = new(width, height);
+        Step();
+        var camera = Camera.Main!;
+        var edge = camera.PixelOf(camera.Transform.Position + (Quaternion.FromEuler(0, 45, 0) * camera.Transform.Forward))!.Value;
+        var top = camera.PixelOf(camera.Transform.Position + (Quaternion.FromEuler(-29, 0, 0) * camera.Transform.Forward))!.Value;
+        Display.Size = new(1280, 720);
+
+        Assert.InRange(edge.X, width * 0.5f, width);
+        Assert.InRange(top.Y, 0, height * 0.5f);
+    }
+
+    [Fact]
+    public void AViewThatTheSceneSetsLaterIsKeptAndWidenedTheSameWay()
+    {
+        Step();
+        Camera.Main!.FieldOfView = 30;
+        Step();
+        var wide = Camera.Main.FieldOfView;
+        Display.Size = new(640, 480);
+        Step();
+        Display.Size = new(1280, 720);
+
+        Assert.Equal(30, wide, 0.001f);
+        Assert.Equal(2 * MathF.Atan(MathF.Tan(15 * Maths.ToRadians) * 4 / 3) * Maths.ToDegrees, Camera.Main.FieldOfView, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AGrabUnparentsOnlyWhenToldAndNeverGivesTheParentBack(bool unparents)
+    {
+        var cone = Cone(new GrabInteractable { Unparents = unparents });
+
+        Hold(cone);
+        Assert.Same(cone.Get<GrabInteractable>(), DesktopRig.Held);
+        Assert.Equal(unparents ? null : _spawner, cone.Parent);
+        _spawner.At(0.5f, 0, 2);
+        Step(10);
+        Assert.True(cone.Transform.Position.X < 0.25f, "A carried thing follows the cursor, not its parent.");
+
+        LetGo();
+        Assert.Null(DesktopRig.Held);
+        Assert.Equal(unparents ? null : _spawner, cone.Parent);
+    }
+
+    [Fact]
+    public void AThingThatTurnsGrabbableWhileTheTriggerIsHeldIsTakenAndItsDestructionFreesTheHand()
+    {
+        var cone = Cone(new Liftable(), new BecomesGrabbable());
+
+        Hold(cone);
+        Assert.True(DesktopRig.Held.IsLive() && DesktopRig.Held.Object == cone);
+
+        cone.Destroy();
+        Step(2);
+        Assert.Null(DesktopRig.Held);
+        Assert.Null(Interactor.All[0].Selected);
+        LetGo();
+    }
+
+    private SceneObject Cone(params Component[] components)
+    {
+        var cone = _spawner.Add("Cone").With(new BoxCollider { Size = new(0.4f, 0.75f, 0.4f), Centre = new(0, 0.375f, 0) }, new Body());
+        foreach (var component in components)
+        {
+            cone.Add(component);
+        }
+
+        return cone;
+    }
+
+    private static void Hold(SceneObject thing)
+    {
+        Step();
+        var pixel = Camera.Main!.PixelOf(thing.Transform.Position + new Vector3(0, 0.3f, 0))!.Value;
+        Input.QueueCursor(pixel, Vector2.Zero);
+        Input.QueueKey(Key.LeftButton, down: true);
+        StepUntil(() => DesktopRig.Held is not null || !DesktopRig.IsBusy && GameTime.Frame > 120, realSeconds: 10);
+        Step();
+    }
+
+    private static void LetGo()
+    {
+        Input.QueueKey(Key.LeftButton, down: false);
+        Step(3);
+    }
+
+    /// <summary>Lets a hand grab its object only once the hand has touched it, as some exercises do.</summary>
+    private sealed class BecomesGrabbable : Component, ITouchListener
+    {
+        public void OnTouchEnter(Collider other) => Object.FindOrAdd<GrabInteractable>();
+    }
+}
