@@ -70,6 +70,24 @@ public class ManagerTests : EngineTest
         Assert.Equal((typeof(TimeManager), typeof(ActManager)), (TimeManager.Instance.ManagerType, ActManager.Instance.ManagerType));
     }
 
+    [Fact]
+    public void ManageablesRegisterInTheirStartOrderWhenTheirManagerStartsBetweenThem()
+    {
+        Probe? early = null, late = null;
+        Scenes.Register("office", scene =>
+        {
+            var before = scene.Add("before");
+            var acts = ProjectRoot.AddTo(scene).AddManager<ActManager>();
+            early = before.Add(new Probe { Manager = acts });
+            late = scene.Add("after").Add(new Probe { Manager = acts });
+        });
+
+        Scenes.Load("office");
+        Step(3);
+        Assert.Equal([early!, late!], ActManager.Instance.Manageables);
+        Assert.True(early!.Initialized && late!.Initialized);
+    }
+
     [Theory]
     [InlineData(typeof(KalvorAct), typeof(ActManager))]
     [InlineData(typeof(KalvorTimepiece), typeof(TimeManager))]

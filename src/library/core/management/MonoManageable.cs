@@ -144,6 +144,8 @@ public abstract class MonoManageable : MonoActor
 
     private Steps WaitForInitialization(MonoManager manager)
     {
+        // Always one frame, so that the order in which manageables register is their start order, whenever the manager started.
+        yield return Wait.NextFrame;
         yield return Wait.Until(() => manager.Initialized);
         if (!IsDestroyed)
         {
