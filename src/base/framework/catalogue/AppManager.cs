@@ -29,11 +29,11 @@ public sealed class AppManager : MonoSingleton<AppManager>
     public static List<AppData>? AppDetails { get; set; }
 
     /// <summary>Without NONE.</summary>
-    public static int TotalLocalAppCodes => Enum.GetValues<AppCode>().Length - 1;
+    public static int TotalLocalAppCodes => AppCodes.Count;
 
     public static int TotalRemoteAppCodes => InitOptions.SimulationOptions is not null
         ? TotalLocalAppCodes
-        : RemoteDataManager.LauncherDetails?.RemoteLauncherDetails._validApps?.Length ?? 0;
+        : RemoteDataManager.LauncherDetails?.RemoteLauncherDetails.Valid.Count ?? 0;
 
     public static AppData? ActiveAppDetails => GetAppDetails(ActiveAppCode);
 
@@ -66,7 +66,7 @@ public sealed class AppManager : MonoSingleton<AppManager>
         appCode == AppCode.NONE ? null : AppDetails?.Find(app => app is not null && app.AppCode == appCode);
 
     public static AppData? GetAppDetails(int appIndex) =>
-        appIndex < 0 ? null : AppDetails?.Find(app => app is not null && app.RemoteAppDetails._appIndex == appIndex);
+        appIndex < 0 ? null : AppDetails?.Find(app => app is not null && app.RemoteAppDetails.AppIndex == appIndex);
 
     /// <summary>−1 for NONE, without a catalogue, or when the code is not in it.</summary>
     public static int GetAppIndex(AppCode appCode) =>
@@ -163,7 +163,7 @@ public sealed class AppManager : MonoSingleton<AppManager>
     /// <summary>In debug modes LAUNCHER and APP, empties the developer log.</summary>
     public static void ClearDebugLogs()
     {
-        if (DebugManager.Mode is DebugMode.LAUNCHER or DebugMode.APP)
+        if (DebugManager.DebugMode is DebugMode.LAUNCHER or DebugMode.APP)
         {
             DebugManager.DebugViewLogs?.Clear();
         }
@@ -186,7 +186,7 @@ public sealed class AppManager : MonoSingleton<AppManager>
                     ClearDebugLogs();
                 }
 
-                AppSceneInstance = handle.Result as Scene;
+                AppSceneInstance = handle.Loaded as Scene;
                 InteractionManager.UIValid = true;
                 onComplete?.Invoke();
             }

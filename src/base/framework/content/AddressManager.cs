@@ -32,17 +32,17 @@ public sealed class AddressManager : MonoSingleton<AddressManager>
 
         var code = appDetails.AppCode.ToString();
         List<string> labels = [AppCodes.NameOf(appDetails.BaseCode)];
-        labels.AddRange(Enumerable.Range(0, Math.Max(0, appDetails.RemoteAppDetails._totalScenes)).Select(i => $"{code}_{i}"));
+        labels.AddRange(Enumerable.Range(0, Math.Max(0, appDetails.RemoteAppDetails.TotalScenes)).Select(i => $"{code}_{i}"));
         if (RemoteDataManager.LauncherDetails?.RemoteLauncherDetails.IsConfigured(appDetails) == true)
         {
-            var count = appDetails.GlobalAppConfiguration?.RemoteParameters._addressables ?? 0;
+            var count = appDetails.GlobalAppConfiguration?.RemoteParameters.Addressables ?? 0;
             labels.AddRange(Enumerable.Range(0, Math.Max(0, count)).Select(i => $"{code}_X_{i}"));
         }
 
         if (RemoteDataManager.ClientDetails?.RemoteClientDetails.IsConfigured(appDetails) == true)
         {
-            var count = appDetails.ClientAppConfiguration?.RemoteParameters._addressables ?? 0;
-            var client = RemoteDataManager.ClientDetails.ClientID;
+            var count = appDetails.ClientAppConfiguration?.RemoteParameters.Addressables ?? 0;
+            var client = ClientData.ClientID;
             labels.AddRange(Enumerable.Range(0, Math.Max(0, count)).Select(i => $"{code}_{client}_{i}"));
         }
 

@@ -15,8 +15,11 @@ public readonly record struct ContentHandle(ContentOperation? Operation)
 
     public ContentStatus Status => Operation?.Status ?? ContentStatus.None;
 
-    /// <summary>A scene, a template, a list of templates or a size in bytes.</summary>
-    public object? Result => Operation?.Result;
+    /// <summary>A size query's answer, in bytes.</summary>
+    public long Result => Operation?.Result as long? ?? 0;
+
+    /// <summary>What a load brought: a scene, a template or a list of templates.</summary>
+    public object? Loaded => Operation?.Result;
 
     /// <summary>The share of the bytes done, 0 to 1; 1 for an operation with nothing to fetch once it has ended.</summary>
     public float PercentComplete => Operation switch
@@ -88,3 +91,21 @@ public sealed class ContentOperation
         Transfer?.Dispose();
     }
 }
+
+/// <summary>How a content download of an app ended.</summary>
+public sealed class EnkorAsyncOpArgs(ContentStatus status) : EventArgs
+{
+    public ContentStatus Status { get; } = status;
+}
+
+/// <summary>How a download-size query of an app ended, and its answer in bytes.</summary>
+public sealed class EnkorAsyncOpLongArgs(ContentStatus status, long result) : EventArgs
+{
+    public ContentStatus Status { get; } = status;
+
+    public long Result { get; } = result;
+}
+
+public delegate void EnkorAsyncOpHandler(object sender, EnkorAsyncOpArgs e);
+
+public delegate void EnkorAsyncOpLongHandler(object sender, EnkorAsyncOpLongArgs e);

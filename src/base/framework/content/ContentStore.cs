@@ -213,9 +213,9 @@ public static class ContentStore
 
     private static Steps Sized(ContentOperation operation, string[] labels)
     {
-        for (var catalogue = Catalogue(operation); catalogue.MoveNext();)
+        for (var fetch = Catalogue(operation); fetch.MoveNext();)
         {
-            yield return catalogue.Current;
+            yield return fetch.Current;
         }
 
         operation.Result = _catalogue!.Value.Catalogue.WithLabels(labels).Where(entry => !IsCached(entry)).Sum(entry => entry.Size);
@@ -224,9 +224,9 @@ public static class ContentStore
 
     private static Steps Downloaded(ContentOperation operation, string[] labels)
     {
-        for (var catalogue = Catalogue(operation); catalogue.MoveNext();)
+        for (var fetch = Catalogue(operation); fetch.MoveNext();)
         {
-            yield return catalogue.Current;
+            yield return fetch.Current;
         }
 
         var (address, catalogue) = _catalogue!.Value;
@@ -256,7 +256,7 @@ public static class ContentStore
                 throw new IOException($"{entry.File} arrived damaged");
             }
 
-            WholeFile.Write(PathOf(entry), bytes);
+            Kalvor.Services.WholeFile.Write(PathOf(entry), bytes);
             operation.DoneBytes += entry.Size;
         }
 

@@ -21,33 +21,48 @@ public sealed class DebugManager : MonoSingleton<DebugManager>
     /// <summary>The engine's log lines by key, each with its latest value.</summary>
     public static Dictionary<string, string>? AppViewLogs { get; set; }
 
-    /// <summary>NONE without a debug manager.</summary>
-    public static DebugMode Mode => Instance?.DebugMode ?? DebugMode.NONE;
-
     /// <summary>Made from the template on first use; none without one.</summary>
     public static DebugView? View => _view.OrNone() ?? (_view = Instance?.DebugViewTemplate?.Object.Copy().Find<DebugView>());
 
-    public bool StagedClient { get; init; }
+    /// <summary>Go straight to the launcher, as the staged client.</summary>
+    public bool StagedClientSwitch { get; init; }
 
-    public bool EnableEditorStorage { get; init; }
+    public bool EnableEditorStorageSwitch { get; init; }
 
-    public bool SimulateLocal { get; init; }
+    public bool SimulateLocalSwitch { get; init; }
 
-    public bool ResetAppCache { get; init; }
+    public bool ResetAppCacheSwitch { get; init; }
 
-    public bool ResetPersistentState { get; init; }
+    public bool ResetPersistentStateSwitch { get; init; }
 
-    public DebugMode DebugMode { get; init; }
+    public DebugMode DebugModeSwitch { get; init; }
 
-    public bool LauncherDebugAfterDownload { get; init; }
+    public bool LauncherDebugAfterDownloadSwitch { get; init; }
 
-    public bool DisplayDeviceInfo { get; init; }
+    public bool DisplayDeviceInfoSwitch { get; init; }
 
     public DebugView? DebugViewTemplate { get; init; }
 
+    public static bool StagedClient => Instance?.StagedClientSwitch ?? false;
+
+    public static bool EnableEditorStorage => Instance?.EnableEditorStorageSwitch ?? false;
+
+    public static bool SimulateLocal => Instance?.SimulateLocalSwitch ?? false;
+
+    public static bool ResetAppCache => Instance?.ResetAppCacheSwitch ?? false;
+
+    public static bool ResetPersistentState => Instance?.ResetPersistentStateSwitch ?? false;
+
+    /// <summary>NONE without a debug manager: then nothing is collected.</summary>
+    public static DebugMode DebugMode => Instance?.DebugModeSwitch ?? DebugMode.NONE;
+
+    public static bool LauncherDebugAfterDownload => Instance?.LauncherDebugAfterDownloadSwitch ?? false;
+
+    public static bool DisplayDeviceInfo => Instance?.DisplayDeviceInfoSwitch ?? false;
+
     public static void AddDebugLog(string log, bool autoUpdate)
     {
-        if (Mode == DebugMode.NONE)
+        if (DebugMode == DebugMode.NONE)
         {
             return;
         }
@@ -75,7 +90,7 @@ public sealed class DebugManager : MonoSingleton<DebugManager>
 
     public static void CatchEnkorLogs()
     {
-        if (Mode == DebugMode.APP && Instance is { } manager)
+        if (DebugMode == DebugMode.APP && Instance is { } manager)
         {
             Log.Written -= manager.OnLogged;
             Log.Written += manager.OnLogged;
@@ -84,7 +99,7 @@ public sealed class DebugManager : MonoSingleton<DebugManager>
 
     public static void CeaseEnkorLogs()
     {
-        if (Mode == DebugMode.APP && Instance is { } manager)
+        if (DebugMode == DebugMode.APP && Instance is { } manager)
         {
             Log.Written -= manager.OnLogged;
         }
@@ -93,7 +108,7 @@ public sealed class DebugManager : MonoSingleton<DebugManager>
     /// <summary>Splits the text at its colons: the first piece is the key, the second the value, the rest is dropped.</summary>
     public static void AddEnkorLog(string logText, string stackTrace, LogKind logType, bool autoUpdate)
     {
-        if (string.IsNullOrEmpty(logText) || Mode == DebugMode.NONE)
+        if (string.IsNullOrEmpty(logText) || DebugMode == DebugMode.NONE)
         {
             return;
         }
@@ -124,7 +139,7 @@ public sealed class DebugManager : MonoSingleton<DebugManager>
     /// <summary>Puts six lines about the device at the top of the log, when the switch asks for them.</summary>
     public static void InsertDeviceInfo()
     {
-        if (Instance is not { DisplayDeviceInfo: true })
+        if (!DisplayDeviceInfo)
         {
             return;
         }
@@ -173,7 +188,7 @@ public sealed class DebugManager : MonoSingleton<DebugManager>
 
     private static void Show(bool asUpdate, bool asEnkorLog, bool clear)
     {
-        var mode = Mode;
+        var mode = DebugMode;
         if (mode == DebugMode.APP)
         {
             if (clear)

@@ -81,7 +81,7 @@ public sealed partial class InitManager
     }
 
     /// <summary>Every behaviour of the active objects, in the order found.</summary>
-    public static List<Component> PersistentMonoList() => World.FindAll<Component>().FindAll(static component => component is not Transform);
+    public static List<Component> PersistentMonoList() => World.FindAll<Component>().FindAll(static component => component is not Kalvor.Engine.Transform);
 
     /// <summary>The last policy of each mode decides: SCRIPT on the behaviour's own object, NAME on its root.</summary>
     public static (bool NativeObject, bool NativeScript) CheckNative(IEnumerable<TargetPolicy> targetPolicies, Component persistentBehaviour)
@@ -125,7 +125,7 @@ public sealed partial class InitManager
                 continue;
             }
 
-            if (DebugManager.Mode == DebugMode.INIT)
+            if (DebugManager.DebugMode == DebugMode.INIT)
             {
                 DebugManager.AddDebugLog($"{ApplicationStrings.LOG_DEBUG_SECURE}: {behaviour.Object.Root.Name}", false);
             }

@@ -30,7 +30,7 @@ public sealed partial class InitManager : MonoSingleton<InitManager>
     /// </summary>
     public static bool LauncherFirst =>
         InitOptions.SimulationOptions is not null || InitOptions.UniqueClient || InitOptions.DirectAuth || InitOptions.AsDemo
-        || DebugManager.Instance is { StagedClient: true };
+        || DebugManager.StagedClient;
 
     public InitOptions? OptionsAsset { get; init; }
 

@@ -26,7 +26,7 @@ public sealed class DebugView : Component
             return null;
         }
 
-        if (DebugManager.Mode == DebugMode.APP && XRTabletView is not null)
+        if (DebugManager.DebugMode == DebugMode.APP && XRTabletView is not null)
         {
             _style = XRTabletView.Object.Copy().Find<DebugViewStyle>();
         }

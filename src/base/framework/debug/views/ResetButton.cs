@@ -35,7 +35,7 @@ public sealed class ResetButton : Component
 
     public void AttachDebugListeners(ConfirmationSet? confirmationSet)
     {
-        if (confirmationSet.IsLive() && DebugManager.Mode == DebugMode.APP)
+        if (confirmationSet.IsLive() && DebugManager.DebugMode == DebugMode.APP)
         {
             _appViewLogs = [];
             Log.Written -= OnLogged;
@@ -50,7 +50,7 @@ public sealed class ResetButton : Component
 
     public void RemoveDebugListeners()
     {
-        if (DebugManager.Mode == DebugMode.APP)
+        if (DebugManager.DebugMode == DebugMode.APP)
         {
             Log.Written -= OnLogged;
             _listening = false;
