@@ -40,13 +40,13 @@ public sealed class ContentOperation
 
     public ContentHandle Handle { get; }
 
-    public bool Released { get; private set; }
+    public bool Released { get; set; }
 
     public bool IsDone { get; private set; }
 
-    public ContentStatus Status { get; internal set; }
+    public ContentStatus Status { get; set; }
 
-    public object? Result { get; internal set; }
+    public object? Result { get; set; }
 
     public long TotalBytes { get; internal set; }
 

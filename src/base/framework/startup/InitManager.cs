@@ -75,7 +75,13 @@ public sealed partial class InitManager : MonoSingleton<InitManager>
     public static void InitializePersistentManagers()
     {
         var key = Instance?.PersistentManagers ?? "";
-        ContentStore.Initialize().WhenDone(() => ContentStore.Instantiate(key));
+        ContentStore.Initialize().WhenDone(() =>
+        {
+            if (key.Length > 0)
+            {
+                ContentStore.Instantiate(key);
+            }
+        });
     }
 
     /// <summary>The entry of the program. Only the registered instance goes on.</summary>
