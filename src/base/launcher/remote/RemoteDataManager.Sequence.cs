@@ -4,6 +4,8 @@ public sealed partial class RemoteDataManager
 {
     private static partial void ResetStatics() => (LauncherDetails, ClientDetails, UniqueWebLabelAttempt) = (null, null, 0);
 
+    public static bool ClientValid => ClientDetails is not null;
+
     public static void StartRemoteDataRoutine(Action? onComplete) { }
 
     public static void ResetRemoteData() => AddressManager.ClearAllHandles();

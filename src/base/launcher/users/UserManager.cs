@@ -1,4 +1,7 @@
 namespace Q700_KalvorBase;
 
 /// <summary>Holds the current user.</summary>
-public sealed class UserManager : MonoSingleton<UserManager>;
+public sealed class UserManager : MonoSingleton<UserManager>
+{
+    public static User? CurrentUser { get; set; }
+}
