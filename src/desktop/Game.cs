@@ -25,6 +25,7 @@ public static class Game
         CrashReports.Collect();
         ServerLink.Open(options);
         RegisterScenes();
+        BuildSetup.Apply(options);
         LoadFirstScene(options.Scene);
     }
 
