@@ -9,7 +9,9 @@ public abstract class BaseTest : EngineTest
     {
         var settings = new BuildSettings { InteractionStyle = InteractionStyle.DESKTOP };
         change?.Invoke(settings);
-        World.Add("Start").With(new InitManager { OptionsAsset = new InitOptions(settings) });
+        // Its reset spares only what a policy names.
+        World.Add("Start").With(new InitManager { OptionsAsset = new InitOptions(settings) })
+            .With(new TargetPolicy { PolicyMode = TargetPolicy.PolicyType.NAME, Identifiers = ["Start"] });
         Step();
         return settings;
     }
