@@ -19,11 +19,12 @@ internal sealed class ContentServer : IDisposable
     private readonly string _data = Directory.CreateTempSubdirectory("kalvor-content-").FullName;
     private readonly KalvorServer _server;
     private readonly WebApplication _faulty;
+    private readonly List<HostedServices> _clients = [];
 
-    public ContentServer()
+    public ContentServer(bool verifyAtOnce = false)
     {
         var folder = new ServerFolder(_data);
-        _server = Task.Run(() => KalvorServer.StartAsync(new ServerOptions(folder, _ => { }))).Result;
+        _server = Task.Run(() => KalvorServer.StartAsync(new ServerOptions(folder, _ => { }) { VerifyAtOnce = verifyAtOnce })).Result;
         Tree = folder.Tree;
         var certificate = SiteCertificate(out var root);
         Trust = new TrustedRoots(X509Certificate2.CreateFromPem(File.ReadAllText(folder.RootCertificateFile)), root);
@@ -47,6 +48,15 @@ internal sealed class ContentServer : IDisposable
 
     public string Address => _server.Address.AbsoluteUri.TrimEnd('/');
 
+    /// <summary>This run's way to the real server's accounts, documents and analytics; it is disposed with the server.</summary>
+    public ServerAccess Connect()
+    {
+        var credentials = CredentialStore.InMemory();
+        var services = new HostedServices(new ServiceSettings(_server.Address, Trust, DeviceIdentity.Create("test"), credentials, _ => { }));
+        _clients.Add(services);
+        return ServerAccess.Current = new ServerAccess(_server.Address, Trust, services, credentials);
+    }
+
     public string FaultyAddress => _faulty.Urls.First();
 
     public void Fail(string pathEnd, Fault fault, int times = 1)
@@ -60,6 +70,8 @@ internal sealed class ContentServer : IDisposable
 
     public void Dispose()
     {
+        _clients.ForEach(client => client.Dispose());
+        ServerAccess.Current = null;
         Task.Run(() => _faulty.DisposeAsync().AsTask()).Wait();
         Task.Run(() => _server.DisposeAsync().AsTask()).Wait();
         Directory.Delete(_data, recursive: true);
