@@ -25,21 +25,25 @@ public static class ContentStore
     public static bool HasTemplate(string key) => Templates.ContainsKey(key);
 
     /// <summary>Everything it needs is here already: it ends in the next frame.</summary>
-    public static Operation Initialize() => Operation.Run<bool, bool>(static _ => Task.FromResult(true), static done => done);
+    public static ContentHandle Initialize() => Begin(static operation => Done(operation, true));
 
-    /// <summary>A copy of the template with that key, at the root of the world, in a later frame; none for an unknown key.</summary>
-    public static Operation<SceneObject?> Instantiate(string key) => Operation.Run<bool, SceneObject?>(
-        static _ => Task.FromResult(true),
-        _ =>
+    /// <summary>A copy of the template with that key, at the root of the world, in a later frame; it fails for an unknown key.</summary>
+    public static ContentHandle Instantiate(string key)
+    {
+        return Begin(Copied);
+
+        Steps Copied(ContentOperation operation)
         {
-            if (Templates.TryGetValue(key, out var template))
+            if (!Templates.TryGetValue(key, out var template))
             {
-                return template.Copy();
+                Log.Error($"There is no content \"{key}\" to instantiate.");
+                yield break;
             }
 
-            Log.Error($"There is no content \"{key}\" to instantiate.");
-            return null;
-        });
+            operation.Result = template.Copy();
+            operation.Status = ContentStatus.Succeeded;
+        }
+    }
 
     /// <summary>The bytes still to download for the labels. A label with no files, such as a scene's key, counts none.</summary>
     public static ContentHandle GetDownloadSize(IEnumerable<string> labels)
@@ -135,6 +139,12 @@ public static class ContentStore
             Log.Warning($"The content cache could not be cleared: {failure.Message}");
             return false;
         }
+    }
+
+    private static Steps Done(ContentOperation operation, object result)
+    {
+        (operation.Result, operation.Status) = (result, ContentStatus.Succeeded);
+        yield break;
     }
 
     // Hashes are checked to be hexadecimal when the catalogue is read, so a name in it can never lead outside the folder.

@@ -171,11 +171,6 @@ public sealed partial class InitManager
             {
                 LoadBaseScene(resetToLogin ? BaseSceneState.LOGIN : BaseSceneState.DEFAULT, false);
             }
-            else if (AppManager.GetAppDetails(AppManager.ActiveAppCode) is null)
-            {
-                // An app that is no longer in the catalogue cannot be launched: the launcher is the way on.
-                LoadBaseScene(BaseSceneState.DEFAULT, false);
-            }
             else
             {
                 AppManager.LaunchApplication(AppManager.ActiveAppCode, includeFade: false);

@@ -24,6 +24,9 @@ public sealed partial class InitManager : MonoSingleton<InitManager>
 
     public static bool Quitting { get; set; }
 
+    /// <summary>True while the start-up, or a simulated scene's load, runs.</summary>
+    public static bool Initializing => InitializationRoutine.IsRunning;
+
     /// <summary>
     /// A build that goes straight to the launcher and never starts the hosted services: simulated, bound to a client, signed in by the
     /// build itself, a demonstration, or staged.
@@ -75,7 +78,7 @@ public sealed partial class InitManager : MonoSingleton<InitManager>
     public static void InitializePersistentManagers()
     {
         var key = Instance?.PersistentManagers ?? "";
-        ContentStore.Initialize().WhenDone(() =>
+        ContentStore.Initialize().Operation!.WhenDone(_ =>
         {
             if (key.Length > 0)
             {
