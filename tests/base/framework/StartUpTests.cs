@@ -120,13 +120,14 @@ public sealed class StartUpTests : EngineTest
     {
         Start(settings => settings.UniqueWebLabel = "sample", boundApp: AppCode.Q708);
         StepSeconds(1);
-        AppManager.AppDetails = [new(new RemoteAppData("Table", "", 8, 1, 0, false, false, 0, 0))];
         Scenes.Register("Q708_0", static site => site.Add("Table").With(new Camera { IsMain = true }));
 
         InitManager.Restart(false, false);
         StepSeconds(2);
         Assert.Equal(Launcher, Scenes.Current?.BuildIndex);
 
+        // Entering the launcher drops the catalogue; its remote data would fill it again.
+        AppManager.AppDetails = [new(new RemoteAppData("Table", "", 8, 1, 0, false, false, 0, 0))];
         AppManager.ActiveAppCode = AppCode.Q708;
         InitManager.Restart(false, false);
         StepSeconds(2);
