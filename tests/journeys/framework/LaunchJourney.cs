@@ -16,6 +16,7 @@ public sealed class LaunchJourney : Journey
         director.Play(LaunchAndLeave, "--locale", "uk");
         director.Play(LaunchAndLeave, "--locale", "us");
         director.Play(LaunchAndLeave, "--locale", "us", "--style", "xr");
+        director.Play(LaunchAndLeave, "--locale", "uk", "--style", "touch");
         director.UseFreshDataFolder();
         director.Play(Simulated, "--simulate");
     }
