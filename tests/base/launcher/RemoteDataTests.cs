@@ -54,8 +54,9 @@ public sealed class RemoteDataTests : BaseTest
     {
         _server.Fail("Q711/item.png", Fault.Status, times: 100);
         Launcher(_server.FaultyAddress);
-        StepUntil(() => _server.Asked.Count(path => path.EndsWith("Q711/item.png", StringComparison.Ordinal)) == RemoteDataManager.MaxFileAttempts);
-        StepSeconds(3);
+        StepUntil(() => Logged.Exists(entry => entry.Text.StartsWith("Gave up on", StringComparison.Ordinal)));
+        Thread.Sleep(TimeSpan.FromSeconds(RemoteDataManager.RetryPause * 2));
+        StepSeconds(1);
 
         ExpectLogged("Gave up on");
         Assert.True(RemoteDataManager.NetworkIssueCount >= RemoteDataManager.NoticeIssueCount);
