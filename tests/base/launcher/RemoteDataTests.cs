@@ -104,6 +104,26 @@ public sealed class RemoteDataTests : BaseTest
         ExpectLogged("launcher_client.json failed");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASimulationFillsTheCatalogueWithoutARequestAndItsAppsNeedNoDownload(bool scenesByBuild)
+    {
+        Build(settings => settings.SimulationOptions = new SimulationOptions(new(
+            [new("Table-top", AppCode.Q708, 1), new("Flagger", AppCode.Q714, 1)], ClientLogo: Picture()))
+        { LoadScenesByBuild = scenesByBuild });
+        ProjectRoot.AddTo(World.Add("Scene")).AddManager<NetworkManager>(persistent: true);
+        World.Add("Managers").With(new RemoteDataManager(), new UserManager(), new LocalDataManager(), new AppManager());
+        Step();
+        RemoteDataManager.StartRemoteDataRoutine(null);
+        StepUntil(() => RemoteDataManager.RemoteDataInitialized);
+
+        Assert.Empty(_server.Asked);
+        Assert.Equal([0, 0, 0, 0], RemoteDataManager.LatestVersionNumber.LatestVersion);
+        Assert.True(RemoteDataManager.ClientDetails!.ClientLogoValid);
+        Assert.All(AppManager.AppDetails!, app => Assert.Equal(DownloadState.DOWNLOADED, app.DownloadState));
+    }
+
     private static void Launcher(string address, string contingency = "", string unique = "")
     {
         Build(settings => (settings.RemoteDataAddress, settings.ContingencyAddress, settings.UniqueWebLabel) = (address, contingency, unique));
