@@ -54,8 +54,9 @@ public sealed class RemoteDataTests : BaseTest
     {
         _server.Fail("Q711/item.png", Fault.Status, times: 100);
         Launcher(_server.FaultyAddress);
-        StepUntil(() => _server.Asked.Count(path => path.EndsWith("Q711/item.png", StringComparison.Ordinal)) == RemoteDataManager.MaxFileAttempts);
-        StepSeconds(3);
+        StepUntil(() => Logged.Exists(entry => entry.Text.StartsWith("Gave up on", StringComparison.Ordinal)));
+        Thread.Sleep(TimeSpan.FromSeconds(RemoteDataManager.RetryPause * 2));
+        StepSeconds(1);
 
         ExpectLogged("Gave up on");
         Assert.True(RemoteDataManager.NetworkIssueCount >= RemoteDataManager.NoticeIssueCount);
@@ -101,6 +102,26 @@ public sealed class RemoteDataTests : BaseTest
         Assert.Contains(_server.Asked, path => path.EndsWith("default/default_uk/launcher_client.json", StringComparison.Ordinal));
         Assert.Equal(0, RemoteDataManager.NetworkIssueCount);
         ExpectLogged("launcher_client.json failed");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASimulationFillsTheCatalogueWithoutARequestAndItsAppsNeedNoDownload(bool scenesByBuild)
+    {
+        Build(settings => settings.SimulationOptions = new SimulationOptions(new(
+            [new("Table-top", AppCode.Q708, 1), new("Flagger", AppCode.Q714, 1)], ClientLogo: Picture()))
+        { LoadScenesByBuild = scenesByBuild });
+        ProjectRoot.AddTo(World.Add("Scene")).AddManager<NetworkManager>(persistent: true);
+        World.Add("Managers").With(new RemoteDataManager(), new UserManager(), new LocalDataManager(), new AppManager());
+        Step();
+        RemoteDataManager.StartRemoteDataRoutine(null);
+        StepUntil(() => RemoteDataManager.RemoteDataInitialized);
+
+        Assert.Empty(_server.Asked);
+        Assert.Equal([0, 0, 0, 0], RemoteDataManager.LatestVersionNumber.LatestVersion);
+        Assert.True(RemoteDataManager.ClientDetails!.ClientLogoValid);
+        Assert.All(AppManager.AppDetails!, app => Assert.Equal(DownloadState.DOWNLOADED, app.DownloadState));
     }
 
     private static void Launcher(string address, string contingency = "", string unique = "")
