@@ -25,6 +25,7 @@ public static class Game
         CrashReports.Collect();
         ServerLink.Open(options);
         RegisterScenes();
+        BuildSetup.Apply(options);
         LoadFirstScene(options.Scene);
     }
 
@@ -56,7 +57,12 @@ public static class Game
         }
     }
 
-    private static void RegisterScenes() => Scenes.Register("Yard", Yard.Build, buildIndex: 0);
+    private static void RegisterScenes()
+    {
+        // The practice yard opens with --scene Yard; the start scene takes build index 0 from it.
+        Scenes.Register("Yard", Yard.Build, buildIndex: 0);
+        Q700_KalvorBase.LauncherScenes.Register();
+    }
 
     private static void LoadFirstScene(string? key)
     {
