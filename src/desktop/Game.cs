@@ -59,8 +59,8 @@ public static class Game
 
     private static void RegisterScenes()
     {
-        // The practice yard opens with --scene Yard; the start scene takes build index 0 from it.
-        Scenes.Register("Yard", Yard.Build, buildIndex: 0);
+        // The practice yard of the engine's controls opens with --scene Yard.
+        Scenes.Register("Yard", Yard.Build);
         Q700_KalvorBase.LauncherScenes.Register();
     }
 
