@@ -37,6 +37,30 @@ public sealed class PushButtonTests : BaseTest
         Assert.InRange(button.NormalizedPosition, 0, 1);
     }
 
+    [Theory]
+    [InlineData("practice", false, true, false)]
+    [InlineData("example", true, false, false)]
+    [InlineData("developer", true, true, true)]
+    [InlineData("full", true, true, false)]
+    public void AButtonThatTheAppsModeHasNoUseForIsTakenAwayAtTheStart(string mode, bool practiceShows, bool exampleShows, bool developerShows)
+    {
+        Build();
+        var app = new AppData(new RemoteAppData("Table-top", "", 8, 3, 0, false, false, 0, 0))
+        {
+            PracticeMode = mode == "practice",
+            ExampleMode = mode == "example",
+            DeveloperMode = mode == "developer",
+        };
+        AppManager.AppDetails = [app];
+        AppManager.ActiveAppCode = AppCode.Q708;
+        var panel = World.Add("Panel");
+        var practice = panel.Add("Practice").Add(new KalvorXRButton { HideInPracticeMode = true });
+        var example = panel.Add("Example").Add(new KalvorXRButton { HideInExampleMode = true });
+        var developer = panel.Add("Developer").Add(new KalvorXRButton { OnlyInDeveloperMode = true });
+        Step();
+        Assert.Equal((practiceShows, exampleShows, developerShows), (practice.Object.Active, example.Object.Active, developer.Object.Active));
+    }
+
     private static (KalvorXRButton Button, List<string> Heard) Button()
     {
         var button = World.Add("Panel").Add("Cap").At(0, 0, 0).Add(new KalvorXRButton { PressedDistance = 0.02f });

@@ -231,6 +231,19 @@ public class KalvorXRButton : Component, ITouchListener
         Object.FindOrAdd<Pushable>().Enabled = Enabled;
     }
 
+    /// <summary>Takes the button away when the running app's mode has no use for it.</summary>
+    protected override void OnStart()
+    {
+        var app = AppManager.ActiveAppDetails;
+        var practice = app?.PracticeMode ?? false;
+        var example = app?.ExampleMode ?? false;
+        var developer = app?.DeveloperMode ?? false;
+        if ((HideInPracticeMode && practice) || (HideInExampleMode && example) || (OnlyInDeveloperMode && !developer))
+        {
+            Object.Active = false;
+        }
+    }
+
     protected override void OnEnable() => Object.Find<Pushable>()?.Enabled = true;
 
     // A disabled button never hears the hand leave, so it springs back by itself, without a release event.
