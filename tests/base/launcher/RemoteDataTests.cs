@@ -105,6 +105,18 @@ public sealed class RemoteDataTests : BaseTest
     }
 
     [Fact]
+    public void AClientOfItsOwnBringsItsNameTitlesAndLogo()
+    {
+        Launcher(_server.Address, unique: "sample");
+        StepUntil(() => RemoteDataManager.RemoteDataInitialized && RemoteDataManager.ClientDetails is { ClientLogoValid: true });
+
+        Assert.Equal("Northgate Highways", RemoteDataManager.ClientDetails!.ClientName);
+        AppManager.ActiveAppCode = AppCode.Q712;
+        Assert.Equal("Daily Vehicle Check", ClientData.ClientDefinedAppTitle);
+        Assert.Equal(256, RemoteDataManager.ClientDetails.ClientLogo!.Size.X);
+    }
+
+    [Fact]
     public void LoggingOutStopsTheFetchBeforeTheCatalogueGoes()
     {
         Scenes.Register("Start", static _ => { }, 0);
