@@ -60,6 +60,24 @@ public sealed class ContentTests : BaseTest
     }
 
     [Fact]
+    public void ASizeThatArrivesWhileConfiguringStartsTheDownloadWhenConfiguringEnds()
+    {
+        Publish(("Q708/voice/welcome.ogg", "hello", ["Q708"]));
+        var app = App(8);
+        app.InitializeConfig(asClient: false, """{"_configurations":1}""");
+        Owner().StartRoutine(app.GlobalAppConfiguration!.AppConfigRoutine());
+        var sized = false;
+        app.AppSizeEvaluated += (_, _) => sized = true;
+        app.DownloadBase();
+        StepUntil(() => sized);
+        Assert.Equal(DownloadState.CONFIGURING, app.DownloadState);
+
+        app.GlobalAppConfiguration!.RemoteConfigurations![0] = "{}";
+        StepUntil(() => app.DownloadState == DownloadState.DOWNLOADED);
+        Assert.NotNull(ContentStore.CachedFile("Q708/voice/welcome.ogg"));
+    }
+
+    [Fact]
     public void HandlesAreReleasedOnceAndOnlyIfTheyWereTaken()
     {
         Build();
