@@ -17,7 +17,11 @@ internal static class BuildSetup
             return;
         }
 
-        StartScene.Register(new InitOptions(Settings(choice)), choice.App, () => new DebugManager { DebugModeSwitch = choice.Debug });
+        var views = DebugViews.Template();
+        StartScene.Register(
+            new InitOptions(Settings(choice)),
+            choice.App,
+            () => new DebugManager { DebugModeSwitch = choice.Debug, DebugViewTemplate = views });
     }
 
     public static BuildSettings Settings(BuildChoice choice)

@@ -67,6 +67,22 @@ public sealed class DebugTests : BaseTest
     }
 
     [Theory]
+    [InlineData(DebugMode.INIT, typeof(DebugViewStyle))]
+    [InlineData(DebugMode.APP, typeof(DebugTablet))]
+    public void InXRTheDebugModeChoosesThePanelOrTheTablet(DebugMode mode, Type style)
+    {
+        Build(settings => settings.InteractionStyle = InteractionStyle.XR);
+        World.Add(Rig.Create());
+        World.Add("Switches").Add(new DebugManager { DebugModeSwitch = mode, DebugViewTemplate = DebugViews.Template() });
+        DebugManager.AddDebugLog("reset", autoUpdate: true);
+
+        var shown = DebugManager.View!.Style!;
+        Assert.Equal(style, shown.GetType());
+        Assert.Equal("\n// reset", shown.Object.FindBelow<Label>()!.Text);
+        Assert.Empty(DebugManager.DebugViewLogs!);
+    }
+
+    [Theory]
     [InlineData(DebugMode.APP, true)]
     [InlineData(DebugMode.NONE, false)]
     public void AResetButtonKeepsItsLogPanelOnlyInTheAppDebugMode(DebugMode mode, bool kept)
