@@ -50,6 +50,25 @@ public sealed class BundleCacheTests : BaseTest
         }
     }
 
+    [Fact]
+    public void TheDeviceRecordIsCollatedAppAfterAppAndReadBackTheSameWay()
+    {
+        var (first, second) = (App(8), App(12));
+        first.InitializeConfig(false, """{"_bundles":2,"_manifestVersion":3,"_bundleVersions":[4,5]}""");
+        second.InitializeConfig(false, """{"_bundles":1,"_manifestVersion":6,"_bundleVersions":[7]}""");
+        AppManager.AppDetails = [first, second];
+
+        var record = RemoteBundlesData.CollateNewVersions();
+        Assert.Equal([3, 6], record.GlobalManifestVersions);
+        Assert.Equal([4, 5, 7], record.GlobalBundleVersions);
+        Assert.Equal([[4, 5], [7]], record.LocalVersionCatalogue(asClient: false));
+        Assert.Equal(7, record.GetLocalVersion(second, false, 0));
+        Assert.False(record.OutdatedVersion(first, false, asManifest: true, 0));
+
+        second.InitializeConfig(false, """{"_bundles":1,"_manifestVersion":6,"_bundleVersions":[8]}""");
+        Assert.True(record.OutdatedVersion(second, false, asManifest: false, 0));
+    }
+
     private static AppData Configured(int version, uint crc)
     {
         var app = App(8);

@@ -104,6 +104,36 @@ public sealed class RemoteDataTests : BaseTest
         ExpectLogged("launcher_client.json failed");
     }
 
+    [Fact]
+    public void AClientOfItsOwnBringsItsNameTitlesAndLogo()
+    {
+        Launcher(_server.Address, unique: "sample");
+        StepUntil(() => RemoteDataManager.RemoteDataInitialized && RemoteDataManager.ClientDetails is { ClientLogoValid: true });
+
+        Assert.Equal("Northgate Highways", RemoteDataManager.ClientDetails!.ClientName);
+        AppManager.ActiveAppCode = AppCode.Q712;
+        Assert.Equal("Daily Vehicle Check", ClientData.ClientDefinedAppTitle);
+        Assert.Equal(256, RemoteDataManager.ClientDetails.ClientLogo!.Size.X);
+    }
+
+    [Fact]
+    public void LoggingOutStopsTheFetchBeforeTheCatalogueGoes()
+    {
+        Scenes.Register("Start", static _ => { }, 0);
+        Scenes.Register("Login", static site => site.Add("Camera").With(new Camera { IsMain = true }), InitManager.GetBaseSceneIndex(BaseSceneState.LOGIN));
+        // As in the program, the managers outlive the scene that the log-out leaves.
+        Launcher(_server.Address, persistent: true);
+        StepUntil(() => AppManager.AppDetails is { Count: > 0 });
+
+        AuthManager.UserLogOut();
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        StepSeconds(2);
+
+        Assert.Null(AppManager.AppDetails);
+        Assert.False(RemoteDataManager.RemoteDataInitialized);
+        Assert.Null(RemoteDataManager.ClientDetails);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -124,11 +154,13 @@ public sealed class RemoteDataTests : BaseTest
         Assert.All(AppManager.AppDetails!, app => Assert.Equal(DownloadState.DOWNLOADED, app.DownloadState));
     }
 
-    private static void Launcher(string address, string contingency = "", string unique = "")
+    private static void Launcher(string address, string contingency = "", string unique = "", bool persistent = false)
     {
         Build(settings => (settings.RemoteDataAddress, settings.ContingencyAddress, settings.UniqueWebLabel) = (address, contingency, unique));
         ProjectRoot.AddTo(World.Add("Scene")).AddManager<NetworkManager>(persistent: true);
-        World.Add("Managers").With(new RemoteDataManager(), new UserManager(), new LocalDataManager(), new AppManager());
+        World.Add("Managers").With(
+            new RemoteDataManager { Persistent = persistent }, new UserManager { Persistent = persistent }, new LocalDataManager { Persistent = persistent },
+            new AppManager { Persistent = persistent });
         Step();
         RemoteDataManager.StartRemoteDataRoutine(null);
     }

@@ -22,9 +22,23 @@ public sealed class LauncherJourney : Journey
         director.Play(Guest, "--locale", "us", "--style", "xr");
     }
 
-    /// <summary>Another locale and style, from an empty data folder, straight in as a guest.</summary>
+    /// <summary>Another locale and style, from an empty data folder: a registration that verifies, then a guest.</summary>
     private static void Guest(Trainee trainee)
     {
+        trainee.Read("Welcome", seconds: 30);
+        trainee.Click("Register");
+        var menu = trainee.Notice<MenuRegister>();
+        trainee.Fill(menu, "bob@example.com", Password);
+        trainee.Click(menu.RegisterButton!);
+        var verify = trainee.Notice<MenuVerify>();
+        trainee.Read("Verify your address");
+        trainee.Click(verify.SendButton!);
+        trainee.Read(ApplicationStrings.LABEL_EMAIL_SENT);
+        trainee.Click(verify.VerifyButton!);
+        AwaitLauncher(trainee);
+        trainee.Picture("registered-us-xr");
+
+        trainee.Click("Log out");
         trainee.Read("Welcome", seconds: 30);
         trainee.Click("Skip");
         AwaitLauncher(trainee);

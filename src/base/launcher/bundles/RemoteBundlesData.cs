@@ -62,6 +62,48 @@ public record struct RemoteBundlesData(
         this = collated;
     }
 
+    /// <summary>Whether this record's version of a manifest or bundle is missing or older than the configuration's latest.</summary>
+    public readonly bool OutdatedVersion(AppData app, bool asClient, bool asManifest, int bundleIndex)
+    {
+        var held = asManifest ? GetLocalManifestVersion(app, asClient) : GetLocalVersion(app, asClient, bundleIndex);
+        return held < 0 || held < GetRemoteVersion(app, asClient, asManifest, bundleIndex);
+    }
+
+    /// <summary>The same test against the cache on this device, deleting a copy that is out of date.</summary>
+    public static bool OutdatedVersionWithDelete(AppData app, bool asClient, bool asManifest, int bundleIndex) =>
+        LocalDataManager.OutdatedVersionWithDelete(app, asClient, asManifest, bundleIndex);
+
+    public static int GetRemoteVersion(AppData app, bool asClient, bool asManifest, int bundleIndex) =>
+        RemoteDataManager.GetRemoteBundleVersion(app, asClient, asManifest, bundleIndex);
+
+    /// <summary>The version this record holds for one bundle of an app; -1 when it holds none.</summary>
+    public readonly int GetLocalVersion(AppData app, bool asClient, int bundleIndex)
+    {
+        var position = AppManager.AppDetails?.IndexOf(app) ?? -1;
+        var catalogue = LocalVersionCatalogue(asClient);
+        return position >= 0 && position < catalogue.Count && bundleIndex >= 0 && bundleIndex < catalogue[position].Count
+            ? catalogue[position][bundleIndex]
+            : -1;
+    }
+
+    /// <summary>
+    /// The held bundle versions, one list per app of the catalogue, each as long as that app's configuration has bundles. The flat list
+    /// is read in the catalogue's order, which is the order it was collated in.
+    /// </summary>
+    public readonly List<List<int>> LocalVersionCatalogue(bool asClient)
+    {
+        var flat = asClient ? ClientBundleVersions : GlobalBundleVersions;
+        var (result, next) = (new List<List<int>>(), 0);
+        foreach (var app in AppManager.AppDetails ?? [])
+        {
+            var count = (asClient ? app.ClientAppConfiguration : app.GlobalAppConfiguration)?.Bundles?.Count ?? 0;
+            result.Add([.. Enumerable.Range(next, count).Select(i => i < flat.Count ? flat[i] : -1)]);
+            next += count;
+        }
+
+        return result;
+    }
+
     public readonly Dictionary<string, int[]> ToDocument() => new()
     {
         [nameof(GlobalManifestVersions)] = [.. GlobalManifestVersions],
@@ -86,6 +128,13 @@ public record struct RemoteBundlesData(
         _ = documents.SetAsync(path, record.ToDocument()).ContinueWith(
             write => Log.Warning($"The bundle versions of this device were not stored: {write.Exception?.InnerException?.Message}"),
             TaskContinuationOptions.OnlyOnFaulted);
+    }
+
+    private readonly int GetLocalManifestVersion(AppData app, bool asClient)
+    {
+        var position = AppManager.AppDetails?.IndexOf(app) ?? -1;
+        var manifests = asClient ? ClientManifestVersions : GlobalManifestVersions;
+        return position >= 0 && position < manifests.Count ? manifests[position] : -1;
     }
 
     private static void Collate(AppConfig? config, List<int> manifests, List<int> bundles)

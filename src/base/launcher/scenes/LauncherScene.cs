@@ -23,6 +23,8 @@ public static class LauncherScene
 
     private static readonly string[] ColumnTitles = ["Recent", "Featured", "More", "Also"];
 
+    private static readonly Icon[] ColumnIcons = [Icon.Clock, Icon.Star, Icon.Cone, Icon.Cone];
+
     public static void Build(SceneObject site, InteractionStyle style)
     {
         var locale = InitOptions.TargetLocale == Locale.US ? RoadLocale.US : RoadLocale.UK;
@@ -53,7 +55,7 @@ public static class LauncherScene
         apps.Get<RowLayout>().Crosswise = Align.Stretch;
         for (var i = 0; i < ColumnItems.Length; i++)
         {
-            Column(columns, ColumnTitles[i], ColumnItems[i]);
+            Column(columns, ColumnTitles[i], ColumnIcons[i], ColumnItems[i]);
         }
 
         var all = apps.AddCard("All exercises");
@@ -64,12 +66,12 @@ public static class LauncherScene
         var footer = screen.AddRow(Theme.Gap, Align.Centre, "Footer");
         var instructions = Instructions(footer);
         var notice = footer.AddRow(6, Align.Centre, "Network notice");
-        notice.AddIcon(Icon.Back, 20, Theme.Caution);
+        notice.AddIcon(Icon.Offline, 20, Theme.Caution);
         notice.AddText("No answer from the content server: check the network.", Theme.SmallSize).Coloured(Theme.Caution);
         footer.AddSpace();
-        footer.AddButton("Log out", ButtonKind.Plain, Icon.Back).Clicked.Bind(LaunchManager.LogOutAction);
-        footer.AddButton("Restart").Clicked.Bind(LaunchManager.RestartApplicationAction);
-        footer.AddButton("Quit", ButtonKind.Danger).Clicked.Bind(LaunchManager.QuitApplicationAction);
+        footer.AddButton("Log out", ButtonKind.Plain, Icon.LogOut).Clicked.Bind(LaunchManager.LogOutAction);
+        footer.AddButton("Restart", ButtonKind.Plain, Icon.Restart).Clicked.Bind(LaunchManager.RestartApplicationAction);
+        footer.AddButton("Quit", ButtonKind.Danger, Icon.Power).Clicked.Bind(LaunchManager.QuitApplicationAction);
 
         site.Add("Launcher").With(new LaunchManager
         {
@@ -82,11 +84,11 @@ public static class LauncherScene
         });
     }
 
-    private static void Column(SceneObject columns, string title, int items)
+    private static void Column(SceneObject columns, string title, Icon icon, int items)
     {
         var column = columns.AddCard(title).With(new Element(ItemWidth + 20, 0));
         var header = column.AddRow(6, Align.Centre, "Header");
-        header.AddIcon(Icon.Account, 16, Theme.Accent);
+        header.AddIcon(icon, 16, Theme.Accent);
         header.AddText(title, Theme.SmallSize).Centred();
         var list = column.AddColumn(Theme.Gap, Align.Centre, "Items");
         for (var i = 0; i < items; i++)
@@ -108,7 +110,7 @@ public static class LauncherScene
         player.PictureChanged.Bind(video, static (image, picture) => image.Sprite = picture is null ? null : new Sprite(picture));
         var title = item.AddText("", Theme.SmallSize).Centred();
         title.Object.With(new InterpolateColourGroup { InitialColour = Colour.White, HighlightColour = Theme.Accent });
-        var expand = item.AddButton("", ButtonKind.Quiet, Icon.Back).Sized(28, 24);
+        var expand = item.AddButton("", ButtonKind.Quiet, Icon.Expand).Sized(28, 24);
         expand.Object.Add("Hint").Add(new Label("") { FontSize = Theme.SmallSize });
         item.AddNote("").Centred();
         var launcher = item.With(new Button(), new LauncherItem { ExpandButton = expand }).Get<LauncherItem>();

@@ -54,9 +54,9 @@ public static class LoginScene
         panel.AddOverline("Traffic management training");
         var title = panel.AddTitle("Welcome");
         panel.AddText("Sign in with your e-mail address, or register to keep your progress.").Coloured(Theme.SoftText);
-        var start = panel.AddButton(ApplicationStrings.LABEL_LOGIN, ButtonKind.Outlined, Icon.Account);
+        var start = panel.AddButton(ApplicationStrings.LABEL_LOGIN, ButtonKind.Outlined, Icon.LogIn);
         start.Clicked.Bind(login, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
-        panel.AddButton(ApplicationStrings.LABEL_REGISTER).Clicked.Bind(register, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
+        panel.AddButton(ApplicationStrings.LABEL_REGISTER, ButtonKind.Plain, Icon.AccountAdd).Clicked.Bind(register, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
         panel.AddButton("Skip", ButtonKind.Quiet).Clicked.Bind(MenuLogin.SkipLogin);
         return panel.AsMenu(new MenuMain { AwaitBackend = true, AppTitle = title, StartButton = start }, menus, shownAtStart: true);
     }
@@ -96,9 +96,9 @@ public static class LoginScene
         panel.AddTitle("Verify your address");
         var instruction = panel.AddText("Ask for the verification mail, follow its link, then press Verify.");
         var row = panel.AddRow();
-        var send = row.AddButton("Send mail", ButtonKind.Outlined).Growing();
-        var check = row.AddButton("Verify", ButtonKind.Outlined).Growing();
-        var logOut = panel.AddButton("Log out", ButtonKind.Danger);
+        var send = row.AddButton("Send mail", ButtonKind.Outlined, Icon.Mail).Growing();
+        var check = row.AddButton("Verify", ButtonKind.Outlined, Icon.Check).Growing();
+        var logOut = panel.AddButton("Log out", ButtonKind.Danger, Icon.LogOut);
         return panel.AsMenu(new MenuVerify { InstructionLabel = instruction, SendButton = send, VerifyButton = check, LogOutButton = logOut }, menus);
     }
 
