@@ -56,8 +56,11 @@ public static class Game
         }
     }
 
-    private static void RegisterScenes() =>
+    private static void RegisterScenes()
+    {
         Scenes.Register("Sky", static site => site.Add("Camera").With(new Camera { IsMain = true }), buildIndex: 0);
+        Scenes.Register(KalvorSandbox.SandboxScene.Key, KalvorSandbox.SandboxScene.Build);
+    }
 
     private static void LoadFirstScene(string? key)
     {
