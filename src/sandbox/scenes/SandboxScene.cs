@@ -28,7 +28,8 @@ public static partial class SandboxScene
         tour.Add("Clocks", new(2 * BaySpacing, 1.7f, -0.4f), new(2 * BaySpacing, 1.55f, 4), Clocks(Bay(site, "Clocks", 2 * BaySpacing, 0, 0)));
         tour.Add("Video", new(3 * BaySpacing, 1.7f, -3), new(3 * BaySpacing, 1.5f, 4), Video(Bay(site, "Video", 3 * BaySpacing, 0, 0)));
         tour.Add("Kit", new(4 * BaySpacing, 1.9f, -0.6f), new(4 * BaySpacing, 1.05f, 4.4f), Kit(Bay(site, "Kit", 4 * BaySpacing, 0, 0)));
-        site.Add("Tour").With(tour);
+        // The placeholders that scenes carry; nothing reads them.
+        site.Add("Tour").With(tour, new LauncherID(), new NewBehaviourScript(), new SandboxBehaviour());
         Screen(site, tour);
     }
 
@@ -39,7 +40,7 @@ public static partial class SandboxScene
     {
         var screen = site.Add("Screen").With(Canvas.ForScreen());
         screen.Get<Canvas>().SortOrder = 10;
-        var menu = screen.AddPanel(200).Docked(Dock.TopLeft, 16);
+        var menu = screen.AddPanel(200).Docked(Dock.TopLeft, 16).With(new CurvedCanvas());
         menu.AddOverline("Developer sandbox");
         for (var bay = 0; bay < tour.Count; bay++)
         {
