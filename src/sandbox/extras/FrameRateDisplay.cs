@@ -34,6 +34,9 @@ public sealed class FrameRateDisplay : Component
 
     private static Vector4 Reset => new(float.MaxValue, 0, 0, 0);
 
+    /// <summary>Counts the window's last frame.</summary>
+    public void UpdateDisplay() => UpdateDisplay(Display.DrawnFrameSeconds);
+
     /// <summary>Counts one frame of <paramref name="frameSeconds"/>, and writes the label when there is something to report.</summary>
     public void UpdateDisplay(float frameSeconds)
     {
@@ -70,7 +73,7 @@ public sealed class FrameRateDisplay : Component
 
     protected override void OnCreate() => Initialize();
 
-    protected override void OnFrame() => UpdateDisplay(Display.DrawnFrameSeconds);
+    protected override void OnFrame() => UpdateDisplay();
 
     private static float Inverse(float seconds) => seconds == 0 ? 0 : 1 / seconds;
 
