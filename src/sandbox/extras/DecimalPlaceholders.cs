@@ -25,12 +25,11 @@ public static class DecimalPlaceholders
 
             var close = format.IndexOf('}', open);
             var colon = close < 0 ? -1 : format.IndexOf(':', open, close - open);
-            if (colon < 0
-                || !int.TryParse(format.AsSpan(open + 1, colon - open - 1), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
-                || !int.TryParse(format.AsSpan(colon + 1, close - colon - 1), NumberStyles.None, CultureInfo.InvariantCulture, out var decimals)
-                || index >= values.Length)
+            if (colon < 0 || !Whole(format.AsSpan(open + 1, colon - open - 1), out var index)
+                || !Whole(format.AsSpan(colon + 1, close - colon - 1), out var decimals) || index >= values.Length)
             {
-                throw new FormatException($"\"{format}\" has a placeholder that is not {{number:decimals}} of one of its {values.Length} numbers.");
+                throw new FormatException(
+                    $"\"{format}\" has a placeholder that is not {{number:decimals}} of one of its {values.Length} numbers.");
             }
 
             text.Append(format, at, open - at);
@@ -40,4 +39,7 @@ public static class DecimalPlaceholders
 
         return text.ToString();
     }
+
+    private static bool Whole(ReadOnlySpan<char> digits, out int value) =>
+        int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 }

@@ -68,7 +68,8 @@ public static class SiteEntranceClip
         paint.Color = Sk(Theme.Text);
         canvas.DrawText("CAM 2  SITE ENTRANCE", 8, Height - 7, SKTextAlign.Left, text, paint);
         paint.Color = Sk(Theme.Accent);
-        canvas.DrawText($"{frame / FramesPerSecond:00}:{frame % FramesPerSecond:00}", Width - 8, Height - 7, SKTextAlign.Right, text, paint);
+        var clock = $"{frame / FramesPerSecond:00}:{frame % FramesPerSecond:00}";
+        canvas.DrawText(clock, Width - 8, Height - 7, SKTextAlign.Right, text, paint);
     }
 
     private static void Cone(SKCanvas canvas, SKPaint paint, float x, float baseY)

@@ -63,19 +63,22 @@ public static partial class MathFunctions
             Parallel(
                 frequenciesX, frequenciesY, frequenciesZ, amplitudesX, amplitudesY, amplitudesZ, waveLengthsX, waveLengthsY,
                 waveLengthsZ),
-            i => SineWave4D(
-                x, y, z, t, frequenciesX![i], frequenciesY![i], frequenciesZ![i], amplitudesX![i], amplitudesY![i], amplitudesZ![i],
-                waveLengthsX![i], waveLengthsY![i], waveLengthsZ![i]));
+            (x, y, z, t, frequenciesX, frequenciesY, frequenciesZ, amplitudesX, amplitudesY, amplitudesZ, waveLengthsX, waveLengthsY,
+                waveLengthsZ),
+            static (s, i) => SineWave4D(
+                s.x, s.y, s.z, s.t, s.frequenciesX![i], s.frequenciesY![i], s.frequenciesZ![i], s.amplitudesX![i], s.amplitudesY![i],
+                s.amplitudesZ![i], s.waveLengthsX![i], s.waveLengthsY![i], s.waveLengthsZ![i]));
 
     public static Vector3 MultiSineWave4D(
         float x, float y, float z, float t, Vector3[]? frequencies, Vector3[]? amplitudes, Vector3[]? waveLengths) =>
         Compose(
             Parallel(frequencies, amplitudes, waveLengths),
-            i => SineWave4D(x, y, z, t, frequencies![i], amplitudes![i], waveLengths![i]));
+            (x, y, z, t, frequencies, amplitudes, waveLengths),
+            static (s, i) => SineWave4D(s.x, s.y, s.z, s.t, s.frequencies![i], s.amplitudes![i], s.waveLengths![i]));
 
     public static Vector3 MultiSineWave4D(
         float x, float y, float z, float t, (Vector3 Frequency, Vector3 Amplitude, Vector3 WaveLength)[]? waves) =>
-        Compose(waves?.Length ?? 0, i => SineWave4D(x, y, z, t, waves![i]));
+        Compose(waves?.Length ?? 0, (x, y, z, t, waves), static (s, i) => SineWave4D(s.x, s.y, s.z, s.t, s.waves![i]));
 
     public static Vector3 MultiSineWave4D(
         Vector4 xyzTime, float[]? frequenciesX, float[]? frequenciesY, float[]? frequenciesZ, float[]? amplitudesX,
@@ -94,11 +97,12 @@ public static partial class MathFunctions
         float x, float y, float z, float t, Vector3[]? waveFormsX, Vector3[]? waveFormsY, Vector3[]? waveFormsZ) =>
         Compose(
             Parallel(waveFormsX, waveFormsY, waveFormsZ),
-            i => FormedSineWave4D(x, y, z, t, waveFormsX![i], waveFormsY![i], waveFormsZ![i]));
+            (x, y, z, t, waveFormsX, waveFormsY, waveFormsZ),
+            static (s, i) => FormedSineWave4D(s.x, s.y, s.z, s.t, s.waveFormsX![i], s.waveFormsY![i], s.waveFormsZ![i]));
 
     public static Vector3 FormedMultiSineWave4D(
         float x, float y, float z, float t, (Vector3 WaveFormX, Vector3 WaveFormY, Vector3 WaveFormZ)[]? waves) =>
-        Compose(waves?.Length ?? 0, i => FormedSineWave4D(x, y, z, t, waves![i]));
+        Compose(waves?.Length ?? 0, (x, y, z, t, waves), static (s, i) => FormedSineWave4D(s.x, s.y, s.z, s.t, s.waves![i]));
 
     public static Vector3 FormedMultiSineWave4D(Vector4 xyzTime, Vector3[]? waveFormsX, Vector3[]? waveFormsY, Vector3[]? waveFormsZ) =>
         FormedMultiSineWave4D(xyzTime.W, xyzTime.X, xyzTime.Y, xyzTime.Z, waveFormsX, waveFormsY, waveFormsZ);

@@ -17,12 +17,15 @@ public static partial class MathFunctions
         SineWave(xTime.X, xTime.Y, frequency, amplitude, waveLength);
 
     public static float MultiSineWave(float x, float t, Vector3[]? waveForms) =>
-        Compose(waveForms?.Length ?? 0, i => SineWave(x, t, waveForms![i]));
+        Compose(waveForms?.Length ?? 0, (x, t, waveForms), static (s, i) => SineWave(s.x, s.t, s.waveForms![i]));
 
     public static float MultiSineWave(Vector2 xTime, Vector3[]? waveForms) => MultiSineWave(xTime.X, xTime.Y, waveForms);
 
     public static float MultiSineWave(float x, float t, float[]? frequencies, float[]? amplitudes, float[]? waveLengths) =>
-        Compose(Parallel(frequencies, amplitudes, waveLengths), i => SineWave(x, t, frequencies![i], amplitudes![i], waveLengths![i]));
+        Compose(
+            Parallel(frequencies, amplitudes, waveLengths),
+            (x, t, frequencies, amplitudes, waveLengths),
+            static (s, i) => SineWave(s.x, s.t, s.frequencies![i], s.amplitudes![i], s.waveLengths![i]));
 
     /// <param name="xTime">(x, t); z is not read.</param>
     public static float MultiSineWave(Vector3 xTime, float[]? frequencies, float[]? amplitudes, float[]? waveLengths) =>
@@ -68,21 +71,30 @@ public static partial class MathFunctions
         float[]? waveLengthsX, float[]? waveLengthsZ) =>
         Compose(
             Parallel(frequenciesX, frequenciesZ, amplitudesX, amplitudesZ, waveLengthsX, waveLengthsZ),
-            i => SineWave3D(x, z, t, frequenciesX![i], frequenciesZ![i], amplitudesX![i], amplitudesZ![i], waveLengthsX![i], waveLengthsZ![i]));
+            (x, z, t, frequenciesX, frequenciesZ, amplitudesX, amplitudesZ, waveLengthsX, waveLengthsZ),
+            static (s, i) => SineWave3D(
+                s.x, s.z, s.t, s.frequenciesX![i], s.frequenciesZ![i], s.amplitudesX![i], s.amplitudesZ![i], s.waveLengthsX![i],
+                s.waveLengthsZ![i]));
 
     public static float MultiSineWave3D(
         float x, float z, float t, Vector2[]? frequencies, Vector2[]? amplitudes, Vector2[]? waveLengths) =>
-        Compose(Parallel(frequencies, amplitudes, waveLengths), i => SineWave3D(x, z, t, frequencies![i], amplitudes![i], waveLengths![i]));
+        Compose(
+            Parallel(frequencies, amplitudes, waveLengths),
+            (x, z, t, frequencies, amplitudes, waveLengths),
+            static (s, i) => SineWave3D(s.x, s.z, s.t, s.frequencies![i], s.amplitudes![i], s.waveLengths![i]));
 
     public static float MultiSineWave3D(float x, float z, float t, Vector3[]? waveFormsX, Vector3[]? waveFormsZ) =>
-        Compose(Parallel(waveFormsX, waveFormsZ), i => SineWave3D(x, z, t, waveFormsX![i], waveFormsZ![i]));
+        Compose(
+            Parallel(waveFormsX, waveFormsZ),
+            (x, z, t, waveFormsX, waveFormsZ),
+            static (s, i) => SineWave3D(s.x, s.z, s.t, s.waveFormsX![i], s.waveFormsZ![i]));
 
     public static float MultiSineWave3D(
         float x, float z, float t, (Vector2 Frequency, Vector2 Amplitude, Vector2 WaveLength)[]? waves) =>
-        Compose(waves?.Length ?? 0, i => SineWave3D(x, z, t, waves![i]));
+        Compose(waves?.Length ?? 0, (x, z, t, waves), static (s, i) => SineWave3D(s.x, s.z, s.t, s.waves![i]));
 
     public static float MultiSineWave3D(float x, float z, float t, (Vector3 WaveFormX, Vector3 WaveFormZ)[]? waves) =>
-        Compose(waves?.Length ?? 0, i => SineWave3D(x, z, t, waves![i]));
+        Compose(waves?.Length ?? 0, (x, z, t, waves), static (s, i) => SineWave3D(s.x, s.z, s.t, s.waves![i]));
 
     public static float MultiSineWave3D(
         Vector3 xzTime, float[]? frequenciesX, float[]? frequenciesZ, float[]? amplitudesX, float[]? amplitudesZ,
@@ -123,33 +135,35 @@ public static partial class MathFunctions
     private static float RippleTerm(float distance, float t) => MathF.Sin(Pi * ((4 * distance) - t)) / ((10 * distance) + 1);
 
     /// <summary>Each term after the first is added to the sine of what came before; the sum is shared out among the terms.</summary>
-    private static float Compose(int count, Func<int, float> term)
+    /// <remarks>The terms read what they need from <paramref name="state"/>, so that a static lambda serves and nothing is
+    /// allocated.</remarks>
+    private static float Compose<TState>(int count, TState state, Func<TState, int, float> term)
     {
         if (count == 0)
         {
             return 0;
         }
 
-        var sum = term(0);
+        var sum = term(state, 0);
         for (var i = 1; i < count; i++)
         {
-            sum = MathF.Sin(sum) + term(i);
+            sum = MathF.Sin(sum) + term(state, i);
         }
 
         return sum / count;
     }
 
-    private static Vector3 Compose(int count, Func<int, Vector3> term)
+    private static Vector3 Compose<TState>(int count, TState state, Func<TState, int, Vector3> term)
     {
         if (count == 0)
         {
             return Vector3.Zero;
         }
 
-        var sum = term(0);
+        var sum = term(state, 0);
         for (var i = 1; i < count; i++)
         {
-            sum = new Vector3(MathF.Sin(sum.X), MathF.Sin(sum.Y), MathF.Sin(sum.Z)) + term(i);
+            sum = new Vector3(MathF.Sin(sum.X), MathF.Sin(sum.Y), MathF.Sin(sum.Z)) + term(state, i);
         }
 
         return sum / count;

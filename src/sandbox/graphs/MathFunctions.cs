@@ -28,6 +28,16 @@ public static partial class MathFunctions
     public static readonly (Vector3, Vector3, Vector3) yWave4D = (RandomWave(), RandomWave(), RandomWave());
     public static readonly (Vector3, Vector3, Vector3) zWave4D = (RandomWave(), RandomWave(), RandomWave());
 
+    /// <summary>
+    /// The same component of both forms of <see cref="xWave"/>, then of <see cref="zWave"/>: x, y and z of the one, then of the
+    /// other, which the surface takes as its U frequencies, V frequencies, U amplitudes, V amplitudes, U and V wavelengths.
+    /// </summary>
+    private static readonly float[][] MultiSine3DX =
+    [
+        [xWave.Item1.X, xWave.Item2.X], [xWave.Item1.Y, xWave.Item2.Y], [xWave.Item1.Z, xWave.Item2.Z],
+        [zWave.Item1.X, zWave.Item2.X], [zWave.Item1.Y, zWave.Item2.Y], [zWave.Item1.Z, zWave.Item2.Z],
+    ];
+
     private static readonly Vector3[] MultiSineForms = [new(1, 1, 1), new(0.2f, 2, 1), new(4, 0.4f, 1)];
 
     private static readonly GeometricFunction[] Functions =
@@ -47,9 +57,8 @@ public static partial class MathFunctions
     private static readonly GeometricFunction3DX[] Functions3DX =
     [
         static (u, v, t) => SineWave3DX(u, v, t, 1, 1, 1, 1, 1, 1),
-        static (u, v, t) => MultiSineWave3DX(u, v, t,
-            [xWave.Item1.X, xWave.Item2.X], [xWave.Item1.Y, xWave.Item2.Y], [xWave.Item1.Z, xWave.Item2.Z],
-            [zWave.Item1.X, zWave.Item2.X], [zWave.Item1.Y, zWave.Item2.Y], [zWave.Item1.Z, zWave.Item2.Z]),
+        static (u, v, t) => MultiSineWave3DX(
+            u, v, t, MultiSine3DX[0], MultiSine3DX[1], MultiSine3DX[2], MultiSine3DX[3], MultiSine3DX[4], MultiSine3DX[5]),
         Ripple3DX,
         Sphere,
         static (u, v, t) => TwirlingSphere(new(u, v), t, new(4, 6)),

@@ -7,7 +7,8 @@ public sealed class BundleShowcase : Component
 
     protected override void OnFrame()
     {
-        if (_shown is null && Object.Find<KalvorBundle>() is { CurrentWorkState: WorkState.COMPLETE, LoadedAssets: [SceneObject model, ..] })
+        if (_shown is null
+            && Object.Find<KalvorBundle>() is { CurrentWorkState: WorkState.COMPLETE, LoadedAssets: [SceneObject model, ..] })
         {
             _shown = model.Copy(Object);
         }

@@ -4,7 +4,7 @@ namespace KalvorSandbox;
 
 public static partial class SandboxScene
 {
-    /// <summary>A sine wave and a morphing surface drawn by objects that the processor moves; a torus that a compute shader draws.</summary>
+    /// <summary>A sine wave and a morphing surface of objects that the processor moves; a torus that a compute shader draws.</summary>
     private static SceneObject Graphs(SceneObject bay)
     {
         var dot = Model.Once("Graph point", model => model.Add(Shape.Box(1, 1, 1), Theme.Accent)).ToObject();

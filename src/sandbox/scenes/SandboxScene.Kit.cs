@@ -23,7 +23,8 @@ public static partial class SandboxScene
         var bundles = managers.AddManager<BundleManager>();
         var pictures = managers.AddManager<StreamManager>();
 
-        var bench = bay.Add(Model.Once("Kit bench", model => model.Add(Shape.Block(6.2f, 0.75f, 1.4f, bevel: 0.02f), Palette.Wood)).ToObject())
+        var bench = bay
+            .Add(Model.Once("Kit bench", model => model.Add(Shape.Block(6.2f, 0.75f, 1.4f, bevel: 0.02f), Palette.Wood)).ToObject())
             .At(0, 0, 4.4f).With(new BoxCollider { Size = new(6.2f, 0.75f, 1.4f), Centre = new(0, 0.375f, 0) });
         var top = bench.Add("Top").At(0, 0.75f, 0);
 
@@ -35,7 +36,9 @@ public static partial class SandboxScene
         Sign(bay, "Look at target", new(-1.75f, 0.45f, 3.6f), readFrom: 3, size: Theme.SmallSize);
 
         var rocker = top.Add("Rocking board").At(-0.85f, 0.3f, 0)
-            .With(new RotationBounds { YBounds = new(0, 180) }, new FlipScaleByRotation { AllowFlip = BoolVector3.Up, FlipTip = BoolVector3.True });
+            .With(
+                new RotationBounds { YBounds = new(0, 180) },
+                new FlipScaleByRotation { AllowFlip = BoolVector3.Up, FlipTip = BoolVector3.True });
         rocker.Add(Model.Once("Rocking face", model => model.Add(Shape.Box(0.5f, 0.5f, 0.03f), Palette.SafetyYellow)
             .Add(Shape.Box(0.3f, 0.08f, 0.01f).At(0.08f, 0.1f, -0.02f), Palette.Black)).ToObject());
         rocker.With(new Carousel { Speed = 60 });
@@ -62,7 +65,8 @@ public static partial class SandboxScene
             .FindBelow<Label>()!;
         pad.Get<CollisionByTag>().CollisionEvent.Bind(catches, static label => label.Text = "Collision by tag: caught a ball");
 
-        var crate = bay.Add("Bundle crate").At(2.6f, 0.75f, 4.4f).Scaled(0.45f).With(new KalvorBundle { Manager = bundles, IsLocal = true, BundleName = PropsBundle });
+        var crate = bay.Add("Bundle crate").At(2.6f, 0.75f, 4.4f).Scaled(0.45f)
+            .With(new KalvorBundle { Manager = bundles, IsLocal = true, BundleName = PropsBundle });
         crate.Add(new BundleShowcase());
         Sign(bay, "Bundle", new(2.6f, 0.45f, 3.6f), readFrom: 3, size: Theme.SmallSize);
 

@@ -5,7 +5,7 @@ namespace KalvorSandbox;
 
 public static partial class SandboxScene
 {
-    /// <summary>Two workers who walk between cones and face the way each cone's place faces, and a car painted by its colour script.</summary>
+    /// <summary>Two workers who walk between cones and turn to face the way each place faces; a car painted by its colour script.</summary>
     private static SceneObject Workers(SceneObject bay)
     {
         var first = Worker(bay, "Foreman", Look.Crew(0), [(-2.5f, 2, 90), (2.5f, 5, 0), (1.5f, 1, 200)]);

@@ -25,7 +25,8 @@ public static partial class SandboxScene
         var tour = new SandboxTour { Camera = camera.Transform };
         tour.Add("Graphs", new(0, 1.55f, -1.6f), new(0, 1.15f, 4), Graphs(Bay(site, "Graphs", 0, 0, 0)));
         tour.Add("Worker", new(BaySpacing + 1, 2.4f, -4.5f), new(BaySpacing, 0.9f, 3), Workers(Bay(site, "Workers", BaySpacing, 0, 0)));
-        tour.Add("Clocks", new(2 * BaySpacing, 1.7f, -0.4f), new(2 * BaySpacing, 1.55f, 4), Clocks(Bay(site, "Clocks", 2 * BaySpacing, 0, 0)));
+        tour.Add(
+            "Clocks", new(2 * BaySpacing, 1.7f, -0.4f), new(2 * BaySpacing, 1.55f, 4), Clocks(Bay(site, "Clocks", 2 * BaySpacing, 0, 0)));
         tour.Add("Video", new(3 * BaySpacing, 1.7f, -3), new(3 * BaySpacing, 1.5f, 4), Video(Bay(site, "Video", 3 * BaySpacing, 0, 0)));
         tour.Add("Kit", new(4 * BaySpacing, 1.9f, -0.6f), new(4 * BaySpacing, 1.05f, 4.4f), Kit(Bay(site, "Kit", 4 * BaySpacing, 0, 0)));
         // The placeholders that scenes carry; nothing reads them.

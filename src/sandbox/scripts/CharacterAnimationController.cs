@@ -12,7 +12,8 @@ public sealed class CharacterAnimationController : Component
     static CharacterAnimationController() => GameLoop.Stopped += static () => _instance = null;
 
     /// <summary>The stored worker, else the first in the scene, which is then stored.</summary>
-    public static CharacterAnimationController? instance => _instance.IsLive() ? _instance : _instance = World.Find<CharacterAnimationController>();
+    public static CharacterAnimationController? instance =>
+        _instance.IsLive() ? _instance : _instance = World.Find<CharacterAnimationController>();
 
     /// <summary>Its children are the places, in order.</summary>
     public Transform? targetsDestinationList { get; set; }
