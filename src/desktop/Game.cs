@@ -59,8 +59,9 @@ public static class Game
 
     private static void RegisterScenes()
     {
-        // The practice yard of the engine's controls opens with --scene Yard.
+        // The practice yard of the engine's controls opens with --scene Yard, the developers' sandbox with --scene sandbox.
         Scenes.Register("Yard", Yard.Build);
+        Scenes.Register(KalvorSandbox.SandboxScene.Key, KalvorSandbox.SandboxScene.Build);
         Q700_KalvorBase.LauncherScenes.Register();
     }
 

@@ -29,6 +29,7 @@ public sealed unsafe class Window : View
     {
         var pacer = new StepPacer();
         var before = Stopwatch.GetTimestamp();
+        var drawn = before;
         while (!Product.QuitRequested)
         {
             _input.Poll();
@@ -50,6 +51,8 @@ public sealed unsafe class Window : View
 
             Painter.DrawFrame((int)Display.Size.X, (int)Display.Size.Y).CopyToWindow(width, height);
             SDL_GL_SwapWindow(Surface.Handle);
+            Display.DrawnFrameSeconds = (float)Stopwatch.GetElapsedTime(drawn).TotalSeconds;
+            drawn = Stopwatch.GetTimestamp();
         }
     }
 

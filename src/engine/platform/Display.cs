@@ -11,6 +11,9 @@ public static class Display
 
     public static float Aspect => Size.X / Size.Y;
 
+    /// <summary>Real seconds between the last two frames that the window drew; without a window, one logic step.</summary>
+    public static float DrawnFrameSeconds { get; set; } = GameTime.StepSeconds;
+
     public static CursorShape Cursor { get; set; }
 
     public static bool FullScreen { get; set; }

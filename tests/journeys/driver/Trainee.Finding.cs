@@ -102,7 +102,8 @@ public sealed partial class Trainee
 
     private static string WhatIsShown() => $"Shown: {string.Join(" | ", ReadableLabels().Select(label => label.PlainText).Distinct().Take(60))}";
 
-    private static bool IsOnScreen(SceneObject thing) => thing.Root.FindBelow<Canvas>() is { OnScreen: true };
+    /// <summary>By the canvas it is drawn on, if any; a root may hold both screen and world canvases.</summary>
+    private static bool IsOnScreen(SceneObject thing) => (thing.FindAbove<Canvas>() ?? thing.Root.FindBelow<Canvas>()) is { OnScreen: true };
 
     private static IEnumerable<Spot> SpotsOf(string text) =>
         from label in ReadableLabels()
