@@ -98,6 +98,16 @@ internal sealed class ServerSession(Netcode netcode, Link link, bool isHost) : S
         Scenes.Load(key, _ => Netcode.SceneLoaded.Raise(LocalId));
     }
 
+    public void LoadFor(ulong clientId, string key)
+    {
+        if (_outboxes.TryGetValue(clientId, out var outbox))
+        {
+            CatchUp();
+            outbox.Add(Message(MessageKind.LoadScene).Text(key).Written);
+            _loading.Add(clientId);
+        }
+    }
+
     public override void Call(NetCallBase call, ReadOnlySpan<byte> arguments, ulong? onlyClient)
     {
         if (call.Route == CallRoute.OwnerToServer && !call.Component.IsOwner)
