@@ -56,8 +56,11 @@ public static class Game
         }
     }
 
-    private static void RegisterScenes() =>
+    private static void RegisterScenes()
+    {
         Scenes.Register("Sky", static site => site.Add("Camera").With(new Camera { IsMain = true }), buildIndex: 0);
+        Q700_KalvorBase.NetworkedTestScene.Register();
+    }
 
     private static void LoadFirstScene(string? key)
     {

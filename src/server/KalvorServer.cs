@@ -133,7 +133,7 @@ public sealed class KalvorServer : IAsyncDisposable
         new DocumentEndpoints(database).Map(routes);
         new EventLog(database, _options.Clock).Map(routes);
         new TreeFiles(_options.Folder.Tree).Map(routes);
-        new RelayEndpoints(Rooms, () => RelayPort).Map(routes);
+        new RelayEndpoints(Rooms, () => _options.RelayPublicPort ?? RelayPort).Map(routes);
     }
 
     private T Hold<T>(T resource) where T : IDisposable
