@@ -112,8 +112,7 @@ public sealed class NetworkJourney : Journey
         trainee.Hear("walked-2");
         ExpectMoved(trainee, avatars.Where(pair => OwnerOf(pair.Key) != Netcode.ServerId).ToDictionary());
 
-        trainee.Drag(Cone(trainee).Object, to: FirstSpot);
-        trainee.WaitUntil(() => Cone(trainee).IsOwner, "the cone to become this client's");
+        Carry(trainee, FirstSpot);
         trainee.Tell("cone-1");
         trainee.Picture($"{mode}-first-moved-the-cone");
         ExpectCone(trainee, SecondSpot, "cone-2");
@@ -132,8 +131,7 @@ public sealed class NetworkJourney : Journey
         Walk(trainee, 2);
 
         ExpectCone(trainee, FirstSpot, "cone-1");
-        trainee.Drag(Cone(trainee).Object, to: SecondSpot);
-        trainee.WaitUntil(() => Cone(trainee).IsOwner, "the cone to become this client's");
+        Carry(trainee, SecondSpot);
         trainee.Wait(1);
         trainee.Tell("cone-2");
         trainee.Picture($"{mode}-second-passed-the-cone-on");
@@ -230,6 +228,15 @@ public sealed class NetworkJourney : Journey
         trainee.WaitUntil(
             () => from.All(pair => pair.Key.IsLive() && Vector3.Distance(pair.Key.Head!.Position, pair.Value) > Walked),
             "the others' avatars to walk", MeetingPatience);
+    }
+
+    /// <summary>Picks the cone up, and sets it down once it has become this client's, as someone who carries it a moment would.</summary>
+    private static void Carry(Trainee trainee, Vector3 spot)
+    {
+        trainee.Lift(Cone(trainee).Object);
+        trainee.WaitUntil(() => Cone(trainee).IsOwner, "the cone to become this client's");
+        trainee.PointAt(spot);
+        trainee.LetGo();
     }
 
     private static void ExpectCone(Trainee trainee, Vector3 spot, string subject)
