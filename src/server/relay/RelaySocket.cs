@@ -122,6 +122,9 @@ public sealed class RelaySocket : IDisposable
                     break;
             }
         }
+
+        // At once, not at the library's next beat: the wait would be the relay's delay.
+        _socket.TriggerUpdate();
     }
 
     private void FromHost(HostEnd host, NetPacketReader packet, DeliveryMethod method)
