@@ -1,0 +1,4 @@
+namespace Q700_KalvorBase;
+
+/// <summary>The launcher's version label.</summary>
+public sealed class LauncherVersion : Component;
