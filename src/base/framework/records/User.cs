@@ -104,6 +104,14 @@ public sealed class User
         return DebugManager.StagedClient ? WebLabelDefaultFormat(ApplicationStrings.TEXT_STAGED) : WebLabelDefaultFormat(GetDefaultWebLabel());
     }
 
+    /// <summary>Writes the current versions back into these details, and to the document store when they changed.</summary>
+    public void StoreBundleVersions()
+    {
+        var details = BundleDetails;
+        details.StoreVersionDetails();
+        BundleDetails = details;
+    }
+
     /// <summary>Nothing of the user beside its bundle versions is kept on the server.</summary>
     public void SyncToDocumentStore() { }
 

@@ -54,7 +54,7 @@ public record struct RemoteBundlesData(
     public void StoreVersionDetails()
     {
         var collated = CollateNewVersions();
-        if (collated != this)
+        if (collated != (this with { Loaded = false }))
         {
             Write(collated);
         }
