@@ -18,7 +18,7 @@ public abstract class TableTest : EngineTest
         ?? throw new InvalidOperationException("The test's document was refused.");
 
     /// <summary>Builds the stage round the document, validated as the app does when it starts.</summary>
-    protected RemoteSceneData Open(string json, Material? wrong = null, Material? own = null, bool limitAttempts = false)
+    protected RemoteSceneData Open(string json, Material? wrong = null, Material? own = null, SurfaceSegment[]? surfaces = null)
     {
         var scene = Document(json);
         var graphic = new SceneObject("Graphic").With(new PlacementGraphic()).With(new MeshRenderer(Primitives.Cube, own ?? Material.Plain));
@@ -28,12 +28,13 @@ public abstract class TableTest : EngineTest
             PositionalItemSettings = [.. Enum.GetValues<AppEnums.PositionalItemType>().Skip(1).Select(kind => Kind(kind.ToString()))],
             DelineationItemSettings = [.. Enum.GetValues<AppEnums.DelineatorItemType>().Skip(1).Select(kind => Kind(kind.ToString()))],
             InCorrectColorMaterial = wrong,
+            SurfaceSegmentTemplates = surfaces ?? [],
         };
         Root = World.Add("Root").Add(new AppBehaviour { Mute = true, Resources = new AppResources() });
         Root.RemoteScenes = [scene];
         AppBehaviour.Config = new AppConfig(new RemoteAppParameters());
         AppBehaviour.CurrentTableIndex = 0;
-        Stage = Root.Object.Add("Stage").Add(new StageBehaviour { Mute = true, Resources = resources, LimitAttempts = limitAttempts });
+        Stage = Root.Object.Add("Stage").Add(new StageBehaviour { Mute = true, Resources = resources });
         Root.MostRecentlyCreatedChild = Stage;
         Stage.StageInitialized = true;
         World.Add("Volume").With(new DetectionVolume()).With(new BoxCollider { Size = new(2, 0.2f, 1), Centre = new(0, -0.1f, 0) });
