@@ -18,7 +18,7 @@ public abstract class TableTest : EngineTest
         ?? throw new InvalidOperationException("The test's document was refused.");
 
     /// <summary>Builds the stage round the document, validated as the app does when it starts.</summary>
-    protected RemoteSceneData Open(string json, Material? wrong = null, Material? own = null, SurfaceSegment[]? surfaces = null)
+    protected RemoteSceneData Open(string json, Material? wrong = null, Material? own = null, SurfaceSegment[]? surfaces = null, Vector2? size = null)
     {
         var scene = Document(json);
         var graphic = new SceneObject("Graphic").With(new PlacementGraphic()).With(new MeshRenderer(Primitives.Cube, own ?? Material.Plain));
@@ -37,7 +37,8 @@ public abstract class TableTest : EngineTest
         Stage = Root.Object.Add("Stage").Add(new StageBehaviour { Mute = true, Resources = resources });
         Root.MostRecentlyCreatedChild = Stage;
         Stage.StageInitialized = true;
-        World.Add("Volume").With(new DetectionVolume()).With(new BoxCollider { Size = new(2, 0.2f, 1), Centre = new(0, -0.1f, 0) });
+        var (length, depth) = (size?.X ?? 2, size?.Y ?? 1);
+        World.Add("Volume").With(new DetectionVolume()).With(new BoxCollider { Size = new(length, 0.2f, depth), Centre = new(0, -0.1f, 0) });
         Table = World.Add("Table").Add(new KalvorTable());
         World.Add("Tables").With(new TablesManager());
         Step();
