@@ -1,4 +1,5 @@
 using Kalvor.Engine.Audio;
+using Kalvor.Engine.Physics;
 
 namespace Kalvor.Base.Tests.Framework;
 
@@ -120,18 +121,42 @@ public sealed class StartUpTests : EngineTest
     {
         Start(settings => settings.UniqueWebLabel = "sample", boundApp: AppCode.Q708);
         StepSeconds(1);
-        AppManager.AppDetails = [new(new RemoteAppData("Table", "", 8, 1, 0, false, false, 0, 0))];
         Scenes.Register("Q708_0", static site => site.Add("Table").With(new Camera { IsMain = true }));
 
         InitManager.Restart(false, false);
         StepSeconds(2);
         Assert.Equal(Launcher, Scenes.Current?.BuildIndex);
 
+        // Entering the launcher drops the catalogue; its remote data would fill it again.
+        AppManager.AppDetails = [new(new RemoteAppData("Table", "", 8, 1, 0, false, false, 0, 0))];
         AppManager.ActiveAppCode = AppCode.Q708;
         InitManager.Restart(false, false);
         StepSeconds(2);
         Assert.Equal("Q708_0", Scenes.Current?.Key);
         Assert.Equal(AppCode.Q708, AppManager.ActiveAppCode);
+    }
+
+    [Theory]
+    [InlineData(AppCode.NONE, false)]
+    [InlineData(AppCode.Q708, true)]
+    public void TheExitControlLeavesOnceWhenATriggerIsPulledWhileItIsHovered(AppCode boundApp, bool quits)
+    {
+        Start(settings => settings.UniqueWebLabel = "sample", boundApp);
+        StepSeconds(1);
+        var exit = World.Add("Exit").With(new BoxCollider()).Add<ExitApplication>();
+        var trigger = KalvorXRRig.Instance!.RightInteraction!.TriggerWatcher!;
+
+        trigger.OnEvent(true);
+        Assert.False(InitManager.Restarting);
+        exit.OnHoverEntered(null!);
+        trigger.OnEvent(false);
+        Assert.False(InitManager.Restarting);
+        trigger.OnEvent(true);
+
+        Assert.Equal(!quits, InitManager.Restarting);
+        Assert.False(exit.Object.Get<BoxCollider>().Enabled);
+        StepSeconds(1.5f);
+        Assert.Equal(quits, Product.QuitRequested);
     }
 
     private static void Start(Action<BuildSettings>? change = null, AppCode boundApp = AppCode.NONE, DebugMode debugMode = DebugMode.NONE)
@@ -140,7 +165,7 @@ public sealed class StartUpTests : EngineTest
         change?.Invoke(settings);
         StartScene.Register(new InitOptions(settings), boundApp, () => new DebugManager { DebugModeSwitch = debugMode });
         Scenes.Register("Login", static site => site.Add("Camera").With(new Camera { IsMain = true }), buildIndex: Login);
-        Scenes.Register("Launcher", static site => site.Add("Camera").With(new Camera { IsMain = true }), buildIndex: Launcher);
+        Scenes.Register("Launcher", static site => site.Add(Rig.Create()), buildIndex: Launcher);
         Scenes.Load(0);
     }
 }

@@ -37,9 +37,15 @@ public sealed class BackendManager : MonoSingleton<BackendManager>
             return;
         }
 
+        if (ServerAccess.Current?.Services is not { } services)
+        {
+            // A world without a server, such as a test's: the services simply never come up.
+            Log.Info("There is no server to use: the hosted services stay down.");
+            return;
+        }
+
         try
         {
-            var services = ServerAccess.Current?.Services ?? throw new InvalidOperationException("There is no server to use.");
             _check = services.ConnectAsync().ContinueWith(connected => MainThread.Post(() =>
             {
                 DependencyStatus = connected.IsCompletedSuccessfully ? DependencyState.Available : DependencyState.UnavailableOther;

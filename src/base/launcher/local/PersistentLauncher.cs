@@ -49,7 +49,7 @@ public sealed class PersistentLauncher : MonoSingleton<PersistentLauncher>
 
             try
             {
-                SaveManager.Save(projectLocalFilePath: SavedRecordFile.RelativePath(ApplicationStrings.NETWORK_PERSISTENCE_LAUNCHER));
+                SavedRecordFile.Save(ApplicationStrings.NETWORK_PERSISTENCE_LAUNCHER);
             }
             catch (Exception failure)
             {

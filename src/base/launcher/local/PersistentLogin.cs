@@ -44,7 +44,7 @@ public sealed class PersistentLogin : MonoSingleton<PersistentLogin>
 
             try
             {
-                SaveManager.Save(projectLocalFilePath: SavedRecordFile.RelativePath(ApplicationStrings.NETWORK_PERSISTENCE_LOGIN));
+                SavedRecordFile.Save(ApplicationStrings.NETWORK_PERSISTENCE_LOGIN);
                 // A password is kept only for a trainee who asked to be remembered.
                 var secret = value.Store ? value.Password : null;
                 Credentials?.Write(CredentialKey, string.IsNullOrEmpty(secret) ? null : secret);
@@ -56,7 +56,8 @@ public sealed class PersistentLogin : MonoSingleton<PersistentLogin>
         }
     }
 
-    private static string CredentialKey => $"login/{SavedRecordFile.RelativePath(ApplicationStrings.NETWORK_PERSISTENCE_LOGIN)}";
+    /// <summary>One entry per saved-login file.</summary>
+    public static string CredentialKey => $"login/{SavedRecordFile.RelativePath(ApplicationStrings.NETWORK_PERSISTENCE_LOGIN)}";
 
     private static Kalvor.Services.CredentialStore? Credentials => ServerAccess.Current?.Credentials;
 

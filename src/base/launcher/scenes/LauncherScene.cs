@@ -1,0 +1,150 @@
+using Kalvor.Engine.XR;
+using static KalvorCore.EnkorDeveloper.UI.KalvorXRInteraction;
+using Kalvor.Art;
+using Kalvor.Engine.Animation;
+using Kalvor.Engine.UI;
+using Kalvor.Engine.Video;
+
+namespace Q700_KalvorBase;
+
+/// <summary>
+/// The training room where a signed-in trainee chooses an exercise: the two brands and the client above the recent and featured
+/// apps, one icon per app below with its download, and the ways to log out, restart and quit.
+/// </summary>
+public static class LauncherScene
+{
+    public const string Key = "Launcher";
+
+    private const float BoardDistance = 2.4f;
+    private const float ItemWidth = 150, ItemPictureHeight = 84, IconSide = 72, IconCell = 112;
+
+    /// <summary>Items per column: two recent apps, then the featured ones.</summary>
+    private static readonly int[] ColumnItems = [2, 1, 2, 2];
+
+    private static readonly string[] ColumnTitles = ["Recent", "Featured", "More", "Also"];
+
+    public static void Build(SceneObject site, InteractionStyle style)
+    {
+        var locale = InitOptions.TargetLocale == Locale.US ? RoadLocale.US : RoadLocale.UK;
+        site.Add(TrainingRoom.Build(locale)).At(0, 0, 3);
+        site.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f }));
+        var root = ProjectRoot.AddTo(site);
+        var saves = root.AddManager<SaveManager>();
+        site.Add("Saved launcher").With(new PersistentLauncher(), new KalvorSaveable { Manager = saves });
+
+        var board = site.Add(Ui.Board("Launcher board", readFrom: BoardDistance)).At(0, 1.55f, BoardDistance);
+        var screen = board.AddPanel(name: "Screen");
+
+        var top = screen.AddRow(Theme.Gap * 2, Align.Centre, "Brands");
+        top.AddPicture(Logo.Kalvor.OnDark, 150, 50);
+        var client = top.AddRow(Theme.Gap, Align.Centre, "Client").Growing();
+        var userLogo = client.AddPicture(null, 48, 48).Object.With(new LogoLoad { LoadOnStart = false }).Get<LogoLoad>();
+        var userName = client.AddHeading("");
+        var labels = top.AddColumn(0, Align.End, "Version and time");
+        labels.AddText("").Object.With(new LauncherTime());
+        var latest = labels.AddNote("");
+        labels.AddNote("").Object.With(new LauncherVersion { LatestVersionMessage = latest });
+        top.AddPicture(Logo.Tamsel.OnDark, 150, 50);
+
+        // The columns and the icons share one root, so that an icon finds the items of its app.
+        var apps = screen.AddRow(Theme.Gap, Align.Start, "Apps");
+        var columns = apps.AddRow(Theme.Gap, Align.Start, "Columns");
+        columns.Get<RowLayout>().Crosswise = Align.Stretch;
+        apps.Get<RowLayout>().Crosswise = Align.Stretch;
+        for (var i = 0; i < ColumnItems.Length; i++)
+        {
+            Column(columns, ColumnTitles[i], ColumnItems[i]);
+        }
+
+        var all = apps.AddCard("All exercises");
+        all.AddText("All exercises").Centred();
+        var grid = all.AddGrid(2, IconCell, IconCell + 40, "Icons");
+        grid.With(new LauncherApps { LauncherIconTemplate = IconTemplate() });
+
+        var footer = screen.AddRow(Theme.Gap, Align.Centre, "Footer");
+        var instructions = Instructions(footer);
+        var notice = footer.AddRow(6, Align.Centre, "Network notice");
+        notice.AddIcon(Icon.Back, 20, Theme.Caution);
+        notice.AddText("No answer from the content server: check the network.", Theme.SmallSize).Coloured(Theme.Caution);
+        footer.AddSpace();
+        footer.AddButton("Log out", ButtonKind.Plain, Icon.Back).Clicked.Bind(LaunchManager.LogOutAction);
+        footer.AddButton("Restart").Clicked.Bind(LaunchManager.RestartApplicationAction);
+        footer.AddButton("Quit", ButtonKind.Danger).Clicked.Bind(LaunchManager.QuitApplicationAction);
+
+        site.Add("Launcher").With(new LaunchManager
+        {
+            ColumnsRootObject = columns,
+            UserName = userName,
+            InstructionsRoot = instructions,
+            NetworkIssuesRoot = notice,
+            UserLogo = userLogo,
+            DefaultPreviousSprite = Logo.Kalvor.Mark,
+        });
+    }
+
+    private static void Column(SceneObject columns, string title, int items)
+    {
+        var column = columns.AddCard(title).With(new Element(ItemWidth + 20, 0));
+        var header = column.AddRow(6, Align.Centre, "Header");
+        header.AddIcon(Icon.Account, 16, Theme.Accent);
+        header.AddText(title, Theme.SmallSize).Centred();
+        var list = column.AddColumn(Theme.Gap, Align.Centre, "Items");
+        for (var i = 0; i < items; i++)
+        {
+            Item(list);
+        }
+
+        column.With(new LauncherColumn());
+    }
+
+    private static void Item(SceneObject list)
+    {
+        var item = list.Add("Item").With(new Element(ItemWidth, 0), new ColumnLayout { Spacing = 2, Crosswise = Align.Centre });
+        item.AddPicture(null, ItemWidth, ItemPictureHeight);
+        var loading = item.Add("Loading").With(new Element(0, 0), new Animator());
+        loading.Get<Animator>().SetBool("Loading", true);
+        var video = item.AddPicture(null, ItemWidth, ItemPictureHeight);
+        var player = video.Object.With(new MoviePlayer { Loops = true, PlaysOnStart = true }).Get<MoviePlayer>();
+        player.PictureChanged.Bind(video, static (image, picture) => image.Sprite = picture is null ? null : new Sprite(picture));
+        var title = item.AddText("", Theme.SmallSize).Centred();
+        title.Object.With(new InterpolateColourGroup { InitialColour = Colour.White, HighlightColour = Theme.Accent });
+        var expand = item.AddButton("", ButtonKind.Quiet, Icon.Back).Sized(28, 24);
+        expand.Object.Add("Hint").Add(new Label("") { FontSize = Theme.SmallSize });
+        item.AddNote("").Centred();
+        var launcher = item.With(new Button(), new LauncherItem { ExpandButton = expand }).Get<LauncherItem>();
+        item.AddEventTrigger(() => launcher.ToggleHighlight(true), PointerEventKind.Enter);
+        item.AddEventTrigger(() => launcher.ToggleHighlight(false), PointerEventKind.Exit);
+    }
+
+    private static SceneObject IconTemplate()
+    {
+        var icon = new SceneObject("Icon").With(new Element(IconCell, IconCell + 40), new ColumnLayout { Spacing = 2, Crosswise = Align.Centre });
+        var picture = icon.Add("Picture").With(new Element(IconSide, IconSide));
+        picture.AddPicture(Logo.Kalvor.Mark, IconSide, IconSide).Docked(Dock.Fill);
+        var download = picture.AddColumn(4, Align.Stretch, "Download").Docked(Dock.Fill);
+        download.AddText("0%", Theme.SmallSize).Centred();
+        download.AddProgressBar(100, 8);
+        picture.Add("Loading").With(new Element(0, 0), new Animator());
+        var labels = icon.AddColumn(0, Align.Centre, "Labels");
+        labels.AddColumn(0, Align.Centre, "Title").AddText(ApplicationStrings.NETWORK_LOADING, Theme.SmallSize).Centred();
+        var sub = labels.AddColumn(0, Align.Centre, "Sub");
+        sub.AddNote("").Centred();
+        sub.AddNote("").Centred();
+        icon.With(new Button(), new LauncherIcon());
+        return icon;
+    }
+
+    /// <summary>For each locale, the hint for a catalogue of one app and the one for two.</summary>
+    private static SceneObject Instructions(SceneObject footer)
+    {
+        var root = footer.AddColumn(0, Align.Centre, "Instructions");
+        foreach (var _ in Enum.GetValues<Locale>())
+        {
+            var locale = root.AddColumn(0, Align.Centre, "Locale");
+            locale.AddNote("Your organisation has one exercise for you: choose it below.");
+            locale.AddNote("Point at an exercise to see when you last used it; click it to begin.");
+        }
+
+        return root;
+    }
+}
