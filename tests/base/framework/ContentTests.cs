@@ -41,6 +41,12 @@ public sealed class ContentTests : BaseTest
         Assert.Equal(0, Size(app));
         Assert.Equal("hello", File.ReadAllText(ContentStore.CachedFile("Q708/voice/welcome.ogg")!));
         Assert.Null(ContentStore.CachedFile("Q710/a.ogg"));
+
+        // A cached copy damaged on the disk is fetched again.
+        File.WriteAllText(ContentStore.CachedFile("Q708/voice/welcome.ogg")!, "HELLO");
+        Assert.Equal(5, Size(app));
+        Download(app);
+        Assert.Equal("hello", File.ReadAllText(ContentStore.CachedFile("Q708/voice/welcome.ogg")!));
     }
 
     [Fact]

@@ -11,10 +11,17 @@ namespace Q700_KalvorBase;
 public static class ContentStore
 {
     private static readonly Dictionary<string, SceneObject> Templates = [];
+
+    /// <summary>Cached files whose hashes were checked this run, with the time they were last written.</summary>
+    private static readonly Dictionary<string, DateTime> Checked = [];
     private static (string Address, ContentCatalogue Catalogue)? _catalogue;
     private static int _run;
 
-    static ContentStore() => GameLoop.Stopped += static () => (_catalogue, _run) = (null, _run + 1);
+    static ContentStore() => GameLoop.Stopped += static () =>
+    {
+        (_catalogue, _run) = (null, _run + 1);
+        Checked.Clear();
+    };
 
     /// <summary>Where downloaded files are kept.</summary>
     public static string CacheFolder => Path.Combine(Product.DataFolder, "content");
@@ -118,7 +125,7 @@ public static class ContentStore
 
     /// <summary>The cached copy of a catalogue's file, such as "Q710/voice/welcome.ogg"; none when it has not been downloaded.</summary>
     public static string? CachedFile(string file) =>
-        _catalogue?.Catalogue.Files.FirstOrDefault(entry => entry.File == file) is { } entry && File.Exists(PathOf(entry))
+        _catalogue?.Catalogue.Files.FirstOrDefault(entry => entry.File == file) is { } entry && IsCached(entry)
             ? PathOf(entry)
             : null;
 
@@ -150,7 +157,29 @@ public static class ContentStore
     // Hashes are checked to be hexadecimal when the catalogue is read, so a name in it can never lead outside the folder.
     private static string PathOf(CatalogueEntry entry) => Path.Combine(CacheFolder, entry.Hash);
 
-    private static bool IsCached(CatalogueEntry entry) => new FileInfo(PathOf(entry)) is { Exists: true } file && file.Length == entry.Size;
+    /// <summary>A cached file whose bytes no longer match its hash counts as missing, and is fetched again.</summary>
+    private static bool IsCached(CatalogueEntry entry)
+    {
+        var file = new FileInfo(PathOf(entry));
+        if (!file.Exists || file.Length != entry.Size)
+        {
+            return false;
+        }
+
+        if (Checked.TryGetValue(file.FullName, out var written) && written == file.LastWriteTimeUtc)
+        {
+            return true;
+        }
+
+        using var bytes = file.OpenRead();
+        var sound = CatalogueEntry.HashOf(bytes) == entry.Hash;
+        if (sound)
+        {
+            Checked[file.FullName] = file.LastWriteTimeUtc;
+        }
+
+        return sound;
+    }
 
     private static ContentHandle Begin(Func<ContentOperation, Steps> work)
     {
