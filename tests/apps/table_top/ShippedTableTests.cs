@@ -72,19 +72,7 @@ public sealed class ShippedTableTests : TableTest
         Assert.True(Stage.ScoreDetails.OverallScorePercent < 100);
     }
 
-    private static string ContentRoot
-    {
-        get
-        {
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Kalvor.slnx")))
-            {
-                folder = folder.Parent;
-            }
-
-            return Path.Combine(folder?.FullName ?? throw new DirectoryNotFoundException("The repository was not found."), "content");
-        }
-    }
+    private static string ContentRoot => Repository.Content;
 
     private static IEnumerable<string> Folders() =>
         Directory.EnumerateDirectories(ContentRoot, "*", SearchOption.AllDirectories)

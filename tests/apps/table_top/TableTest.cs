@@ -18,12 +18,12 @@ public abstract class TableTest : EngineTest
         ?? throw new InvalidOperationException("The test's document was refused.");
 
     /// <summary>Builds the stage round the document, validated as the app does when it starts.</summary>
-    protected RemoteSceneData Open(string json, Material? wrong = null, Material? own = null, SurfaceSegment[]? surfaces = null, Vector2? size = null)
+    protected RemoteSceneData Open(string json, Material? wrong = null, Material? own = null, SurfaceSegment[]? surfaces = null, Vector2? size = null, StageResources? resources = null)
     {
         var scene = Document(json);
         var graphic = new SceneObject("Graphic").With(new PlacementGraphic()).With(new MeshRenderer(Primitives.Cube, own ?? Material.Plain));
         PlacementSettings Kind(string label) => new() { ItemGraphic = graphic.Get<PlacementGraphic>(), ItemBookCaseDetails = new() { IconLabel = label } };
-        var resources = new StageResources
+        resources ??= new StageResources
         {
             PositionalItemSettings = [.. Enum.GetValues<AppEnums.PositionalItemType>().Skip(1).Select(kind => Kind(kind.ToString()))],
             DelineationItemSettings = [.. Enum.GetValues<AppEnums.DelineatorItemType>().Skip(1).Select(kind => Kind(kind.ToString()))],
