@@ -24,4 +24,23 @@ public sealed class TableBuildTests : TableTest
         Assert.Single(table.Object.FindAllBelow<WorkZone>());
         Assert.Equal(5, table.TableDimensions.X, 3);
     }
+
+    [Theory]
+    [InlineData("\"_useBespokeStart\": true,", 9)]
+    [InlineData("\"_useBespokeEnd\": true,", 9)]
+    [InlineData("\"_useBespokeStart\": true, \"_useBespokeEnd\": true,", 8)]
+    public void ATableWhoseBespokeEndsCannotComeIsBuiltWithoutThem(string ends, int segments)
+    {
+        Open($$"""
+            { "_tableDetails": { "_tableName": "B", {{ends}} "_scaleMultiplier": 1, "_tableWidthInMeters": 1, "_tableHeightInMeters": 0.8,
+                                 "_tableSegmentGroups": [ { "_tableSegmentCount": 10 } ] } }
+            """, size: new(5, 1), resources: TableKit.Resources(RoadLocale.UK));
+
+        Stage.OnPreStageInitialize();
+        StepSeconds(3);
+
+        var table = Assert.IsType<ProceduralTable>(TablesManager.ActiveTable);
+        Assert.Equal(segments, table.Object.FindAllBelow<TableSegment>().Count);
+        Assert.Contains("0m", table.Object.FindAllBelow<Label>().Select(static label => label.Text));
+    }
 }

@@ -60,8 +60,6 @@ public sealed class ProceduralTable : KalvorTable
             }
         }
 
-        _startArrived |= _addressableStart.IsLive();
-        _endArrived |= _addressableEnd.IsLive();
     }
 
     public void StartGenerationRoutine()
@@ -142,19 +140,18 @@ public sealed class ProceduralTable : KalvorTable
         if (template is not null)
         {
             template.Object.Copy(group, group.Transform.Position, Quaternion.Identity).Get<TableSegment>().SpawnSurface(surfaceType);
+            // A bespoke end taken from the bundles has arrived with the rest.
+            Arrived(asAddressableStart, asAddressableEnd);
             return;
         }
 
         var addressables = AppManager.ActiveAppDetails?.ClientAppConfiguration?.RemoteParameters.Addressables ?? 0;
-        if (!(asAddressableStart || asAddressableEnd) || addressables < 1)
-        {
-            return;
-        }
-
         var indices = TableData.TableDetails.BespokeIndices;
         var index = asAddressableStart ? indices.X : indices.Z;
-        if (index < 0 || index >= addressables)
+        if (!(asAddressableStart || asAddressableEnd) || addressables < 1 || index < 0 || index >= addressables)
         {
+            // Nothing will come for this end: the table is built without it.
+            Arrived(asAddressableStart, asAddressableEnd);
             return;
         }
 
@@ -176,6 +173,12 @@ public sealed class ProceduralTable : KalvorTable
                 (_addressableEnd, _endArrived) = (segment, true);
             }
         });
+    }
+
+    private void Arrived(bool start, bool end)
+    {
+        _startArrived |= start;
+        _endArrived |= end;
     }
 
     private Steps GenerationRoutine()
