@@ -61,6 +61,7 @@ public static class Game
     {
         Scenes.Register("Sky", static site => site.Add("Camera").With(new Camera { IsMain = true }), buildIndex: 0);
         Q700_KalvorBase.LauncherScenes.Register();
+        Q708_TableTop.TableTopScenes.Register();
     }
 
     private static void LoadFirstScene(string? key)
