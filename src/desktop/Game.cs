@@ -64,6 +64,7 @@ public static class Game
         Scenes.Register(KalvorSandbox.SandboxScene.Key, KalvorSandbox.SandboxScene.Build);
         Q700_KalvorBase.LauncherScenes.Register();
         Q700_KalvorBase.NetworkedTestScene.Register();
+        Q708_TableTop.TableTopScenes.Register();
     }
 
     private static void LoadFirstScene(string? key)

@@ -1,0 +1,38 @@
+namespace Q708_TableTop;
+
+/// <summary>One table exercise document: the table, and what the trainee is expected to lay out on it.</summary>
+public sealed class RemoteSceneData
+{
+    internal RemoteTableData _tableDetails = new();
+    internal RemotePlacementData _placementDetails = new();
+
+    public RemoteTableData TableDetails => _tableDetails;
+
+    public RemotePlacementData PlacementDetails => _placementDetails;
+
+    /// <summary>Every flag false, every number 0: what a reader gets when there is no valid table.</summary>
+    public static RemoteSceneData Empty => new();
+
+    /// <summary>The record of one document, or an empty one when the document cannot be read; its problems are logged.</summary>
+    public static RemoteSceneData CreateFromJSON(string text) => CreateFromJSON(text, "document") ?? new();
+
+    /// <summary>None when the document must be left out; every problem is logged with the file's name and the field's path.</summary>
+    public static RemoteSceneData? CreateFromJSON(string? text, string file) => TableDocument.Read(text, file, Read);
+
+    /// <summary>The placement part is renumbered and its tapers forget their nodes.</summary>
+    public void OnValidate() => _placementDetails.OnValidate();
+
+    internal static RemoteSceneData Read(DocumentNode node)
+    {
+        var scene = new RemoteSceneData
+        {
+            _tableDetails = node.Node("_tableDetails") is { } table ? RemoteTableData.Read(table) : new(),
+            _placementDetails = node.Node("_placementDetails") is { } placements ? RemotePlacementData.Read(placements) : new(),
+        };
+        node.Done();
+        return scene;
+    }
+
+    /// <summary>A copy of the table part; the placement part and the arrays are shared.</summary>
+    public RemoteSceneData Copy() => new() { _tableDetails = _tableDetails.Copy(), _placementDetails = _placementDetails };
+}

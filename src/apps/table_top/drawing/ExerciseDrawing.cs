@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using SkiaSharp;
+
+namespace Q708_TableTop;
+
+/// <summary>
+/// The drawing of an exercise, made from its document: the road seen from above with the table's distance scale, every item
+/// the trainee must place with its name and distance, and every taper with its count and spacing. The picture carries the
+/// document's hash, so that a drawing and a document that disagree are found.
+/// </summary>
+public static class ExerciseDrawing
+{
+    public const int Width = 1600;
+    public const int Height = 1000;
+    public const string HashKey = "Kalvor-Document";
+
+    private const float Margin = 70;
+    private static readonly SKColor Ink = new(0x22, 0x25, 0x2b);
+    private static readonly SKColor Road = new(0x55, 0x5a, 0x60);
+    private static readonly SKColor Verge = new(0xc9, 0xd8, 0xb6);
+    private static readonly SKColor Works = new(0xf2, 0xa2, 0x2c);
+    private static readonly SKColor Cone = new(0xf0, 0x6a, 0x1a);
+    private static readonly SKColor Paper = new(0xfb, 0xfa, 0xf5);
+
+    /// <summary>The hash that a drawing of this document text carries.</summary>
+    public static string HashOf(string documentText) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(documentText.ReplaceLineEndings("\n"))));
+
+    /// <summary>The hash a drawing carries, or none.</summary>
+    public static string? HashIn(byte[] png)
+    {
+        var marker = Encoding.ASCII.GetBytes($"tEXt{HashKey}\0");
+        var at = png.AsSpan().IndexOf(marker);
+        return at < 0 ? null : Encoding.ASCII.GetString(png, at + marker.Length, 64);
+    }
+
+    /// <summary>
+    /// The PNG of one document; <paramref name="feet"/> labels distances in feet. Distances are the document's own, as the table's
+    /// scale marks read them.
+    /// </summary>
+    public static byte[] Draw(string documentText, RemoteSceneData scene, bool feet, string fontFile)
+    {
+        using var bitmap = new SKBitmap(Width, Height);
+        using var canvas = new SKCanvas(bitmap);
+        using var face = SKTypeface.FromFile(fontFile);
+        canvas.Clear(Paper);
+        var table = scene.TableDetails;
+        var unit = feet ? "ft" : "m";
+        var length = table.TableSegmentGroups.Sum(static group => group.TableSegmentCount) * 50 * table.ScaleMultiplier;
+        var plan = new SKRect(Margin, 160, Width - Margin, 660);
+        float X(float along) => plan.Left + along / length * plan.Width;
+        float Y(float percentAcross) => plan.Bottom - percentAcross / 100 * plan.Height;
+
+        Text(canvas, face, table.TableName, Margin, 70, 44, Ink, bold: true);
+        Text(canvas, face, $"Pass mark {table.PassPercent} %. Distances are {(feet ? "feet" : "metres")} from the left end of the table, as its scale reads. "
+            + $"Traffic in the near lane travels to the {(feet ? "right" : "left")}.", Margin, 118, 24, Ink);
+
+        using var fill = new SKPaint { IsAntialias = true };
+        fill.Color = Verge;
+        canvas.DrawRect(plan, fill);
+        fill.Color = Road;
+        canvas.DrawRect(new SKRect(plan.Left, Y(59), plan.Right, Y(41)), fill);
+        using var line = new SKPaint { IsAntialias = true, Color = SKColors.White, StrokeWidth = 3, Style = SKPaintStyle.Stroke, PathEffect = SKPathEffect.CreateDash([24, 18], 0) };
+        canvas.DrawLine(plan.Left, Y(50), plan.Right, Y(50), line);
+        Text(canvas, face, "near verge (your side)", plan.Left + 8, plan.Bottom - 10, 20, Ink);
+        Text(canvas, face, "far verge", plan.Left + 8, plan.Top + 26, 20, Ink);
+
+        foreach (var group in scene.PlacementDetails.WorkZoneGroups)
+        {
+            foreach (var zone in group.WorkZones ?? [])
+            {
+                fill.Color = Works.WithAlpha(150);
+                var centre = zone._percentageInRoad;
+                var half = zone._percentageOfRoad / 2;
+                canvas.DrawRect(new SKRect(X(zone._zoneStartInMeters), Y(centre + half), X(zone._zoneEndInMeters), Y(centre - half)), fill);
+                Text(canvas, face, $"works {Number(zone._zoneStartInMeters)}-{Number(zone._zoneEndInMeters)} {unit}", X(zone._zoneStartInMeters) + 4, Y(centre - half) + 22, 18, Ink);
+            }
+        }
+
+        using var tick = new SKPaint { Color = Ink, StrokeWidth = 2 };
+        var step = length / 20;
+        for (var i = 0; i <= 20; i++)
+        {
+            var x = X(i * step);
+            canvas.DrawLine(x, plan.Bottom, x, plan.Bottom + (i % 2 == 0 ? 16 : 8), tick);
+            if (i % 2 == 0)
+            {
+                Text(canvas, face, Number(i * step), x - 14, plan.Bottom + 38, 18, Ink);
+            }
+        }
+
+        List<string> legend = [];
+        var labelRow = 0;
+        foreach (var group in scene.PlacementDetails.TrafficSystems)
+        {
+            var placements = group.Placements;
+            for (var i = 0; i < placements.Length; i++)
+            {
+                var placement = placements[i];
+                if (placement.ActiveDelineation && i > 0)
+                {
+                    var taper = placement.PlacementDelineationDetails;
+                    var source = placements[i - 1];
+                    var gaps = (int)Math.Round(Math.Abs(placement._metersAlongPlan - source._metersAlongPlan) / (taper.NodePlacementDistance == 0 ? 1 : taper.NodePlacementDistance), MidpointRounding.ToEven);
+                    var fromSource = i == 1 && group.ReplaceDelineatorSource;
+                    var count = Math.Max(0, gaps - 1) + (fromSource ? 1 : 0) + (taper.ReplaceTerminus ? 1 : 0);
+                    DrawTaper(canvas, source, placement, gaps, fromSource, taper.ReplaceTerminus, X, Y);
+                    legend.Add($"{AppStrings.TaperTypeLabel(taper.DelineationLineType)}: {count} {ItemNames.Of(taper.DelineationItemType).ToLowerInvariant()}s, "
+                        + $"{Number(taper.NodePlacementDistance)} {unit} apart, from {Number(source._metersAlongPlan)} to {Number(placement._metersAlongPlan)} {unit}"
+                        + (taper.DelineationLineStyle == AppEnums.DelineatorLineStyle.BEZIER ? ", curved" : ""));
+                    continue;
+                }
+
+                if (group.PositionalItemType == AppEnums.PositionalItemType.NONE)
+                {
+                    continue;
+                }
+
+                var (x, y) = (X(placement._metersAlongPlan), Y(placement._percentageAcrossPlan));
+                fill.Color = group.PrePlacedItem ? SKColors.Gray : Ink;
+                canvas.DrawCircle(x, y, 9, fill);
+                var name = ItemNames.Of(group.PositionalItemType);
+                var side = placement._percentageAcrossPlan < 41 ? "near verge" : placement._percentageAcrossPlan > 59 ? "far verge" : placement._percentageAcrossPlan < 50 ? "near lane" : "far lane";
+                var inZone = group.DetectionDetails.DetectionZones.Length > 0 ? " (anywhere in the works)" : "";
+                var note = group.PrePlacedItem ? "already placed" : $"{Number(placement._metersAlongPlan)} {unit}, {side}{inZone}";
+                var labelY = placement._percentageAcrossPlan < 50 ? plan.Bottom + 80 + (labelRow % 3 * 26) : plan.Top - 12 - (labelRow % 2 * 26);
+                using var lead = new SKPaint { Color = Ink.WithAlpha(120), StrokeWidth = 1.5f, IsAntialias = true };
+                canvas.DrawLine(x, y, x, labelY - 18, lead);
+                Text(canvas, face, $"{name}: {note}", Math.Min(x - 10, Width - 520), labelY, 19, Ink, bold: !group.PrePlacedItem);
+                labelRow++;
+            }
+        }
+
+        var listY = 860f;
+        foreach (var entry in legend)
+        {
+            Text(canvas, face, entry, Margin, listY, 22, Ink);
+            listY += 32;
+        }
+
+        using var image = SKImage.FromBitmap(bitmap);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        return WithHash(data.ToArray(), HashOf(documentText));
+    }
+
+    /// <summary>The cones a taper adds: those between its ends, and each end it replaces.</summary>
+    private static void DrawTaper(SKCanvas canvas, RemotePlacement source, RemotePlacement terminus, int gaps, bool fromSource, bool toTerminus, Func<float, float> x, Func<float, float> y)
+    {
+        using var paint = new SKPaint { IsAntialias = true, Color = Cone };
+        for (var i = fromSource ? 0 : 1; i <= (toTerminus ? gaps : gaps - 1); i++)
+        {
+            var t = gaps == 0 ? 1 : i / (float)gaps;
+            var along = source._metersAlongPlan + (terminus._metersAlongPlan - source._metersAlongPlan) * t;
+            var across = source._percentageAcrossPlan + (terminus._percentageAcrossPlan - source._percentageAcrossPlan) * t;
+            canvas.DrawCircle(x(along), y(across), 6, paint);
+        }
+    }
+
+    private static void Text(SKCanvas canvas, SKTypeface face, string text, float x, float y, float size, SKColor colour, bool bold = false)
+    {
+        using var font = new SKFont(face, size) { Embolden = bold };
+        using var paint = new SKPaint { Color = colour, IsAntialias = true };
+        canvas.DrawText(text, x, y, SKTextAlign.Left, font, paint);
+    }
+
+    private static string Number(float value) => value.ToString(value == MathF.Floor(value) ? "0" : "0.#", CultureInfo.InvariantCulture);
+
+    /// <summary>Adds a text chunk after the header chunk.</summary>
+    private static byte[] WithHash(byte[] png, string hash)
+    {
+        var payload = Encoding.ASCII.GetBytes($"tEXt{HashKey}\0{hash}");
+        var chunk = new byte[payload.Length + 8];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(chunk, payload.Length - 4);
+        payload.CopyTo(chunk, 4);
+        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(chunk.AsSpan(chunk.Length - 4), Checksum.Of(payload));
+        const int afterHeader = 8 + 25;
+        return [.. png[..afterHeader], .. chunk, .. png[afterHeader..]];
+    }
+}

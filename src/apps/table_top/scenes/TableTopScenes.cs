@@ -1,0 +1,153 @@
+using Kalvor.Art;
+using Kalvor.Engine.Physics;
+using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
+
+namespace Q708_TableTop;
+
+/// <summary>
+/// The table-top app's scenes, for the US app and its UK edition: the lobby of tables (suffix 0), an empty room (1) and the room
+/// with the model table (2). The app's root outlives the lobby and makes a stage in the room.
+/// </summary>
+public static class TableTopScenes
+{
+    /// <summary>Metres from the trainee's eyes at which the shelves and controls are read.</summary>
+    private const float ReadFrom = 0.9f;
+
+    public static void Register()
+    {
+        foreach (var (code, locale) in new[] { (AppCode.Q708, RoadLocale.US), (AppCode.Q709, RoadLocale.UK) })
+        {
+            Scenes.Register($"{code}_0", site => Lobby(site, code, locale));
+            Scenes.Register($"{code}_1", static site => site.Add("Sky").With(new Sky()));
+            Scenes.Register($"{code}_2", site => Room(site, locale));
+        }
+    }
+
+    /// <summary>A bookcase of table buttons in front of the trainee, the way out beside it.</summary>
+    public static void Lobby(SceneObject site, AppCode code, RoadLocale locale)
+    {
+        site.Add("Sky").With(new Sky());
+        site.Add(Floor());
+        var stage = new SceneObject("Stage").With(new StageBehaviour
+        {
+            OpenStyle = StageStyle.FADE,
+            CloseStyle = StageStyle.FADE,
+            LimitAttempts = true,
+            Resources = TableKit.Resources(locale),
+            Audio = new AudioModule { SFX = [Sounds.Whoosh, Sounds.SetDown, Sounds.SetDown], UI = [Sounds.Click] },
+        });
+        site.Add("Table-top").With(new AppBehaviour
+        {
+            Persistent = true,
+            InitStyle = AppInitStyle.NONE,
+            ChildTemplates = [stage.Get<StageBehaviour>()],
+            Resources = new AppResources(),
+            Audio = new AudioModule { UI = [Sounds.Click] },
+            UseLocalization = code == AppCode.Q709,
+        });
+        site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.6f, StartPitch = 12, Reach = 1.2f }, backToFront: true)).At(0, 0, -0.9f);
+        var lobby = site.Add(Ui.Board("Lobby", ReadFrom)).At(0, 1.62f, 0);
+        lobby.AddPanel(560).AddTitle(locale == RoadLocale.UK ? "Table-top layout" : "Tabletop layout");
+        var bookCase = site.Add(Ui.Board("Bookcase", ReadFrom)).At(-0.35f, 1.35f, 0).Add(new StageBookCase
+        {
+            StageButtonTemplate = FacedButton(new StageButton(), Icon.Book),
+            DefaultStageIcon = Sprite.OfIcon((int)Icon.Book),
+            ExampleStageIcon = Sprite.OfIcon((int)Icon.Eye),
+            PracticeStageIcon = Sprite.OfIcon((int)Icon.Hand),
+        });
+        var exit = site.Add(Ui.Board("Leave", ReadFrom)).At(0, 1.0f, 0).AddPushButton("Leave", Icon.Back);
+        exit.PressEvent.Bind(bookCase, static shelf => shelf.ExitToMenu());
+    }
+
+    /// <summary>The room with the model table, its shelves at the trainee's right, the drawing and the score sheet.</summary>
+    public static void Room(SceneObject site, RoadLocale locale)
+    {
+        site.Add("Sky").With(new Sky());
+        site.Add(Floor());
+        site.Add("Tables").With(new TablesManager());
+        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = 35, Reach = 1.2f }, backToFront: true))
+            .At(0, 0, -0.8f).With(new UserRigManager());
+        var rigManager = rig.Get<UserRigManager>();
+
+        var controls = rig.Add(Ui.Board("Controls", ReadFrom)).At(0, 1.0f, 0.45f).Turned(30, 0, 0);
+        var row = controls.AddPanel().AddRow();
+        row.AddButton("Left", icon: Icon.Back).Clicked.Bind(rigManager, static manager => manager.MoveRigleft());
+        row.AddButton("Right", icon: Icon.Forward).Clicked.Bind(rigManager, static manager => manager.MoveRigRight());
+        row.AddButton("Other side").Clicked.Bind(rigManager, static manager => manager.SpinRig180());
+        row.AddButton("Check layout", ButtonKind.Primary).Clicked.Bind(rigManager, static manager => manager.CheckSetup());
+        row.AddButton("Leave table").Clicked.Bind(rigManager, static manager => manager.ExitToMenu());
+
+        var shelves = rig.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.55f, 1.25f, 0.25f).Facing(90).Add(new BookCaseManager
+        {
+            BookCaseButtonTemplate = FacedButton(new BookCaseButton(), Icon.None),
+        });
+        _ = shelves;
+        var slots = rig.Add("Slots").At(0.5f, 0.9f, 0.1f).With(new SlotManager());
+        foreach (var name in new[] { "Front shelf", "Right shelf" })
+        {
+            var group = slots.Add(name).With(new ItemShelf());
+            for (var i = 0; i < 7; i++)
+            {
+                group.Add($"Slot {i}").At(0, 0, i * 0.09f).With(new BookCaseSlot(), new BoxCollider { Size = new(0.08f, 0.02f, 0.08f), Centre = new(0, -0.01f, 0) });
+            }
+        }
+
+        slots.Get<SlotManager>().ItemShelves = [.. slots.Children];
+        var drawing = rig.Add(Ui.Board("Drawing", 1.2f)).At(-0.55f, 1.35f, 0.3f).Facing(-35);
+        var frame = drawing.AddPanel(640, 420);
+        var documents = drawing.Add(new DocumentManager());
+        documents.ReferenceSprite = frame.Add("Frame").With(new Element(620, 390)).Add(new Image());
+        documents.DocumentSprite = frame.Add("Drawing").Add(new Image());
+
+        var sheet = site.Add(Ui.Board("Score sheet", 1.2f)).At(0, 1.5f, 0.7f).Add(new ScoreSheetManager { ColumnTemplate = Column() });
+        var panel = sheet.Object.AddPanel(900);
+        sheet.TableTitleRoot = panel.Add("Title").With(new Element(880, 50), new RowLayout());
+        var columns = panel.Add("Frame").With(new Element(880, 360));
+        sheet.ColumnsRoot = columns.Add("Columns").With(new Element(880, 360), new RowLayout { Spacing = 16 });
+        var footer = panel.AddRow();
+        sheet.OverallTotal = footer.AddText("0/0", Theme.HeadingSize);
+        sheet.ScorePercentTotal = footer.AddText("0%", Theme.HeadingSize);
+        sheet.PassRefferal = footer.AddText("", Theme.TitleSize);
+        sheet.AccuracySlider = panel.AddProgressBar();
+        sheet.AccuracyText = panel.AddNote("0%");
+
+        site.Add("Bin").At(0.6f, 0, -0.6f).With(new BinController(), new BoxCollider { IsTrigger = true, Size = new(0.4f, 0.8f, 0.4f), Centre = new(0, 0.4f, 0) })
+            .Add(Model.Once("Bin", static model => model.Add(Shape.Box(0.36f, 0.7f, 0.36f).At(0, 0.35f, 0), Palette.Charcoal)).ToObject());
+        site.Add("Room bounds").With(new DestroyFallenItems(), new BoxCollider { IsTrigger = true, Size = new(30, 10, 30), Centre = new(0, 4, 0) });
+        _ = locale;
+    }
+
+    private static SceneObject Floor() =>
+        Model.Once("Room floor", static model => model.Add(Shape.Box(30, 0.02f, 30).At(0, -0.01f, 0), Palette.Concrete)).ToObject();
+
+    /// <summary>A push button whose first child is its face: background, midground, foreground, display text and label.</summary>
+    private static T FacedButton<T>(T button, Icon icon) where T : FacedButton
+    {
+        var cap = new SceneObject("Button").With(new Element(140, 150));
+        var face = cap.Add("Face").With(new Element(140, 150));
+        var background = face.AddPlate(Theme.Raised, 140, 150);
+        face.AddPlate(Theme.Panel, 120, 80).Object.At(0, 20, 0);
+        face.AddPicture(icon == Icon.None ? null : Sprite.OfIcon((int)icon), 72, 72).Object.At(0, 20, 0);
+        face.AddText("", Theme.SmallSize).Centred().Object.At(0, 20, 0);
+        var label = face.AddText("", Theme.SmallSize).Centred();
+        label.Object.At(0, -50, 0);
+        label.Bold = true;
+        cap.AsPushButton(button, background, depth: 14);
+        // The shelves and the lobby play the button's sound themselves, and ignore a press while it plays.
+        button.PressEvent = new Signal();
+        button.PressedDistance = 0.015f / Theme.ScaleFor(ReadFrom);
+        return button;
+    }
+
+    private static ScoreSheetColumn Column()
+    {
+        var row = new SceneObject("Row").With(new Element(260, 30), new RowLayout(), new ScoreSheetItem());
+        row.AddText("", Theme.BodySize);
+        row.AddText("", Theme.BodySize);
+        var header = new SceneObject("Heading").With(new Element(260, 44), new ScoreSheetHeader());
+        header.AddText("", 34);
+        return new SceneObject("Column").With(new Element(270, 360), new ColumnLayout { Spacing = 4 })
+            .Add(new ScoreSheetColumn { HeaderTemplate = header.Get<ScoreSheetHeader>(), ItemScoreTemplate = row.Get<ScoreSheetItem>() });
+    }
+}

@@ -1,0 +1,206 @@
+namespace Q708_TableTop;
+
+/// <summary>
+/// The slot shelves: rows of slots in which new items appear, moving one slot along at each new one, like a conveyor. The rig
+/// chooses which shelf is in use; the items follow to the new one.
+/// </summary>
+public sealed class SlotManager : MonoSingleton<SlotManager>
+{
+    [NotCopied] private List<SlotGroup> _slotGroups = [];
+    [NotCopied] private AppEnums.ItemShelf _currentItemShelf;
+
+    /// <summary>The shelves shown or hidden by <see cref="CurrentItemShelf"/>.</summary>
+    public SceneObject[]? ItemShelves { get; set; }
+
+    public AppEnums.ItemShelf CurrentItemShelf
+    {
+        get => _currentItemShelf;
+        set
+        {
+            if (ItemShelves is not { } shelves || (int)value >= shelves.Length)
+            {
+                return;
+            }
+
+            OrientItemsToActiveShelf(value);
+            for (var j = 0; j < shelves.Length; j++)
+            {
+                CheckActiveShelf(shelves[j], value, j);
+            }
+        }
+    }
+
+    public List<BookCaseSlot> Slots => (int)_currentItemShelf < _slotGroups.Count ? _slotGroups[(int)_currentItemShelf].Slots : [];
+
+    public int SlotCount => Slots.Count;
+
+    public void SpawnPlacementItem(TrafficSystemID trafficSystemID, bool asDelineation, int delineationIndex)
+    {
+        if (Slots.FirstOrDefault() is not { } slot || StageResources.Current?.PlacementItemTemplate is not { } template)
+        {
+            return;
+        }
+
+        var item = template.Object.Copy(slot.Object, slot.Transform.Position, Quaternion.Identity).Get<PlacementItem>();
+        item.TrafficSystemID = trafficSystemID;
+        if (asDelineation)
+        {
+            item.DelineationTypeIndex = delineationIndex;
+        }
+
+        item.InitializeGraphic(Vector3.One, true);
+        item.Transform.LocalPosition = Vector3.Zero;
+        item.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>From the last slot back, so that one press frees the first slot.</summary>
+    public void ShiftItems(bool asMultiple, bool cyclicAddition)
+    {
+        var slots = Slots;
+        for (var k = slots.Count - 1; k >= 0; k--)
+        {
+            if (slots[k].ItemInSlot is not { } item)
+            {
+                continue;
+            }
+
+            if (k == slots.Count - 1)
+            {
+                if (cyclicAddition)
+                {
+                    item.RemoveItem(true, true, 2, 0);
+                }
+
+                continue;
+            }
+
+            if (asMultiple || slots[k + 1].ItemInSlot is null)
+            {
+                var next = slots[k + 1];
+                item.Object.SetParent(next.Object);
+                item.ShiftItemWithUILock(new Vector3(next.Transform.Position.X, item.Transform.Position.Y, next.Transform.Position.Z), 2);
+            }
+        }
+    }
+
+    public bool ShiftValidItems(bool asMultiple, bool cyclicAddition)
+    {
+        if (!cyclicAddition && !SecureShiftValidity())
+        {
+            return false;
+        }
+
+        ShiftItems(asMultiple, cyclicAddition);
+        return true;
+    }
+
+    public bool SecureShiftValidity() => Enumerable.Range(0, SlotCount).Reverse().Any(k => Slots[k].ItemInSlot is null);
+
+    public void AddItemInSlot(TrafficSystemID trafficSystemID, bool asDelineation, bool cyclicAddition, bool asMultiple, int delineationIndex)
+    {
+        if (ShiftValidItems(asMultiple, cyclicAddition))
+        {
+            SpawnPlacementItem(trafficSystemID, asDelineation, delineationIndex);
+        }
+    }
+
+    public void OrientItemsToActiveShelf(AppEnums.ItemShelf activeShelf)
+    {
+        var previous = StoreItemsCurrentInSlots();
+        _currentItemShelf = activeShelf;
+        var count = SlotCount;
+        for (var k = 0; k < Math.Max(previous.Length, count); k++)
+        {
+            if (k < count)
+            {
+                ProcessItemAlreadyInSlot(k, previous);
+                ProcessItemFromPreviousSlot(k, previous);
+            }
+            else
+            {
+                previous[k]?.ScaleItemOverTime(Vector3.Zero, 2, true);
+            }
+        }
+    }
+
+    public PlacementItem?[] StoreItemsCurrentInSlots() => [.. Slots.Select(static slot => slot.ItemInSlot)];
+
+    public void ProcessItemAlreadyInSlot(int slotIndex, PlacementItem?[] itemsInPreviousSlots)
+    {
+        if (Slots[slotIndex].ItemInSlot is not { } item || itemsInPreviousSlots.Contains(item))
+        {
+            return;
+        }
+
+        if (slotIndex < itemsInPreviousSlots.Length)
+        {
+            item.RemoveItem(true, true, 1, 0);
+        }
+        else
+        {
+            item.Transform.ScaleOverTime(item.DefaultScale, 1);
+        }
+    }
+
+    public void ProcessItemFromPreviousSlot(int slotIndex, PlacementItem?[] itemsInPreviousSlots)
+    {
+        if (slotIndex >= itemsInPreviousSlots.Length || itemsInPreviousSlots[slotIndex] is not { } item)
+        {
+            return;
+        }
+
+        var slot = Slots[slotIndex];
+        item.ShiftItemWithUILock(slot.Transform.Position, slot.Transform.LocalEuler, 1);
+        item.Object.SetParent(slot.Object);
+    }
+
+    public void CheckActiveShelf(SceneObject currentShelf, AppEnums.ItemShelf shelfIndex, int checkIndex)
+    {
+        currentShelf.Active = true;
+        var shown = checkIndex == (int)shelfIndex;
+        currentShelf.Transform.ScaleOverTime(shown ? Vector3.One : Vector3.Zero, 1, completionEvent: () => currentShelf.Active = currentShelf.SiblingIndex == (int)shelfIndex);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _slotGroups = [.. Object.Children.Select(static child => child.FindOrAdd<SlotGroup>())];
+    }
+}
+
+/// <summary>One slot shelf: its slots are its direct children.</summary>
+public sealed class SlotGroup : Component
+{
+    [NotCopied] private List<BookCaseSlot> _slots = [];
+
+    public List<BookCaseSlot> Slots => _slots;
+
+    public int SlotCount => _slots.Count;
+
+    public void ClearShelf() => _slots.ForEach(static slot => slot.ItemInSlot?.RemoveItem(true, true, 1, 0));
+
+    protected override void OnCreate() => _slots = [.. Object.Children.Select(static child => child.FindOrAdd<BookCaseSlot>())];
+}
+
+/// <summary>One slot, which keeps at most one item.</summary>
+public sealed class BookCaseSlot : Component
+{
+    /// <summary>The last live item in the slot; any before it are removed.</summary>
+    public PlacementItem? ItemInSlot
+    {
+        get
+        {
+            List<PlacementItem> items = [.. Object.Children.Select(static child => child.Find<PlacementItem>()).OfType<PlacementItem>().Where(static item => item.Object.ActiveInWorld)];
+            if (items.Count == 0)
+            {
+                return null;
+            }
+
+            items.Take(items.Count - 1).ToList().ForEach(static item => item.RemoveItem(true, true, 2, 0));
+            return items[^1];
+        }
+    }
+}
+
+/// <summary>Marks a slot shelf's object.</summary>
+public sealed class ItemShelf : Component;

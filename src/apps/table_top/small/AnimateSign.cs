@@ -1,0 +1,102 @@
+using Kalvor.Engine.UI;
+
+namespace Q708_TableTop;
+
+/// <summary>Animates a message board's or sign's face, changing its picture every 2 seconds. The face is on the graphic's child 1.</summary>
+public sealed class AnimateSign : Component
+{
+    /// <summary>Seconds between pictures.</summary>
+    public const float Interval = 2;
+
+    [NotCopied] private Routine? _animationRoutine;
+    [NotCopied] private int _activeModeIndex;
+
+    public Sprite? Sign1 { get; init; }
+
+    public Sprite? Sign2 { get; init; }
+
+    public PCMSSpriteMode.PCMSMode ActivePCMSMode { get; init; }
+
+    /// <summary>In mode order: a mode's number is its index.</summary>
+    public PCMSSpriteMode[] SpriteModes { get; init; } = [];
+
+    /// <summary>Alternates the two signs instead of a mode's pictures.</summary>
+    public bool UseLegacy { get; init; }
+
+    protected override void OnStart()
+    {
+        if (SpriteModes.Length > 0)
+        {
+            _activeModeIndex = (int)ActivePCMSMode;
+        }
+
+        _animationRoutine = StartRoutine(Animation());
+    }
+
+    protected override void OnDestroy()
+    {
+        _animationRoutine?.Stop();
+        _animationRoutine = null;
+    }
+
+    private Steps Animation()
+    {
+        if (Object.Children.Count < 2 || Object.Children[1].Find<Image>() is not { } face)
+        {
+            yield break;
+        }
+
+        if (UseLegacy)
+        {
+            for (var first = true; ; first = !first)
+            {
+                face.Sprite = first ? Sign1 : Sign2;
+                yield return Wait.Seconds(Interval);
+            }
+        }
+
+        if (_activeModeIndex >= SpriteModes.Length || SpriteModes[_activeModeIndex].ModeSprites is not { Length: > 0 } sprites)
+        {
+            yield break;
+        }
+
+        for (var i = 0; ; i = sprites.Length == 1 || i + 1 >= sprites.Length ? 0 : i + 1)
+        {
+            face.Sprite = sprites[i];
+            yield return Wait.Seconds(Interval);
+        }
+    }
+}
+
+/// <summary>One display mode of a message board, with its pictures.</summary>
+[Shared]
+public sealed record PCMSSpriteMode(PCMSSpriteMode.PCMSMode ActivePCMSMode, Sprite[] ModeSprites)
+{
+    public enum PCMSMode { PCMS_1, PCMS_2_3, PCMS_2_3_R, PCMS_2_3_R2, PCMS_3, PCMS_4, PCMS_5, PCMS_6_7, ARROW_MERGE_LEFT, ARROW_MERGE_RIGHT }
+}
+
+/// <summary>Grows and fades the sequential arrows' graphic.</summary>
+public sealed class SequentialArrows : Component
+{
+    public void AwaitGrowth(Vector3 scaleToGrowTo)
+    {
+        Transform.LocalScale = Vector3.Zero;
+        var timer = Object.FindOrAdd<EventByTime>();
+        timer.CompletionEvent.Listen(() =>
+        {
+            Transform.ScaleOverTime(scaleToGrowTo, 1);
+            timer.DestroyNow();
+        });
+        timer.Activate(0.25f);
+    }
+
+    public void FadeOverTime(Colour fadeValue, float speed)
+    {
+        var group = Object.FindOrAdd<InterpolateColourGroup>();
+        group.InterpolatorSpeed = speed;
+        group.HighlightColour = fadeValue;
+        group.InterpolateFromOriginColour = true;
+        group.InitializeInterpolated = true;
+        group.Interpolate = true;
+    }
+}

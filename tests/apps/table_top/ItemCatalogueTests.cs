@@ -1,0 +1,28 @@
+using Kalvor.Art;
+
+namespace Q708_TableTop.Tests;
+
+public sealed class ItemCatalogueTests : EngineTest
+{
+    [Theory]
+    [InlineData(RoadLocale.UK)]
+    [InlineData(RoadLocale.US)]
+    public void EveryKindHasAModelANameAndEverySignAFaceOnItsButton(RoadLocale locale)
+    {
+        var positional = ItemCatalogue.PositionalSettings(locale);
+        var delineators = ItemCatalogue.DelineationSettings(locale);
+
+        Assert.Equal(104, positional.Length);
+        Assert.Equal(7, delineators.Length);
+        foreach (var settings in positional.Concat(delineators))
+        {
+            var label = settings.ItemBookCaseDetails!.IconLabel;
+            Assert.True(settings.ItemGraphic?.Object.FindBelow<Renderer>() is not null, $"{label} has no model.");
+            Assert.True(settings.ItemGraphic!.Object.CalculateCombinedBounds().Size.Y > 0.2f, $"{label} is not life-size.");
+        }
+
+        var signs = Enum.GetValues<AppEnums.PositionalItemType>().Where(static kind => kind.ToString().StartsWith("SIGN_", StringComparison.Ordinal));
+        Assert.All(signs, kind => Assert.NotEmpty(positional[(int)kind - 1].ItemBookCaseDetails!.BookCaseForegrounds));
+        Assert.Equal(positional.Length, positional.Select(static settings => settings.ItemBookCaseDetails!.IconLabel).Distinct().Count());
+    }
+}

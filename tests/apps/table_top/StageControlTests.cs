@@ -1,0 +1,83 @@
+using Kalvor.Engine.UI;
+
+namespace Q708_TableTop.Tests;
+
+public sealed class StageControlTests : TableTest
+{
+    private const string Plain = """{ "_tableDetails": { "_tableName": "P", "_scaleMultiplier": 1, "_tableWidthInMeters": 1, "_documents": 2 } }""";
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AShiftCutShortFreesTheRig(bool grabbed)
+    {
+        Open(Plain);
+        var item = Place(new(AppEnums.TrafficSystemCategory.SIGN, AppEnums.PositionalItemType.TRUCK_TMA, 0, MathEnums.Ordinal.ZEROTH), 0, 0);
+
+        item.ShiftItemWithUILock(new Vector3(0.5f, 0, 0), 0.5f);
+        Step();
+        Assert.True(UserRigManager.LockMotion);
+        if (grabbed)
+        {
+            item.InHand = true;
+        }
+        else
+        {
+            item.Object.Destroy();
+        }
+
+        Step();
+        Assert.False(UserRigManager.LockMotion);
+    }
+
+    [Theory]
+    [InlineData(8, 2, 0.5f)]
+    [InlineData(2, 6, 0.5f)]
+    [InlineData(4, 4, 0.75f)]
+    [InlineData(1, 1, 3)]
+    public void ADrawingFitsItsFrame(float width, float height, float scale)
+    {
+        var documents = World.Add("Documents").Add(new DocumentManager());
+        documents.ReferenceSprite = World.Add("Frame").With(new Element(4, 3)).Add(new Image());
+        documents.DocumentSprite = World.Add("Drawing").Add(new Image { Sprite = new Sprite(new Texture((int)width, (int)height)) });
+        documents.Initialize();
+
+        Assert.Equal(scale, documents.PreserveAspectRatio(), 4);
+    }
+
+    [Fact]
+    public void TooFewPicturesShowNone()
+    {
+        Open(Plain);
+        AppBehaviour.Config!.RemoteImages = [new Sprite(new Texture(4, 3))];
+        var documents = World.Add("Documents").Add(new DocumentManager());
+        documents.DocumentSprite = World.Add("Drawing").Add(new Image());
+        documents.Initialize();
+        Assert.NotNull(documents.DocumentSprite.Sprite);
+
+        documents.CycleDocuments(toNext: true);
+
+        Assert.Equal(1, documents.SelectedDocument);
+        Assert.Null(documents.DocumentSprite.Sprite);
+    }
+
+    [Fact]
+    public void ItemsRestingOnAProceduralTableAreOnIt()
+    {
+        // Four segments of 0.5 by 1, at half width, 0.8 high: the box runs 2 m along, 0.5 m across, from the surface up.
+        var surface = new SceneObject("Surface").With(new SurfaceSegment()).With(new MeshRenderer(Primitives.Cube, Material.Plain));
+        surface.Transform.LocalScale = new(0.5f, 0.02f, 1);
+        Open("""
+            { "_tableDetails": { "_tableName": "G", "_scaleMultiplier": 1, "_tableWidthInMeters": 0.5, "_tableHeightInMeters": 0.8,
+                                 "_tableSegmentGroups": [ { "_tableSegmentCount": 4 } ] } }
+            """, surfaces: [surface.Get<SurfaceSegment>()]);
+        var table = World.Add("Procedural").Add(new ProceduralTable());
+        table.TableData = AppBehaviour.ActiveSceneData;
+
+        table.MeasureTable();
+
+        Assert.True(table.DetectionBounds.Contains(new(0.9f, 0.8f, 0.2f)));
+        Assert.True(table.DetectionBounds.Contains(new(0, 1.1f, 0)));
+        Assert.False(table.DetectionBounds.Contains(new(0, 0.8f, 0.3f)));
+    }
+}

@@ -1,0 +1,46 @@
+using Kalvor.Art;
+using Kalvor.Engine.UI;
+
+namespace Q708_TableTop.Tests;
+
+public sealed class TableBuildTests : TableTest
+{
+    [Fact]
+    public void AShippedTableIsBuiltWithItsScaleAndItsWorkZone()
+    {
+        var text = File.ReadAllText(Path.Combine(Repository.Content, "apps", "Q709", "config", "config_2.json"));
+        Open(text, size: new(5, 1), resources: TableKit.Resources(RoadLocale.UK));
+        World.Add("Eyes").With(new Camera { IsMain = true });
+
+        Stage.OnPreStageInitialize();
+        StepSeconds(3);
+
+        var table = Assert.IsType<ProceduralTable>(TablesManager.ActiveTable);
+        Assert.Equal(10, table.Object.FindAllBelow<TableSegment>().Count);
+        var labels = table.Object.FindAllBelow<Label>().Select(static label => label.Text).ToHashSet();
+        Assert.Contains("0m", labels);
+        Assert.Contains("100m", labels);
+        Assert.Contains("200m", labels);
+        Assert.Single(table.Object.FindAllBelow<WorkZone>());
+        Assert.Equal(5, table.TableDimensions.X, 3);
+    }
+
+    [Theory]
+    [InlineData("\"_useBespokeStart\": true,", 9)]
+    [InlineData("\"_useBespokeEnd\": true,", 9)]
+    [InlineData("\"_useBespokeStart\": true, \"_useBespokeEnd\": true,", 8)]
+    public void ATableWhoseBespokeEndsCannotComeIsBuiltWithoutThem(string ends, int segments)
+    {
+        Open($$"""
+            { "_tableDetails": { "_tableName": "B", {{ends}} "_scaleMultiplier": 1, "_tableWidthInMeters": 1, "_tableHeightInMeters": 0.8,
+                                 "_tableSegmentGroups": [ { "_tableSegmentCount": 10 } ] } }
+            """, size: new(5, 1), resources: TableKit.Resources(RoadLocale.UK));
+
+        Stage.OnPreStageInitialize();
+        StepSeconds(3);
+
+        var table = Assert.IsType<ProceduralTable>(TablesManager.ActiveTable);
+        Assert.Equal(segments, table.Object.FindAllBelow<TableSegment>().Count);
+        Assert.Contains("0m", table.Object.FindAllBelow<Label>().Select(static label => label.Text));
+    }
+}
