@@ -25,6 +25,7 @@ public static class Game
         CrashReports.Collect();
         ServerLink.Open(options);
         RegisterScenes();
+        BuildSetup.Apply(options);
         LoadFirstScene(options.Scene);
     }
 
@@ -56,8 +57,11 @@ public static class Game
         }
     }
 
-    private static void RegisterScenes() =>
+    private static void RegisterScenes()
+    {
         Scenes.Register("Sky", static site => site.Add("Camera").With(new Camera { IsMain = true }), buildIndex: 0);
+        Q700_KalvorBase.LauncherScenes.Register();
+    }
 
     private static void LoadFirstScene(string? key)
     {
