@@ -15,7 +15,7 @@ public static class PDFManager
     /// <summary>Points, left, right and top; the foot has none.</summary>
     public const float MARGIN = 10;
 
-    private const double FontSize = 11;
+    private const double FontSize = 10;
     private const double LogoScale = 8;
     private const double ResultsScale = 40;
     private const string Family = "Inter";
@@ -194,9 +194,16 @@ public static class PDFManager
                     break;
                 }
 
+                // An empty line is half a line high, so that the spacing of the blocks leaves room for their questions.
+                if (lines[i].Length == 0)
+                {
+                    _y += LineHeight / 2;
+                    continue;
+                }
+
                 foreach (var line in Wrapped(lines[i], room))
                 {
-                    if (_y + LineHeight > Bottom - MARGIN)
+                    if (_y + LineHeight > Bottom)
                     {
                         NewPage();
                     }

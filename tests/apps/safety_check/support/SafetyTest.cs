@@ -18,6 +18,7 @@ public abstract class SafetyTest : EngineTest
 
     protected static AppBehaviour Root(params RemoteScenarioData[] scenarios)
     {
+        LocalDataManager.Initialize();
         App = new(new RemoteAppData("Safety Check", "", 12, 1, 0, false, false, 0, 0));
         AppManager.AppDetails = [App];
         AppManager.ActiveAppCode = AppCode.Q712;
