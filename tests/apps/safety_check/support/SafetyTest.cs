@@ -16,7 +16,9 @@ public abstract class SafetyTest : EngineTest
         return StageBehaviour.StageInstance!;
     }
 
-    protected static AppBehaviour Root(params RemoteScenarioData[] scenarios)
+    protected static AppBehaviour Root(params RemoteScenarioData[] scenarios) => Root(new AppResources(), scenarios);
+
+    protected static AppBehaviour Root(AppResources resources, params RemoteScenarioData[] scenarios)
     {
         LocalDataManager.Initialize();
         App = new(new RemoteAppData("Safety Check", "", 12, 1, 0, false, false, 0, 0));
@@ -35,7 +37,7 @@ public abstract class SafetyTest : EngineTest
             }
         }
 
-        var root = World.Add("App").With(new AppBehaviour { ChildTemplates = stages, Resources = new AppResources() }).Get<AppBehaviour>();
+        var root = World.Add("App").With(new AppBehaviour { ChildTemplates = stages, Resources = resources }).Get<AppBehaviour>();
         Step();
         return root;
     }
