@@ -76,4 +76,22 @@ public sealed class ScenarioTests : SafetyTest
         var refusal = Assert.Throws<ScenarioException>(() => RemoteScenarioData.CreateFromJSON(json));
         Assert.Contains(named, refusal.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void TheScenariosThatShipAreSoundAndUseEveryKindOfQuestion()
+    {
+        var folder = Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios");
+        var scenarios = Directory.GetFiles(folder, "*.json").Order().Select(File.ReadAllText).Select(RemoteScenarioData.CreateFromJSON).ToList();
+
+        Assert.True(scenarios.Count >= 2);
+        Assert.All(scenarios, scenario =>
+        {
+            Assert.True(scenario.Questions.Count() >= 12 && scenario.ActionZoneDetails!.Count >= 3, scenario.ScenarioTitle);
+        });
+        var questions = scenarios.SelectMany(static scenario => scenario.Questions).ToList();
+        Assert.Equal(Enum.GetValues<QuestionScoreMethod>(), questions.Select(static question => question.QuestionScoreMethod).Distinct().Order());
+        Assert.Contains(questions, static question => question.IsTrueOrFalse);
+        Assert.Contains(questions, static question => question.LinkNextQuestion);
+        Assert.Contains(questions, static question => question.IsBonusQuestion);
+    }
 }
