@@ -24,6 +24,7 @@ public static class Game
         Overlay.Install();
         CrashReports.Collect();
         ServerLink.Open(options);
+        Q712_SafetyCheck.ResultsSettings.Current = options.Results;
         RegisterScenes();
         BuildSetup.Apply(options);
         LoadFirstScene(options.Scene);
@@ -61,6 +62,7 @@ public static class Game
     {
         Scenes.Register("Sky", static site => site.Add("Camera").With(new Camera { IsMain = true }), buildIndex: 0);
         Q700_KalvorBase.LauncherScenes.Register();
+        Q712_SafetyCheck.SafetyCheckScene.Register();
     }
 
     private static void LoadFirstScene(string? key)

@@ -252,7 +252,7 @@ public sealed class DestinationManager : MonoSingleton<DestinationManager>
         FinishDestination.Object.Active = false;
     }
 
-    /// <summary>Start mark or 1, then the numbers, then the finish mark; a marker past the list keeps its own.</summary>
+    /// <summary>Start mark or 1, then the numbers, then the finish mark; a marker past the list keeps its own look.</summary>
     private void SetIndexMeshes()
     {
         var meshes = AppBehaviour.AppAssets?.DestinationIndices ?? [];
@@ -262,9 +262,14 @@ public sealed class DestinationManager : MonoSingleton<DestinationManager>
             var mesh = i == count - 1 || (markers < count && i == markers - 1)
                 ? meshes[^1]
                 : meshes[Math.Min(i + (i == 0 && StageBehaviour.StageInstance?.ScenarioDetails.UseStartDestination == true ? 0 : 1), count - 1)];
+            var look = mesh.Find<MeshRenderer>();
             foreach (var mark in Destinations[i].Object.FindAllBelow<DestinationMesh>(includeInactive: true))
             {
-                mark.Object.Find<MeshRenderer>()?.Mesh = mesh;
+                if (mark.Object.Find<MeshRenderer>() is { } renderer && look is not null)
+                {
+                    (renderer.Mesh, renderer.Materials) = (look.Mesh, look.Materials);
+                    mark.Object.Find<Kalvor.Engine.Physics.MeshCollider>()?.Mesh = look.Mesh;
+                }
             }
         }
     }

@@ -8,8 +8,8 @@ public sealed class AppResources : ResourcesModule
     /// <summary>One marker; its copies stand at the destinations.</summary>
     public SceneObject? DestinationPointTemplate { get; init; }
 
-    /// <summary>Start mark, the numbers from 1, then the finish mark.</summary>
-    public List<Mesh> DestinationIndices { get; init; } = [];
+    /// <summary>Marks whose mesh and paint the markers take: the start mark, the numbers from 1, then the finish mark.</summary>
+    public List<SceneObject> DestinationIndices { get; init; } = [];
 }
 
 /// <summary>What one inspection says: the introduction, and the clips that its destinations name by index.</summary>
