@@ -24,6 +24,7 @@ public static class Game
         Overlay.Install();
         CrashReports.Collect();
         ServerLink.Open(options);
+        Q712_SafetyCheck.ResultsSettings.Current = options.Results;
         RegisterScenes();
         BuildSetup.Apply(options);
         LoadFirstScene(options.Scene);
@@ -65,6 +66,7 @@ public static class Game
         Q700_KalvorBase.LauncherScenes.Register();
         Q700_KalvorBase.NetworkedTestScene.Register();
         Q708_TableTop.TableTopScenes.Register();
+        Q712_SafetyCheck.SafetyCheckScene.Register();
     }
 
     private static void LoadFirstScene(string? key)

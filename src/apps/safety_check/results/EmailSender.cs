@@ -1,0 +1,120 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Kalvor.Services;
+
+namespace Q712_SafetyCheck;
+
+/// <summary>
+/// Mails the written report from the product's mailbox to the trainee, or failing that to the signed-in account, over TLS with
+/// the host's certificate checked. <see cref="SendState"/> tells whether it went.
+/// </summary>
+public static partial class EmailSender
+{
+    public const int PORT = ResultsSettings.SubmissionPort;
+    public const string MESSAGE_SUBJECT = "{0} Results";
+    public const string MESSAGE_BODY = "Hi {0},\nThank you for using {1} with {2}.\nPlease see attachments for your results.\n\nThanks for training!";
+    public const string LOG_MESSAGE_CANCELLED = "Send canceled ";
+    public const string LOG_MESSAGE_SENT = "Message sent.";
+    public const string CONTENT_TYPE = "application/pdf";
+
+    private static int _sendState;
+    private static string _filePath = "";
+
+    /// <summary>Of the latest send: in progress until the host has taken the mail, or refused it, or given no answer in time.</summary>
+    public static WorkState SendState => (WorkState)Volatile.Read(ref _sendState);
+
+    /// <summary>The report last attached.</summary>
+    public static string FilePath => _filePath;
+
+    /// <summary>Starts the send and returns at once; nothing is sent outside full mode or without a well-formed sender.</summary>
+    public static void SendEmail()
+    {
+        var settings = ResultsSettings.Current;
+        if (AppManager.ActiveAppDetails?.FullMode != true || !GenericUtils.ValidateEmailFormat(settings.Sender))
+        {
+            Volatile.Write(ref _sendState, (int)WorkState.FAILED);
+            return;
+        }
+
+        Volatile.Write(ref _sendState, (int)WorkState.INPROGRESS);
+        Letter letter;
+        try
+        {
+            var (from, to) = GenerateFromTo();
+            letter = CreateMessage((from, to)) with { Attachments = [CreateAttachment()] };
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Log.Error($"The results could not be mailed: {failure.Message}");
+            Volatile.Write(ref _sendState, (int)WorkState.FAILED);
+            return;
+        }
+
+        var token = MESSAGE_SUBJECT;
+        CreateClient().SendAsync(letter).ContinueWith(sent => LogMessages(sent, token), TaskScheduler.Default);
+    }
+
+    /// <summary>From the product's mailbox under the client's name; to the learner, else the account, else the mailbox itself.</summary>
+    public static (MailAddress From, MailAddress To) GenerateFromTo()
+    {
+        var settings = ResultsSettings.Current;
+        var client = RemoteDataManager.ClientDetails;
+        var learner = client?.LearnerDetails?.Email ?? "";
+        var account = ClientData.ClientEmail ?? "";
+        var to = SkipOptions.InputSkippedByUser || !GenericUtils.ValidateEmailFormat(learner)
+            ? GenericUtils.ValidateEmailFormat(account) ? account : settings.Sender
+            : learner;
+        return (new(settings.Sender, client?.ClientName ?? ""), new(to));
+    }
+
+    public static Letter CreateMessage((MailAddress From, MailAddress To) addresses)
+    {
+        var client = RemoteDataManager.ClientDetails;
+        var title = ClientData.ClientDefinedAppTitle;
+        var body = string.Format(CultureInfo.InvariantCulture, MESSAGE_BODY, FirstName(client?.LearnerDetails?.Name ?? ""), title, client?.ClientName ?? "");
+        var account = ClientData.ClientEmail ?? "";
+        return new(addresses.From, addresses.To, string.Format(CultureInfo.InvariantCulture, MESSAGE_SUBJECT, title), body)
+        {
+            Cc = !SkipOptions.InputSkippedByUser && GenericUtils.ValidateEmailFormat(account) ? [new(account)] : [],
+        };
+    }
+
+    /// <summary>The report, with the file's own dates.</summary>
+    /// <exception cref="IOException">There is no report to attach.</exception>
+    public static MailAttachment CreateAttachment()
+    {
+        _filePath = FileGenerator.GenerateFilePath(FileGenerator.FileName(FileGenerator.FILE_REPORT, FileGenerator.EXTENSION_REPORT), toDesktop: false, includeUserName: true);
+        return MailAttachment.FromFile(_filePath, CONTENT_TYPE);
+    }
+
+    public static MailSender CreateClient()
+    {
+        var settings = ResultsSettings.Current;
+        return new SmtpSender(settings.Host, settings.Port, settings.Sender, settings.Password, settings.Trust) { Timeout = settings.Patience };
+    }
+
+    /// <summary>The first word of the name, in plain letters and digits only.</summary>
+    public static string FirstName(string name) => NotPlain().Replace(name.Split((char[]?)null)[0], "");
+
+    private static void LogMessages(Task sent, string token)
+    {
+        if (sent.IsCanceled)
+        {
+            Log.Warning($"{LOG_MESSAGE_CANCELLED} {token}");
+            Volatile.Write(ref _sendState, (int)WorkState.FAILED);
+        }
+        else if (sent.Exception is { } failure)
+        {
+            Log.Error($"[{token}] {failure.GetBaseException()}");
+            Volatile.Write(ref _sendState, (int)WorkState.FAILED);
+        }
+        else
+        {
+            Log.Info(LOG_MESSAGE_SENT);
+            Volatile.Write(ref _sendState, (int)WorkState.COMPLETE);
+        }
+    }
+
+    [GeneratedRegex(@"[^0-9a-zA-Z\ ]+")]
+    private static partial Regex NotPlain();
+}

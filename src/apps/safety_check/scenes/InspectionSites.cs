@@ -1,0 +1,72 @@
+using Kalvor.Art;
+
+namespace Q712_SafetyCheck;
+
+/// <summary>The two things inspected: a works truck with its faults, and a lane closure with its own. Every target has a unique name.</summary>
+internal static class InspectionSites
+{
+    /// <summary>The truck at the stage's middle, facing +z, so that its doors and bonnet turn to absolute angles about their hinges.</summary>
+    public static SceneObject WorksTruck(RoadLocale locale)
+    {
+        var zone = new SceneObject("Works truck zone").With(new InspectionZone { FadeInAtStart = true });
+        var truck = zone.Add(Vehicles.WorksTruck(locale));
+        Defects.Flatten(truck.Named("Front left tyre"));
+        Defects.Crack(truck.Named("Windscreen"), Vector3.Forward);
+        Defects.Crack(truck.Named("Left headlamp"), Vector3.Forward);
+        Defects.Crack(truck.Named("Left mirror"), Vector3.Back);
+        Defects.Crack(truck.Named("Right tail lamp"), Vector3.Back, Palette.White);
+        truck.Named("Right beacon").Find<Beacon>()?.Enabled = false;
+
+        // Loose cones on the bed, one fallen over.
+        var bed = truck.Named("Load bed");
+        bed.Add(Delineators.Cone(locale)).At(-0.4f, 0.05f, -0.6f);
+        bed.Add(Delineators.Cone(locale)).At(0.3f, 0.2f, 0.1f).Turned(0, 30, 90);
+        bed.Add(Delineators.Cone(locale)).At(0.5f, 0.05f, -1.2f);
+        return zone;
+    }
+
+    /// <summary>A lane closure on a road that runs along z, with its faults: a sign blown over, one turned away, a knocked cone, a gap in the barrier and a worker without helmet or gloves.</summary>
+    public static SceneObject WorkSite(RoadLocale locale)
+    {
+        var zone = new SceneObject("Work site zone").With(new InspectionZone { FadeInAtStart = true });
+        zone.Add(Named(SignStands.Temporary(UkSigns.RoadWorks, locale), "Road works ahead sign")).At(-4.6f, 0, -20).Facing(180);
+        zone.Add(Named(SignStands.Temporary(UkSigns.RoadNarrows(Side.Left), locale), "Fallen sign")).At(-4.8f, 0.2f, -16).Turned(-85, 180, 0);
+        zone.Add(Named(SignStands.Temporary(UkSigns.SpeedLimit(30), locale), "Speed limit sign")).At(-4.6f, 0, -13);
+        zone.Add(Named(SignStands.Temporary(UkSigns.Keep(Side.Right), locale), "Keep right sign")).At(-3.4f, 0, -5).Facing(180);
+        for (var i = 0; i < 5; i++)
+        {
+            var at = i / 4f;
+            zone.Add(Delineators.Cone(locale)).At(-3.4f + (3.1f * at), 0, -5 + (5 * at));
+        }
+
+        zone.Add(Named(Delineators.Cone(locale), "Knocked cone")).At(-1.1f, 0.18f, -1.6f).Turned(0, 40, 90);
+        for (var z = 2; z <= 20; z += 3)
+        {
+            zone.Add(Delineators.Cone(locale)).At(-0.3f, 0, z);
+        }
+
+        for (var z = 0; z <= 20; z += 2)
+        {
+            if (z != 8)
+            {
+                zone.Add(z == 4 ? Named(Barriers.Pedestrian(), "Barrier") : Barriers.Pedestrian()).At(-4.2f, 0, z).Facing(90);
+            }
+        }
+
+        zone.Add(Named(Barriers.Pedestrian(), "Barrier gap")).At(-4.9f, 0, 8.6f).Facing(45);
+        zone.Add(Named(Lamps.Warning(), "Road lamp")).At(-4.2f, 1.0f, 10);
+        var kerb = zone.Add(People.Worker(new Look { Helmet = null, Gloves = false })).At(-3, 0, 7).Facing(270);
+        kerb.Named("Vest").Name = "Kerb worker vest";
+        var works = zone.Add(People.Worker(Look.Crew(1))).At(-1.8f, 0, 16).Facing(180);
+        works.Named("Vest").Name = "Works worker vest";
+        zone.Add(Vehicles.WorksTruck(locale)).At(-1.9f, 0, 21).Facing(180);
+        zone.Add(Named(HandEquipment.Paddle(locale), "Stop board")).At(-0.2f, 0, 24).Facing(180);
+        return zone;
+    }
+
+    private static SceneObject Named(SceneObject thing, string name)
+    {
+        thing.Name = name;
+        return thing;
+    }
+}

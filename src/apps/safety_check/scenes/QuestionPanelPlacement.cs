@@ -1,0 +1,24 @@
+namespace Q712_SafetyCheck;
+
+/// <summary>Puts the question panel before the trainee's eyes each time a question opens, and the score board's controls beside the board.</summary>
+public sealed class QuestionPanelPlacement : Component
+{
+    [NotCopied] private bool _wasShown;
+
+    /// <summary>Metres before the head.</summary>
+    public float Distance { get; init; } = 1.4f;
+
+    protected override void OnLateFrame()
+    {
+        var shown = ActionManager.Instance?.PanelShown == true;
+        if (shown && !_wasShown && Camera.Main is { } eyes && ActionManager.Instance!.Panel?.Parent is { } board)
+        {
+            var ahead = eyes.Transform.Forward with { Y = 0 };
+            ahead = ahead.LengthSquared() < 1e-6f ? Vector3.Forward : Vector3.Normalize(ahead);
+            board.Transform.Position = eyes.Transform.Position + (ahead * Distance) - new Vector3(0, 0.15f, 0);
+            board.Transform.Rotation = Quaternion.FromEuler(new(0, MathF.Atan2(ahead.X, ahead.Z) * 180 / MathF.PI, 0));
+        }
+
+        _wasShown = shown;
+    }
+}

@@ -1,0 +1,189 @@
+using Kalvor.Art;
+using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
+using static KalvorCore.EnkorDeveloper.UI.KalvorXRInteraction;
+
+namespace Q712_SafetyCheck;
+
+/// <summary>
+/// The safety check: a lobby in the depot office where the trainee picks an inspection and a mode, then the depot yard with the
+/// works truck, or the road works, each with its markers on the ground, its question panel and its results board.
+/// </summary>
+public static class SafetyCheckScene
+{
+    public const string Key = "Q712_0";
+    private const float PanelDistance = 1.4f;
+
+    /// <summary>Where the lobby stands, in z, looking back along -z at what is inspected.</summary>
+    private const float LobbyAt = 16;
+
+    /// <summary>Registers the scene, with the inspections read from their files.</summary>
+    /// <exception cref="ScenarioException">A scenario is faulty; the message names the file and the question.</exception>
+    public static void Register() => Scenes.Register(Key, Build);
+
+    public static RemoteScenarioData Read(string file)
+    {
+        var path = Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios", file);
+        try
+        {
+            return RemoteScenarioData.CreateFromJSON(File.ReadAllText(path));
+        }
+        catch (ScenarioException faulty)
+        {
+            throw new ScenarioException($"{file}: {faulty.Message}");
+        }
+    }
+
+    public static void Build(SceneObject site)
+    {
+        var locale = InitOptions.TargetLocale == Locale.US ? RoadLocale.US : RoadLocale.UK;
+        site.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f })).At(0, 0, LobbyAt).Facing(180);
+        ProjectRoot.AddTo(site);
+        site.Add("Options").With(new SkipOptions());
+        site.Add("Narrator").With(new Kalvor.Engine.Audio.SoundSource(), new AudioManager());
+
+        var stages = new KalvorModule[]
+        {
+            Stage("works-truck.json", InspectionSites.WorksTruck(locale), ["truck-front", "truck-nearside", "truck-rear", "truck-offside", "finish"]),
+            Stage("work-site.json", InspectionSites.WorkSite(locale), ["site-approach", "site-taper", "site-footway", "site-works", "finish"]),
+        };
+        site.Add("Safety check").With(new AppBehaviour
+        {
+            InitStyle = AppInitStyle.NONE,
+            ChildTemplates = stages,
+            Resources = new AppResources { DestinationPointTemplate = Marker(), DestinationIndices = Marks() },
+        });
+
+        var lobby = site.Add("Lobby").With(new Kalvor.Engine.Audio.SoundSource { Clip = Sounds.RoomAmbience, Loops = true, PlaysOnStart = true });
+        lobby.Add(TrainingRoom.Build(locale)).At(0, 0, LobbyAt - 3).Facing(180);
+        var surroundings = site.Add(new SceneObject("Surroundings").With(new EnvironmentSelector { IntroScene = lobby, StagePhaseMaterial = Material.Plain }));
+        surroundings.Add(Surroundings.DepotYard(locale));
+        surroundings.Add(Surroundings.CountryRoad(new Road(locale))).Facing(90);
+
+        var questions = QuestionPanel(site);
+        site.Add("Tutorial").With(new TutorialSequence { ActionManager = questions });
+        site.Add("Targets").With(new InspectionTargets { Highlighter = site.Add("Highlighter").Add(new PointerHighlighterObjectChecker()) });
+        ResultsBoard.Build(site);
+        Lobby(site);
+    }
+
+    /// <summary>The inspection begins a few steps behind the first marker, looking the way it faces.</summary>
+    private static void StandBeforeFirstMarker()
+    {
+        if (StageBehaviour.DestinationManager?.Destinations is [{ } first, ..] && XRManager.XRRig is { } rig)
+        {
+            var yaw = first.Transform.Rotation.Euler.Y;
+            var back = Quaternion.FromEuler(new(0, yaw, 0)) * Vector3.Back;
+            Teleport.To(rig.Transform, first.Transform.Position + (back * 3), yaw);
+        }
+    }
+
+    private static StageBehaviour Stage(string file, SceneObject inspected, string[] clips)
+    {
+        var stage = new SceneObject(file).With(new StageBehaviour
+        {
+            ScenarioDetails = Read(file),
+            OpenStyle = StageStyle.NONE,
+            CloseStyle = StageStyle.NONE,
+            Resources = new StageResources
+            {
+                IntroClips = [Voice.Line("apps/Q712/voice/intro")],
+                TutorialClips = [.. clips.Select(static clip => Voice.Line($"apps/Q712/voice/{clip}"))],
+            },
+        });
+        stage.Add(inspected);
+        return stage.Get<StageBehaviour>();
+    }
+
+    /// <summary>A floor mark that a click teleports onto, with a ring for each look: open, under the pointer, locked.</summary>
+    private static SceneObject Marker()
+    {
+        var marker = new SceneObject("Destination").With(new XRDestination(), new DestinationTeleport());
+        var mark = marker.Add(FloorMarkers.Stop(1)).With(new DestinationMesh());
+        mark.Add<Kalvor.Engine.Physics.MeshCollider>();
+        return marker;
+    }
+
+    private static List<SceneObject> Marks() => [FloorMarkers.Start(), .. Enumerable.Range(1, 8).Select(FloorMarkers.Stop), FloorMarkers.Finish()];
+
+    /// <summary>The question's text is the panel's second child; four answers, then submit and skip.</summary>
+    private static ActionManager QuestionPanel(SceneObject site)
+    {
+        var holder = site.Add("Questions");
+        var board = holder.Add(Ui.Board("Question board", readFrom: PanelDistance));
+        var panel = board.AddPanel(560);
+        panel.AddOverline("Inspection question");
+        panel.AddText("").Object.Parent!.Name = "Question";
+        holder.Add("Choices").With(new ToggleGroup { AllowsNone = true });
+        for (var i = 0; i < 4; i++)
+        {
+            panel.AddToggle($"Answer {i + 1}");
+        }
+
+        var row = panel.AddRow();
+        var skip = row.AddButton("Skip").Growing();
+        var submit = row.AddButton("Submit", ButtonKind.Primary).Growing();
+        return holder.With(new ActionManager { SubmitButton = submit, SkipButton = skip }, new QuestionPanelPlacement { Distance = PanelDistance }).Get<ActionManager>();
+    }
+
+    /// <summary>The form, the stage and mode choices, the ready panel and the results, on one board before the trainee.</summary>
+    private static void Lobby(SceneObject site)
+    {
+        var board = site.Add(Ui.Board("Lobby board", readFrom: 2)).At(0, 1.5f, LobbyAt - 2).Facing(180);
+        var form = board.AddPanel(520, name: "Trainee");
+        var formBody = form.AddColumn();
+        formBody.AddTitle("Safety check");
+        var title = formBody.AddText("");
+        var name = formBody.AddField("Your name", Icon.Account);
+        var mail = formBody.AddField("Your e-mail");
+        var company = formBody.AddField("Company");
+        var alert = formBody.AddCard("Alert");
+        var alertText = alert.AddText("");
+        form.With(new MenuUser { NameInputField = name, EmailInputField = mail, CompanyNameInputField = company, AlertPanel = alert, AlertPanelText = alertText, AppTitleText = title });
+
+        var stages = board.AddPanel(520, name: "Stages");
+        stages.AddTitle("Choose an inspection");
+        Button[] stageButtons = [stages.AddButton("Inspection 1", ButtonKind.Primary), stages.AddButton("Inspection 2", ButtonKind.Primary)];
+        var modes = board.AddPanel(520, name: "Modes");
+        modes.AddTitle("How do you want to run it?");
+        modes.AddText("A demonstration opens every marker and is not scored. The full inspection is scored and reported.");
+        var demo = modes.AddButton("Demonstration");
+        var full = modes.AddButton("Full inspection", ButtonKind.Primary);
+        var back = modes.AddButton("Back", icon: Icon.Back);
+        var ready = board.AddPanel(520, name: "Ready");
+        ready.AddTitle("Ready?");
+        ready.AddText("Click a marker on the ground to go to it. Click a part that lights up to inspect it. Answer every question, then go to the finish.");
+        var readyButton = ready.AddButton("Ready", ButtonKind.Primary);
+        readyButton.Clicked.Bind(static () => StandBeforeFirstMarker());
+        var disclaimer = board.AddPanel(520, name: "Disclaimer");
+        disclaimer.AddText("This exercise is run for CLIENTVAL. Treat it as a real check.");
+        var accept = disclaimer.AddButton("I understand", ButtonKind.Primary);
+        foreach (var panel in new[] { stages, modes, ready, disclaimer })
+        {
+            panel.Active = false;
+        }
+
+        var results = site.Add(Ui.Board("Results controls", readFrom: 3)).At(0, 0.7f, LobbyAt - 2).Facing(180);
+        var resultsRow = results.AddRow();
+        var store = resultsRow.AddButton("Results", ButtonKind.Primary);
+        var restart = resultsRow.AddButton("Restart");
+        restart.Object.Active = false;
+        site.Add("Scenario menu").With(
+            new MenuScenario
+            {
+                StageButtons = stageButtons,
+                DemoModeButton = demo,
+                FullModeButton = full,
+                ReturnButton = back,
+                ReadyButton = readyButton,
+                DisclaimerButton = accept,
+                RestartButton = restart,
+                ResultsButton = store,
+                StageCanvas = stages,
+                ModeCanvas = modes,
+                ReadyCanvas = ready,
+                DisclaimerCanvas = disclaimer,
+            },
+            new ResultsControls { Results = store, Restart = restart, Holder = results });
+    }
+}

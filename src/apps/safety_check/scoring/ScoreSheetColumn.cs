@@ -1,0 +1,105 @@
+using Kalvor.Engine.UI;
+
+namespace Q712_SafetyCheck;
+
+/// <summary>One column of the results board; its layout stacks the headers and items made in it from top to bottom.</summary>
+public sealed class ScoreSheetColumn : Component
+{
+    public ScoreSheetHeader? HeaderTemplate { get; init; }
+
+    /// <summary>Has exactly two texts: the label and the score.</summary>
+    public ScoreSheetItem? ItemScoreTemplate { get; init; }
+
+    public void SetHeaderLabel(string headerLabel, bool primaryHeader, bool asTransulucent)
+    {
+        if (HeaderTemplate is null)
+        {
+            return;
+        }
+
+        var header = HeaderTemplate.Object.Copy(Object).Get<ScoreSheetHeader>();
+        header.Object.Active = true;
+        header.SetHeaderLabel(headerLabel, primaryHeader);
+        if (asTransulucent)
+        {
+            header.Object.Find<Image>()?.Enabled = false;
+        }
+
+        var zones = StageBehaviour.StageInstance?.ScenarioDetails.ActionZoneDetails ?? [];
+        if (zones.Exists(zone => zone.ZoneName == headerLabel) && header.Object.FindAllBelow<Label>(includeInactive: true).FirstOrDefault() is { } text)
+        {
+            text.Colour = Colour.Cyan;
+        }
+    }
+
+    /// <summary>Right when every mark was won, and there was one to win.</summary>
+    public void InsertItem((string Label, ScorePair Score) itemScore, bool asFinal)
+    {
+        if (ItemScoreTemplate is null)
+        {
+            return;
+        }
+
+        var item = ItemScoreTemplate.Object.Copy(Object).Get<ScoreSheetItem>();
+        item.Object.Active = true;
+        var correct = itemScore.Score.Achieved == itemScore.Score.Maximum && itemScore.Score.Maximum != 0;
+        item.SetScoreValues(correct, asFinal, [itemScore.Label, ScoreSheetManager.ScoreFormat(itemScore.Score)]);
+    }
+}
+
+/// <summary>A header row: one text and perhaps a background.</summary>
+public sealed class ScoreSheetHeader : Component
+{
+    private const float SecondaryShrink = 16;
+
+    public void SetHeaderLabel(string headerToDisplay, bool primaryHeader)
+    {
+        if (Object.FindAllBelow<Label>(includeInactive: true).FirstOrDefault() is not { } text)
+        {
+            return;
+        }
+
+        text.Text = headerToDisplay;
+        text.Colour = Colour.White;
+        if (!primaryHeader)
+        {
+            text.FontSize -= SecondaryShrink;
+        }
+    }
+}
+
+/// <summary>An item row: the label and the score, black when right and red when not, with its pictures green or white.</summary>
+public sealed class ScoreSheetItem : Component
+{
+    private const float FinalGrowth = 5;
+
+    public void SetScoreValues(bool markCorrect, bool asFinal, string[] messagesToDisplay)
+    {
+        SetTextComponents(markCorrect, asFinal, messagesToDisplay);
+        SetImageComponents(markCorrect);
+    }
+
+    public void SetTextComponents(bool markCorrect, bool asFinal, string[] messagesToDisplay)
+    {
+        var texts = Object.FindAllBelow<Label>(includeInactive: true);
+        if (texts.Count != messagesToDisplay.Length || texts.Count != 2)
+        {
+            return;
+        }
+
+        texts[0].Text = $"{messagesToDisplay[0]}: ";
+        texts[1].Text = messagesToDisplay[1];
+        foreach (var text in texts)
+        {
+            text.Bold = true;
+            text.Colour = markCorrect ? Colour.Black : Colour.Red;
+            if (asFinal)
+            {
+                text.FontSize += FinalGrowth;
+            }
+        }
+    }
+
+    public void SetImageComponents(bool markCorrect) =>
+        Object.FindAllBelow<Image>(includeInactive: true).ForEach(image => image.Colour = markCorrect ? Colour.Green : Colour.White);
+}

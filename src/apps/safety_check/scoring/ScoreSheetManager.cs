@@ -1,0 +1,218 @@
+using System.Globalization;
+using Kalvor.Engine.UI;
+
+namespace Q712_SafetyCheck;
+
+/// <summary>
+/// The results board: the scenario's title, the trainee and the date, a block of rows for each zone with a row per question and
+/// a total, and a footer with the mark, "Pass" or "Referral", the percentage and an accuracy bar that fills over a hundred frames.
+/// Rows flow down a column, and a full column starts another to its right.
+/// </summary>
+public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
+{
+    /// <summary>A column's room, in rows: a header takes two, an item one.</summary>
+    public int ItemsPerColumn { get; init; } = 20;
+
+    public Label? StageTitle { get; init; }
+
+    public SceneObject? UserTitlesRoot { get; init; }
+
+    /// <summary>Its parent's element widens with the columns.</summary>
+    public SceneObject? ColumnsRoot { get; init; }
+
+    /// <summary>Kept outside the board.</summary>
+    public ScoreSheetColumn? ColumnTemplate { get; init; }
+
+    public Label? OverallTotalText { get; init; }
+
+    public Label? PassRefferalText { get; init; }
+
+    public Label? ScorePercentTotalText { get; init; }
+
+    public Label? AccuracyText { get; init; }
+
+    /// <summary>0 to 100.</summary>
+    public Slider? AccuracySlider { get; init; }
+
+    [NotCopied] private int _itemsUsed;
+    [NotCopied] private Vector3 _initialPosition;
+    [NotCopied] private Vector3 _initialRotation;
+    [NotCopied] private SceneObject? _initialParent;
+    [NotCopied] private Routine? _accuracySliderRoutine;
+
+    public int ItemsUsed => _itemsUsed;
+
+    /// <summary>"3/5".</summary>
+    public static string ScoreFormat(ScorePair scoreSet) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", scoreSet.Achieved, scoreSet.Maximum);
+
+    /// <summary>Switches the visible part, the first child; the board's own object stays on.</summary>
+    public void DisplayScoreSheet(bool active)
+    {
+        if (Object.Children.Count > 0)
+        {
+            Object.Children[0].Active = active;
+        }
+    }
+
+    /// <summary>Builds the whole board afresh from the running stage, and shows it.</summary>
+    public void ApplyScore()
+    {
+        Object.SetParent(_initialParent);
+        Transform.LocalPosition = _initialPosition;
+        Transform.LocalRotation = Quaternion.FromEuler(_initialRotation);
+
+        // Columns go at the end of the frame; out of the board at once, so that the new ones are counted alone.
+        foreach (var column in Object.FindAllBelow<ScoreSheetColumn>(includeInactive: true))
+        {
+            column.Object.SetParent(null);
+            column.Object.Active = false;
+            column.Object.Destroy();
+        }
+
+        OverallTotalText?.Text = ScoreFormat(ScorePair.Empty);
+        ScorePercentTotalText?.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", 0);
+        _itemsUsed = 0;
+
+        var stage = StageBehaviour.StageInstance;
+        var scenario = stage?.ScenarioDetails ?? default;
+        StageTitle?.Text = string.Format(CultureInfo.InvariantCulture, "{0} Results", scenario.ScenarioTitle).ToUpperInvariant();
+        if (RemoteDataManager.ClientDetails?.LearnerDetails?.Name is { Length: > 0 } name)
+        {
+            AddTitleHeader(name);
+        }
+
+        AddTitleHeader(DateTime.Now.ToString("dd/MM/yyyy", CultureInfo.InvariantCulture));
+        if (scenario.ActionZoneDetails is { } zones)
+        {
+            zones.ForEach(InsertZone);
+        }
+
+        var score = stage?.ScoreManager ?? new ScoreManager();
+        OverallTotalText?.Text = ScoreFormat(score.OverallScore);
+        var passed = score.ExamPassed;
+        PassRefferalText?.Text = passed ? AppStrings.LABEL_PASS : AppStrings.LABEL_REFERRAL;
+        PassRefferalText?.Colour = passed ? Colour.Green : Colour.Red;
+        ScorePercentTotalText?.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", score.OverallScorePercent.ToString("F2", CultureInfo.InvariantCulture));
+        _accuracySliderRoutine?.Stop();
+        _accuracySliderRoutine = StartRoutine(FillAccuracy(score.OverallAccuracyPercent));
+        DisplayScoreSheet(true);
+    }
+
+    /// <summary>A header in the newest score column, starting another when it would not fit.</summary>
+    public void InsertColumnHeader(string label, bool primaryHeader, bool asTransulucent)
+    {
+        if (LastColumn(ColumnsRoot) is null || _itemsUsed + 2 >= ItemsPerColumn)
+        {
+            AddScoreColumn();
+        }
+
+        LastColumn(ColumnsRoot)?.SetHeaderLabel(label, primaryHeader, asTransulucent);
+        _itemsUsed += 2;
+    }
+
+    public void InsertItem((string Label, ScorePair Score) row, bool asFinal)
+    {
+        if (LastColumn(ColumnsRoot) is null || _itemsUsed + 1 >= ItemsPerColumn)
+        {
+            AddScoreColumn();
+        }
+
+        LastColumn(ColumnsRoot)?.InsertItem(row, asFinal);
+        _itemsUsed += 1;
+    }
+
+    public void AddScoreColumn()
+    {
+        if (ColumnsRoot is null || ColumnTemplate is null || ColumnsRoot.Parent?.Find<Element>() is not { } frame)
+        {
+            return;
+        }
+
+        var column = ColumnTemplate.Object.Copy(ColumnsRoot);
+        column.Active = true;
+        _itemsUsed = 0;
+        var width = column.Find<Element>()?.Width ?? 0;
+        frame.Width = (width + 32) * ColumnsRoot.Children.Count;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        DisplayScoreSheet(false);
+        _initialParent = Object.Parent;
+        _initialPosition = Transform.LocalPosition;
+        _initialRotation = Transform.LocalRotation.Euler;
+    }
+
+    private static ScoreSheetColumn? LastColumn(SceneObject? root) =>
+        root is { Children.Count: > 0 } ? root.Children[^1].Find<ScoreSheetColumn>() : null;
+
+    private void AddTitleHeader(string text)
+    {
+        if (UserTitlesRoot is null || ColumnTemplate is null || UserTitlesRoot.Parent?.Find<Element>() is null)
+        {
+            return;
+        }
+
+        var column = ColumnTemplate.Object.Copy(UserTitlesRoot);
+        column.Active = true;
+        column.Find<Image>()?.Enabled = false;
+        LastColumn(UserTitlesRoot)?.SetHeaderLabel(text, primaryHeader: true, asTransulucent: true);
+    }
+
+    private void InsertZone(RemoteActionZoneData zone)
+    {
+        if (zone.NewColumnInScoreSheet)
+        {
+            AddScoreColumn();
+        }
+
+        if (zone.ZoneName.Length > 0)
+        {
+            InsertColumnHeader(zone.ZoneName, primaryHeader: true, asTransulucent: false);
+        }
+
+        var listed = (zone.ActionPointDetails ?? []).Where(static question => question.IsScored || question.MuteQuestion).ToList();
+        var (ordinary, bonus) = (listed.FindAll(static question => !question.IsBonusQuestion), listed.FindAll(static question => question.IsBonusQuestion));
+        if (ordinary.Count > 0)
+        {
+            if (bonus.Count > 0)
+            {
+                InsertColumnHeader(AppStrings.LABEL_QUESTIONS, primaryHeader: true, asTransulucent: false);
+            }
+
+            ordinary.ForEach(question => InsertItem((question.QuestionTitle, question.CalculateQuestionScore()), false));
+            InsertItem(($"{AppStrings.LABEL_QUESTIONS} {AppStrings.LABEL_TOTAL}", zone.QuestionResultsTotal), true);
+        }
+
+        if (bonus.Count > 0)
+        {
+            bonus.ForEach(question => InsertItem((question.QuestionTitle, question.CalculateQuestionScore()), false));
+            InsertItem(($"{AppStrings.LABEL_BONUS} {AppStrings.LABEL_QUESTIONS} {AppStrings.LABEL_TOTAL}", zone.QuestionResultsTotal), true);
+        }
+    }
+
+    /// <summary>Reaches the accuracy in about a hundred frames, whatever it is.</summary>
+    private Steps FillAccuracy(float accuracy)
+    {
+        SetAccuracy(0);
+        var step = accuracy / 100;
+        if (step > 0)
+        {
+            for (var value = 0f; value < accuracy; value += step)
+            {
+                SetAccuracy(value);
+                yield return Wait.EndOfFrame;
+            }
+        }
+
+        SetAccuracy(accuracy);
+        _accuracySliderRoutine = null;
+    }
+
+    private void SetAccuracy(float value)
+    {
+        AccuracySlider?.Value = value;
+        AccuracyText?.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", value.ToString("F2", CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,131 @@
+using Kalvor.Engine.UI;
+
+namespace Kalvor.SafetyCheck.Tests.Questions;
+
+/// <summary>An inspection in a world: the stage's markers and locks, the question panel, and the run from the first marker to the finish.</summary>
+public sealed class InspectionTests : SafetyTest
+{
+    private static RemoteScenarioData Walkround()
+    {
+        var screen = Question("Screen", [true, false], QuestionScoreMethod.ALL, "Windscreen", at: [0], unlocks: [1]);
+        screen.LinkNextQuestion = true;
+        var wipers = Question("Wipers", [true, true, false]);
+        var tyre = new RemoteActionPointData("Tyre", "Is it fit?", ["Flat", "Fit"], [true, false], QuestionScoreMethod.ALL, "Front left tyre", [1], [2]) { SingleSelect = true };
+        return new("Walk-round", [new("Front", false, screen, wipers), new("Side", false, tyre)],
+            [new(new(0, 0, 4), clips: [1]), new(new(-3, 0, 0), angles: new(0, 90, 0), clips: [0, 1], unlocks: [2]), new(new(0, 0, 8), scale: new(2, 2, 2))]);
+    }
+
+    /// <summary>The stage with markers, a question panel of four toggles, and its opened zone.</summary>
+    private (StageBehaviour Stage, ActionManager Panel, DestinationManager Markers) Lobby(bool demo = false)
+    {
+        var marker = new SceneObject("Marker").With(new XRDestination());
+        var root = Root(new AppResources { DestinationPointTemplate = marker }, Walkround());
+        var panel = new SceneObject("Questions");
+        var canvas = panel.Add(new SceneObject("Panel").With(new Canvas()));
+        canvas.Add("Heading");
+        canvas.Add(new SceneObject("Question").With(new Label()));
+        var group = panel.Add(new SceneObject("Choices").With(new ToggleGroup { AllowsNone = true }));
+        for (var i = 0; i < 4; i++)
+        {
+            canvas.Add(new SceneObject($"Answer {i}").With(new Toggle())).Add(new SceneObject("Text").With(new Label()));
+        }
+
+        var (submit, skip) = (new Button(), new Button());
+        canvas.Add(new SceneObject("Submit").With(submit));
+        canvas.Add(new SceneObject("Skip").With(skip));
+        World.Add(panel.With(new ActionManager { SubmitButton = submit, SkipButton = skip }));
+        World.Add("Zone").With(new InspectionZone());
+        App.ExampleMode = demo;
+        root.SetStage(true);
+        Step(3);
+        return (StageBehaviour.StageInstance!, panel.Get<ActionManager>(), StageBehaviour.DestinationManager!);
+    }
+
+    [Fact]
+    public void TheStageLaysOutAMarkerForEachDestinationAndPreparesEachTarget()
+    {
+        var (stage, _, markers) = Lobby();
+
+        Assert.Equal(3, markers.Destinations.Count);
+        AssertNear(new(-3, 0, 0), markers.Destinations[1].Transform.Position);
+        Assert.Equal(90, markers.Destinations[1].Transform.Rotation.Euler.Y, 2);
+        AssertNear(new(2, 2, 2), markers.Destinations[2].Transform.LocalScale);
+        Assert.False(markers.Destinations[2].Object.Active);
+        var (screen, wipers) = (stage.ScenarioDetails.Questions.First(), stage.ScenarioDetails.Questions.ElementAt(1));
+        Assert.Equal(("Windscreen", "DisabledInspectionNode"), (screen.Target?.Object.Name, screen.Target?.Object.Tag));
+        Assert.Null(wipers.Target);
+    }
+
+    [Fact]
+    public void AFullRunUnlocksTheMarkersInTurnAndTheFinishReviewsTheResult()
+    {
+        var (stage, panel, markers) = Lobby();
+        var (screen, wipers, tyre) = (stage.ScenarioDetails.Questions.ElementAt(0), stage.ScenarioDetails.Questions.ElementAt(1), stage.ScenarioDetails.Questions.ElementAt(2));
+        markers.EnableFirstDestination();
+        Assert.True(markers.Destinations[0].EnableTeleport);
+        Assert.False(markers.Destinations[1].CheckLock(false));
+
+        markers.SetActiveDestination(0);
+        panel.ActivateAction(screen.Target!.Object);
+        Assert.True(panel.PanelShown);
+        Tick(panel, 0);
+        panel.SubmitButton!.Clicked.Raise();
+        // The linked question follows in the same panel, and answering it closes the panel.
+        Assert.True(panel.PanelShown && screen.HasCompleted && !wipers.HasCompleted);
+        Tick(panel, 0, 1);
+        panel.SubmitButton.Clicked.Raise();
+        Assert.False(panel.PanelShown);
+        Assert.Equal([true, true, false], wipers.UserAnswers!);
+        Assert.True(markers.Destinations[1].EnableTeleport);
+        Assert.False(markers.Destinations[2].EnableTeleport);
+
+        markers.SetActiveDestination(1);
+        Assert.True(markers.Destinations[2].Object.Active);
+        panel.ActivateAction(tyre.Target!.Object);
+        Assert.False(panel.SubmitButton.Interactable);
+        panel.SkipButton!.Clicked.Raise();
+        Assert.True(markers.Destinations[2].EnableTeleport);
+
+        markers.SetActiveDestination(2);
+        Assert.Equal(new ScorePair(3, 4), stage.ScoreManager.OverallScore);
+    }
+
+    [Fact]
+    public void SkippingAQuestionAnsweredBeforeLeavesItsAnswers()
+    {
+        var (stage, panel, markers) = Lobby();
+        var tyre = stage.ScenarioDetails.Questions.ElementAt(2);
+        markers.SetActiveDestination(1);
+        panel.ActivateAction(tyre.Target!.Object);
+        Tick(panel, 0);
+        Assert.True(panel.SubmitButton!.Interactable);
+        panel.SubmitButton.Clicked.Raise();
+
+        panel.ActivateAction(tyre.Target.Object);
+        Assert.True(panel.Panel!.FindAllBelow<Toggle>()[0].IsOn);
+        panel.SkipButton!.Clicked.Raise();
+
+        Assert.Equal((true, false, new ScorePair(1, 1)), (tyre.HasCompleted, tyre.QuestionSkipped, tyre.CalculateQuestionScore()));
+    }
+
+    [Fact]
+    public void ADemonstrationOpensEveryMarkerAndALinkedQuestionClosesThePanel()
+    {
+        var (stage, panel, markers) = Lobby(demo: true);
+        Assert.All(markers.Destinations.SkipLast(1), static marker => Assert.True(marker.EnableTeleport));
+
+        markers.SetActiveDestination(0);
+        panel.ActivateAction(stage.ScenarioDetails.Questions.First().Target!.Object);
+        panel.SkipButton!.Clicked.Raise();
+
+        Assert.False(panel.PanelShown);
+        markers.SetActiveDestination(2);
+        Assert.Equal(ScorePair.Empty, stage.ScoreManager.OverallScore);
+    }
+
+    private static void Tick(ActionManager panel, params int[] answers)
+    {
+        var toggles = panel.Panel!.FindAllBelow<Toggle>();
+        Array.ForEach(answers, answer => toggles[answer].IsOn = true);
+    }
+}
