@@ -25,6 +25,7 @@ public static class Game
         CrashReports.Collect();
         ServerLink.Open(options);
         RegisterScenes();
+        BuildSetup.Apply(options);
         LoadFirstScene(options.Scene);
     }
 
@@ -56,7 +57,12 @@ public static class Game
         }
     }
 
-    private static void RegisterScenes() => Scenes.Register("Yard", Yard.Build, buildIndex: 0);
+    private static void RegisterScenes()
+    {
+        Scenes.Register("Sky", static site => site.Add("Camera").With(new Camera { IsMain = true }), buildIndex: 0);
+        Scenes.Register("Yard", Yard.Build);
+        Q700_KalvorBase.LauncherScenes.Register();
+    }
 
     private static void LoadFirstScene(string? key)
     {

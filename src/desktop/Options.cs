@@ -4,7 +4,7 @@ using System.CommandLine.Parsing;
 namespace Kalvor.Desktop;
 
 /// <summary>What the program was asked for on its command line.</summary>
-public sealed record Options
+public sealed partial record Options
 {
     internal const int ShortestSide = 240;
 
@@ -61,12 +61,14 @@ public sealed record Options
     public static RootCommand Command { get; } = new("Kalvor: training for traffic management at road works.")
     {
         SizeOption, QualityOption, DataOption, ProfileOption, ServerOption, TrustRootOption, SceneOption, SeedOption, CaptionsOption,
+        LocaleOption, StyleOption, AppOption, ClientOption, DirectAuthOption, DemoOption, ContingencyOption, SimulateOption, DebugOption,
+        LeftHandedOption,
     };
 
     /// <exception cref="StartException">An option is unknown, or its value makes no sense.</exception>
     public static Options Parse(params string[] args)
     {
-        var given = Command.Parse(args);
+        var given = Command.Parse(WithSettings(args));
         if (given.Errors is [var error, ..])
         {
             // The parser's own message goes on to name types.
@@ -86,6 +88,7 @@ public sealed record Options
             Scene = given.GetValue(SceneOption),
             Seed = given.GetValue(SeedOption),
             Captions = given.GetValue(CaptionsOption),
+            Build = BuildChoices(given),
         };
     }
 

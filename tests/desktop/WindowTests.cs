@@ -14,7 +14,7 @@ public sealed class WindowTests : EngineTest
         var (field, sign, bell) = WhereTheYardShows();
         var data = Directory.CreateTempSubdirectory("kalvor-window-");
         using var screen = VirtualScreen.Open();
-        using var program = screen.Run(ProgramPath, "--data", data.FullName, "--seed", "1", "--size", "1280x720");
+        using var program = screen.Run(ProgramPath, "--data", data.FullName, "--seed", "1", "--size", "1280x720", "--scene", "Yard");
         var log = Path.Combine(data.FullName, "logs", "kalvor.log");
         try
         {

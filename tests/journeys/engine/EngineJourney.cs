@@ -10,7 +10,7 @@ public sealed class EngineJourney : Journey
 {
     public override string Name => "engine";
 
-    public override void Direct(Director director) => director.Play(Induction);
+    public override void Direct(Director director) => director.Play(Induction, "--scene", "Yard");
 
     private static void Induction(Trainee trainee)
     {

@@ -26,6 +26,9 @@ public sealed class RoutineSlot
         }
     }
 
+    /// <summary>Lets go of the handle without stopping the routine, as one does that is about to end.</summary>
+    public void Forget() => _routine = null;
+
     public void Stop()
     {
         _starts++;

@@ -1,0 +1,69 @@
+namespace Q700_KalvorBase;
+
+/// <summary>Where a saved record lives: one file per locale and program version, such as versions/1_2_0/LocalUserLogin_UK_1_2_0.dat.</summary>
+public static class SavedRecordFile
+{
+    public static string RelativePath(string word)
+    {
+        var version = Product.Version.Replace('.', '_');
+        return LocalDataManager.VersionFormat($"{version}/{word}_{InitOptions.TargetLocale}_{version}.dat");
+    }
+
+    public static string FullPath(string word) => Path.Combine(LocalDataManager.PersistentPathOnMainThread, RelativePath(word));
+
+    /// <summary>Whether saving and deleting are off: with local simulation or the reset switch nothing touches the disk.</summary>
+    public static bool Untouchable => DebugManager.SimulateLocal || DebugManager.ResetPersistentState;
+
+    /// <summary>Saves now, or as soon as the save manager has finished what it is doing: a save asked for meanwhile would be dropped.</summary>
+    public static void Save(string word)
+    {
+        if (SaveManager.Working)
+        {
+            Routine.StartUnowned(SaveWhenFree(word));
+            return;
+        }
+
+        SaveManager.Save(projectLocalFilePath: RelativePath(word));
+    }
+
+    public static void Report(Exception failure)
+    {
+        DebugManager.AddDebugLog(failure.Message, false);
+        DebugManager.AddDebugLog(failure.StackTrace ?? "", false);
+        Log.Warning($"A saved record could not be written or read: {failure.Message}");
+    }
+
+    private static Steps SaveWhenFree(string word)
+    {
+        yield return Wait.While(() => SaveManager.Working);
+        Log.Guard(() => SaveManager.Save(projectLocalFilePath: RelativePath(word)));
+    }
+
+    /// <summary>Until the save manager can take a load, then the load, then until the record says it was read.</summary>
+    public static Steps Load(string word, Func<bool> loaded, Action reset)
+    {
+        yield return Wait.Until(() => SaveManager.Instance.IsLive());
+        yield return Wait.Until(() => SaveManager.Instance.Initialized);
+        yield return Wait.While(() => SaveManager.Working);
+        var failed = false;
+        try
+        {
+            SaveManager.Load(projectLocalFilePath: RelativePath(word));
+        }
+        catch (Exception failure)
+        {
+            Report(failure);
+            failed = true;
+        }
+
+        yield return Wait.While(() => SaveManager.Working);
+        // A file of another kind, or written under other keys, reads without error yet restores nothing: that is no record either.
+        if (failed || SaveManager.CurrentLoadState == WorkState.FAILED || !loaded())
+        {
+            reset();
+            yield return Wait.While(() => SaveManager.Working);
+        }
+
+        yield return Wait.Until(loaded);
+    }
+}

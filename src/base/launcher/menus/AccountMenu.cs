@@ -1,0 +1,151 @@
+using Kalvor.Engine.UI;
+using Kalvor.Services;
+
+namespace Q700_KalvorBase;
+
+/// <summary>
+/// What the four account menus share: feedback written in a fixed colour on a label of their own, the lock of the controls while
+/// an operation runs, and the subscriptions to the account events while the menu is open.
+/// </summary>
+public abstract class AccountMenu : KalvorMenu
+{
+    public static readonly Colour Progress = Colour.White;
+    public static readonly Colour Prompt = Colour.Cyan;
+    public static readonly Colour Failure = Colour.Red;
+    public static readonly Colour Success = Colour.Green;
+    public static readonly Colour Disabled = Colour.Grey;
+
+    [NotCopied]
+    private bool _listening;
+
+    [NotCopied]
+    private bool _valid;
+
+    /// <summary>False after a refused check or a failed operation, until the next edit.</summary>
+    protected bool Valid { get => _valid; set => _valid = value; }
+
+    /// <summary>The buttons locked while an operation runs.</summary>
+    protected abstract IEnumerable<Button?> ActionButtons { get; }
+
+    public static string Text(TextField? field) => field?.Text ?? "";
+
+    public static void Write(Button? button, string text, Colour colour) => Label(button).SetLabel(text, colour);
+
+    public static Label? Label(Button? button) => button.OrNone()?.Object.FindBelow<Label>(includeInactive: true);
+
+    /// <summary>The controls work exactly while no operation runs.</summary>
+    public void UpdateInteractable()
+    {
+        var free = AuthManager.WorkState != WorkState.INPROGRESS;
+        InteractionManager.UIValid = free;
+        foreach (var button in ActionButtons)
+        {
+            button.OrNone()?.Interactable = free;
+        }
+    }
+
+    /// <summary>Closes the keyboard and the panel, in XR only, where the panel stands in the way.</summary>
+    public static void DismissMenu()
+    {
+        if (InteractionManager.CurrentStyle != InteractionStyle.XR)
+        {
+            return;
+        }
+
+        KeyboardManager.Instance.OrNone()?.CloseKeyboard();
+        MenuManager.Instance.OrNone()?.CloseMenu();
+    }
+
+    public static void ToggleView(TextField? field, bool active) => field.ToggleHidden(active);
+
+    /// <summary>The code of the service's refusal in words, for the two it singles out; none for the others.</summary>
+    public static string? ServiceWords(ServiceError code) => code switch
+    {
+        ServiceError.EmailInUse => ApplicationStrings.MESSAGE_EMAIL_EXISTS,
+        ServiceError.WeakPassword => ApplicationStrings.MESSAGE_PASSWORD_WEAK,
+        _ => null,
+    };
+
+    public override void OnManagerInitialize()
+    {
+        base.OnManagerInitialize();
+        AttachDefaultListeners();
+        OnMenuEntered.Listen(Subscribe);
+        OnMenuExit.Listen(Unsubscribe);
+    }
+
+    /// <summary>
+    /// After a success, or when the menu goes: nothing is heard any more, and the lock that the operation set is lifted, since the
+    /// last change of state will not be heard.
+    /// </summary>
+    public void RemoveAllListeners()
+    {
+        DetachDefaultListeners();
+        Unsubscribe();
+        OnMenuEntered.ClearListeners();
+        OnMenuExit.ClearListeners();
+        ReleaseLock();
+    }
+
+    protected abstract void AttachDefaultListeners();
+
+    protected abstract void DetachDefaultListeners();
+
+    /// <summary>The menu's own handlers of the account events.</summary>
+    protected abstract void SubscribeToAccount();
+
+    protected abstract void UnsubscribeFromAccount();
+
+    protected override void OnDestroy()
+    {
+        RemoveAllListeners();
+        base.OnDestroy();
+    }
+
+    /// <summary>Writes the prompt and stops the click there when the check fails.</summary>
+    protected static bool Check(bool passes, Label? label, string prompt)
+    {
+        if (!passes)
+        {
+            label.SetLabel(prompt, Prompt);
+        }
+
+        return passes;
+    }
+
+    protected void Subscribe()
+    {
+        if (_listening)
+        {
+            return;
+        }
+
+        _listening = true;
+        AuthManager.WorkStateChanged.Listen(UpdateInteractable);
+        SubscribeToAccount();
+    }
+
+    protected void Unsubscribe()
+    {
+        if (!_listening)
+        {
+            return;
+        }
+
+        _listening = false;
+        AuthManager.WorkStateChanged.StopListening(UpdateInteractable);
+        UnsubscribeFromAccount();
+
+        // Leaving mid-operation: the result will go unheard, so the lock must not wait for it.
+        ReleaseLock();
+    }
+
+    private void ReleaseLock()
+    {
+        InteractionManager.UIValid = true;
+        foreach (var button in ActionButtons)
+        {
+            button.OrNone()?.Interactable = true;
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using Kalvor.Engine.UI;
+
+namespace Q700_KalvorBase;
+
+/// <summary>The account-details panel: a password-reset mail, or a change of e-mail address.</summary>
+public sealed class MenuChangeDetail : AccountMenu
+{
+    [NotCopied]
+    private string _initialButtonLabel = "", _initialInstructionLabel = "";
+
+    /// <summary>True: a password reset by e-mail; false: an e-mail change.</summary>
+    public bool AsChangePassword { get; init; }
+
+    public Label? InstructionLabel { get; init; }
+
+    /// <summary>The instruction as the scene wrote it.</summary>
+    public string InitialInstruction => _initialInstructionLabel;
+
+    public TextField? CurrentEmailField { get; init; }
+
+    public TextField? PasswordField { get; init; }
+
+    /// <summary>The address for the reset, or the new address.</summary>
+    public TextField? EmailField { get; init; }
+
+    public Button? RequestChangeButton { get; init; }
+
+    public Toggle? ViewToggle { get; init; }
+
+    protected override IEnumerable<Button?> ActionButtons => [RequestChangeButton];
+
+    private string DefaultInstruction => AsChangePassword ? ApplicationStrings.MESSAGE_AUTH_CHANGE_PASSWORD : ApplicationStrings.MESSAGE_AUTH_CHANGE_EMAIL;
+
+    public void OnChangeDetailClicked()
+    {
+        if (!Validate())
+        {
+            Valid = false;
+            return;
+        }
+
+        InstructionLabel.SetLabel(ApplicationStrings.MESSAGE_WAIT, Progress);
+        AttemptChangeDetailRequest();
+    }
+
+    public void AttemptChangeDetailRequest()
+    {
+        InstructionLabel.SetLabel(ApplicationStrings.MESSAGE_WAIT, Progress);
+        Write(RequestChangeButton, AsChangePassword ? ApplicationStrings.LABEL_EMAIL_SENDING : ApplicationStrings.LABEL_CHANGING, Progress);
+        if (AsChangePassword)
+        {
+            AuthManager.SendPasswordChangeEmail(Text(EmailField));
+        }
+        else
+        {
+            AuthManager.ChangeEmail(Text(CurrentEmailField), Text(EmailField), Text(PasswordField));
+        }
+    }
+
+    /// <summary>The panel stays usable: a trainee may want to ask again, or go back.</summary>
+    public void OnSent()
+    {
+        Unsubscribe();
+        Subscribe();
+        InstructionLabel.SetLabel(
+            AsChangePassword ? string.Format(ApplicationStrings.MESSAGE_AUTH_PASSWORD_SENT, Text(EmailField)) : ApplicationStrings.MESSAGE_AUTH_EMAIL_UPDATED,
+            Progress);
+        Write(RequestChangeButton, AsChangePassword ? ApplicationStrings.LABEL_EMAIL_SENT : ApplicationStrings.LABEL_EMAIL_UPDATED, Success);
+        Valid = false;
+    }
+
+    public void OnSendFailed()
+    {
+        Valid = false;
+        var words = ServiceWords(AuthManager.AuthError);
+        Write(RequestChangeButton, words ?? (AsChangePassword ? ApplicationStrings.LABEL_EMAIL_FAIL : ApplicationStrings.LABEL_CHANGE_FAIL), words is null ? Failure : Prompt);
+        InstructionLabel.SetLabel(ApplicationStrings.MESSAGE_TRYAGAIN, Progress);
+    }
+
+    public void ResetInstructionTextAction(string input) => ResetNotifyText();
+
+    public void ResetNotifyText()
+    {
+        if (!Valid)
+        {
+            Valid = true;
+            InstructionLabel.SetLabel(DefaultInstruction, Progress);
+            Write(RequestChangeButton, _initialButtonLabel, Progress);
+        }
+    }
+
+    public void ToggleView(bool active) => ToggleView(PasswordField, active);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _initialButtonLabel = Label(RequestChangeButton)?.Text ?? "";
+        _initialInstructionLabel = InstructionLabel?.Text ?? "";
+    }
+
+    protected override void AttachDefaultListeners()
+    {
+        foreach (var field in new[] { CurrentEmailField, PasswordField, EmailField })
+        {
+            field?.Changed.Listen(ResetInstructionTextAction);
+        }
+
+        ViewToggle?.Changed.Listen(ToggleView);
+        RequestChangeButton?.Clicked.Listen(OnChangeDetailClicked);
+    }
+
+    protected override void DetachDefaultListeners()
+    {
+        foreach (var field in new[] { CurrentEmailField, PasswordField, EmailField })
+        {
+            field?.Changed.StopListening(ResetInstructionTextAction);
+        }
+
+        ViewToggle?.Changed.StopListening(ToggleView);
+        RequestChangeButton?.Clicked.StopListening(OnChangeDetailClicked);
+    }
+
+    protected override void SubscribeToAccount()
+    {
+        InstructionLabel.SetLabel(DefaultInstruction, Progress);
+        Write(RequestChangeButton, _initialButtonLabel, Progress);
+        AuthManager.EmailSuccess.Listen(OnSent);
+        AuthManager.EmailFail.Listen(OnSendFailed);
+    }
+
+    protected override void UnsubscribeFromAccount()
+    {
+        AuthManager.EmailSuccess.StopListening(OnSent);
+        AuthManager.EmailFail.StopListening(OnSendFailed);
+        if (KeyboardManager.Instance.IsLive())
+        {
+            KeyboardManager.Instance.CloseKeyboard();
+        }
+    }
+
+    private bool Validate()
+    {
+        var label = InstructionLabel;
+        if (EmailField is null || label is null
+            || !Check(Text(EmailField).Length > 0, label, ApplicationStrings.MESSAGE_EMAIL_EMPTY)
+            || !Check(GenericUtils.ValidateEmailFormat(Text(EmailField)), label, ApplicationStrings.MESSAGE_EMAIL_FORMAT))
+        {
+            return false;
+        }
+
+        if (AsChangePassword)
+        {
+            return true;
+        }
+
+        return CurrentEmailField is not null && PasswordField is not null
+            && Check(Text(CurrentEmailField).Length > 0, label, ApplicationStrings.MESSAGE_EMAIL_EMPTY)
+            && Check(GenericUtils.ValidateEmailFormat(Text(CurrentEmailField)), label, ApplicationStrings.MESSAGE_EMAIL_FORMAT)
+            && Check(Text(PasswordField).Length > 0, label, ApplicationStrings.MESSAGE_PASSWORD_EMPTY)
+            && Check(Text(PasswordField).Length >= MenuRegister.MinimumPasswordLength, label, ApplicationStrings.MESSAGE_PASSWORD_WEAK);
+    }
+}

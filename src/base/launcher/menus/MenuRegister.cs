@@ -1,0 +1,102 @@
+using Kalvor.Engine.UI;
+
+namespace Q700_KalvorBase;
+
+/// <summary>The registration panel: e-mail, a password and its repetition.</summary>
+public sealed class MenuRegister : AccountMenu
+{
+    public const int MinimumPasswordLength = 6;
+
+    public TextField? EmailField { get; init; }
+
+    public TextField? PasswordField { get; init; }
+
+    public TextField? VerifyField { get; init; }
+
+    /// <summary>Its label carries all feedback.</summary>
+    public Button? RegisterButton { get; init; }
+
+    public Toggle? ViewToggle { get; init; }
+
+    protected override IEnumerable<Button?> ActionButtons => [RegisterButton];
+
+    public void OnRegisterClicked()
+    {
+        var label = Label(RegisterButton);
+        if (EmailField is null || PasswordField is null || VerifyField is null
+            || !Check(Text(EmailField).Length > 0, label, ApplicationStrings.MESSAGE_EMAIL_EMPTY)
+            || !Check(GenericUtils.ValidateEmailFormat(Text(EmailField)), label, ApplicationStrings.MESSAGE_EMAIL_FORMAT)
+            || !Check(Text(PasswordField).Length > 0, label, ApplicationStrings.MESSAGE_PASSWORD_EMPTY)
+            || !Check(Text(PasswordField).Length >= MinimumPasswordLength, label, ApplicationStrings.MESSAGE_PASSWORD_WEAK)
+            || !Check(Text(VerifyField).Length > 0, label, ApplicationStrings.MESSAGE_VERIFY_PASSWORD_EMPTY)
+            || !Check(string.Equals(Text(VerifyField), Text(PasswordField), StringComparison.Ordinal), label, ApplicationStrings.MESSAGE_VERIFY_PASSWORD_FAIL))
+        {
+            Valid = false;
+            return;
+        }
+
+        Write(RegisterButton, ApplicationStrings.MESSAGE_WAIT, Progress);
+        AuthManager.Login(Text(EmailField), Text(PasswordField), true);
+    }
+
+    public void OnRegister()
+    {
+        RemoveAllListeners();
+        DismissMenu();
+        Write(RegisterButton, ApplicationStrings.MESSAGE_SUCCESSFUL, Success);
+        MenuManager.Instance.ShowMenuCarouselForward(World.Find<MenuVerify>());
+    }
+
+    public void OnRegistrationFail()
+    {
+        Valid = false;
+        var words = ServiceWords(AuthManager.AuthError);
+        Write(RegisterButton, words ?? ApplicationStrings.MESSAGE_LOGIN_FAIL, words is null ? Failure : Prompt);
+    }
+
+    public void ResetRegisterLabelAction(string input)
+    {
+        if (!Valid)
+        {
+            Valid = true;
+            Write(RegisterButton, ApplicationStrings.LABEL_REGISTER, Progress);
+        }
+    }
+
+    public void ToggleView(bool active)
+    {
+        ToggleView(PasswordField, active);
+        ToggleView(VerifyField, active);
+    }
+
+    protected override void AttachDefaultListeners()
+    {
+        EmailField?.Changed.Listen(ResetRegisterLabelAction);
+        PasswordField?.Changed.Listen(ResetRegisterLabelAction);
+        VerifyField?.Changed.Listen(ResetRegisterLabelAction);
+        ViewToggle?.Changed.Listen(ToggleView);
+        RegisterButton?.Clicked.Listen(OnRegisterClicked);
+    }
+
+    protected override void DetachDefaultListeners()
+    {
+        EmailField?.Changed.StopListening(ResetRegisterLabelAction);
+        PasswordField?.Changed.StopListening(ResetRegisterLabelAction);
+        VerifyField?.Changed.StopListening(ResetRegisterLabelAction);
+        ViewToggle?.Changed.StopListening(ToggleView);
+        RegisterButton?.Clicked.StopListening(OnRegisterClicked);
+    }
+
+    protected override void SubscribeToAccount()
+    {
+        AuthManager.OperationSuccess.Listen(OnRegister);
+        AuthManager.OperationFail.Listen(OnRegistrationFail);
+    }
+
+    protected override void UnsubscribeFromAccount()
+    {
+        AuthManager.OperationSuccess.StopListening(OnRegister);
+        AuthManager.OperationFail.StopListening(OnRegistrationFail);
+        KeyboardManager.Instance.OrNone()?.CloseKeyboard();
+    }
+}

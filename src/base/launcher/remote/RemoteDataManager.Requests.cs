@@ -1,0 +1,411 @@
+using Kalvor.Engine.UI;
+using static KalvorCore.EnkorDeveloper.Network.NetworkEnums;
+
+namespace Q700_KalvorBase;
+
+public sealed partial class RemoteDataManager
+{
+    /// <summary>Seconds of real time between two tries of the version file.</summary>
+    public const float VersionRetryPause = 0.5f;
+
+    /// <summary>Larger pictures are not the launcher's.</summary>
+    public const int MaxPictureSide = 4096;
+
+    /// <summary>Failures in a row by address, reset by a success.</summary>
+    private static readonly Dictionary<string, int> FileAttempts = [];
+
+    /// <summary>Rises with each reset of the requests, so that a pause that outlives one re-asks nothing.</summary>
+    private static int _requestGeneration;
+
+    public static string AppsURL => $"{InitOptions.VersionDataURL}/{ApplicationStrings.NETWORK_APPS}";
+
+    public static string ClientURL(string clientWebLabel) => $"{InitOptions.VersionDataURL}/{ApplicationStrings.NETWORK_CLIENTS}/{clientWebLabel}";
+
+    /// <summary>"Q708" for 8.</summary>
+    public static string AppFolderName(int appCode) => AppCodes.NameOf(appCode);
+
+    public static void RetrieveLauncherVersionData(bool checkContingency)
+    {
+        if (SimulatedRemoteDetails is not null)
+        {
+            (LatestVersionNumber, VersionInitialized) = (new([0, 0, 0, 0]), true);
+            return;
+        }
+
+        if (checkContingency)
+        {
+            DefaultURLAttempt = 0;
+        }
+
+        var address = NetworkStrings.AppendExtension($"{InitOptions.RemoteDataURL}/{ApplicationStrings.NETWORK_VERSION}", ExtensionType.JSON);
+        PlaceOrQuit(() => PlaceText(address, text =>
+        {
+            var version = RemoteVersionData.CreateFromJSON(text);
+            return () => (LatestVersionNumber, VersionInitialized) = (version, true);
+        }, VersionFailed));
+
+        static void VersionFailed(string reason)
+        {
+            if (DefaultURLAttempt++ < 3)
+            {
+                AskAgain(VersionRetryPause, () => RetrieveLauncherVersionData(false));
+                return;
+            }
+
+            NetworkIssueCount++;
+            if (NetworkIssueCount > 9)
+            {
+                Quit($"The content server could not be reached, nor its stand-in: {reason}");
+                return;
+            }
+
+            InitOptions.UseContingencyURL = true;
+            AskAgain(VersionRetryPause, () => RetrieveLauncherVersionData(false));
+        }
+    }
+
+    public static void RetrieveLauncherData()
+    {
+        var label = InitOptions.AsDemo ? InitOptions.DemoLabel : InitOptions.TargetLocale.ToString();
+        var address = NetworkStrings.AppendExtension(
+            $"{InitOptions.VersionDataURL}/{ApplicationStrings.NETWORK_LAUNCHER}_{ApplicationStrings.NETWORK_CONFIG}_{label.ToLowerInvariant()}", ExtensionType.JSON);
+        PlaceOrQuit(() => PlaceText(address, text =>
+        {
+            var record = RemoteLauncherData.CreateFromJSON(text);
+            return () =>
+            {
+                LauncherDetails = new(record);
+                InitOptions.UseContingencyURL = record.UseAlternateServer;
+                RetrieveAppData();
+            };
+        }, Retry(address, RetrieveLauncherData)));
+    }
+
+    public static void RetrieveAppData()
+    {
+        AppManager.AppDetails = [];
+        try
+        {
+            if (AppManager.TotalRemoteAppCodes == 0)
+            {
+                Quit("The launcher record lists no app.");
+                return;
+            }
+
+            var valid = LauncherDetails!.RemoteLauncherDetails.Valid;
+            var requested = 0;
+            for (var i = 0; i < valid.Count; i++)
+            {
+                if (!InitManager.StandAloneLaunch || valid[i] == (int)InitManager.StandAloneAppCode)
+                {
+                    RetrieveSingleApp(i, AppsURL);
+                    requested++;
+                }
+            }
+
+            if (requested == 0)
+            {
+                Quit($"The launcher record does not list {InitManager.StandAloneAppCode}, the app that this build is bound to.");
+            }
+        }
+        catch (Exception failure)
+        {
+            Quit($"The apps could not be asked for: {failure.Message}");
+        }
+    }
+
+    public static void RetrieveSingleApp(int validAppIndex, string baseAppDataURL) =>
+        RetrieveAppDetails(AppFolderName(LauncherDetails!.RemoteLauncherDetails.Valid[validAppIndex]), baseAppDataURL);
+
+    public static void RetrieveAppDetails(string appCodeLabel, string appsBaseURL)
+    {
+        var appURL = $"{appsBaseURL}/{appCodeLabel}";
+        var address = NetworkStrings.AppendExtension($"{appURL}/{ApplicationStrings.NETWORK_APP}", ExtensionType.JSON);
+        PlaceText(address, text =>
+        {
+            var app = new AppData(RemoteAppData.CreateFromJSON(text));
+            return () =>
+            {
+                AssignAppVideoURL(app, appURL);
+                RetrieveAppIcon(app, appURL);
+                RetrieveAppItemImage(app, appURL);
+            };
+        }, Retry(address, () => RetrieveAppDetails(appCodeLabel, appsBaseURL)));
+    }
+
+    public static void AssignAppVideoURL(AppData appDetails, string appURL) =>
+        appDetails.AppLaunchVideoURL = NetworkStrings.AppendExtension($"{appURL}/{ApplicationStrings.NETWORK_VIDEO}", ExtensionType.MP4);
+
+    public static void RetrieveAppIcon(AppData appDetails, string appURL)
+    {
+        var address = NetworkStrings.AppendExtension($"{appURL}/{ApplicationStrings.NETWORK_ICON}_256", ExtensionType.PNG);
+        PlacePicture(address, 256, sprite => appDetails.AppLaunchIcon = sprite, Retry(address, () => RetrieveAppIcon(appDetails, appURL)));
+    }
+
+    /// <summary>The app joins the catalogue with its item picture, so the catalogue holds apps in the order these arrive.</summary>
+    public static void RetrieveAppItemImage(AppData appDetails, string appURL)
+    {
+        var address = NetworkStrings.AppendExtension($"{appURL}/{ApplicationStrings.NETWORK_ITEM}", ExtensionType.PNG);
+        PlacePicture(address, 512, sprite =>
+        {
+            appDetails.AppLaunchImage = sprite;
+            AppManager.AppDetails?.Add(appDetails);
+        }, Retry(address, () => RetrieveAppItemImage(appDetails, appURL)));
+    }
+
+    public static void RetrieveClientData(string clientWebLabel, bool checkDefault)
+    {
+        if (checkDefault)
+        {
+            UniqueWebLabelAttempt = 0;
+        }
+
+        var clientURL = ClientURL(clientWebLabel);
+        var address = NetworkStrings.AppendExtension($"{clientURL}/{ApplicationStrings.NETWORK_LAUNCHER}_{ApplicationStrings.TEXT_CLIENT}", ExtensionType.JSON);
+        PlaceText(address, text =>
+        {
+            var record = RemoteClientData.CreateFromJSON(text);
+            return () =>
+            {
+                ClientDetails = new(record);
+                AppManager.FeaturedAppCodes = [.. LauncherDetails?.RemoteLauncherDetails.Featured ?? default];
+                if (UserManager.CurrentUser is { DefaultClient: false } && !InitOptions.AsDemo)
+                {
+                    StreamClientLogo(clientURL);
+                }
+
+                RetrieveAllParameters(clientURL);
+            };
+        }, ClientFailed);
+
+        void ClientFailed(string reason)
+        {
+            if (UniqueWebLabelAttempt < 3)
+            {
+                UniqueWebLabelAttempt++;
+            }
+            else
+            {
+                NetworkIssueCount++;
+            }
+
+            // Taken afresh: after three failures the label is the default client's.
+            var nextLabel = UserManager.CurrentUser?.ClientWebLabel ?? clientWebLabel;
+            Retry(address, () => RetrieveClientData(nextLabel, false), countIssue: false)(reason);
+        }
+    }
+
+    public static void StreamClientLogo(string baseClientDataURL)
+    {
+        var address = NetworkStrings.AppendExtension($"{baseClientDataURL}/{ApplicationStrings.NETWORK_LOGO}_{ApplicationStrings.TEXT_CLIENT}", ExtensionType.PNG);
+        PlacePicture(address, 256, sprite => ClientDetails?.ClientLogo = sprite, Retry(address, () => StreamClientLogo(baseClientDataURL)));
+    }
+
+    public static void RetrieveAppParameters(AppData app, string configBaseURL, bool asClient)
+    {
+        var name = AppFolderName((int)app.AppCode);
+        var configURL = asClient
+            ? $"{configBaseURL}/{ApplicationStrings.NETWORK_CONFIG}/{name}"
+            : $"{configBaseURL}/{name}/{ApplicationStrings.NETWORK_CONFIG}";
+        var address = NetworkStrings.AppendExtension($"{configURL}/{ApplicationStrings.NETWORK_PARAMETERS}", ExtensionType.JSON);
+        PlaceText(address, text =>
+        {
+            var parameters = RemoteAppParameters.CreateFromJSON(text);
+            return () =>
+            {
+                app.InitializeConfig(asClient, text);
+                Instance?.StartRoutine(RetrieveAppBundlesWithLocalManagement(app, configURL, asClient, null));
+                StreamAppAddressables(app, asClient);
+                StreamAppImages(app, configURL, asClient);
+                StreamAppConfigurations(app, configURL, asClient);
+            };
+        }, Retry(address, () => RetrieveAppParameters(app, configBaseURL, asClient)));
+    }
+
+    /// <summary>A configuration's labels download with the app's content.</summary>
+    public static void StreamAppAddressables(AppData app, bool asClient) { }
+
+    public static void StreamAppImages(AppData app, string configURL, bool asClient)
+    {
+        var count = Config(app, asClient)?.RemoteImages?.Count ?? 0;
+        for (var i = 0; i < count; i++)
+        {
+            StreamAppImage(app, configURL, asClient, i);
+        }
+    }
+
+    public static void StreamAppConfigurations(AppData app, string configURL, bool asClient)
+    {
+        var count = Config(app, asClient)?.RemoteConfigurations?.Count ?? 0;
+        for (var i = 0; i < count; i++)
+        {
+            StreamAppConfiguration(app, configURL, asClient, i);
+        }
+    }
+
+    private static void StreamAppImage(AppData app, string configURL, bool asClient, int index)
+    {
+        var address = NetworkStrings.AppendExtension($"{configURL}/{ApplicationStrings.NETWORK_IMAGE}_{index}", ExtensionType.PNG);
+        PlacePicture(address, 0, sprite =>
+        {
+            if (Config(app, asClient)?.RemoteImages is { } images && index < images.Count)
+            {
+                images[index] = sprite;
+            }
+        }, Retry(address, () => StreamAppImage(app, configURL, asClient, index)));
+    }
+
+    private static void StreamAppConfiguration(AppData app, string configURL, bool asClient, int index)
+    {
+        var address = NetworkStrings.AppendExtension($"{configURL}/{ApplicationStrings.NETWORK_CONFIG}_{index}", ExtensionType.JSON);
+        PlaceText(address, text =>
+        {
+            // A document is an app's to read, but an empty answer or one that is no JSON at all is a broken download.
+            using var _ = System.Text.Json.JsonDocument.Parse(text);
+            return () =>
+            {
+                if (Config(app, asClient)?.RemoteConfigurations is { } documents && index < documents.Count)
+                {
+                    documents[index] = text;
+                }
+            };
+        }, Retry(address, () => StreamAppConfiguration(app, configURL, asClient, index)));
+    }
+
+    /// <summary>After the client record: each usable app's global parameters, then its client ones, as the records list them.</summary>
+    private static void RetrieveAllParameters(string clientURL)
+    {
+        foreach (var app in AppManager.ValidAppDetails)
+        {
+            if (LauncherDetails?.RemoteLauncherDetails.IsConfigured(app) == true)
+            {
+                RetrieveAppParameters(app, AppsURL, asClient: false);
+            }
+
+            if (ClientDetails?.RemoteClientDetails.IsConfigured(app) == true)
+            {
+                RetrieveAppParameters(app, clientURL, asClient: true);
+            }
+        }
+    }
+
+    private static AppConfig? Config(AppData app, bool asClient) => asClient ? app.ClientAppConfiguration : app.GlobalAppConfiguration;
+
+    /// <summary>
+    /// Asks for a text. <paramref name="prepare"/> reads the answer and gives what to do with it; if it throws, the answer counts as
+    /// a failure, like an error status. A failure of a request that was stopped is not acted on.
+    /// </summary>
+    private static void PlaceText(string address, Func<string, Action> prepare, Action<string> failed) =>
+        Place<string>(address, (path, done) => NetworkManager.Instance.GetFromWeb(path, done), prepare, text => text, failed);
+
+    /// <summary>A picture with no pixels, or far too many, is a failure. <paramref name="side"/> 0 takes the whole picture.</summary>
+    private static void PlacePicture(string address, int side, Action<Sprite> use, Action<string> failed) =>
+        Place<Texture>(address, (path, done) => NetworkManager.Instance.GetTextureFromWeb(path, done), texture =>
+        {
+            if (texture.Width <= 0 || texture.Height <= 0 || texture.Width > MaxPictureSide || texture.Height > MaxPictureSide)
+            {
+                throw new InvalidDataException($"a picture of {texture.Width} by {texture.Height} pixels");
+            }
+
+            var sprite = side == 0
+                ? new Sprite(texture)
+                : new Sprite(texture, Area.At(0, 0, Math.Min(side, texture.Width), Math.Min(side, texture.Height)));
+            return () => use(sprite);
+        }, _ => "no picture", failed);
+
+    private static void Place<T>(
+        string address, Func<string, Action<bool, T>, string> get, Func<T, Action> prepare, Func<T, string> describeFailure, Action<string> failed)
+    {
+        if (_activeRequests is null)
+        {
+            return;
+        }
+
+        var key = "";
+        key = get(address, (succeeded, answer) =>
+        {
+            var held = _activeRequests?.ContainsKey(key) == true;
+            Action? use = null;
+            var reason = succeeded ? null : describeFailure(answer);
+            if (succeeded)
+            {
+                try
+                {
+                    use = prepare(answer);
+                }
+                catch (Exception unreadable)
+                {
+                    reason = $"the answer is unreadable ({unreadable.Message})";
+                }
+            }
+
+            if (use is not null)
+            {
+                NetworkIssueCount--;
+                FileAttempts.Remove(address);
+                GivenUp.Remove(address);
+                use();
+            }
+            else if (held)
+            {
+                Log.Warning($"{address[(address.LastIndexOf('/') + 1)..]} failed: {Shorten(reason)}");
+                failed(reason ?? "");
+            }
+
+            _activeRequests?.Remove(key);
+        });
+        _activeRequests.TryAdd(key, key);
+    }
+
+    /// <summary>The common rule: one more issue, and the same request again after a pause, until the file is given up.</summary>
+    private static Action<string> Retry(string address, Action ask, bool countIssue = true) => reason =>
+    {
+        if (countIssue)
+        {
+            NetworkIssueCount++;
+        }
+
+        var attempts = FileAttempts[address] = FileAttempts.GetValueOrDefault(address) + 1;
+        if (attempts >= MaxFileAttempts)
+        {
+            GivenUp.Add(address);
+            Log.Warning($"Gave up on {address} after {attempts} failures in a row: {Shorten(reason)}");
+            return;
+        }
+
+        AskAgain(RetryPause, ask);
+    };
+
+    private static void AskAgain(float pause, Action ask)
+    {
+        var generation = _requestGeneration;
+        Instance?.StartRoutine(Later());
+
+        Steps Later()
+        {
+            yield return RealTime.Pause(pause);
+            if (generation == _requestGeneration)
+            {
+                ask();
+            }
+        }
+    }
+
+    /// <summary>Whatever placed the request failed: that is no state to go on from.</summary>
+    private static void PlaceOrQuit(Action place)
+    {
+        try
+        {
+            place();
+        }
+        catch (Exception failure)
+        {
+            Quit($"A request to the content server could not be made: {failure.Message}");
+        }
+    }
+
+    /// <summary>The reason goes to the log and the terminal.</summary>
+    private static void Quit(string reason) => Product.Quit(reason);
+
+    private static string Shorten(string? text) => text is { Length: > 200 } ? $"{text[..200]}..." : text ?? "";
+}

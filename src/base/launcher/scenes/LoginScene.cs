@@ -1,0 +1,131 @@
+using Kalvor.Engine.XR;
+using static KalvorCore.EnkorDeveloper.UI.KalvorXRInteraction;
+using Kalvor.Art;
+using Kalvor.Engine.UI;
+
+namespace Q700_KalvorBase;
+
+/// <summary>
+/// The training room where a trainee signs in: the brand above a board of five panels, the main one first, which waits for the
+/// server before it lets anyone on.
+/// </summary>
+public static class LoginScene
+{
+    public const string Key = "Login";
+
+    /// <summary>Metres from the trainee's eyes to the board.</summary>
+    private const float BoardDistance = 2;
+
+    private const float PanelWidth = 460;
+
+    public static void Build(SceneObject site, InteractionStyle style)
+    {
+        var locale = InitOptions.TargetLocale == Locale.US ? RoadLocale.US : RoadLocale.UK;
+        site.Add(TrainingRoom.Build(locale)).At(0, 0, 3);
+        site.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f })).At(0, 0, 0);
+
+        var root = ProjectRoot.AddTo(site);
+        var menus = root.AddManager<MenuManager>();
+        var saves = root.AddManager<SaveManager>();
+        root.AddManager<KeyboardManager>();
+
+        site.Add("Fade").With(new FadeInLogin());
+        site.Add("Saved login").With(new PersistentLogin(), new KalvorSaveable { Manager = saves });
+
+        var board = site.Add(Ui.Board("Sign-in board", readFrom: BoardDistance)).At(0, 1.55f, BoardDistance);
+        var column = board.AddColumn(Theme.Gap, Align.Centre, "Stack");
+        column.AddPicture(Logo.Kalvor.OnDark, 300, 100);
+        var panels = column.Add("Panels").With(new Element(PanelWidth, 0));
+
+        var verify = VerifyPanel(panels.AddPanel(PanelWidth, name: "Verify"), menus);
+        var reset = ResetPanel(panels.AddPanel(PanelWidth, name: "Reset password"), menus);
+        var change = ChangePanel(panels.AddPanel(PanelWidth, name: "Change e-mail"), menus);
+        var login = LoginPanel(panels.AddPanel(PanelWidth, name: "Sign in"), menus, reset, change);
+        var register = RegisterPanel(panels.AddPanel(PanelWidth, name: "Register"), menus);
+        MainPanel(panels.AddPanel(PanelWidth, name: "Main"), menus, login, register);
+        _ = verify;
+    }
+
+    private static MenuMain MainPanel(SceneObject panel, MenuManager menus, MenuLogin login, MenuRegister register)
+    {
+        panel.AddOverline("Traffic management training");
+        var title = panel.AddTitle("Welcome");
+        panel.AddText("Sign in with your e-mail address, or register to keep your progress.").Coloured(Theme.SoftText);
+        var start = panel.AddButton(ApplicationStrings.LABEL_LOGIN, ButtonKind.Outlined, Icon.Account);
+        start.Clicked.Bind(login, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
+        panel.AddButton(ApplicationStrings.LABEL_REGISTER).Clicked.Bind(register, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
+        panel.AddButton("Skip", ButtonKind.Quiet).Clicked.Bind(MenuLogin.SkipLogin);
+        return panel.AsMenu(new MenuMain { AwaitBackend = true, AppTitle = title, StartButton = start }, menus, shownAtStart: true);
+    }
+
+    private static MenuLogin LoginPanel(SceneObject panel, MenuManager menus, MenuChangeDetail reset, MenuChangeDetail change)
+    {
+        panel.AddTitle("Sign in");
+        var email = panel.AddField("E-mail address", Icon.Account);
+        var password = panel.AddField("Password", Icon.Key);
+        password.IsPassword = true;
+        var options = panel.AddRow();
+        var view = options.AddToggle("Show password");
+        var store = options.AddToggle("Remember me");
+        var button = panel.AddButton(ApplicationStrings.LABEL_LOGIN, ButtonKind.Outlined);
+        var links = panel.AddRow();
+        links.AddButton("Forgot password", ButtonKind.Quiet).Clicked.Bind(reset, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
+        links.AddButton("Change e-mail", ButtonKind.Quiet).Clicked.Bind(change, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
+        BackButton(panel);
+        return panel.AsMenu(new MenuLogin { EmailField = email, PasswordField = password, ViewToggle = view, StoreToggle = store, LoginButton = button }, menus);
+    }
+
+    private static MenuRegister RegisterPanel(SceneObject panel, MenuManager menus)
+    {
+        panel.AddTitle("Register");
+        var email = panel.AddField("E-mail address", Icon.Account);
+        var password = panel.AddField("Password, at least 6 characters", Icon.Key);
+        var again = panel.AddField("The password again", Icon.Key);
+        (password.IsPassword, again.IsPassword) = (true, true);
+        var view = panel.AddToggle("Show passwords");
+        var button = panel.AddButton(ApplicationStrings.LABEL_REGISTER, ButtonKind.Outlined);
+        BackButton(panel);
+        return panel.AsMenu(new MenuRegister { EmailField = email, PasswordField = password, VerifyField = again, ViewToggle = view, RegisterButton = button }, menus);
+    }
+
+    private static MenuVerify VerifyPanel(SceneObject panel, MenuManager menus)
+    {
+        panel.AddTitle("Verify your address");
+        var instruction = panel.AddText("Ask for the verification mail, follow its link, then press Verify.");
+        var row = panel.AddRow();
+        var send = row.AddButton("Send mail", ButtonKind.Outlined).Growing();
+        var check = row.AddButton("Verify", ButtonKind.Outlined).Growing();
+        var logOut = panel.AddButton("Log out", ButtonKind.Danger);
+        return panel.AsMenu(new MenuVerify { InstructionLabel = instruction, SendButton = send, VerifyButton = check, LogOutButton = logOut }, menus);
+    }
+
+    private static MenuChangeDetail ResetPanel(SceneObject panel, MenuManager menus)
+    {
+        panel.AddTitle("Reset your password");
+        var instruction = panel.AddText(ApplicationStrings.MESSAGE_AUTH_CHANGE_PASSWORD);
+        var email = panel.AddField("E-mail address", Icon.Account);
+        var button = panel.AddButton("Send", ButtonKind.Outlined);
+        BackButton(panel);
+        return panel.AsMenu(new MenuChangeDetail { AsChangePassword = true, InstructionLabel = instruction, EmailField = email, RequestChangeButton = button }, menus);
+    }
+
+    private static MenuChangeDetail ChangePanel(SceneObject panel, MenuManager menus)
+    {
+        panel.AddTitle("Change your e-mail address");
+        var instruction = panel.AddText(ApplicationStrings.MESSAGE_AUTH_CHANGE_EMAIL);
+        var current = panel.AddField("Present e-mail address", Icon.Account);
+        var password = panel.AddField("Password", Icon.Key);
+        password.IsPassword = true;
+        var view = panel.AddToggle("Show password");
+        var email = panel.AddField("New e-mail address", Icon.Account);
+        var button = panel.AddButton("Request", ButtonKind.Outlined);
+        BackButton(panel);
+        return panel.AsMenu(
+            new MenuChangeDetail { InstructionLabel = instruction, CurrentEmailField = current, PasswordField = password, ViewToggle = view, EmailField = email, RequestChangeButton = button },
+            menus);
+    }
+
+    /// <summary>Back to the main panel, which is the scene's first menu.</summary>
+    private static void BackButton(SceneObject panel) =>
+        panel.AddButton("Back", ButtonKind.Quiet, Icon.Back).Clicked.Bind(() => MenuManager.Instance.ShowMenuCarouselBackward(World.Find<MenuMain>()));
+}

@@ -1,0 +1,363 @@
+using Kalvor.Engine.UI;
+
+namespace Q700_KalvorBase;
+
+/// <summary>
+/// Runs the launcher screen: fades it in, waits for the saved launcher record and the remote data, then fills the client's logo and
+/// name, the instructions, the recent and featured columns and one icon per app, and follows the downloads. It shows the network
+/// notice while issues are counted.
+/// </summary>
+public sealed class LaunchManager : MonoSingleton<LaunchManager>
+{
+    public const float FadeInSpeed = 0.5f;
+
+    /// <summary>A name longer than this is set smaller; from <see cref="WrapNameLength"/> on it is also raised and wrapped.</summary>
+    public const int ShrinkNameLength = 20, WrapNameLength = 30;
+
+    /// <summary>Seconds of real time to wait for a client's logo.</summary>
+    public const float LogoPatience = 5;
+
+    [NotCopied]
+    private LauncherColumn[] _columns = [];
+
+    [NotCopied]
+    private LauncherApps? _launcherApps;
+
+    [NotCopied]
+    private Routine? _initializationRoutine;
+
+    [NotCopied]
+    private bool _initialized;
+
+    /// <summary>Child 0 is the recent-apps column, children 1 to 3 the featured ones.</summary>
+    public SceneObject? ColumnsRootObject { get; init; }
+
+    public SceneObject? ColumnTemplate { get; init; }
+
+    public Label? UserName { get; init; }
+
+    /// <summary>One child per locale, each with two instruction panels.</summary>
+    public SceneObject? InstructionsRoot { get; init; }
+
+    public SceneObject? NetworkIssuesRoot { get; init; }
+
+    public LogoLoad? UserLogo { get; init; }
+
+    /// <summary>Shown in a recent slot that has no app.</summary>
+    public Sprite? DefaultPreviousSprite { get; init; }
+
+    /// <summary>Only after the fade-in; the controls work from then on.</summary>
+    public bool Initialized => _initialized;
+
+    public static SceneObject? ColumnsRoot => Instance?.ColumnsRootObject;
+
+    public IReadOnlyList<LauncherColumn> Columns => _columns;
+
+    public void StartInitializationRoutine()
+    {
+        StopInitializationRoutine();
+        _initializationRoutine = StartRoutine(InitializationRoutine());
+    }
+
+    public void StopInitializationRoutine()
+    {
+        _initializationRoutine?.Stop();
+        _initializationRoutine = null;
+    }
+
+    public void InitializeLauncher()
+    {
+        _initialized = true;
+        InteractionManager.UIValid = true;
+    }
+
+    public static void LogOutAction()
+    {
+        if (InteractionManager.UIValid)
+        {
+            InteractionManager.UIValid = false;
+            AuthManager.UserLogOut();
+        }
+    }
+
+    public static void RestartApplicationAction()
+    {
+        if (InteractionManager.UIValid)
+        {
+            InteractionManager.UIValid = false;
+            InitManager.Restart(false, false);
+        }
+    }
+
+    public static void QuitApplicationAction()
+    {
+        if (InteractionManager.UIValid)
+        {
+            InteractionManager.UIValid = false;
+            InitManager.QuitApplicationAfterFade();
+        }
+    }
+
+    public void InsertColumn(string columnLabel, IReadOnlyList<AppCode> appCodes)
+    {
+        if (ColumnsRootObject is null || ColumnTemplate is null || appCodes.Count == 0)
+        {
+            return;
+        }
+
+        var column = ColumnTemplate.Copy(ColumnsRootObject).Get<LauncherColumn>();
+        column.SetHeaderLabel(columnLabel);
+        foreach (var code in appCodes)
+        {
+            column.InsertItem(code);
+        }
+    }
+
+    /// <summary>The notice follows the count, and the instructions with it.</summary>
+    public void CheckNetworkIssues()
+    {
+        if (NetworkIssuesRoot is { } notice && notice.Active != RemoteDataManager.NetworkIssues)
+        {
+            SetInstructions();
+        }
+    }
+
+    public void SetInstructions()
+    {
+        if (InstructionsRoot is null)
+        {
+            return;
+        }
+
+        foreach (var child in InstructionsRoot.Children)
+        {
+            child.Active = false;
+        }
+
+        NetworkIssuesRoot?.Active = RemoteDataManager.NetworkIssues;
+        var valid = AppManager.ValidAppDetails.Length;
+        if (InstructionsRoot.Children.ElementAtOrDefault((int)InitOptions.TargetLocale) is { } locale)
+        {
+            locale.Children.ElementAtOrDefault(0)?.Active = valid < 2;
+            locale.Children.ElementAtOrDefault(1)?.Active = valid < 3;
+            locale.Active = true;
+        }
+    }
+
+    public void SetUserLogo()
+    {
+        if (UserLogo is null)
+        {
+            return;
+        }
+
+        var defaultClient = UserManager.CurrentUser?.DefaultClient ?? true;
+        UserLogo.Object.Active = !defaultClient;
+        if (!defaultClient)
+        {
+            UserLogo.LoadLogo();
+        }
+    }
+
+    public void SetUserName()
+    {
+        if (UserName is null || UserManager.CurrentUser is not { DefaultClient: false } || RemoteDataManager.ClientDetails is not { } client)
+        {
+            return;
+        }
+
+        var name = client.ClientName;
+        if (name.Length > ShrinkNameLength)
+        {
+            UserName.FontSize -= 4;
+        }
+
+        if (name.Length >= WrapNameLength)
+        {
+            UserName.Transform.Position += new Vector3(0, 0.04f, 0);
+            UserName.Wraps = true;
+        }
+
+        UserName.Text = name;
+    }
+
+    public void SetStandAloneTitle()
+    {
+        if (_columns.Length > 1 && AppManager.GetAppDetails(InitManager.StandAloneAppCode) is { } app)
+        {
+            _columns[1].SetHeaderLabel(app.RemoteAppDetails.AppTitle);
+        }
+    }
+
+    public void SetPreviousAppsColumn()
+    {
+        if (InitManager.Instance is null || _columns.Length == 0)
+        {
+            return;
+        }
+
+        var record = LocalDataManager.PersistentLauncherDetails;
+        SetRecent(0, record.RecentAppA);
+        SetRecent(1, record.RecentAppB);
+    }
+
+    public void SetFeaturedAppColumns()
+    {
+        var featured = AppManager.FeaturedAppCodes;
+        int Featured(int entry) => entry < featured.Length ? featured[entry] : -1;
+        if (InitManager.StandAloneLaunch)
+        {
+            Column(1)?.SetApp(0, (int)InitManager.StandAloneAppCode);
+            return;
+        }
+
+        Column(1)?.SetApp(0, Featured(0));
+        Column(2)?.SetApp(0, Featured(1));
+        Column(2)?.SetApp(1, Featured(2));
+        Column(3)?.SetApp(0, Featured(3));
+        Column(3)?.SetApp(1, Featured(4));
+    }
+
+    public LauncherIcon[] SetAppIcons() =>
+        _launcherApps is null ? [] : [.. AppManager.ValidAppDetails.Select(app => _launcherApps.InsertIcon(app.AppCode)).OfType<LauncherIcon>()];
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _initialized = false;
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        StartInitializationRoutine();
+    }
+
+    protected override void OnFrame() => CheckNetworkIssues();
+
+    protected override void OnDestroy()
+    {
+        StopInitializationRoutine();
+        base.OnDestroy();
+    }
+
+    private Steps InitializationRoutine()
+    {
+        yield return Wait.Until(() => Camera.Main is not null);
+        PreInitialize();
+        yield return Wait.Until(() => LocalDataManager.LauncherDataInitialized);
+        yield return Wait.Until(() => RemoteDataManager.RemoteDataInitialized);
+        if (InitManager.StandAloneLaunch
+            && RemoteDataManager.LauncherDetails?.RemoteLauncherDetails.IsKnownValid(AppManager.GetAppDetails(InitManager.StandAloneAppCode)) != true)
+        {
+            Product.Quit($"The launcher record does not list {InitManager.StandAloneAppCode}, the app that this build is bound to.");
+            yield break;
+        }
+
+        yield return Wait.For(AwaitLauncherUI());
+        _initializationRoutine = null;
+    }
+
+    private void PreInitialize()
+    {
+        InitManager.FadeTransition(Colour.Black, Colour.Clear, FadeInSpeed, onComplete: InitializeLauncher);
+        _launcherApps = Object.FindBelow<LauncherApps>(includeInactive: true) ?? World.Find<LauncherApps>();
+        _launcherApps?.ClearIcons();
+        if (ColumnsRootObject is { } root)
+        {
+            _columns = [.. root.Children.Select(child => child.Find<LauncherColumn>()).OfType<LauncherColumn>()];
+            if (InitManager.StandAloneLaunch)
+            {
+                for (var i = 0; i < root.Children.Count; i++)
+                {
+                    root.Children[i].Active = i == 1;
+                }
+            }
+        }
+
+        if (UserManager.CurrentUser is { DefaultClient: false })
+        {
+            UserName?.Text = "";
+        }
+
+        foreach (var child in InstructionsRoot?.Children ?? [])
+        {
+            child.Active = false;
+        }
+
+        UserLogo.OrNone()?.Object.Active = false;
+    }
+
+    private Steps AwaitLauncherUI()
+    {
+        // A client's logo may never come, and a demo build never asks for one: after a while the brand's stands in.
+        if (UserManager.CurrentUser is { DefaultClient: false } && !InitOptions.AsDemo)
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            yield return Wait.Until(() => RemoteDataManager.ClientDetails is { ClientLogoValid: true } || waited.Elapsed.TotalSeconds > LogoPatience);
+        }
+
+        SetUserLogo();
+        SetUserName();
+        SetInstructions();
+        if (InitManager.StandAloneLaunch)
+        {
+            SetStandAloneTitle();
+        }
+        else
+        {
+            SetPreviousAppsColumn();
+        }
+
+        SetFeaturedAppColumns();
+        SetAppIcons();
+        yield return Wait.For(AwaitDownloads());
+        if (DebugManager.LauncherDebugAfterDownload)
+        {
+            yield return Wait.Seconds(5);
+            DebugManager.DebugView(true, false);
+        }
+    }
+
+    private static Steps AwaitDownloads()
+    {
+        bool waited;
+        do
+        {
+            waited = false;
+            foreach (var icon in World.FindAll<LauncherIcon>())
+            {
+                if (icon.AssignedAppData is { DownloadState: not DownloadState.DOWNLOADED })
+                {
+                    waited = true;
+                    yield return Wait.EndOfFrame;
+                }
+            }
+        }
+        while (waited);
+    }
+
+    private void SetRecent(int item, int appCode)
+    {
+        var slot = Column(0)?.Item(item);
+        if (slot is null)
+        {
+            return;
+        }
+
+        if (appCode >= 1 && appCode <= AppManager.TotalLocalAppCodes)
+        {
+            Column(0)!.SetApp(item, (AppCode)appCode);
+            return;
+        }
+
+        if (DefaultPreviousSprite is not null)
+        {
+            slot.SetImage(DefaultPreviousSprite);
+        }
+
+        slot.DisableExpand();
+    }
+
+    private LauncherColumn? Column(int index) => index < _columns.Length ? _columns[index] : null;
+}

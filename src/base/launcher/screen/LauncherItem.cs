@@ -1,0 +1,258 @@
+using Kalvor.Engine.Animation;
+using Kalvor.Engine.UI;
+using Kalvor.Engine.Video;
+
+namespace Q700_KalvorBase;
+
+/// <summary>
+/// A recent or featured app in a column: its picture, a preview video while it is highlighted, its title and a message. It launches
+/// its app once that app's icon has finished downloading. Child 0 is the picture, 1 the loading animation, 2 the video, the last the message.
+/// </summary>
+public sealed class LauncherItem : Component
+{
+    public const string LABEL_LAUNCHER_DEFAULT = "Launch {0}";
+
+    [NotCopied]
+    private static LauncherItem? _highlightedItem;
+
+    [NotCopied]
+    private AppData? _assignedAppData;
+
+    [NotCopied]
+    private bool _expanded, _actionSet;
+
+    [NotCopied]
+    private float _currentVolumeInterp;
+
+    static LauncherItem() => GameLoop.Stopped += static () => _highlightedItem = null;
+
+    public AppData? AssignedAppData { get => _assignedAppData; set => _assignedAppData = value; }
+
+    public bool Expanded => _expanded;
+
+    public Button? ExpandButton { get; init; }
+
+    private SceneObject? ImagePart => Object.Children.ElementAtOrDefault(0);
+
+    private SceneObject? LoadingPart => Object.Children.ElementAtOrDefault(1);
+
+    private SceneObject? VideoPart => Object.Children.ElementAtOrDefault(2);
+
+    private Label? Message => Object.Children.Count > 0 ? Object.Children[^1].FindBelow<Label>(includeInactive: true) : null;
+
+    private Label? TitleLabel => Object.Children.Take(Math.Max(0, Object.Children.Count - 1)).Select(child => child.FindBelow<Label>(includeInactive: true)).FirstOrDefault(label => label is not null);
+
+    private MoviePlayer? Video => Object.FindBelow<MoviePlayer>(includeInactive: true);
+
+    private float TargetVolume => AssignedAppData is { } app ? (_expanded ? app.RemoteAppDetails.ExpandVolume : app.RemoteAppDetails.ColumnVolume) : 0;
+
+    private bool VolumeActive => AssignedAppData is { } app && (_expanded ? app.RemoteAppDetails.ExpandVolumeActive : app.RemoteAppDetails.ColumnVolumeActive);
+
+    public void SetApp(AppCode appCode) => Show(AppManager.GetAppDetails(appCode));
+
+    public void SetApp(int appIndex) => Show(appIndex < 0 ? null : AppManager.GetAppDetails(appIndex));
+
+    public void SetImage(Sprite? picture)
+    {
+        if (picture is null)
+        {
+            return;
+        }
+
+        LoadingPart?.Find<Animator>()?.SetBool("Loading", false);
+        LoadingPart?.Active = false;
+        ImagePart?.Find<Image>()?.Sprite = picture;
+    }
+
+    public void DisableExpand()
+    {
+        if (ExpandButton is { } button)
+        {
+            button.Interactable = false;
+            button.Object.Children.ElementAtOrDefault(1)?.Active = false;
+        }
+    }
+
+    /// <summary>Called by the icon of the same app once its content is in.</summary>
+    public void SetAction()
+    {
+        if (_actionSet)
+        {
+            return;
+        }
+
+        _actionSet = true;
+        Object.Find<Button>()?.Clicked.Listen(Launch);
+    }
+
+    public void Launch()
+    {
+        if (!InteractionManager.UIValid || AssignedAppData is not { } app)
+        {
+            return;
+        }
+
+        InteractionManager.UIValid = false;
+        AppManager.LaunchApplication(app.AppCode, true);
+    }
+
+    public void ToggleHighlight(bool active)
+    {
+        ImagePart?.Active = !active;
+        VideoPart?.Active = active;
+        if (active)
+        {
+            _highlightedItem = this;
+        }
+
+        Object.FindBelow<InterpolateColourGroup>(includeInactive: true)?.Toggle();
+        if (active)
+        {
+            UpdateVideoVolume(true);
+        }
+    }
+
+    /// <summary>The first click hides all but this item and titles its column with the app; the second puts the screen back.</summary>
+    public void Expand()
+    {
+        var ownColumn = Object.FindAbove<LauncherColumn>();
+        if (LaunchManager.ColumnsRoot is { } columns)
+        {
+            foreach (var column in columns.Children)
+            {
+                if (column.Find<LauncherColumn>() is { } launcherColumn && launcherColumn == ownColumn)
+                {
+                    launcherColumn.SetHeaderLabel(_expanded ? launcherColumn.OriginalTitle : AssignedAppData?.RemoteAppDetails.AppTitle ?? "");
+                }
+                else
+                {
+                    column.Active = _expanded;
+                }
+            }
+        }
+
+        foreach (var sibling in Object.Parent?.Children ?? [])
+        {
+            if (sibling != Object)
+            {
+                sibling.Active = _expanded;
+            }
+        }
+
+        _expanded = !_expanded;
+    }
+
+    public void CheckHighlight()
+    {
+        if (AssignedAppData is null || _highlightedItem is null)
+        {
+            return;
+        }
+
+        if (_highlightedItem == this)
+        {
+            if (TargetVolume > 0)
+            {
+                UpdateVideoVolume(false);
+            }
+        }
+        else if (VideoPart is { Active: true } || ImagePart is { Active: false })
+        {
+            ToggleHighlight(false);
+            UpdateVideoVolume(true);
+        }
+    }
+
+    /// <summary>The fade-in takes 100 / V frames to reach the volume V.</summary>
+    public void UpdateVideoVolume(bool reset)
+    {
+        if (Video is not { } video)
+        {
+            return;
+        }
+
+        if (reset)
+        {
+            _currentVolumeInterp = 0;
+            (video.Muted, video.Volume) = (true, 0);
+            return;
+        }
+
+        var target = TargetVolume;
+        if (!VolumeActive || video.Volume == target)
+        {
+            return;
+        }
+
+        _currentVolumeInterp += target / 100;
+        var volume = target * Math.Clamp(_currentVolumeInterp, 0, 1);
+        video.Volume = Math.Abs(volume - target) < 1e-5f ? target : Math.Clamp(volume, 0, 1);
+        video.Muted = false;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ImagePart?.Active = true;
+        VideoPart?.Active = false;
+        if (InitManager.StandAloneLaunch)
+        {
+            ExpandButton?.Object.Active = false;
+        }
+        else
+        {
+            ExpandButton?.Clicked.Listen(Expand);
+        }
+    }
+
+    protected override void OnFrame() => CheckHighlight();
+
+    private void Show(AppData? app)
+    {
+        AssignedAppData = app;
+        if (app is null)
+        {
+            TitleLabel.SetLabel(InitOptions.BrandName, Colour.White);
+            SetImage(InitOptions.BrandLogoLight);
+            return;
+        }
+
+        var title = app.RemoteAppDetails.AppTitle;
+        TitleLabel.SetLabel(title, Colour.White);
+        Message.SetLabel(string.Format(LABEL_LAUNCHER_DEFAULT, title), Colour.White);
+        SetImage(app.AppLaunchImage ?? InitOptions.BrandLogoLight);
+        SetVideo(app);
+    }
+
+    private void SetVideo(AppData app)
+    {
+        try
+        {
+            if (Video is not { } video)
+            {
+                return;
+            }
+
+            if (InitOptions.SimulationOptions is { } options)
+            {
+                var simulated = options.SimulatedApps.FirstOrDefault(each => each.AppCode == app.AppCode);
+                if (simulated.AppVideo is { } clip)
+                {
+                    video.Clip = clip;
+                }
+            }
+            else
+            {
+                video.Address = app.AppLaunchVideoURL;
+            }
+
+            // The picture stands in until the video has a frame.
+            video.Still = app.AppLaunchImage?.Texture;
+            UpdateVideoVolume(true);
+        }
+        catch (Exception failure)
+        {
+            Log.Info($"The preview of {app.AppCode} cannot be shown: {failure.Message}");
+        }
+    }
+}

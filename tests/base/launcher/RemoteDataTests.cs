@@ -1,0 +1,114 @@
+namespace Kalvor.Base.Tests.Launcher;
+
+public sealed class RemoteDataTests : BaseTest
+{
+    private readonly ContentServer _server = new();
+
+    public RemoteDataTests() => HttpTransfer.Trust = _server.Trust;
+
+    public override void Dispose()
+    {
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void TheShippedContentFillsTheCatalogueAndStartsEveryDownload()
+    {
+        Launcher(_server.Address);
+        StepUntil(() => RemoteDataManager.RemoteDataInitialized);
+
+        var valid = RemoteDataManager.LauncherDetails!.RemoteLauncherDetails.Valid;
+        Assert.Equal(valid.Count, AppManager.AppDetails!.Count);
+        Assert.All(AppManager.AppDetails, app => Assert.True(app.AppLaunchIcon is not null && app.AppLaunchImage is not null));
+        Assert.All(AppManager.AppDetails, app => Assert.NotEqual(DownloadState.IDLE, app.DownloadState));
+        Assert.Equal(Product.Version, string.Join('.', RemoteDataManager.LatestVersionNumber.LatestVersion));
+        Assert.NotNull(RemoteDataManager.ClientDetails);
+        Assert.Equal(0, RemoteDataManager.NetworkIssueCount);
+    }
+
+    [Theory]
+    [InlineData("Q711/app.json", Fault.Garbage)]
+    [InlineData("Q711/app.json", Fault.Empty)]
+    [InlineData("Q711/app.json", Fault.Huge)]
+    [InlineData("Q712/item.png", Fault.Garbage)]
+    [InlineData("Q712/item.png", Fault.Cut)]
+    [InlineData("Q709/icon_256.png", Fault.Status)]
+    [InlineData("launcher_client.json", Fault.Garbage)]
+    [InlineData("launcher_config_uk.json", Fault.Cut)]
+    public void ABadAnswerIsAskedAgainAndTheReasonLogged(string pathEnd, Fault fault)
+    {
+        _server.Fail(pathEnd, fault, times: 2);
+        Launcher(_server.FaultyAddress);
+        StepUntil(() => RemoteDataManager.RemoteDataInitialized);
+
+        Assert.Equal(3, _server.Asked.Count(path => path.EndsWith(pathEnd, StringComparison.Ordinal)));
+        Assert.Equal(2, ExpectLogged($"{pathEnd[(pathEnd.LastIndexOf('/') + 1)..]} failed"));
+        Assert.Equal(valid(), AppManager.AppDetails!.Count);
+
+        static int valid() => RemoteDataManager.LauncherDetails!.RemoteLauncherDetails.Valid.Count;
+    }
+
+    [Fact]
+    public void AFileThatNeverArrivesIsGivenUpAndHoldsTheNotice()
+    {
+        _server.Fail("Q711/item.png", Fault.Status, times: 100);
+        Launcher(_server.FaultyAddress);
+        StepUntil(() => _server.Asked.Count(path => path.EndsWith("Q711/item.png", StringComparison.Ordinal)) == RemoteDataManager.MaxFileAttempts);
+        StepSeconds(3);
+
+        ExpectLogged("Gave up on");
+        Assert.True(RemoteDataManager.NetworkIssueCount >= RemoteDataManager.NoticeIssueCount);
+        Assert.False(RemoteDataManager.RemoteDataInitialized);
+        Assert.Equal(RemoteDataManager.MaxFileAttempts, _server.Asked.Count(path => path.EndsWith("Q711/item.png", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AStalledAnswerFailsAfterThePatienceAndIsAskedAgain()
+    {
+        HttpTransfer.Patience = TimeSpan.FromSeconds(1);
+        _server.Fail("Q715/app.json", Fault.Stall);
+        Launcher(_server.FaultyAddress);
+        StepUntil(() => RemoteDataManager.RemoteDataInitialized);
+
+        ExpectLogged("app.json failed");
+        Assert.Equal(2, _server.Asked.Count(path => path.EndsWith("Q715/app.json", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void WithBothServersDownTheProgramQuitsAfterThirteenTriesAndSaysWhy()
+    {
+        var address = _server.FaultyAddress;
+        _server.Fail("version.json", Fault.Status, times: 100);
+        Launcher(address, contingency: address);
+        StepUntil(() => Product.QuitRequested);
+        StepSeconds(2);
+
+        Assert.Equal(13, _server.Asked.Count(path => path == "version.json"));
+        Assert.Contains("could not be reached", Product.QuitReason, StringComparison.Ordinal);
+        ExpectLogged("could not be reached");
+        ExpectLogged("version.json failed");
+    }
+
+    [Fact]
+    public void AClientRecordThatFailsThreeTimesFallsBackToTheDefaultClient()
+    {
+        _server.Fail("unique/sample/launcher_client.json", Fault.Status, times: 100);
+        Launcher(_server.FaultyAddress, unique: "sample");
+        StepUntil(() => RemoteDataManager.RemoteDataInitialized);
+
+        Assert.Equal(3, _server.Asked.Count(path => path.EndsWith("unique/sample/launcher_client.json", StringComparison.Ordinal)));
+        Assert.Contains(_server.Asked, path => path.EndsWith("default/default_uk/launcher_client.json", StringComparison.Ordinal));
+        Assert.Equal(0, RemoteDataManager.NetworkIssueCount);
+        ExpectLogged("launcher_client.json failed");
+    }
+
+    private static void Launcher(string address, string contingency = "", string unique = "")
+    {
+        Build(settings => (settings.RemoteDataAddress, settings.ContingencyAddress, settings.UniqueWebLabel) = (address, contingency, unique));
+        ProjectRoot.AddTo(World.Add("Scene")).AddManager<NetworkManager>(persistent: true);
+        World.Add("Managers").With(new RemoteDataManager(), new UserManager(), new LocalDataManager(), new AppManager());
+        Step();
+        RemoteDataManager.StartRemoteDataRoutine(null);
+    }
+}

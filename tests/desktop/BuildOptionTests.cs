@@ -1,0 +1,44 @@
+using Q700_KalvorBase;
+using static Q700_KalvorBase.ApplicationEnums;
+
+namespace Kalvor.Desktop.Tests;
+
+/// <summary>A build's choices come from the command line, else the environment, else the settings file in the data folder.</summary>
+public sealed class BuildOptionTests : IDisposable
+{
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("kalvor-test-");
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("KALVOR_STYLE", null);
+        _data.Delete(recursive: true);
+    }
+
+    [Theory]
+    [InlineData("", "", Locale.UK, InteractionStyle.AUTO, AppCode.NONE, false)]
+    [InlineData("""{"locale":"us","style":"touch","simulate":true}""", "", Locale.US, InteractionStyle.TOUCH, AppCode.NONE, true)]
+    [InlineData("""{"locale":"us","style":"touch"}""", "xr", Locale.US, InteractionStyle.XR, AppCode.NONE, false)]
+    [InlineData("""{"app":"Q710"}""", "xr", Locale.UK, InteractionStyle.DESKTOP, AppCode.Q708, false)]
+    public void TheCommandLineWinsOverTheEnvironmentWhichWinsOverTheFile(
+        string file, string environment, Locale locale, InteractionStyle style, AppCode app, bool simulate)
+    {
+        if (file.Length > 0)
+        {
+            File.WriteAllText(Path.Combine(_data.FullName, Options.SettingsFile), file);
+        }
+
+        Environment.SetEnvironmentVariable("KALVOR_STYLE", environment.Length > 0 ? environment : null);
+        string[] line = app == AppCode.NONE ? [] : ["--app", "q708", "--style", "desktop"];
+        var build = Options.Parse(["--data", _data.FullName, .. line]).Build;
+
+        Assert.Equal((locale, style, app, simulate), (build.Locale, build.Style, build.App, build.Simulate));
+    }
+
+    [Fact]
+    public void ASettingsFileThatIsNotPlainValuesStopsTheStartWithItsName()
+    {
+        File.WriteAllText(Path.Combine(_data.FullName, Options.SettingsFile), """{"locale":["us"]}""");
+        var refusal = Assert.Throws<StartException>(() => Options.Parse("--data", _data.FullName));
+        Assert.Contains(Options.SettingsFile, refusal.Message);
+    }
+}
