@@ -16,7 +16,7 @@ public static class LauncherScene
     public const string Key = "Launcher";
 
     private const float BoardDistance = 2.4f;
-    private const float ItemWidth = 250, ItemPicture = 140, IconSide = 120;
+    private const float ItemWidth = 150, ItemPictureHeight = 84, IconSide = 72, IconCell = 112;
 
     /// <summary>Items per column: two recent apps, then the featured ones.</summary>
     private static readonly int[] ColumnItems = [2, 1, 2, 2];
@@ -32,40 +32,44 @@ public static class LauncherScene
         var saves = root.AddManager<SaveManager>();
         site.Add("Saved launcher").With(new PersistentLauncher(), new KalvorSaveable { Manager = saves });
 
-        var board = site.Add(Ui.Board("Launcher board", readFrom: BoardDistance)).At(0, 1.5f, BoardDistance);
-        var screen = board.AddColumn(Theme.Gap, Align.Centre, "Screen");
+        var board = site.Add(Ui.Board("Launcher board", readFrom: BoardDistance)).At(0, 1.55f, BoardDistance);
+        var screen = board.AddPanel(name: "Screen");
 
         var top = screen.AddRow(Theme.Gap * 2, Align.Centre, "Brands");
-        top.AddPicture(Logo.Kalvor.OnDark, 210, 70);
-        var client = top.AddColumn(2, Align.Centre, "Client");
-        var userLogo = client.AddPicture(null, 64, 64).Object.With(new LogoLoad { LoadOnStart = false }).Get<LogoLoad>();
-        var userName = client.AddText("").Centred();
-        top.AddPicture(Logo.Tamsel.OnDark, 210, 70);
+        top.AddPicture(Logo.Kalvor.OnDark, 150, 50);
+        var client = top.AddRow(Theme.Gap, Align.Centre, "Client").Growing();
+        var userLogo = client.AddPicture(null, 48, 48).Object.With(new LogoLoad { LoadOnStart = false }).Get<LogoLoad>();
+        var userName = client.AddHeading("");
+        var labels = top.AddColumn(0, Align.End, "Version and time");
+        labels.AddText("").Object.With(new LauncherTime());
+        var latest = labels.AddNote("");
+        labels.AddNote("").Object.With(new LauncherVersion { LatestVersionMessage = latest });
+        top.AddPicture(Logo.Tamsel.OnDark, 150, 50);
 
         // The columns and the icons share one root, so that an icon finds the items of its app.
-        var apps = screen.AddColumn(Theme.Gap, Align.Centre, "Apps");
-        var columns = apps.AddRow(Theme.Gap, Align.Centre, "Columns");
+        var apps = screen.AddRow(Theme.Gap, Align.Start, "Apps");
+        var columns = apps.AddRow(Theme.Gap, Align.Start, "Columns");
+        columns.Get<RowLayout>().Crosswise = Align.Stretch;
+        apps.Get<RowLayout>().Crosswise = Align.Stretch;
         for (var i = 0; i < ColumnItems.Length; i++)
         {
             Column(columns, ColumnTitles[i], ColumnItems[i]);
         }
 
-        var gridHeader = apps.AddHeading("All exercises");
-        var grid = apps.AddRow(Theme.Gap, Align.Centre, "Icons").With(new LauncherApps { LauncherIconTemplate = IconTemplate(), Header = gridHeader });
-        _ = grid;
+        var all = apps.AddCard("All exercises");
+        all.AddText("All exercises").Centred();
+        var grid = all.AddGrid(2, IconCell, IconCell + 40, "Icons");
+        grid.With(new LauncherApps { LauncherIconTemplate = IconTemplate() });
 
         var footer = screen.AddRow(Theme.Gap, Align.Centre, "Footer");
         var instructions = Instructions(footer);
-        var notice = footer.AddCard("Network notice");
-        notice.AddText("The content server is not answering. Check the network; the launcher keeps trying.").Coloured(Theme.Caution);
-        var controls = screen.AddRow(Theme.Gap, Align.Centre, "Controls");
-        controls.AddButton("Log out", ButtonKind.Plain, Icon.Back).Clicked.Bind(LaunchManager.LogOutAction);
-        controls.AddButton("Restart").Clicked.Bind(LaunchManager.RestartApplicationAction);
-        controls.AddButton("Quit", ButtonKind.Danger).Clicked.Bind(LaunchManager.QuitApplicationAction);
-        var labels = screen.AddRow(Theme.Gap * 4, Align.Centre, "Version and time");
-        var latest = labels.AddNote("");
-        labels.AddNote("").Object.With(new LauncherVersion { LatestVersionMessage = latest });
-        labels.AddNote("").Object.With(new LauncherTime());
+        var notice = footer.AddRow(6, Align.Centre, "Network notice");
+        notice.AddIcon(Icon.Back, 20, Theme.Caution);
+        notice.AddText("No answer from the content server: check the network.", Theme.SmallSize).Coloured(Theme.Caution);
+        footer.AddSpace();
+        footer.AddButton("Log out", ButtonKind.Plain, Icon.Back).Clicked.Bind(LaunchManager.LogOutAction);
+        footer.AddButton("Restart").Clicked.Bind(LaunchManager.RestartApplicationAction);
+        footer.AddButton("Quit", ButtonKind.Danger).Clicked.Bind(LaunchManager.QuitApplicationAction);
 
         site.Add("Launcher").With(new LaunchManager
         {
@@ -80,11 +84,11 @@ public static class LauncherScene
 
     private static void Column(SceneObject columns, string title, int items)
     {
-        var column = columns.AddCard(title).With(new Element(ItemWidth + 24, 0));
+        var column = columns.AddCard(title).With(new Element(ItemWidth + 20, 0));
         var header = column.AddRow(6, Align.Centre, "Header");
-        header.AddIcon(Icon.Account, 18, Theme.Accent);
-        header.AddText(title).Centred();
-        var list = column.AddColumn(Theme.Gap / 2, Align.Centre, "Items");
+        header.AddIcon(Icon.Account, 16, Theme.Accent);
+        header.AddText(title, Theme.SmallSize).Centred();
+        var list = column.AddColumn(Theme.Gap, Align.Centre, "Items");
         for (var i = 0; i < items; i++)
         {
             Item(list);
@@ -95,34 +99,34 @@ public static class LauncherScene
 
     private static void Item(SceneObject list)
     {
-        var item = list.Add("Item").With(new Element(ItemWidth, 0), new ColumnLayout { Spacing = 4, Crosswise = Align.Centre });
-        item.AddPicture(null, ItemPicture * 1.6f, ItemPicture);
+        var item = list.Add("Item").With(new Element(ItemWidth, 0), new ColumnLayout { Spacing = 2, Crosswise = Align.Centre });
+        item.AddPicture(null, ItemWidth, ItemPictureHeight);
         var loading = item.Add("Loading").With(new Element(0, 0), new Animator());
         loading.Get<Animator>().SetBool("Loading", true);
-        var video = item.AddPicture(null, ItemPicture * 1.6f, ItemPicture);
+        var video = item.AddPicture(null, ItemWidth, ItemPictureHeight);
         var player = video.Object.With(new MoviePlayer { Loops = true, PlaysOnStart = true }).Get<MoviePlayer>();
         player.PictureChanged.Bind(video, static (image, picture) => image.Sprite = picture is null ? null : new Sprite(picture));
-        item.AddText("").Centred();
-        var expand = item.AddButton("", ButtonKind.Quiet, Icon.Back);
-        expand.Object.Add("Hint").Add(new Label("Expand") { FontSize = Theme.SmallSize });
-        var message = item.AddNote("").Centred();
-        _ = message;
-        var launcher = item.With(new Button(), new InterpolateColourGroup { InitialColour = Colour.White, HighlightColour = Theme.Accent }, new LauncherItem { ExpandButton = expand }).Get<LauncherItem>();
+        var title = item.AddText("", Theme.SmallSize).Centred();
+        title.Object.With(new InterpolateColourGroup { InitialColour = Colour.White, HighlightColour = Theme.Accent });
+        var expand = item.AddButton("", ButtonKind.Quiet, Icon.Back).Sized(28, 24);
+        expand.Object.Add("Hint").Add(new Label("") { FontSize = Theme.SmallSize });
+        item.AddNote("").Centred();
+        var launcher = item.With(new Button(), new LauncherItem { ExpandButton = expand }).Get<LauncherItem>();
         item.AddEventTrigger(() => launcher.ToggleHighlight(true), PointerEventKind.Enter);
         item.AddEventTrigger(() => launcher.ToggleHighlight(false), PointerEventKind.Exit);
     }
 
     private static SceneObject IconTemplate()
     {
-        var icon = new SceneObject("Icon").With(new Element(IconSide + 40, 0), new ColumnLayout { Spacing = 4, Crosswise = Align.Centre });
+        var icon = new SceneObject("Icon").With(new Element(IconCell, IconCell + 40), new ColumnLayout { Spacing = 2, Crosswise = Align.Centre });
         var picture = icon.Add("Picture").With(new Element(IconSide, IconSide));
-        picture.AddPicture(Logo.Kalvor.Mark, IconSide, IconSide);
-        var download = picture.AddColumn(4, Align.Centre, "Download");
-        download.AddText("0%").Centred();
-        download.AddProgressBar(100, 10);
+        picture.AddPicture(Logo.Kalvor.Mark, IconSide, IconSide).Docked(Dock.Fill);
+        var download = picture.AddColumn(4, Align.Stretch, "Download").Docked(Dock.Fill);
+        download.AddText("0%", Theme.SmallSize).Centred();
+        download.AddProgressBar(100, 8);
         picture.Add("Loading").With(new Element(0, 0), new Animator());
-        var labels = icon.AddColumn(2, Align.Centre, "Labels");
-        labels.AddColumn(0, Align.Centre, "Title").AddText(ApplicationStrings.NETWORK_LOADING).Centred();
+        var labels = icon.AddColumn(0, Align.Centre, "Labels");
+        labels.AddColumn(0, Align.Centre, "Title").AddText(ApplicationStrings.NETWORK_LOADING, Theme.SmallSize).Centred();
         var sub = labels.AddColumn(0, Align.Centre, "Sub");
         sub.AddNote("").Centred();
         sub.AddNote("").Centred();

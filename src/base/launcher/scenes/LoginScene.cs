@@ -18,6 +18,9 @@ public static class LoginScene
 
     private const float PanelWidth = 460;
 
+    /// <summary>Room for the tallest panel; each hangs from the top of it.</summary>
+    private const float PanelsHeight = 470;
+
     public static void Build(SceneObject site, InteractionStyle style)
     {
         var locale = InitOptions.TargetLocale == Locale.US ? RoadLocale.US : RoadLocale.UK;
@@ -34,15 +37,15 @@ public static class LoginScene
 
         var board = site.Add(Ui.Board("Sign-in board", readFrom: BoardDistance)).At(0, 1.55f, BoardDistance);
         var column = board.AddColumn(Theme.Gap, Align.Centre, "Stack");
-        column.AddPicture(Logo.Kalvor.OnDark, 300, 100);
-        var panels = column.Add("Panels").With(new Element(PanelWidth, 0));
+        column.AddPicture(Logo.Kalvor.OnDark, 210, 70);
+        var panels = column.Add("Panels").With(new Element(PanelWidth, PanelsHeight));
 
-        var verify = VerifyPanel(panels.AddPanel(PanelWidth, name: "Verify"), menus);
-        var reset = ResetPanel(panels.AddPanel(PanelWidth, name: "Reset password"), menus);
-        var change = ChangePanel(panels.AddPanel(PanelWidth, name: "Change e-mail"), menus);
-        var login = LoginPanel(panels.AddPanel(PanelWidth, name: "Sign in"), menus, reset, change);
-        var register = RegisterPanel(panels.AddPanel(PanelWidth, name: "Register"), menus);
-        MainPanel(panels.AddPanel(PanelWidth, name: "Main"), menus, login, register);
+        var verify = VerifyPanel(panels.AddPanel(PanelWidth, name: "Verify").Docked(Dock.Top), menus);
+        var reset = ResetPanel(panels.AddPanel(PanelWidth, name: "Reset password").Docked(Dock.Top), menus);
+        var change = ChangePanel(panels.AddPanel(PanelWidth, name: "Change e-mail").Docked(Dock.Top), menus);
+        var login = LoginPanel(panels.AddPanel(PanelWidth, name: "Sign in").Docked(Dock.Top), menus, reset, change);
+        var register = RegisterPanel(panels.AddPanel(PanelWidth, name: "Register").Docked(Dock.Top), menus);
+        MainPanel(panels.AddPanel(PanelWidth, name: "Main").Docked(Dock.Top), menus, login, register);
         _ = verify;
     }
 

@@ -262,6 +262,7 @@ public sealed class LauncherIcon : Component
         }
 
         _iconSet = true;
+        ProgressMode = false;
         if (app.AppLaunchIcon is { } picture && Part(0, 0)?.Find<Image>() is { } image)
         {
             image.Sprite = picture;

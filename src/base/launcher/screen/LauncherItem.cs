@@ -105,7 +105,8 @@ public sealed class LauncherItem : Component
             _highlightedItem = this;
         }
 
-        Object.FindBelow<InterpolateColourGroup>(includeInactive: true)?.Toggle();
+        // Set by the wanted state: a toggle would drift when an item is put out by another's highlight.
+        Object.FindBelow<InterpolateColourGroup>(includeInactive: true)?.Interpolate = active;
         if (active)
         {
             UpdateVideoVolume(true);

@@ -1,0 +1,107 @@
+using Kalvor.Engine.UI;
+using Q700_KalvorBase;
+
+namespace Kalvor.Journeys;
+
+/// <summary>From an empty data folder to the launcher: register, be refused, verify, see the downloads finish, log out, come as a guest.</summary>
+public sealed class LauncherJourney : Journey
+{
+    private const string Email = "ann@example.com";
+    private const string Password = "correct horse";
+
+    public override string Name => "launcher";
+
+    public override void Direct(Director director)
+    {
+        director.Play(Register);
+        director.Play(ComeBack);
+        director.UseFreshDataFolder();
+        director.Play(Guest, "--locale", "us", "--style", "xr");
+    }
+
+    /// <summary>Another locale and style, from an empty data folder, straight in as a guest.</summary>
+    private static void Guest(Trainee trainee)
+    {
+        trainee.Read("Welcome", seconds: 30);
+        trainee.Click("Skip");
+        AwaitLauncher(trainee);
+        trainee.Picture("guest-us-xr");
+    }
+
+    private static void Register(Trainee trainee)
+    {
+        trainee.Read("Welcome", seconds: 30);
+        trainee.Picture("welcome");
+        trainee.Click("Register");
+        var menu = trainee.Notice<MenuRegister>();
+        trainee.Fill(menu.EmailField!, Email);
+        trainee.Fill(menu.PasswordField!, "short");
+        trainee.Fill(menu.VerifyField!, "short");
+        trainee.Click(menu.RegisterButton!);
+        trainee.Read(ApplicationStrings.MESSAGE_PASSWORD_WEAK);
+        trainee.Picture("short-password");
+
+        trainee.Fill(menu.PasswordField!, Password);
+        trainee.Fill(menu.VerifyField!, Password);
+        trainee.Click(menu.RegisterButton!);
+        trainee.Read(ApplicationStrings.MESSAGE_WAIT);
+        trainee.Read("Verify your address");
+
+        var verify = trainee.Notice<MenuVerify>();
+        trainee.Click(verify.VerifyButton!);
+        trainee.Read(ApplicationStrings.MESSAGE_LOGIN_FAIL);
+        trainee.Click(verify.SendButton!);
+        trainee.Read(ApplicationStrings.LABEL_EMAIL_SENT);
+        trainee.Click(verify.VerifyButton!);
+        trainee.Read(ApplicationStrings.MESSAGE_AUTH_VERIFY_SUCCESS);
+        trainee.Picture("verified");
+
+        AwaitLauncher(trainee);
+        trainee.Picture("launcher");
+        trainee.Hover(trainee.Notice<LauncherIcon>().Object);
+        trainee.Read("Last Used:");
+        trainee.Picture("last-used");
+
+    }
+
+    /// <summary>A second start goes straight to the launcher, still signed in; then log out, be refused a taken address, and skip.</summary>
+    private static void ComeBack(Trainee trainee)
+    {
+        trainee.Expect(ServerAccess.Current!.Credentials.Persistent, "a keyring to keep the session");
+        AwaitLauncher(trainee);
+        trainee.Picture("signed-in-still");
+
+        trainee.Click("Log out");
+        trainee.Read("Welcome", seconds: 30);
+        trainee.Click("Register");
+        var menu = trainee.Notice<MenuRegister>();
+        trainee.Fill(menu, Email, Password);
+        trainee.Click(menu.RegisterButton!);
+        trainee.Read(ApplicationStrings.MESSAGE_EMAIL_EXISTS);
+        trainee.Picture("address-taken");
+
+        trainee.Click("Back");
+        trainee.Click("Skip");
+        AwaitLauncher(trainee);
+        trainee.Picture("guest");
+    }
+
+    private static void AwaitLauncher(Trainee trainee)
+    {
+        trainee.Read("All exercises", seconds: 60);
+        trainee.WaitUntil(
+            () => World.FindAll<LauncherIcon>() is { Count: > 0 } icons && icons.TrueForAll(icon => icon.AssignedAppData?.DownloadState == ApplicationEnums.DownloadState.DOWNLOADED),
+            "every app's content to be in", seconds: 120);
+        trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in");
+    }
+}
+
+file static class RegisterFilling
+{
+    public static void Fill(this Trainee trainee, MenuRegister menu, string email, string password)
+    {
+        trainee.Fill(menu.EmailField!, email);
+        trainee.Fill(menu.PasswordField!, password);
+        trainee.Fill(menu.VerifyField!, password);
+    }
+}
