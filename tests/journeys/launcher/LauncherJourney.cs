@@ -1,4 +1,7 @@
+using Kalvor.Art;
 using Kalvor.Engine.UI;
+using KalvorCore.EnkorDeveloper;
+using KalvorCore.EnkorDeveloper.UI;
 using Q700_KalvorBase;
 
 namespace Kalvor.Journeys;
@@ -62,6 +65,28 @@ public sealed class LauncherJourney : Journey
         trainee.Read("Last Used:");
         trainee.Picture("last-used");
 
+        // Until the real app exists, a stand-in takes its first scene's key.
+        var first = trainee.Notice<LauncherIcon>();
+        var app = first.AssignedAppData!.AppCode;
+        Scenes.Register($"{app}_0", TestApp);
+        trainee.Click(first.Object);
+        trainee.Read("Test app", seconds: 30);
+        trainee.Picture("test-app");
+        trainee.Click("Exit");
+        AwaitLauncher(trainee);
+        trainee.Expect(LocalDataManager.PersistentLauncherDetails.RecentAppA == (int)app, "the app to be the most recent one");
+    }
+
+    private static void TestApp(SceneObject site)
+    {
+        site.Add(TrainingRoom.Build()).At(0, 0, 3);
+        site.Add(Rig.Create());
+        var menus = ProjectRoot.AddTo(site).AddManager<MenuManager>();
+        var panel = site.Add(Ui.Board("App board", readFrom: 2)).At(0, 1.55f, 2).AddPanel(400);
+        panel.AddTitle("Test app");
+        var main = new MenuMain { UseAppTitle = false };
+        panel.AddButton("Exit").Clicked.Bind(main, static menu => menu.ExitApplication());
+        panel.AsMenu(main, menus, shownAtStart: true);
     }
 
     /// <summary>A second start goes straight to the launcher, still signed in; then log out, be refused a taken address, and skip.</summary>
@@ -70,6 +95,8 @@ public sealed class LauncherJourney : Journey
         trainee.Expect(ServerAccess.Current!.Credentials.Persistent, "a keyring to keep the session");
         AwaitLauncher(trainee);
         trainee.Picture("signed-in-still");
+        var recent = LaunchManager.Instance!.Columns[0].Item(0)!;
+        trainee.Expect(recent.AssignedAppData is { } app && (int)app.AppCode == LocalDataManager.PersistentLauncherDetails.RecentAppA, "the app launched last to lead the recent ones");
 
         trainee.Click("Log out");
         trainee.Read("Welcome", seconds: 30);

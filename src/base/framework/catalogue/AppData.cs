@@ -121,6 +121,15 @@ public sealed class AppData
         }
     }
 
+    /// <summary>For an app with nothing to download, as in a simulation build, whose content is built in.</summary>
+    public void TreatAsDownloaded()
+    {
+        if (_downloadState == DownloadState.IDLE)
+        {
+            _downloadState = DownloadState.DOWNLOADED;
+        }
+    }
+
     /// <summary>Asks how much is left to download; only the first call does anything.</summary>
     public void DownloadBase()
     {

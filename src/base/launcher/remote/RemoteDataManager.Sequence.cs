@@ -146,6 +146,9 @@ public sealed partial class RemoteDataManager
         app.AppLaunchImage = simulated.AppItemImage;
         app.GlobalAppConfiguration = new AppConfig(simulated.GlobalConfig);
         app.ClientAppConfiguration = new AppConfig(simulated.ClientConfig);
+
+        // Its content is in the build: without this, an icon that follows the download would wait for ever.
+        app.TreatAsDownloaded();
         return app;
     }
 
