@@ -66,6 +66,12 @@ public sealed class WorkerController : MonoSingleton<WorkerController>
             return;
         }
 
+        // A cone placed while his last is still on its way: that one is stacked at once, so that the count keeps up.
+        if (_moveObjectTowards)
+        {
+            TriggerConeCollection();
+        }
+
         var pose = currentCone.Object.Children.Count > 0 ? currentCone.Object.Children[0] : currentCone.Object;
         workerCone.SetParent(pose, keepWorldPose: false);
         workerCone.Transform.LocalPosition = Vector3.Zero;
