@@ -62,6 +62,7 @@ public static class Game
         Scenes.Register("Sky", static site => site.Add("Camera").With(new Camera { IsMain = true }), buildIndex: 0);
         Scenes.Register("Yard", Yard.Build);
         Q700_KalvorBase.LauncherScenes.Register();
+        Q710_ConeCollection.ConeCollectionScene.Register();
     }
 
     private static void LoadFirstScene(string? key)
