@@ -82,7 +82,7 @@ public static class ConeCollectionScene
         truck.Add("Nose").At(4.6f, 0.6f, 0).With(new BoxCollider { IsTrigger = true, Size = new(0.4f, 1.2f, 2.4f) }, new NoseHit(),
             new SoundSource { Clip = Sounds.ConeKnock });
 
-        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = 2.2f, StartPitch = 10, StartYaw = british ? 180 : 0 }))
+        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = 2.2f, StartPitch = 12, StartYaw = 90 }))
             .At(-1.5f, DeckHeight, 0);
         return truck;
     }
@@ -90,7 +90,7 @@ public static class ConeCollectionScene
     private static TruckParts Parts(SceneObject truck, SceneObject rig, RoadLocale locale, float side)
     {
         var bucket = truck.Add("Man-bucket position").At(0, 0.32f, side * 0.95f);
-        var zone = truck.Add("Placement zone").At(-1.2f, DeckHeight + 0.05f, side * 0.55f)
+        var zone = truck.Add("Placement zone").At(0.95f, DeckHeight + 0.02f, side * 0.5f)
             .With(new BoxCollider { IsTrigger = true, Size = new(0.9f, 0.9f, 0.9f), Centre = new(0, 0.45f, 0) }, new ConePlacementController(), new DropZone());
         var placementCone = zone.Add(Delineators.Cone(locale));
         foreach (var renderer in placementCone.FindAllBelow<Renderer>(includeInactive: true))
@@ -99,7 +99,7 @@ public static class ConeCollectionScene
             (ghost.Blending, ghost.Colour) = (Blending.Transparent, ghost.Colour with { A = 0.35f });
         }
 
-        var stack = truck.Add("Stack").At(-2.4f, DeckHeight, 0);
+        var stack = truck.Add("Stack").At(1.6f, DeckHeight, side * 0.5f);
         var stakes = Enumerable.Range(0, RunCones + PracticeCones)
             .Select(i => { var cone = stack.Add(Delineators.Cone(locale)).At(0, i * 0.06f, 0); cone.Active = false; return cone; }).ToList();
         var workerCone = stack.Add(Delineators.Cone(locale)).With(new TransformInterpolator());
@@ -108,7 +108,7 @@ public static class ConeCollectionScene
         var top = stack.Add("Stack top").At(0, RunCones * 0.06f, 0);
         stack.With(new ConeStakeController { ConeStakeObject = stakes, WorkerConeObject = workerCone }, new SoundSource { Clip = Sounds.ConeStack });
 
-        var worker = truck.Add(People.Worker(Look.Crew(1))).At(-1.9f, DeckHeight, -side * 0.6f);
+        var worker = truck.Add(People.Worker(Look.Crew(1))).At(1.7f, DeckHeight, -side * 0.5f);
         var noise = worker.Add("Cone noise").With(new SoundSource { Clip = Sounds.SetDown });
         var controller = worker.With(new WorkerController
         {
@@ -127,22 +127,21 @@ public static class ConeCollectionScene
             }
         });
 
-        var results = truck.Add(Ui.Board("Results", readFrom: 2.2f)).At(-1.5f, DeckHeight + 1.7f, -side * 2.2f).Facing(side > 0 ? 180 : 0);
+        var results = truck.Add(Ui.Board("Results", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.9f, 0).Facing(90);
         var card = results.AddPanel(420, name: "Times");
         card.AddTitle("Run complete");
         card.AddNote("Your time");
         var time = card.AddHeading("");
         card.AddNote("At this pace, two miles would take");
         var twoMiles = card.AddHeading("");
-        var end = truck.Add("End position").At(-1.5f, DeckHeight + 1.5f, -side * 2.2f).Facing(side > 0 ? 180 : 0).With(new EventByTime { Delay = 30 });
+        var end = truck.Add("End position").At(1.4f, DeckHeight + 1.7f, 0).Facing(90).With(new EventByTime { Delay = 30 });
         end.Active = false;
         return new(worker, controller, placementCone, bucket.Transform, results, time, twoMiles, end);
     }
 
     private static LobbyMenus Lobby(SceneObject truck, MenuManager manager, TruckParts parts, SceneObject acts, SceneObject spawners)
     {
-        var board = truck.Add(Ui.Board("Lobby", readFrom: 2.2f)).At(-1.5f, DeckHeight + 1.6f, parts.Results.Transform.LocalPosition.Z)
-            .Facing(parts.Results.Transform.LocalEuler.Y);
+        var board = truck.Add(Ui.Board("Lobby", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.75f, 0).Facing(90);
         var main = board.AddPanel(460, name: "Main").AsMenu(new KalvorMenu(), manager, shownAtStart: true);
         main.Object.AddTitle("Cone collection");
         main.Object.AddText("Lift the cones off the road into the truck as it drives past them.");
@@ -151,7 +150,7 @@ public static class ConeCollectionScene
         var optionsPanel = board.AddPanel(460, name: "Options");
         var tutorialPanel = board.AddPanel(460, name: "Tutorial");
         var tutorial = tutorialPanel.AsMenu(new MenuTutorial(), manager);
-        var endPanel = truck.Add(Ui.Board("End", readFrom: 2.2f)).AddPanel(460, name: "End menu");
+        var endPanel = truck.Add(Ui.Board("End", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.7f, 0).Facing(90).AddPanel(460, name: "End menu");
         var end = endPanel.AsMenu(new KalvorMenu(), manager);
 
         main.Object.AddButton("Start", ButtonKind.Primary).Clicked.Bind(difficulty, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
@@ -171,10 +170,12 @@ public static class ConeCollectionScene
         });
 
         optionsPanel.AddTitle("The road");
+        optionsPanel.AddHeading("Open lanes");
         var group = optionsPanel.Add("Lanes").With(new ToggleGroup()).Get<ToggleGroup>();
         var two = optionsPanel.AddRadio("Two lanes", group, on: true);
         var three = optionsPanel.AddRadio("Three lanes", group);
-        var slider = optionsPanel.AddSteppedSlider(["Quiet", "Mid-day", "Rush hour"], value: 1);
+        optionsPanel.AddHeading("Traffic");
+        var slider = optionsPanel.AddSteppedSlider(["Low", "Mid", "High"], value: 1);
         var options = optionsPanel.AsMenu(new MenuOptions
         {
             Slider = slider,
