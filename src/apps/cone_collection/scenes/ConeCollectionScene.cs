@@ -141,7 +141,7 @@ public static class ConeCollectionScene
 
     private static LobbyMenus Lobby(SceneObject truck, MenuManager manager, TruckParts parts, SceneObject acts, SceneObject spawners)
     {
-        var board = truck.Add(Ui.Board("Lobby", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.75f, 0).Facing(90);
+        var board = truck.Add(Ui.Board("Lobby", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.45f, 0).Facing(90);
         var main = board.AddPanel(460, name: "Main").AsMenu(new KalvorMenu(), manager, shownAtStart: true);
         main.Object.AddTitle("Cone collection");
         main.Object.AddText("Lift the cones off the road into the truck as it drives past them.");
