@@ -67,6 +67,7 @@ public static class Game
         Q700_KalvorBase.NetworkedTestScene.Register();
         Q708_TableTop.TableTopScenes.Register();
         Q712_SafetyCheck.SafetyCheckScene.Register();
+        Q710_ConeCollection.ConeCollectionScene.Register();
     }
 
     private static void LoadFirstScene(string? key)

@@ -1,0 +1,332 @@
+using Kalvor.Art;
+using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
+using static KalvorCore.EnkorDeveloper.UI.KalvorXRInteraction;
+
+namespace Q710_ConeCollection;
+
+/// <summary>
+/// The highway with its nearside lane coned off and traffic passing, and the cone truck that drives along it. The trainee stands on
+/// the truck, chooses in the lobby, then lifts the cones from the man-bucket into the zone beside it, where the worker stacks them.
+/// The home edition drives on the right with the cones on the truck's right; the UK one on the left, mirrored.
+/// </summary>
+public static class ConeCollectionScene
+{
+    public const int RunCones = 10, PracticeCones = 2;
+
+    /// <summary>Metres between the run's cones, and where the first stands.</summary>
+    public const float RunConeSpacing = 10, FirstRunCone = 40;
+
+    private const float Lanes = 3, DeckHeight = Vehicles.ConeTruckDeckHeight;
+
+    public static void Register()
+    {
+        Scenes.Register("Q710_0", static site => Build(site, british: false));
+        Scenes.Register("Q711_0", static site => Build(site, british: true));
+    }
+
+    public static void Build(SceneObject site, bool british)
+    {
+        var locale = british ? RoadLocale.UK : RoadLocale.US;
+        var road = Road.Highway(locale, (int)Lanes);
+        // Towards the cones, which lie between the truck and the verge.
+        var side = british ? 1f : -1f;
+        var truckLane = road.LaneCentre(0, forward: true);
+        var coneLine = truckLane + (side * 1.75f);
+
+        site.Add(Surroundings.Highway(road));
+        site.Add("Ground").At(0, -0.05f, 0).With(new BoxCollider { Size = new(2000, 0.1f, 200) });
+        site.Add("Ambience").With(new SoundSource { Clip = Sounds.HighwayAmbience, Loops = true, PlaysOnStart = true });
+        site.Add(Delineators.Line(Delineators.Cone(locale), new(-60, 0, truckLane - (side * 1.9f)), new(260, 0, truckLane - (side * 1.9f)), 9));
+
+        var menus = ProjectRoot.AddTo(site).AddManager<MenuManager>();
+        var truck = Truck(locale, british, truckLane, side, out var rig);
+        var spawners = Spawners(locale, coneLine);
+        var acts = new SceneObject("Acts");
+        var parts = Parts(truck, rig, locale, side);
+        var lobby = Lobby(truck, menus, parts, acts, spawners);
+        Acts(acts, truck, parts, lobby, spawners);
+
+        site.Add(truck);
+        site.Add(spawners);
+        site.Add(Traffic(locale, road));
+        site.Add("Voice").With(new VoiceController { Worker = parts.Worker, WorkerLipSync = parts.Worker.Get<LipSync>(), WorkerAnimator = parts.Worker.Get<Animator>() });
+        site.Add("Configuration").With(new StreamConfigFile { ConfigFileName = "cones_config" });
+        site.Add(acts);
+    }
+
+    private sealed record TruckParts(SceneObject Worker, WorkerController WorkerController, SceneObject PlacementCone, Transform Bucket, SceneObject Results,
+        Label Time, Label TwoMiles, SceneObject EndPosition);
+
+    private sealed record LobbyMenus(KalvorMenu Main, KalvorMenu Difficulty, KalvorMenu Options, KalvorMenu Tutorial, KalvorMenu End, SceneObject Lane2, SceneObject Lane3);
+
+    private static SceneObject Truck(RoadLocale locale, bool british, float lane, float side, out SceneObject rig)
+    {
+        var truck = new SceneObject("Cone truck").At(0, 0, lane).With(new VehicleController
+        {
+            HorsePower = 1,
+            MassInMetricTonnes = 2,
+            BreakPower = 5,
+            Friction = 0.7f,
+            WheelTorque = 60,
+            SmoothTime = 1.5f,
+            PullUpDistance = 2.5f,
+            MaxSmoothDampSpeed = 4,
+            InterpolatorSpeed = 0.4f,
+            MaxAudioPitch = 1.5f,
+            AudioPitchDelta = 0.004f,
+        }, new SoundSource { Clip = Sounds.TruckRunning, Loops = true, PlaysOnStart = true, SpatialBlend = 0.5f });
+        var model = truck.Add(Vehicles.ConeTruck(locale, bucketOnRight: !british)).Facing(90);
+        model.Find<RollingWheels>()?.Enabled = false;
+        truck.Get<VehicleController>().Wheels.AddRange(model.Children[0].Children.Select(static wheel => wheel.Transform));
+        truck.Add("Nose").At(4.6f, 0.6f, 0).With(new BoxCollider { IsTrigger = true, Size = new(0.4f, 1.2f, 2.4f) }, new NoseHit(),
+            new SoundSource { Clip = Sounds.ConeKnock });
+
+        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = 2.2f, StartPitch = 12, StartYaw = 90 }))
+            .At(-1.5f, DeckHeight, 0);
+        return truck;
+    }
+
+    private static TruckParts Parts(SceneObject truck, SceneObject rig, RoadLocale locale, float side)
+    {
+        var bucket = truck.Add("Man-bucket position").At(0, 0.32f, side * 0.95f);
+        var zone = truck.Add("Placement zone").At(0.95f, DeckHeight + 0.02f, side * 0.5f)
+            .With(new BoxCollider { IsTrigger = true, Size = new(0.9f, 0.9f, 0.9f), Centre = new(0, 0.45f, 0) }, new ConePlacementController(), new DropZone());
+        var placementCone = zone.Add(Delineators.Cone(locale));
+        foreach (var renderer in placementCone.FindAllBelow<Renderer>(includeInactive: true))
+        {
+            var ghost = renderer.OwnMaterial();
+            (ghost.Blending, ghost.Colour) = (Blending.Transparent, ghost.Colour with { A = 0.35f });
+        }
+
+        var stack = truck.Add("Stack").At(1.6f, DeckHeight, side * 0.5f);
+        var stakes = Enumerable.Range(0, RunCones + PracticeCones)
+            .Select(i => { var cone = stack.Add(Delineators.Cone(locale)).At(0, i * 0.06f, 0); cone.Active = false; return cone; }).ToList();
+        var workerCone = stack.Add(Delineators.Cone(locale)).With(new TransformInterpolator());
+        workerCone.Name = "Worker's cone";
+        workerCone.Active = false;
+        var top = stack.Add("Stack top").At(0, RunCones * 0.06f, 0);
+        stack.With(new ConeStakeController { ConeStakeObject = stakes, WorkerConeObject = workerCone }, new SoundSource { Clip = Sounds.ConeStack });
+
+        var worker = truck.Add(People.Worker(Look.Crew(1))).At(1.7f, DeckHeight, -side * 0.5f);
+        var noise = worker.Add("Cone noise").With(new SoundSource { Clip = Sounds.SetDown });
+        var controller = worker.With(new WorkerController
+        {
+            WorkerConeObject = workerCone,
+            EndPositionMaker = top,
+            WorkerAnimator = worker.Get<Animator>(),
+            ConeNoise = noise,
+            ConePlacementSpeed = 1.2f,
+        }).Get<WorkerController>();
+        worker.Get<Animator>().Reached.Bind(stack.Get<ConeStakeController>(), static (stake, reached) =>
+        {
+            if (reached == "Stake")
+            {
+                stake.StakeCone(WorkerController.Instance?.CurrentWorkerConeIndex - 1 ?? 0);
+                stake.RemoveConeSelector();
+            }
+        });
+
+        var results = truck.Add(Ui.Board("Results", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.9f, 0).Facing(90);
+        var card = results.AddPanel(420, name: "Times");
+        card.AddTitle("Run complete");
+        card.AddNote("Your time");
+        var time = card.AddHeading("");
+        card.AddNote("At this pace, two miles would take");
+        var twoMiles = card.AddHeading("");
+        var end = truck.Add("End position").At(1.4f, DeckHeight + 1.7f, 0).Facing(90).With(new EventByTime { Delay = 30 });
+        end.Active = false;
+        return new(worker, controller, placementCone, bucket.Transform, results, time, twoMiles, end);
+    }
+
+    private static LobbyMenus Lobby(SceneObject truck, MenuManager manager, TruckParts parts, SceneObject acts, SceneObject spawners)
+    {
+        var board = truck.Add(Ui.Board("Lobby", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.45f, 0).Facing(90);
+        var main = board.AddPanel(460, name: "Main").AsMenu(new KalvorMenu(), manager, shownAtStart: true);
+        main.Object.AddTitle("Cone collection");
+        main.Object.AddText("Lift the cones off the road into the truck as it drives past them.");
+        var difficultyPanel = board.AddPanel(460, name: "Difficulty");
+        var difficulty = difficultyPanel.AsMenu(new MenuDifficulty(), manager);
+        var optionsPanel = board.AddPanel(460, name: "Options");
+        var tutorialPanel = board.AddPanel(460, name: "Tutorial");
+        var tutorial = tutorialPanel.AsMenu(new MenuTutorial(), manager);
+        var endPanel = truck.Add(Ui.Board("End", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.7f, 0).Facing(90).AddPanel(460, name: "End menu");
+        var end = endPanel.AsMenu(new KalvorMenu(), manager);
+
+        main.Object.AddButton("Start", ButtonKind.Primary).Clicked.Bind(difficulty, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
+        difficultyPanel.AddTitle("How fast?");
+        difficultyPanel.AddButton("Novice").Clicked.Bind(difficulty, static menu => Chosen(menu, menu.SetNoviceMode));
+        difficultyPanel.AddButton("Intermediate").Clicked.Bind(difficulty, static menu => Chosen(menu, menu.SetIntermediateMode));
+        difficultyPanel.AddButton("Advanced").Clicked.Bind(difficulty, static menu => Chosen(menu, menu.SetAdvancedtMode));
+        difficultyPanel.With(new ConeCollectionDifficulty
+        {
+            WorkerController = parts.WorkerController,
+            BeginnerSpeed = 8,
+            IntermediateSpeed = 12,
+            ExpertSpeed = 18,
+            BeginnerWorkerSpeed = 1,
+            IntermediateWorkerSpeed = 1.25f,
+            ExpertWorkerSpeed = 1.6f,
+        });
+
+        optionsPanel.AddTitle("The road");
+        optionsPanel.AddHeading("Open lanes");
+        var group = optionsPanel.Add("Lanes").With(new ToggleGroup()).Get<ToggleGroup>();
+        var two = optionsPanel.AddRadio("Two lanes", group, on: true);
+        var three = optionsPanel.AddRadio("Three lanes", group);
+        optionsPanel.AddHeading("Traffic");
+        var slider = optionsPanel.AddSteppedSlider(["Low", "Mid", "High"], value: 1);
+        var options = optionsPanel.AsMenu(new MenuOptions
+        {
+            Slider = slider,
+            SliderLabels = [.. slider.Object.Children[^1].FindAllBelow<Label>()],
+            RadioGroup = group,
+            RadioToggles = [two, three],
+        }, manager);
+        var row = optionsPanel.AddRow();
+        row.AddButton("Back").Growing().Clicked.Bind(acts, static acts => acts.Get<ActController>().ReturnFromOptions());
+        row.AddButton("Next", ButtonKind.Primary).Growing().Clicked.Bind(tutorial, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
+        two.Changed.Bind(options, static (menu, _) => menu.RadioChange());
+        three.Changed.Bind(options, static (menu, _) => menu.RadioChange());
+        slider.Changed.Bind(options, static (menu, _) => menu.SliderValueChange());
+        optionsPanel.With(new ConeCollectionOptions());
+
+        tutorialPanel.AddTitle("Practise first?");
+        tutorialPanel.AddText("Two practice cones, then the timed run.");
+        var choice = tutorialPanel.AddRow();
+        choice.AddButton("Skip").Growing().Clicked.Bind(tutorial, static menu => Close(menu, menu.SkipTutorial));
+        choice.AddButton("Begin", ButtonKind.Primary).Growing().Clicked.Bind(tutorial, static menu => Close(menu, menu.BeginTutorial));
+        tutorialPanel.With(new ConeCollectionTutorial
+        {
+            IntroCones = [spawners.Children[0], spawners.Children[1]],
+        });
+
+        endPanel.AddTitle("Well done");
+        var endRow = endPanel.AddRow();
+        endRow.AddButton("Leave").Growing().Clicked.Bind(static () => InitManager.Restart(false, false));
+        endRow.AddButton("Replay", ButtonKind.Primary).Growing().Clicked.Bind(static () => InitManager.Restart(true, false));
+        parts.EndPosition.Get<EventByTime>().CompletionEvent.Bind(end, static menu =>
+        {
+            MenuManager.Instance.ShowMenu(menu);
+            ActController.Instance?.SetPointerActive();
+        });
+
+        var lane2 = truck.Add("Two-lane dressing");
+        var lane3 = truck.Add("Three-lane dressing");
+        lane3.Active = false;
+        return new(main, difficulty, options, tutorial, end, lane2, lane3);
+
+        static void Chosen(MenuDifficulty menu, Action choose)
+        {
+            choose();
+            ActController.Instance?.ContinueToOptions();
+        }
+
+        static void Close(MenuTutorial menu, Action choose)
+        {
+            choose();
+            MenuManager.Instance.CloseMenu();
+        }
+    }
+
+    private static void Acts(SceneObject acts, SceneObject truck, TruckParts parts, LobbyMenus lobby, SceneObject spawners)
+    {
+        var voice = (string name) => Voice.Line($"apps/Q710/voice/{name}");
+        var lobbyAct = acts.Add("Lobby").With(new InitializeTutorial { ActTitle = "Lobby" }).Get<InitializeTutorial>();
+        acts.Add("Introduction").With(new Introduction { ActTitle = "Introduction", WorkerController = parts.WorkerController, IntroSlipSincData = voice("introduction") });
+        acts.Add("Tutorial").With(new ManBucketTutorial
+        {
+            ActTitle = "Practice",
+            TutorialInit = voice("tutorial"),
+            FirstConeCollected = voice("first-cone"),
+            FirstCone = spawners.Children[0],
+            SecondCone = spawners.Children[1],
+            TransparentCone = parts.PlacementCone,
+        });
+        acts.Add("Run").With(new CollectRun
+        {
+            ActTitle = "Run",
+            CarryOnVoiceOver = voice("carry-on"),
+            CarryOnWithSkipVoiceOver = voice("carry-on-skipped"),
+            HighwayStart = voice("highway-start"),
+            Cones = [.. spawners.Children.Skip(PracticeCones).Select(static spawner => spawner.Transform)],
+        });
+        acts.Add("Completed").With(new GameCompleted
+        {
+            ActTitle = "Completed",
+            TimeText = parts.Time,
+            TwoKMValue = parts.TwoMiles,
+            DisplayResults = parts.Results,
+            EndMenu = lobby.End,
+            EndMenuPosition = parts.EndPosition.Transform,
+            FishedVoiceOver = voice("closing"),
+        });
+        lobby.Tutorial.Object.Get<ConeCollectionTutorial>().IntroSelect = lobbyAct;
+        acts.With(new ActController
+        {
+            MainMenu = lobby.Main,
+            DifficultyMenu = lobby.Difficulty,
+            OptionsMenu = lobby.Options,
+            TutorialMenu = lobby.Tutorial,
+            PlacementCone = parts.PlacementCone,
+            WorkerTutor = parts.Worker,
+            Lane2GameObj = lobby.Lane2,
+            Lane3GameObj = lobby.Lane3,
+            ManBucketPositionMarker = parts.Bucket,
+        });
+    }
+
+    private static SceneObject Spawners(RoadLocale locale, float coneLine)
+    {
+        var missedA = Voice.Line("apps/Q710/voice/missed-a");
+        var missedB = Voice.Line("apps/Q710/voice/missed-b");
+        var cone = new SceneObject("Cone") { Tag = NoseHit.CONE_TAG }
+            .With(new BoxCollider { Size = new(0.4f, 0.7f, 0.4f), Centre = new(0, 0.35f, 0) }, new ConeController { MissedConeA = missedA, MissedConeB = missedB },
+                new GrabInteractable { Unparents = false }, new Body { UsesGravity = true, Mass = 4 });
+        cone.Add(Delineators.Cone(locale));
+        var grab = cone.Get<GrabInteractable>();
+        grab.SelectEntered.Bind(cone.Get<ConeController>(), static (controller, _) => controller.SetGrabbedState(true));
+        grab.SelectExited.Bind(cone.Get<ConeController>(), static (controller, _) => controller.SetGrabbedState(false));
+
+        var row = new SceneObject("Cone spawners");
+        float[] places = [14, 24, .. Enumerable.Range(0, RunCones).Select(static i => FirstRunCone + (i * RunConeSpacing))];
+        foreach (var x in places)
+        {
+            var spawner = row.Add($"Spawner at {x:0}").At(x, 0, coneLine).With(new ConeInstantiator { ConeTemplate = cone.Get<ConeController>(), ConeLifeTimeBeforeReset = 3 });
+            spawner.Add("Boundary").With(new BoxCollider { IsTrigger = true, Size = new(0.7f, 0.5f, 0.7f), Centre = new(0, 0.35f, 0) }, new ConeResetBoundary());
+        }
+
+        return row;
+    }
+
+    private static SceneObject Traffic(RoadLocale locale, Road road)
+    {
+        var traffic = new SceneObject("Traffic");
+        List<SceneObject> cars = [.. new[] { VehicleKind.Hatchback, VehicleKind.Saloon, VehicleKind.Estate, VehicleKind.Van, VehicleKind.OffRoader }
+            .Select(kind => Vehicle(Vehicles.Traffic(kind, locale)))];
+        List<SceneObject> lorries = [Vehicle(Vehicles.Traffic(VehicleKind.Lorry, locale))];
+        const float start = 500;
+        TrafficGenPoint Point(int lane, bool forward, float speed) => traffic.Add($"{(forward ? "Codirectional" : "Oncoming")} lane {lane}")
+            .At(forward ? -start : start, 0, road.LaneCentre(lane, forward))
+            .With(new TrafficGenPoint { Rev_Direction = forward, RotPos = forward ? 90 : -90, speed = speed, isSoundOff = lane > 0 }).Get<TrafficGenPoint>();
+        traffic.With(new TrafficManager
+        {
+            Cars = cars,
+            Trucks = lorries,
+            EveningRate = 70,
+            MidDayRate = 82,
+            RushHourRate = 92,
+            MinDelayRegular = 2.5f,
+            MinDelayLong = 4,
+            TruckRarity = 4,
+            TwoLaneSpawnsCodirectional = [Point(1, true, 22), Point(2, true, 27)],
+            TwoLaneSpawnsOncoming = [Point(0, false, 24), Point(1, false, 29)],
+            ThreeLaneSpawnsCodirectional = [Point(1, true, 22), Point(2, true, 27)],
+            ThreeLaneSpawnsOncoming = [Point(0, false, 24), Point(1, false, 27), Point(2, false, 31)],
+        });
+        return traffic;
+
+        static SceneObject Vehicle(SceneObject model) => model.With(new GenericVehicle(), new VehicleCollider(),
+            new BoxCollider { IsTrigger = true, Size = new(1.9f, 1.6f, 5), Centre = new(0, 0.8f, 0) });
+    }
+}
