@@ -19,6 +19,7 @@ internal sealed class ShadowMap
 
     private readonly Gpu _gpu;
     private readonly Batcher _batcher;
+    private readonly Coarsening _coarsening;
     private readonly Action<ShaderProgram> _setUniforms;
     private readonly Dictionary<Drawable, Caster> _casters = new(ReferenceEqualityComparer.Instance);
     private readonly bool[] _spoiltTiles = new bool[Tiles * Tiles];
@@ -31,9 +32,9 @@ internal sealed class ShadowMap
     private Patch _stale = Whole;
     private int _frame;
 
-    public ShadowMap(Gpu gpu, Batcher batcher)
+    public ShadowMap(Gpu gpu, Batcher batcher, Coarsening coarsening)
     {
-        (_gpu, _batcher) = (gpu, batcher);
+        (_gpu, _batcher, _coarsening) = (gpu, batcher, coarsening);
         _setUniforms = program =>
         {
             program.Set("eye", _centre);
@@ -249,9 +250,12 @@ internal sealed class ShadowMap
     {
         foreach (ref readonly var item in items)
         {
-            if (Casts(item))
+            // A step of a texel hides under the softening of the shadow's edge.
+            var mesh = _coarsening.For(item.Mesh, Texel / Coarsening.ScaleOf(item.ToWorld));
+            if (Casts(item) && mesh.Parts[item.Part].IndexCount > 0)
             {
-                _batcher.Add(BatchKey.Shape(item, Casting), Instance.Of(item));
+                var coarse = item with { Mesh = mesh };
+                _batcher.Add(BatchKey.Shape(coarse, Casting), Instance.Of(coarse));
             }
         }
     }
