@@ -109,10 +109,10 @@ internal sealed class Painter
         _list.GatherWorld(_view, _shadows);
         if (ownShadows)
         {
-            _shadows.Draw(_list);
+            _shadows.Draw(_list, _view);
         }
 
-        film.Begin(camera.Background ?? Colour.Black);
+        film.Begin(camera.Background);
         _list.BatchSolids(_batcher);
         DrawSurfaces(_setWorldUniforms);
         if (camera.Background is null)

@@ -75,7 +75,7 @@ internal sealed class ShadowMap
     public bool Covers(in Bounds bounds) => _reach > 0 && !PatchOf(bounds).IsEmpty;
 
     /// <summary>Brings the map up to date. It leaves another frame buffer bound.</summary>
-    public void Draw(DrawList list)
+    public void Draw(DrawList list, in Viewpoint view)
     {
         if (_reach == 0)
         {
@@ -94,7 +94,8 @@ internal sealed class ShadowMap
         {
             if (_casters.GetValueOrDefault(gathered.Drawable) is { IsStill: false } caster)
             {
-                Batch(list.ItemsOf(gathered));
+                // Its shadow lies about as far off as the thing itself, and is seen as finely.
+                Batch(list.ItemsOf(gathered), MathF.Max(Texel, view.MetresPerPixel(gathered.Bounds)));
                 Spoil(caster.Patch);
             }
         }
@@ -202,12 +203,12 @@ internal sealed class ShadowMap
 
             if (caster.IsStill && caster.Patch.Overlaps(_stale))
             {
-                Batch(list.ItemsOf(gathered));
+                Batch(list.ItemsOf(gathered), Texel);
             }
             else if (!caster.IsStill && _frame - caster.MovedAt >= FramesToSettle)
             {
                 caster.IsStill = true;
-                Batch(list.ItemsOf(gathered));
+                Batch(list.ItemsOf(gathered), Texel);
                 Spoil(caster.Patch);
             }
         }
@@ -246,12 +247,12 @@ internal sealed class ShadowMap
             program.Set("toClip", Matrix4x4.CreateScale(2f / Tiles) * Matrix4x4.CreateTranslation(-1, -1, 0.5f)));
     }
 
-    private void Batch(ReadOnlySpan<DrawItem> items)
+    /// <param name="grain">The metres that may go unseen in the shape: a step of a texel hides under the softening of the edge.</param>
+    private void Batch(ReadOnlySpan<DrawItem> items, float grain)
     {
         foreach (ref readonly var item in items)
         {
-            // A step of a texel hides under the softening of the shadow's edge.
-            var mesh = _coarsening.For(item.Mesh, Texel / Coarsening.ScaleOf(item.ToWorld));
+            var mesh = _coarsening.For(item.Mesh, grain / Coarsening.ScaleOf(item.ToWorld));
             if (Casts(item) && mesh.Parts[item.Part].IndexCount > 0)
             {
                 var coarse = item with { Mesh = mesh };
