@@ -69,7 +69,10 @@ internal sealed class DrawList(Coarsening coarsening)
         foreach (var turn in _solid)
         {
             var item = _items[turn.Item];
-            if (coarsening.For(item.Mesh, turn.Grain / Coarsening.ScaleOf(item.ToWorld)) is var mesh && mesh != item.Mesh)
+            // A thing of several parts is often layered, a grille on a body, a few millimetres apart: a coarser copy would let the one
+            // show through the other. Its shadow has no such layers.
+            if (item.Mesh.Parts.Length == 1
+                && coarsening.For(item.Mesh, turn.Grain / Coarsening.ScaleOf(item.ToWorld)) is var mesh && mesh != item.Mesh)
             {
                 if (mesh.Parts[item.Part].IndexCount == 0)
                 {
