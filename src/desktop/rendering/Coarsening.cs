@@ -4,8 +4,8 @@ namespace Kalvor.Desktop;
 
 /// <summary>
 /// Coarser copies of meshes, for things so small in a picture that the difference is under a pixel. Each copy joins the corners in
-/// each cell of a grid and drops the triangles that vanish; the cells of the copies are from 1/256 to 1/4
-/// of the mesh's diagonal. They are made on another thread, and until one is ready the mesh itself serves.
+/// each cell of a grid and drops the triangles that vanish; the cells of the copies are from 1/256 to 1/4 of the mesh's diagonal.
+/// They are made on another thread once the mesh has stayed unchanged for a while; until then the mesh itself serves.
 /// </summary>
 internal sealed class Coarsening
 {
@@ -18,7 +18,11 @@ internal sealed class Coarsening
     /// <summary>A copy that keeps more of the triangles than this is not kept: the finer one serves in its place.</summary>
     private const float WorthwhileShare = 0.85f;
 
+    /// <summary>A mesh that is rewritten often, such as a panel's, would only keep the other thread busy.</summary>
+    private const int FramesToSettle = 30;
+
     private readonly ConditionalWeakTable<Mesh, Copies> _copies = [];
+    private int _frame;
 
     /// <summary>The mesh to draw in place of this one, where a step of this many metres in the mesh's own space cannot be seen.</summary>
     public Mesh For(Mesh mesh, float grain)
@@ -38,6 +42,16 @@ internal sealed class Coarsening
         var copies = _copies.GetValue(mesh, static _ => new Copies());
         if (copies.Revision != mesh.Revision)
         {
+            copies.Changed(mesh.Revision, _frame);
+        }
+
+        if (!copies.Begun)
+        {
+            if (_frame - copies.ChangedAt < FramesToSettle)
+            {
+                return mesh;
+            }
+
             copies.Begin(mesh, finest);
         }
 
@@ -51,6 +65,8 @@ internal sealed class Coarsening
 
         return mesh;
     }
+
+    public void EndFrame() => _frame++;
 
     /// <summary>How many times longer a thing is in the world than in its mesh: the most in any direction.</summary>
     public static float ScaleOf(in Matrix4x4 toWorld)
@@ -126,11 +142,18 @@ internal sealed class Coarsening
 
         public int Revision { get; private set; } = -1;
 
-        /// <summary>Starts on copies of this revision; those of an older one are no longer offered.</summary>
+        /// <summary>The frame in which the revision was first seen.</summary>
+        public int ChangedAt { get; private set; }
+
+        public bool Begun { get; private set; }
+
+        /// <summary>Those of an older revision are no longer offered.</summary>
+        public void Changed(int revision, int frame) => (Revision, ChangedAt, Begun, Made) = (revision, frame, false, new Mesh?[Levels]);
+
         public void Begin(Mesh mesh, float finest)
         {
-            Revision = mesh.Revision;
-            var made = Made = new Mesh?[Levels];
+            Begun = true;
+            var made = Made;
             var (vertices, indices, parts, name) = (mesh.Vertices.ToArray(), mesh.Indices.ToArray(), mesh.Parts.ToArray(), mesh.Name);
             Task.Run(() =>
             {

@@ -57,6 +57,7 @@ internal sealed class Painter
         _list.BatchOrdered(_batcher, onScreen: true);
         DrawSurfaces(_setScreenUniforms);
         Gpu.Assets.EndFrame();
+        _coarsening.EndFrame();
         return _film.Finished;
     }
 
