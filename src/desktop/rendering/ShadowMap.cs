@@ -89,7 +89,7 @@ internal sealed class ShadowMap
         _gpu.Gl.Enable(EnableCap.DepthClamp);
         DrawStill(list, _still);
         _live.Bind();
-        MendTiles(_still);
+        MendTiles(_still, _live);
         foreach (var gathered in list.Drawables)
         {
             if (_casters.GetValueOrDefault(gathered.Drawable) is { IsStill: false } caster)
@@ -227,8 +227,10 @@ internal sealed class ShadowMap
     }
 
     /// <summary>Copies the still map over each run of tiles in which the live one differs from it.</summary>
-    private void MendTiles(FrameBuffer still)
+    private void MendTiles(FrameBuffer still, FrameBuffer live)
     {
+        // Where GL copies between textures, it does so without drawing: on software GL, a fraction of the work.
+        var copies = _gpu.Version >= new Version(4, 3);
         for (var row = 0; row < Tiles; row++)
         {
             var tiles = _spoiltTiles.AsSpan(row * Tiles, Tiles);
@@ -236,15 +238,27 @@ internal sealed class ShadowMap
             {
                 var count = tiles[left..].IndexOf(false) is var end and >= 0 ? end : Tiles - left;
                 tiles.Slice(left, count).Clear();
+                if (copies)
+                {
+                    const CopyImageSubDataTarget flat = CopyImageSubDataTarget.Texture2D;
+                    var (x, y) = (left * TileSide, row * TileSide);
+                    var width = (uint)(count * TileSide);
+                    _gpu.Gl.CopyImageSubData(still.Picture, flat, 0, x, y, 0, live.Picture, flat, 0, x, y, 0, width, TileSide, 1);
+                    continue;
+                }
+
                 var place = Matrix4x4.CreateScale(count, 1, 0) * Matrix4x4.CreateTranslation(left + (count / 2f), row + 0.5f, 0);
                 var quad = new DrawItem(Primitives.Quad, 0, Material.Plain, place, Colour.White);
                 _batcher.Add(BatchKey.Shape(quad, Casting with { IgnoresDepth = true }), Instance.Of(quad));
             }
         }
 
-        _gpu.Bind(TextureSlot.Picture, still.Picture);
-        _batcher.Draw("mend.frag", static program =>
-            program.Set("toClip", Matrix4x4.CreateScale(2f / Tiles) * Matrix4x4.CreateTranslation(-1, -1, 0.5f)));
+        if (!copies)
+        {
+            _gpu.Bind(TextureSlot.Picture, still.Picture);
+            _batcher.Draw("mend.frag", static program =>
+                program.Set("toClip", Matrix4x4.CreateScale(2f / Tiles) * Matrix4x4.CreateTranslation(-1, -1, 0.5f)));
+        }
     }
 
     /// <param name="grain">The metres that may go unseen in the shape: a step of a texel hides under the softening of the edge.</param>
