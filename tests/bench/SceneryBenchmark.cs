@@ -12,7 +12,7 @@ public sealed class SceneryBenchmark : Benchmark
     {
         foreach (var place in DressedPlace.All)
         {
-            director.Play(Measure, place.Name);
+            director.Play(Measure, "--", place.Name);
         }
     }
 

@@ -6,8 +6,11 @@ namespace Kalvor.Desktop;
 internal readonly record struct Gathered(Drawable Drawable, Bounds Bounds, bool Seen, int First, int Count);
 
 /// <summary>What the drawables hand over for one picture, and the order to draw it in.</summary>
-internal sealed class DrawList
+internal sealed class DrawList(Coarsening coarsening)
 {
+    /// <summary>How far, in pixels, a corner of a solid thing may move for it to be drawn with fewer triangles.</summary>
+    private const float UnseenPixels = 1;
+
     private readonly List<DrawItem> _items = [];
     private readonly List<Gathered> _gathered = [];
     private readonly List<Turn> _solid = [];
@@ -50,7 +53,7 @@ internal sealed class DrawList
                 var gathered = drawable.OnScreen ? Collect(drawable, viewer, default, seen: true) : default;
                 for (var item = 0; item < gathered.Count; item++)
                 {
-                    _ordered.Add(new(0, drawable.SortOrder, 0, gathered.First + item, false));
+                    _ordered.Add(new(0, drawable.SortOrder, 0, gathered.First + item, false, 0));
                 }
             }
             catch (Exception exception)
@@ -66,6 +69,19 @@ internal sealed class DrawList
         foreach (var turn in _solid)
         {
             var item = _items[turn.Item];
+            // A thing of several parts is often layered, a grille on a body, a few millimetres apart: a coarser copy would let the one
+            // show through the other. Its shadow has no such layers.
+            if (item.Mesh.Parts.Length == 1
+                && coarsening.For(item.Mesh, turn.Grain / Coarsening.ScaleOf(item.ToWorld)) is var mesh && mesh != item.Mesh)
+            {
+                if (mesh.Parts[item.Part].IndexCount == 0)
+                {
+                    continue;
+                }
+
+                item = item with { Mesh = mesh };
+            }
+
             batcher.Add(BatchKey.Surface(item, turn.Shadowed), Instance.Of(item));
         }
     }
@@ -111,7 +127,8 @@ internal sealed class DrawList
         var shadowed = shadows.Covers(bounds);
         if (view.Sees(bounds))
         {
-            Queue(Collect(drawable, view.Camera, bounds, seen: true), view.DistanceTo(bounds.Centre), shadowed);
+            var grain = view.MetresPerPixel(bounds) * UnseenPixels;
+            Queue(Collect(drawable, view.Camera, bounds, seen: true), view.DistanceTo(bounds.Centre), grain, shadowed);
         }
         else if (shadowed && drawable.CastsShadow)
         {
@@ -139,24 +156,25 @@ internal sealed class DrawList
         item.Part < item.Mesh.Parts.Length && item.Mesh.Parts[item.Part].IndexCount > 0
         && (item.Material.Blending != Blending.Fade || BatchKey.Alpha(item) > 0);
 
-    private void Queue(in Gathered gathered, float distance, bool shadowed)
+    private void Queue(in Gathered gathered, float distance, float grain, bool shadowed)
     {
         for (var i = gathered.First; i < gathered.First + gathered.Count; i++)
         {
             var material = _items[i].Material;
             if (BatchKey.Blends(_items[i]) || material.IgnoresDepth || material.Queue > Material.BlendedQueue)
             {
-                _ordered.Add(new(material.Queue ?? Material.BlendedQueue, gathered.Drawable.SortOrder, -distance, i, shadowed));
+                _ordered.Add(new(material.Queue ?? Material.BlendedQueue, gathered.Drawable.SortOrder, -distance, i, shadowed, 0));
             }
             else
             {
                 // Near things first, and wide ones such as the ground last, so that few pixels are shaded twice.
-                _solid.Add(new(0, 0, distance + gathered.Bounds.Extents.Length(), i, shadowed));
+                _solid.Add(new(0, 0, distance + gathered.Bounds.Extents.Length(), i, shadowed, grain));
             }
         }
     }
 
-    private readonly record struct Turn(int Queue, int Order, float Rank, int Item, bool Shadowed) : IComparable<Turn>
+    /// <param name="Grain">The metres of the world that may go unseen in the thing, for a solid thing.</param>
+    private readonly record struct Turn(int Queue, int Order, float Rank, int Item, bool Shadowed, float Grain) : IComparable<Turn>
     {
         public int CompareTo(Turn other) => (Queue, Order, Rank, Item).CompareTo((other.Queue, other.Order, other.Rank, other.Item));
     }

@@ -35,7 +35,8 @@ internal sealed class Film : IDisposable
 
     public bool Fits(int width, int height) => (_finished.Width, _finished.Height) == (width, height);
 
-    public void Begin(Colour background) => Clear(_rough, background);
+    /// <summary>With no background, the sky will cover what the solid things leave.</summary>
+    public void Begin(Colour? background) => Clear(_rough, background);
 
     /// <summary>In place of all other steps, when there is no world to show.</summary>
     public void Blank() => Clear(_finished, Colour.Black);
@@ -72,11 +73,15 @@ internal sealed class Film : IDisposable
         }
     }
 
-    private void Clear(FrameBuffer buffer, Colour colour)
+    private void Clear(FrameBuffer buffer, Colour? colour)
     {
         buffer.Bind();
         _gpu.Gl.DepthMask(true);
-        _gpu.Gl.ClearColor(colour.R, colour.G, colour.B, 1);
-        _gpu.Gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        if (colour is { } paint)
+        {
+            _gpu.Gl.ClearColor(paint.R, paint.G, paint.B, 1);
+        }
+
+        _gpu.Gl.Clear(colour is null ? ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
     }
 }

@@ -6,7 +6,8 @@ internal sealed class Painter
     /// <summary>Below high quality, a camera with a target draws once in this many logic steps.</summary>
     private const int StepsBetweenTargets = 6;
 
-    private readonly DrawList _list = new();
+    private readonly Coarsening _coarsening = new();
+    private readonly DrawList _list;
     private readonly Batcher _batcher;
     private readonly ShadowMap _shadows;
     private readonly SkyPainter _sky;
@@ -21,7 +22,8 @@ internal sealed class Painter
     {
         Gpu = gpu;
         _batcher = new(gpu);
-        _shadows = new(gpu, _batcher);
+        _list = new(_coarsening);
+        _shadows = new(gpu, _batcher, _coarsening);
         _sky = new(gpu);
         _outlines = new(gpu, _batcher);
         _setWorldUniforms = SetWorldUniforms;
@@ -55,6 +57,7 @@ internal sealed class Painter
         _list.BatchOrdered(_batcher, onScreen: true);
         DrawSurfaces(_setScreenUniforms);
         Gpu.Assets.EndFrame();
+        _coarsening.EndFrame();
         return _film.Finished;
     }
 
@@ -107,10 +110,10 @@ internal sealed class Painter
         _list.GatherWorld(_view, _shadows);
         if (ownShadows)
         {
-            _shadows.Draw(_list);
+            _shadows.Draw(_list, _view);
         }
 
-        film.Begin(camera.Background ?? Colour.Black);
+        film.Begin(camera.Background);
         _list.BatchSolids(_batcher);
         DrawSurfaces(_setWorldUniforms);
         if (camera.Background is null)

@@ -19,6 +19,7 @@ internal sealed class ShadowMap
 
     private readonly Gpu _gpu;
     private readonly Batcher _batcher;
+    private readonly Coarsening _coarsening;
     private readonly Action<ShaderProgram> _setUniforms;
     private readonly Dictionary<Drawable, Caster> _casters = new(ReferenceEqualityComparer.Instance);
     private readonly bool[] _spoiltTiles = new bool[Tiles * Tiles];
@@ -31,9 +32,9 @@ internal sealed class ShadowMap
     private Patch _stale = Whole;
     private int _frame;
 
-    public ShadowMap(Gpu gpu, Batcher batcher)
+    public ShadowMap(Gpu gpu, Batcher batcher, Coarsening coarsening)
     {
-        (_gpu, _batcher) = (gpu, batcher);
+        (_gpu, _batcher, _coarsening) = (gpu, batcher, coarsening);
         _setUniforms = program =>
         {
             program.Set("eye", _centre);
@@ -74,7 +75,7 @@ internal sealed class ShadowMap
     public bool Covers(in Bounds bounds) => _reach > 0 && !PatchOf(bounds).IsEmpty;
 
     /// <summary>Brings the map up to date. It leaves another frame buffer bound.</summary>
-    public void Draw(DrawList list)
+    public void Draw(DrawList list, in Viewpoint view)
     {
         if (_reach == 0)
         {
@@ -88,12 +89,13 @@ internal sealed class ShadowMap
         _gpu.Gl.Enable(EnableCap.DepthClamp);
         DrawStill(list, _still);
         _live.Bind();
-        MendTiles(_still);
+        MendTiles(_still, _live);
         foreach (var gathered in list.Drawables)
         {
             if (_casters.GetValueOrDefault(gathered.Drawable) is { IsStill: false } caster)
             {
-                Batch(list.ItemsOf(gathered));
+                // Its shadow lies about as far off as the thing itself, and is seen as finely.
+                Batch(list.ItemsOf(gathered), MathF.Max(Texel, view.MetresPerPixel(gathered.Bounds)));
                 Spoil(caster.Patch);
             }
         }
@@ -201,12 +203,12 @@ internal sealed class ShadowMap
 
             if (caster.IsStill && caster.Patch.Overlaps(_stale))
             {
-                Batch(list.ItemsOf(gathered));
+                Batch(list.ItemsOf(gathered), Texel);
             }
             else if (!caster.IsStill && _frame - caster.MovedAt >= FramesToSettle)
             {
                 caster.IsStill = true;
-                Batch(list.ItemsOf(gathered));
+                Batch(list.ItemsOf(gathered), Texel);
                 Spoil(caster.Patch);
             }
         }
@@ -225,8 +227,10 @@ internal sealed class ShadowMap
     }
 
     /// <summary>Copies the still map over each run of tiles in which the live one differs from it.</summary>
-    private void MendTiles(FrameBuffer still)
+    private void MendTiles(FrameBuffer still, FrameBuffer live)
     {
+        // Where GL copies between textures, it does so without drawing: on software GL, a fraction of the work.
+        var copies = _gpu.Version >= new Version(4, 3);
         for (var row = 0; row < Tiles; row++)
         {
             var tiles = _spoiltTiles.AsSpan(row * Tiles, Tiles);
@@ -234,24 +238,39 @@ internal sealed class ShadowMap
             {
                 var count = tiles[left..].IndexOf(false) is var end and >= 0 ? end : Tiles - left;
                 tiles.Slice(left, count).Clear();
+                if (copies)
+                {
+                    const CopyImageSubDataTarget flat = CopyImageSubDataTarget.Texture2D;
+                    var (x, y) = (left * TileSide, row * TileSide);
+                    var width = (uint)(count * TileSide);
+                    _gpu.Gl.CopyImageSubData(still.Picture, flat, 0, x, y, 0, live.Picture, flat, 0, x, y, 0, width, TileSide, 1);
+                    continue;
+                }
+
                 var place = Matrix4x4.CreateScale(count, 1, 0) * Matrix4x4.CreateTranslation(left + (count / 2f), row + 0.5f, 0);
                 var quad = new DrawItem(Primitives.Quad, 0, Material.Plain, place, Colour.White);
                 _batcher.Add(BatchKey.Shape(quad, Casting with { IgnoresDepth = true }), Instance.Of(quad));
             }
         }
 
-        _gpu.Bind(TextureSlot.Picture, still.Picture);
-        _batcher.Draw("mend.frag", static program =>
-            program.Set("toClip", Matrix4x4.CreateScale(2f / Tiles) * Matrix4x4.CreateTranslation(-1, -1, 0.5f)));
+        if (!copies)
+        {
+            _gpu.Bind(TextureSlot.Picture, still.Picture);
+            _batcher.Draw("mend.frag", static program =>
+                program.Set("toClip", Matrix4x4.CreateScale(2f / Tiles) * Matrix4x4.CreateTranslation(-1, -1, 0.5f)));
+        }
     }
 
-    private void Batch(ReadOnlySpan<DrawItem> items)
+    /// <param name="grain">The metres that may go unseen in the shape: a step of a texel hides under the softening of the edge.</param>
+    private void Batch(ReadOnlySpan<DrawItem> items, float grain)
     {
         foreach (ref readonly var item in items)
         {
-            if (Casts(item))
+            var mesh = _coarsening.For(item.Mesh, grain / Coarsening.ScaleOf(item.ToWorld));
+            if (Casts(item) && mesh.Parts[item.Part].IndexCount > 0)
             {
-                _batcher.Add(BatchKey.Shape(item, Casting), Instance.Of(item));
+                var coarse = item with { Mesh = mesh };
+                _batcher.Add(BatchKey.Shape(coarse, Casting), Instance.Of(coarse));
             }
         }
     }

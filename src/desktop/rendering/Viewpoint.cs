@@ -58,6 +58,23 @@ internal readonly struct Viewpoint
         return 2 * half.Length() * _pixelsPerMetre > FewestPixels * Vector4.Dot(rows.W, centre);
     }
 
+    /// <summary>The most metres that a pixel spans anywhere in a box that is in view.</summary>
+    public float MetresPerPixel(in Bounds bounds)
+    {
+        if (!HasPerspective)
+        {
+            return 1 / _pixelsPerMetre;
+        }
+
+        var (forward, nearest) = (Rotation * Vector3.UnitZ, float.MaxValue);
+        for (var corner = 0; corner < 8; corner++)
+        {
+            nearest = MathF.Min(nearest, Vector3.Dot(bounds.Corner(corner) - Eye, forward));
+        }
+
+        return MathF.Max(nearest, Camera.Near) / _pixelsPerMetre;
+    }
+
     public float DistanceTo(Vector3 point) =>
         HasPerspective ? Vector3.Distance(Eye, point) : Vector3.Dot(point - Eye, Rotation * Vector3.UnitZ);
 

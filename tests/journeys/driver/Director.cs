@@ -33,7 +33,7 @@ public sealed class Director : IDisposable
 
     public void UseFreshDataFolder() => _dataFolders++;
 
-    /// <summary>Plays a story to its end, in a program started with these options.</summary>
+    /// <summary>Plays a story to its end, in a program started with these options. Any after <c>--</c> are for the story alone.</summary>
     public void Play(Action<Trainee> story, params string[] options)
     {
         Finish(Start(story, options));

@@ -27,7 +27,7 @@ public sealed class Sitting : IDisposable
         string[] arguments =
         [
             Switch, story.Method.DeclaringType!.AssemblyQualifiedName!, story.Method.Name, director.OutputFolder, director.ScratchFolder,
-            $"{number}", "--data", director.DataFolder, .. options.Contains("--seed") ? options : [.. options, "--seed", "1"],
+            $"{number}", "--data", director.DataFolder, .. options.Contains("--seed") ? options : ["--seed", "1", .. options],
         ];
         _process = Process.Start(
             new ProcessStartInfo(Environment.ProcessPath!, arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;

@@ -10,6 +10,7 @@ namespace Kalvor.Journeys;
 public sealed partial class Trainee : IDisposable
 {
     private const float UsualPatienceSeconds = 20;
+    private const string StoryArguments = "--";
 
     private readonly string _outputFolder;
     private readonly StreamWriter _logFile;
@@ -25,7 +26,7 @@ public sealed partial class Trainee : IDisposable
         _logFile = new StreamWriter(Path.Combine(outputFolder, $"{title}.log")) { AutoFlush = true };
     }
 
-    /// <summary>The options that the program was started with.</summary>
+    /// <summary>The options that the program was started with, then those after <c>--</c>, which are the story's own.</summary>
     public IReadOnlyList<string> Arguments { get; }
 
     /// <summary>A folder shared with the journey's other sittings.</summary>
@@ -131,7 +132,7 @@ public sealed partial class Trainee : IDisposable
     internal void Play(Action<Trainee> story)
     {
         Log.Written += Record;
-        Game.Start(Options.Parse([.. Arguments]));
+        Game.Start(Options.Parse([.. Arguments.TakeWhile(argument => argument != StoryArguments)]));
         story(this);
         Game.Stop();
         CheckLog();
