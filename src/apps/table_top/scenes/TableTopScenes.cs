@@ -66,7 +66,7 @@ public static class TableTopScenes
         site.Add("Sky").With(new Sky());
         site.Add(Floor());
         site.Add("Tables").With(new TablesManager());
-        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = 35, Reach = 1.2f }, backToFront: true))
+        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = 55, Reach = 1.2f }, backToFront: true))
             .At(0, 0, -0.8f).With(new UserRigManager());
         var rigManager = rig.Get<UserRigManager>();
 
