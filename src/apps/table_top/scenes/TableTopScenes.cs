@@ -66,7 +66,7 @@ public static class TableTopScenes
         site.Add("Sky").With(new Sky());
         site.Add(Floor());
         site.Add("Tables").With(new TablesManager());
-        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = 35, Reach = 1.2f }, backToFront: true))
+        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = 55, Reach = 1.2f }, backToFront: true))
             .At(0, 0, -0.8f).With(new UserRigManager());
         var rigManager = rig.Get<UserRigManager>();
 
@@ -130,8 +130,8 @@ public static class TableTopScenes
         face.AddPlate(Theme.Panel, 120, 80).Object.At(0, 20, 0);
         face.AddPicture(icon == Icon.None ? null : Sprite.OfIcon((int)icon), 72, 72).Object.At(0, 20, 0);
         face.AddText("", Theme.SmallSize).Centred().Object.At(0, 20, 0);
-        var label = face.AddText("", Theme.SmallSize).Centred();
-        label.Object.At(0, -50, 0);
+        var label = face.AddText("", Theme.SmallSize).Centred().Sized(132, 48);
+        label.Object.At(0, -48, 0);
         label.Bold = true;
         cap.AsPushButton(button, background, depth: 14);
         // The shelves and the lobby play the button's sound themselves, and ignore a press while it plays.
