@@ -41,7 +41,7 @@ public static class ConeCollectionScene
 
         var menus = ProjectRoot.AddTo(site).AddManager<MenuManager>();
         var truck = Truck(locale, british, truckLane, side, out var rig);
-        var spawners = Spawners(locale, coneLine);
+        var spawners = Spawners(locale, coneLine, british);
         var acts = new SceneObject("Acts");
         var parts = Parts(truck, rig, locale, side);
         var lobby = Lobby(truck, menus, parts, acts, spawners);
@@ -276,7 +276,8 @@ public static class ConeCollectionScene
         });
     }
 
-    private static SceneObject Spawners(RoadLocale locale, float coneLine)
+    /// <summary>The UK edition rolls each cone it spawns half a turn, so its spawners stand rolled the other half.</summary>
+    private static SceneObject Spawners(RoadLocale locale, float coneLine, bool british)
     {
         var missedA = Voice.Line("apps/Q710/voice/missed-a");
         var missedB = Voice.Line("apps/Q710/voice/missed-b");
@@ -292,8 +293,9 @@ public static class ConeCollectionScene
         float[] places = [14, 24, .. Enumerable.Range(0, RunCones).Select(static i => FirstRunCone + (i * RunConeSpacing))];
         foreach (var x in places)
         {
-            var spawner = row.Add($"Spawner at {x:0}").At(x, 0, coneLine).With(new ConeInstantiator { ConeTemplate = cone.Get<ConeController>(), ConeLifeTimeBeforeReset = 3 });
-            spawner.Add("Boundary").With(new BoxCollider { IsTrigger = true, Size = new(0.7f, 0.5f, 0.7f), Centre = new(0, 0.35f, 0) }, new ConeResetBoundary());
+            var roll = british ? -1 : 1;
+            var spawner = row.Add($"Spawner at {x:0}").At(x, 0, coneLine).Turned(0, 0, british ? 180 : 0).With(new ConeInstantiator { ConeTemplate = cone.Get<ConeController>(), ConeLifeTimeBeforeReset = 3 });
+            spawner.Add("Boundary").With(new BoxCollider { IsTrigger = true, Size = new(0.7f, 0.5f, 0.7f), Centre = new(0, roll * 0.35f, 0) }, new ConeResetBoundary());
         }
 
         return row;
