@@ -1,0 +1,29 @@
+namespace Q700_KalvorBase;
+
+/// <summary>The host's panel. Once it has closed while a relay host is starting, the run moves to its ACTIVE scene.</summary>
+public sealed class MenuHost : KalvorMenu
+{
+    public override void PreInitialize()
+    {
+        base.PreInitialize();
+        OnMenuExited.Listen(() =>
+        {
+            if (RelayManager.HostStarting)
+            {
+                NetworkedSceneHandler.Instance?.LocalSceneState = NetworkSceneState.ACTIVE;
+            }
+        });
+    }
+}
+
+/// <summary>The client's panel, with the join-code field; leaving it closes the on-screen keyboard.</summary>
+public sealed class MenuClient : KalvorMenu
+{
+    public Kalvor.Engine.UI.TextField? JoinCodeInput { get; set; }
+
+    public override void PreInitialize()
+    {
+        base.PreInitialize();
+        OnMenuExit.Listen(static () => KeyboardManager.Instance.CloseKeyboard());
+    }
+}
