@@ -34,12 +34,20 @@ internal sealed class ServeCommand
     private readonly Option<string> _mailUser = Text("--mail-user", "NAME", $"The SMTP sign-in name; its password is in {MailPassword}.");
     private readonly Option<string> _mailFrom = Text("--mail-from", "ADDRESS", "The sender's address, if it is not the sign-in name.");
     private readonly Option<string> _mailRoot = Text("--mail-root", "FILE", "A PEM root certificate to trust for the SMTP host.");
+    private readonly Option<int> _relayPort = new("--relay-port")
+    {
+        Description = "The UDP port of the relay that networked exercises meet through; 0 takes any that is free.",
+        HelpName = "PORT",
+    };
     private readonly Option<bool> _verifyAtOnce =
         new("--verify-at-once") { Description = "Verify addresses on request, without a mailed link." };
 
     public void AddOptionsTo(Command command)
     {
-        Option[] options = [_listen, _publicUrl, _certificate, _key, _mailHost, _mailPort, _mailUser, _mailFrom, _mailRoot, _verifyAtOnce];
+        Option[] options =
+        [
+            _listen, _publicUrl, _certificate, _key, _mailHost, _mailPort, _mailUser, _mailFrom, _mailRoot, _relayPort, _verifyAtOnce,
+        ];
         foreach (var option in options)
         {
             command.Add(option);
@@ -57,10 +65,12 @@ internal sealed class ServeCommand
                 ? ServerCertificates.Load(file, given.GetValue(_key), Environment.GetEnvironmentVariable(CertificatePassword))
                 : null,
             VerifyAtOnce = given.GetValue(_verifyAtOnce),
+            RelayPort = given.GetValue(_relayPort),
         });
 
         await using var server = await KalvorServer.StartAsync(options);
         output.WriteLine($"The Kalvor server is running at {server.Address} (Ctrl+C stops it).");
+        output.WriteLine($"Its relay takes UDP on port {server.RelayPort}.");
         if (options.Certificate is null)
         {
             output.WriteLine($"Give trainees a copy of {folder.RootCertificateFile} to start with:");

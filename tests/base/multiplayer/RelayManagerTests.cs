@@ -10,6 +10,7 @@ public sealed class RelayManagerTests : BaseTest
     private readonly KalvorServer _server;
     private readonly HostedServices _services;
     private readonly string _serverFolder = Directory.CreateTempSubdirectory("kalvor-relay-").FullName;
+    private readonly ServerAccess? _before = ServerAccess.Current;
 
     public RelayManagerTests()
     {
@@ -25,7 +26,7 @@ public sealed class RelayManagerTests : BaseTest
 
     public override void Dispose()
     {
-        ServerAccess.Current = null;
+        ServerAccess.Current = _before;
         _services.Dispose();
         Task.Run(() => _server.DisposeAsync().AsTask()).Wait();
         Directory.Delete(_serverFolder, recursive: true);

@@ -5,7 +5,7 @@ namespace Q700_KalvorBase;
 /// <summary>The panel on which a relay client types the join code; leaving it puts the keyboard away.</summary>
 public sealed class MenuClient : KalvorMenu
 {
-    public TextField? JoinCodeInput { get; init; }
+    public TextField? JoinCodeInput { get; set; }
 
     public override void PreInitialize()
     {

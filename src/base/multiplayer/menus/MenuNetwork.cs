@@ -1,0 +1,92 @@
+using Kalvor.Engine.UI;
+
+namespace Q700_KalvorBase;
+
+/// <summary>The network menu: host a relay session, or join one with a typed code. Its start events come once it has closed.</summary>
+public sealed class MenuNetwork : KalvorMenu
+{
+    public const string NETWORK_JOIN_FAIL_CLIENT = "Could not find server.";
+
+    public Button? HostRelayButton { get; set; }
+
+    /// <summary>Shown only while a code is typed.</summary>
+    public Button? ClientJoinButton { get; set; }
+
+    public TextField? ClientJoinCode { get; set; }
+
+    public Signal OnStartHost { get; } = new();
+
+    public Signal OnStartClient { get; } = new();
+
+    public override void OnManagerInitialize()
+    {
+        base.OnManagerInitialize();
+        InitializeHost();
+        InitializeClient();
+    }
+
+    public void InitializeHost()
+    {
+        RelayManager.HostStarting = false;
+        HostRelayButton.OrNone()?.Clicked.Listen(() =>
+        {
+            HostRelayButton?.Interactable = false;
+            SetInteractable(false);
+            ChooseNetworkStyle(asHost: true);
+        });
+    }
+
+    public void InitializeClient()
+    {
+        RelayManager.ClientStarting = false;
+        SetButton(asHost: false, active: false);
+        if (!ClientJoinButton.IsLive() || !ClientJoinCode.IsLive())
+        {
+            return;
+        }
+
+        ClientJoinButton.Clicked.Listen(() =>
+        {
+            ClientJoinButton.Interactable = false;
+            SetInteractable(false);
+            ChooseNetworkStyle(asHost: false);
+        });
+        ClientJoinCode.Changed.Listen(text =>
+        {
+            RelayManager.RelayJoinCode = text.ToUpperInvariant();
+            SetButton(asHost: false, active: RelayManager.RelayJoinCode.Length > 0);
+        });
+    }
+
+    public void SetButton(bool asHost, bool active)
+    {
+        if ((asHost ? HostRelayButton : ClientJoinButton).OrNone() is { } button)
+        {
+            button.Interactable = active;
+            button.Object.Active = active;
+        }
+    }
+
+    public void SetInteractable(bool active) => Object.Find<Group>()?.Interactable = active;
+
+    /// <summary>The start event waits for the closing animation to end.</summary>
+    public void ChooseNetworkStyle(bool asHost)
+    {
+        if (MenuManager.Instance.CurrentMenu is { } current)
+        {
+            var start = asHost ? OnStartHost : OnStartClient;
+            current.OnMenuExited.Listen(start.Raise);
+        }
+
+        MenuManager.Instance.CloseMenu();
+    }
+
+    /// <summary>Bound to the keyboard's opening: a failure notice in the field gives way to a clean field.</summary>
+    public void OnKeyboardOpen()
+    {
+        if (ClientJoinCode is { Text: NETWORK_JOIN_FAIL_CLIENT } field)
+        {
+            field.Text = "";
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using Kalvor.Engine.Net;
+using LiteNetLib;
+using LiteNetLib.Utils;
+
+namespace Kalvor.Engine.Tests.Net;
+
+/// <summary>A host, and a bare client that sends it what no peer of ours would: the host drops each, says so, and goes on.</summary>
+public sealed class HostInputTests : EngineTest
+{
+    private const byte Value = (byte)MessageKind.Value, Call = (byte)MessageKind.Call;
+
+    [Fact]
+    public void Malformed_refused_and_non_finite_messages_are_dropped_and_logged_and_a_good_one_still_lands()
+    {
+        var (netcode, client) = Host();
+        StepUntil(() => netcode.ClientIds.Count == 2);
+        var player = netcode.PlayerOf(1)!;
+        var hostPlayer = netcode.PlayerOf(Netcode.ServerId)!;
+
+        byte[][] bad =
+        [
+            [0x01, 0x0A, Value, 0x01],                                       // cut short
+            [0x01, 0x05, 0x99, 0x01, 0x02, 0x03, 0x04],                      // no such kind of message
+            Packet(Message(Value, objectId: 999, member: 0, Pose(Vector3.One))),    // no such object
+            Packet(Message(Value, player.Id, member: 7, Pose(Vector3.One))),        // no such member
+            Packet(Message(Value, hostPlayer.Id, member: 0, Pose(Vector3.One))),    // another's value
+            Packet(Message(Call, player.Id, member: 0, [])),                        // a value is no call
+            Packet(Message(Value, player.Id, member: 0, Pose(new(float.NaN, 0, 0)))),
+            Packet(Message(Value, player.Id, member: 0, Pose(new(float.PositiveInfinity, 0, 0)))),
+            new byte[Link.MaxClientBytes + 1],
+        ];
+        var noise = new Random(3);
+        foreach (var packet in bad.Concat(Enumerable.Range(0, 30).Select(_ => Noise(noise))))
+        {
+            client.Send(packet);
+        }
+
+        client.Send(Packet(Message(Value, player.Id, member: 0, Pose(new(2, 0, 3)))));
+        StepUntil(() => player.Transform.Position.Near(new(2, 0, 3), 0.01f));
+
+        Assert.True(netcode.IsHost);
+        Assert.Equal(hostPlayer.Transform.Position, Vector3.Zero);
+        var warnings = Logged.FindAll(entry => entry.Kind == LogKind.Warning).ConvertAll(entry => entry.Text);
+        Assert.Contains(warnings, text => text.Contains("cut short", StringComparison.Ordinal));
+        Assert.Contains(warnings, text => text.Contains("no such object", StringComparison.Ordinal));
+        Assert.Contains(warnings, text => text.Contains("may not write", StringComparison.Ordinal));
+        Assert.Contains(warnings, text => text.Contains("not finite", StringComparison.Ordinal));
+        Assert.Contains(warnings, text => text.Contains("too large", StringComparison.Ordinal));
+        client.Dispose();
+    }
+
+    private (Netcode Netcode, BareClient Client) Host()
+    {
+        var port = FreeUdpPort();
+        var user = new SceneObject("User").With(new OwnerPose()).AsNetTemplate("User");
+        var network = World.Add("Network").With(new Netcode { PlayerTemplate = user }, new NetTransport { Port = port });
+        Step();
+        Assert.True(network.Get<Netcode>().StartHost());
+        var client = new BareClient(port);
+        StepUntil(() => client.Connected);
+        return (network.Get<Netcode>(), client);
+    }
+
+    private static byte[] Pose(Vector3 position) => new NetWriter().Value(new Pose(position, Quaternion.Identity)).Written.ToArray();
+
+    private static byte[] Message(byte kind, ulong objectId, ulong member, byte[] body) =>
+        new NetWriter().Byte(kind).Packed(objectId).Packed(member).Bytes(body).Written.ToArray();
+
+    /// <summary>A step number, then the message behind its length.</summary>
+    private static byte[] Packet(byte[] message) =>
+        new NetWriter().Packed(1_000_000).Packed((ulong)message.Length).Bytes(message).Written.ToArray();
+
+    private static byte[] Noise(Random random)
+    {
+        var bytes = new byte[random.Next(1, 200)];
+        random.NextBytes(bytes);
+        return bytes;
+    }
+
+    private static int FreeUdpPort()
+    {
+        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+
+    /// <summary>A pose that its owner writes.</summary>
+    private sealed class OwnerPose() : NetPose(WrittenBy.Owner, stepsPerSample: 2);
+
+    private sealed class BareClient : IDisposable
+    {
+        private readonly NetManager _socket;
+        private readonly NetPeer _host;
+
+        public BareClient(int port)
+        {
+            var listener = new EventBasedNetListener();
+            listener.NetworkReceiveEvent += (_, packet, _, _) => Received.Enqueue(packet.GetRemainingBytes());
+            _socket = new NetManager(listener) { UnsyncedEvents = true, IPv6Enabled = false };
+            _socket.Start();
+            _host = _socket.Connect("127.0.0.1", port, NetDataWriter.FromBytes(DirectServerLink.Greeting.ToArray(), copy: true));
+        }
+
+        public ConcurrentQueue<byte[]> Received { get; } = [];
+
+        public bool Connected => _host.ConnectionState == ConnectionState.Connected;
+
+        public void Send(byte[] packet) => _host.Send(packet, DeliveryMethod.ReliableOrdered);
+
+        public void Dispose() => _socket.Stop();
+    }
+}
