@@ -49,6 +49,60 @@ public sealed class ConesJourney : Journey
         PlacePracticeCone(trainee, tutorial.SecondCone!, "second");
         trainee.WaitUntil(() => ActController.Instance!.CurrentAct is CollectRun, "the run to begin");
         trainee.Picture("run-begins");
+        Run(trainee);
+
+        trainee.Read("Your time", seconds: 10);
+        trainee.LookAt(trainee.Notice<GameCompleted>().TimeText!.Transform.Position);
+        trainee.Picture("times");
+        trainee.Read("Well done", seconds: 40);
+        trainee.LookAt(trainee.Notice<GameCompleted>().EndMenu!.Transform.Position);
+        trainee.Picture("end-menu");
+        trainee.Click("Replay");
+        trainee.Read("Lift the cones off the road into the truck as it drives past them.", seconds: 60);
+        trainee.Click("Start");
+        trainee.Click("Intermediate");
+        trainee.Click("Next");
+        trainee.Click("Skip");
+        trainee.WaitUntil(() => ActController.Instance?.CurrentAct is CollectRun, "the run to begin at once", seconds: 10);
+        trainee.WaitUntil(() => VehicleController.Instance!.CurrentSpeed > 0, "the truck to drive off", seconds: 60);
+        trainee.Picture("replay-without-practice");
+    }
+
+    /// <summary>Every cone in turn, but the fourth is left on the road and the sixth dropped: the truck backs up for each.</summary>
+    private static void Run(Trainee trainee)
+    {
+        var run = trainee.Notice<CollectRun>();
+        var truck = VehicleController.Instance!;
+        for (var k = 0; k < run.Cones.Count; k++)
+        {
+            var spawner = run.Cones[k];
+            trainee.WaitUntil(() => spawner.Position.X - truck.Transform.Position.X < 0.6f, $"the truck to reach cone {k + 1}", seconds: 120);
+            var cone = spawner.Object.Get<ConeInstantiator>().ConeInstance!;
+            if (k == 3)
+            {
+                trainee.WaitUntil(() => run.MissedCone, "the truck to notice the missed cone", seconds: 10);
+                trainee.WaitUntil(() => !truck.InMotion && truck.UseInterpolator && !truck.InMoveMode || MathF.Abs(truck.Transform.Position.X - cone.Transform.Position.X) < 0.05f,
+                    "the truck to back up to the missed cone", seconds: 60);
+                trainee.Picture("backed-up-to-the-missed-cone");
+            }
+            else if (k == 5)
+            {
+                trainee.LookAt(cone.Transform.Position);
+                trainee.Lift(cone.Object);
+                trainee.PointAt(cone.Transform.Position + new Vector3(0, 0.3f, 0));
+                trainee.LetGo();
+                trainee.WaitUntil(() => run.MissedCone, "the truck to stop for the dropped cone", seconds: 30);
+                trainee.WaitUntil(() => MathF.Abs(truck.Transform.Position.X - cone.Transform.Position.X) < 0.05f, "the truck to back up to the dropped cone", seconds: 60);
+                trainee.Picture("backed-up-to-the-dropped-cone");
+            }
+
+            var zone = ConePlacementController.Instance!.Transform;
+            trainee.LookAt(Vector3.Lerp(cone.Transform.Position, zone.Position, 0.5f));
+            trainee.Drag(cone.Object, to: zone.Position);
+            trainee.WaitUntil(() => cone.HasBeenRegistered, $"cone {k + 1} to be taken", seconds: 5);
+        }
+
+        trainee.WaitUntil(() => ActController.Instance!.CurrentAct is GameCompleted, "the run to end past the last cone", seconds: 60);
     }
 
     private static void PlacePracticeCone(Trainee trainee, SceneObject spawner, string which)

@@ -127,14 +127,14 @@ public static class ConeCollectionScene
             }
         });
 
-        var results = truck.Add(Ui.Board("Results", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.9f, 0).Facing(90);
+        var results = truck.Add(Ui.Board("Results", readFrom: 2.6f)).At(2.6f, DeckHeight + 2.1f, -side * 0.9f).Facing(90);
         var card = results.AddPanel(420, name: "Times");
         card.AddTitle("Run complete");
         card.AddNote("Your time");
         var time = card.AddHeading("");
-        card.AddNote("At this pace, two miles would take");
+        card.AddNote("At this pace over two miles");
         var twoMiles = card.AddHeading("");
-        var end = truck.Add("End position").At(1.4f, DeckHeight + 1.7f, 0).Facing(90).With(new EventByTime { Delay = 30 });
+        var end = truck.Add("End position").At(2.6f, DeckHeight + 1.75f, side * 1.2f).Facing(90).With(new EventByTime { Delay = 30 });
         end.Active = false;
         return new(worker, controller, placementCone, bucket.Transform, results, time, twoMiles, end);
     }
@@ -150,7 +150,7 @@ public static class ConeCollectionScene
         var optionsPanel = board.AddPanel(460, name: "Options");
         var tutorialPanel = board.AddPanel(460, name: "Tutorial");
         var tutorial = tutorialPanel.AsMenu(new MenuTutorial(), manager);
-        var endPanel = truck.Add(Ui.Board("End", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.7f, 0).Facing(90).AddPanel(460, name: "End menu");
+        var endPanel = truck.Add(Ui.Board("End", readFrom: 2.6f)).AddPanel(460, name: "End menu");
         var end = endPanel.AsMenu(new KalvorMenu(), manager);
 
         main.Object.AddButton("Start", ButtonKind.Primary).Clicked.Bind(difficulty, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
