@@ -113,7 +113,7 @@ public static class SafetyCheckScene
         var board = holder.Add(Ui.Board("Question board", readFrom: PanelDistance));
         var panel = board.AddPanel(560);
         panel.AddOverline("Inspection question");
-        panel.AddText("").Object.Parent!.Name = "Question";
+        var question = panel.AddText("");
         holder.Add("Choices").With(new ToggleGroup { AllowsNone = true });
         for (var i = 0; i < 4; i++)
         {
@@ -123,7 +123,7 @@ public static class SafetyCheckScene
         var row = panel.AddRow();
         var skip = row.AddButton("Skip").Growing();
         var submit = row.AddButton("Submit", ButtonKind.Primary).Growing();
-        return holder.With(new ActionManager { SubmitButton = submit, SkipButton = skip }, new QuestionPanelPlacement { Distance = PanelDistance }).Get<ActionManager>();
+        return holder.With(new ActionManager { SubmitButton = submit, SkipButton = skip, QuestionText = question }, new QuestionPanelPlacement { Distance = PanelDistance }).Get<ActionManager>();
     }
 
     /// <summary>The form, the stage and mode choices, the ready panel and the results, on one board before the trainee.</summary>
