@@ -17,6 +17,9 @@ public sealed class ActionManager : MonoSingleton<ActionManager>
 
     public Button? SkipButton { get; init; }
 
+    /// <summary>Where the question is written; unless given, the first text of the panel's second child.</summary>
+    public Label? QuestionText { get; init; }
+
     /// <summary>The target of the question on show.</summary>
     [field: NotCopied]
     public Transform? CurrentActionTarget { get; private set; }
@@ -254,7 +257,7 @@ public sealed class ActionManager : MonoSingleton<ActionManager>
 
         _canvas.Active = false;
         _toggles = _canvas.FindAllBelow<Toggle>(includeInactive: true);
-        _questionText = _canvas.Children.Count > 1 ? _canvas.Children[1].FindAllBelow<Label>(includeInactive: true).FirstOrDefault() : null;
+        _questionText = QuestionText ?? (_canvas.Children.Count > 1 ? _canvas.Children[1].FindAllBelow<Label>(includeInactive: true).FirstOrDefault() : null);
         _toggles.ForEach(toggle => toggle.Changed.Listen(ToggleValueChanged));
         _toggleGroup = Object.FindAllBelow<ToggleGroup>(includeInactive: true).FirstOrDefault();
     }

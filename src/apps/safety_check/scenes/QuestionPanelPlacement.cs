@@ -8,6 +8,9 @@ public sealed class QuestionPanelPlacement : Component
     /// <summary>Metres before the head.</summary>
     public float Distance { get; init; } = 1.4f;
 
+    /// <summary>Degrees to the right of the way the trainee looks, so that what was selected stays in view.</summary>
+    public float Aside { get; init; } = 28;
+
     protected override void OnLateFrame()
     {
         var shown = ActionManager.Instance?.PanelShown == true;
@@ -15,8 +18,10 @@ public sealed class QuestionPanelPlacement : Component
         {
             var ahead = eyes.Transform.Forward with { Y = 0 };
             ahead = ahead.LengthSquared() < 1e-6f ? Vector3.Forward : Vector3.Normalize(ahead);
-            board.Transform.Position = eyes.Transform.Position + (ahead * Distance) - new Vector3(0, 0.15f, 0);
-            board.Transform.Rotation = Quaternion.FromEuler(new(0, MathF.Atan2(ahead.X, ahead.Z) * 180 / MathF.PI, 0));
+            var yaw = (MathF.Atan2(ahead.X, ahead.Z) * 180 / MathF.PI) + Aside;
+            var way = Quaternion.FromEuler(new(0, yaw, 0)) * Vector3.Forward;
+            board.Transform.Position = eyes.Transform.Position + (way * Distance) - new Vector3(0, 0.15f, 0);
+            board.Transform.Rotation = Quaternion.FromEuler(new(0, yaw, 0));
         }
 
         _wasShown = shown;

@@ -14,8 +14,8 @@ public static class SafetyCheckScene
     public const string Key = "Q712_0";
     private const float PanelDistance = 1.4f;
 
-    /// <summary>Where the lobby stands, in z, looking back along -z at what is inspected.</summary>
-    private const float LobbyAt = 16;
+    /// <summary>Where the lobby stands, in z, looking along +z at what is inspected, in the open behind it.</summary>
+    private const float LobbyAt = -14;
 
     /// <summary>Registers the scene, with the inspections read from their files.</summary>
     /// <exception cref="ScenarioException">A scenario is faulty; the message names the file and the question.</exception>
@@ -37,7 +37,7 @@ public static class SafetyCheckScene
     public static void Build(SceneObject site)
     {
         var locale = InitOptions.TargetLocale == Locale.US ? RoadLocale.US : RoadLocale.UK;
-        site.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f })).At(0, 0, LobbyAt).Facing(180);
+        site.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f })).At(0, 0, LobbyAt);
         ProjectRoot.AddTo(site);
         site.Add("Options").With(new SkipOptions());
         site.Add("Narrator").With(new Kalvor.Engine.Audio.SoundSource(), new AudioManager());
@@ -55,7 +55,7 @@ public static class SafetyCheckScene
         });
 
         var lobby = site.Add("Lobby").With(new Kalvor.Engine.Audio.SoundSource { Clip = Sounds.RoomAmbience, Loops = true, PlaysOnStart = true });
-        lobby.Add(TrainingRoom.Build(locale)).At(0, 0, LobbyAt - 3).Facing(180);
+        lobby.Add(TrainingRoom.Build(locale)).At(0, 0, LobbyAt + 3);
         var surroundings = site.Add(new SceneObject("Surroundings").With(new EnvironmentSelector { IntroScene = lobby, StagePhaseMaterial = Material.Plain }));
         surroundings.Add(Surroundings.DepotYard(locale));
         surroundings.Add(Surroundings.CountryRoad(new Road(locale))).Facing(90);
@@ -113,7 +113,7 @@ public static class SafetyCheckScene
         var board = holder.Add(Ui.Board("Question board", readFrom: PanelDistance));
         var panel = board.AddPanel(560);
         panel.AddOverline("Inspection question");
-        panel.AddText("").Object.Parent!.Name = "Question";
+        var question = panel.AddText("");
         holder.Add("Choices").With(new ToggleGroup { AllowsNone = true });
         for (var i = 0; i < 4; i++)
         {
@@ -123,13 +123,13 @@ public static class SafetyCheckScene
         var row = panel.AddRow();
         var skip = row.AddButton("Skip").Growing();
         var submit = row.AddButton("Submit", ButtonKind.Primary).Growing();
-        return holder.With(new ActionManager { SubmitButton = submit, SkipButton = skip }, new QuestionPanelPlacement { Distance = PanelDistance }).Get<ActionManager>();
+        return holder.With(new ActionManager { SubmitButton = submit, SkipButton = skip, QuestionText = question }, new QuestionPanelPlacement { Distance = PanelDistance }).Get<ActionManager>();
     }
 
     /// <summary>The form, the stage and mode choices, the ready panel and the results, on one board before the trainee.</summary>
     private static void Lobby(SceneObject site)
     {
-        var board = site.Add(Ui.Board("Lobby board", readFrom: 2)).At(0, 1.5f, LobbyAt - 2).Facing(180);
+        var board = site.Add(Ui.Board("Lobby board", readFrom: 2)).At(0, 1.5f, LobbyAt + 2);
         var form = board.AddPanel(520, name: "Trainee");
         var formBody = form.AddColumn();
         formBody.AddTitle("Safety check");
@@ -163,7 +163,7 @@ public static class SafetyCheckScene
             panel.Active = false;
         }
 
-        var results = site.Add(Ui.Board("Results controls", readFrom: 3)).At(0, 0.7f, LobbyAt - 2).Facing(180);
+        var results = site.Add(Ui.Board("Results controls", readFrom: 3)).At(0, 0.7f, LobbyAt + 2);
         var resultsRow = results.AddRow();
         var store = resultsRow.AddButton("Results", ButtonKind.Primary);
         var restart = resultsRow.AddButton("Restart");
