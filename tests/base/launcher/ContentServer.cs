@@ -21,10 +21,12 @@ internal sealed class ContentServer : IDisposable
     private readonly WebApplication _faulty;
     private readonly List<HostedServices> _clients = [];
 
-    public ContentServer(bool verifyAtOnce = false)
+    /// <param name="contentSource">The content folder to publish; by default the shipped one.</param>
+    public ContentServer(bool verifyAtOnce = false, string? contentSource = null)
     {
         var folder = new ServerFolder(_data);
-        _server = Task.Run(() => KalvorServer.StartAsync(new ServerOptions(folder, _ => { }) { VerifyAtOnce = verifyAtOnce })).Result;
+        var options = new ServerOptions(folder, _ => { }) { VerifyAtOnce = verifyAtOnce, ContentSource = contentSource ?? Installation.FindContent() };
+        _server = Task.Run(() => KalvorServer.StartAsync(options)).Result;
         Tree = folder.Tree;
         var certificate = SiteCertificate(out var root);
         Trust = new TrustedRoots(X509Certificate2.CreateFromPem(File.ReadAllText(folder.RootCertificateFile)), root);
