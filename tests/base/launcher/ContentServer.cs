@@ -61,6 +61,24 @@ internal sealed class ContentServer : IDisposable
 
     public string FaultyAddress => _faulty.Urls.First();
 
+    /// <summary>A copy of the shipped records and pictures in a folder of its own, for a test to change; the caller deletes it.</summary>
+    public static string CopyOfShippedContent()
+    {
+        var copy = Directory.CreateTempSubdirectory("kalvor-source-").FullName;
+        foreach (var part in new[] { "launcher", "apps", "clients" })
+        {
+            var from = Path.Combine(Installation.FindContent(), part);
+            foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(copy, part, Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+        }
+
+        return copy;
+    }
+
     public void Fail(string pathEnd, Fault fault, int times = 1)
     {
         var queue = Faults.GetOrAdd(pathEnd, _ => new());

@@ -1,5 +1,3 @@
-using Kalvor.Server;
-
 namespace Kalvor.Base.Tests.Launcher;
 
 /// <summary>Two starts of the launcher's fetch on one data folder, against a server that counts what it is asked for.</summary>
@@ -7,17 +5,12 @@ public sealed class SecondStartTests : BaseTest
 {
     private const string Download = "addressables/Q708/voice/welcome.ogg";
 
-    private readonly string _content = Directory.CreateTempSubdirectory("kalvor-source-").FullName;
+    private readonly string _content = ContentServer.CopyOfShippedContent();
     private readonly ContentServer _server;
 
     public SecondStartTests()
     {
         // The shipped records, and one download of the base app that the UK table-top edition is built on.
-        foreach (var part in new[] { "launcher", "apps", "clients" })
-        {
-            Copy(Path.Combine(Installation.FindContent(), part), Path.Combine(_content, part));
-        }
-
         Directory.CreateDirectory(Path.Combine(_content, "apps/Q708/voice"));
         File.WriteAllText(Path.Combine(_content, "apps/Q708/voice/welcome.ogg"), "welcome to the site");
         _server = new ContentServer(contentSource: _content);
@@ -58,14 +51,4 @@ public sealed class SecondStartTests : BaseTest
     }
 
     private int Asked(string pathEnd) => _server.Asked.Count(path => path.EndsWith(pathEnd, StringComparison.Ordinal));
-
-    private static void Copy(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
 }
