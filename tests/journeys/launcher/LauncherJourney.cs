@@ -140,7 +140,7 @@ public sealed class LauncherJourney : Journey
         trainee.Picture("guest");
     }
 
-    private static void AwaitLauncher(Trainee trainee)
+    internal static void AwaitLauncher(Trainee trainee)
     {
         trainee.Read("All exercises", seconds: 60);
         trainee.WaitUntil(

@@ -145,7 +145,7 @@ public static class LauncherScene
         foreach (var _ in Enum.GetValues<Locale>())
         {
             var locale = root.AddColumn(0, Align.Centre, "Locale");
-            locale.AddNote("Your organisation has one exercise for you: choose it below.");
+            locale.AddNote("Your organisation has one exercise for you: choose it above.");
             locale.AddNote("Point at an exercise to see when you last used it; click it to begin.");
         }
 
