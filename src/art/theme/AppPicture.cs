@@ -10,7 +10,7 @@ namespace Kalvor.Art;
 public static class AppPicture
 {
     public const int IconSide = 256;
-    public const int ItemWidth = 512, ItemHeight = 288;
+    public const int ItemSide = 512;
 
     /// <summary>The road with no exercise on it, for a slot that has none yet.</summary>
     public static Sprite EmptyRoad => field ??= new(Scene(Icon.None, Theme.Accent)) { Name = "Empty road" };
@@ -26,9 +26,9 @@ public static class AppPicture
     });
 
     /// <summary>A road with a broken centre line between two rows of cones, under a badge with the pictogram unless it is none.</summary>
-    public static Texture Scene(Icon icon, Colour colour) => Texture.Draw(ItemWidth, ItemHeight, canvas =>
+    public static Texture Scene(Icon icon, Colour colour) => Texture.Draw(ItemSide, ItemSide, canvas =>
     {
-        const float side = ItemWidth, height = ItemHeight, horizon = height * 0.42f;
+        const float side = ItemSide, height = ItemSide, horizon = height * 0.42f;
         using (var sky = Shader(new(0, 0), new(0, horizon), Colour.Hex(0x7FB2E0), Colour.Hex(0xD6E6F2)))
         using (var paint = new SKPaint { Shader = sky })
         {
@@ -36,7 +36,7 @@ public static class AppPicture
         }
 
         Fill(canvas, Palette.Grass, SKRect.Create(0, horizon, side, height - horizon));
-        var road = Path($"M{side * 0.48f} {horizon} H{side * 0.52f} L{side * 0.8f} {height} H{side * 0.2f} Z");
+        var road = Path($"M{side * 0.48f} {horizon} H{side * 0.52f} L{side * 0.92f} {height} H{side * 0.08f} Z");
         Fill(canvas, Palette.Asphalt, road);
         for (var t = 0.08f; t < 1; t += 0.16f)
         {
@@ -46,7 +46,7 @@ public static class AppPicture
             Fill(canvas, Palette.White, dash);
             foreach (var edge in new[] { -1, 1 })
             {
-                Cone(canvas, (side / 2) + (edge * ((side * 0.025f) + (side * 0.3f * near))), Depth(near), 6 + (30 * near));
+                Cone(canvas, (side / 2) + (edge * ((side * 0.025f) + (side * 0.42f * near))), Depth(near), 8 + (44 * near));
             }
         }
 
@@ -55,7 +55,7 @@ public static class AppPicture
             return;
         }
 
-        var badge = height * 0.24f;
+        var badge = height * 0.16f;
         using (var paint = new SKPaint { ColorF = Skia(colour), IsAntialias = true })
         {
             canvas.DrawCircle(side / 2, horizon * 0.62f, badge, paint);

@@ -16,7 +16,7 @@ public static class LauncherScene
     public const string Key = "Launcher";
 
     private const float BoardDistance = 2.4f;
-    private const float ItemWidth = 150, ItemPictureHeight = 84, IconSide = 72, IconCell = 112;
+    private const float ItemWidth = 150, ItemPictureHeight = 96, IconSide = 72, IconCell = 112;
 
     /// <summary>Items per column: two recent apps, then the featured ones.</summary>
     private static readonly int[] ColumnItems = [2, 1, 2, 2];
