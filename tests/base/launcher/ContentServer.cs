@@ -21,10 +21,12 @@ internal sealed class ContentServer : IDisposable
     private readonly WebApplication _faulty;
     private readonly List<HostedServices> _clients = [];
 
-    public ContentServer(bool verifyAtOnce = false)
+    /// <param name="contentSource">The content folder to publish; by default the shipped one.</param>
+    public ContentServer(bool verifyAtOnce = false, string? contentSource = null)
     {
         var folder = new ServerFolder(_data);
-        _server = Task.Run(() => KalvorServer.StartAsync(new ServerOptions(folder, _ => { }) { VerifyAtOnce = verifyAtOnce })).Result;
+        var options = new ServerOptions(folder, _ => { }) { VerifyAtOnce = verifyAtOnce, ContentSource = contentSource ?? Installation.FindContent() };
+        _server = Task.Run(() => KalvorServer.StartAsync(options)).Result;
         Tree = folder.Tree;
         var certificate = SiteCertificate(out var root);
         Trust = new TrustedRoots(X509Certificate2.CreateFromPem(File.ReadAllText(folder.RootCertificateFile)), root);
@@ -58,6 +60,24 @@ internal sealed class ContentServer : IDisposable
     }
 
     public string FaultyAddress => _faulty.Urls.First();
+
+    /// <summary>A copy of the shipped records and pictures in a folder of its own, for a test to change; the caller deletes it.</summary>
+    public static string CopyOfShippedContent()
+    {
+        var copy = Directory.CreateTempSubdirectory("kalvor-source-").FullName;
+        foreach (var part in new[] { "launcher", "apps", "clients" })
+        {
+            var from = Path.Combine(Installation.FindContent(), part);
+            foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+            {
+                var target = Path.Combine(copy, part, Path.GetRelativePath(from, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+                File.Copy(file, target);
+            }
+        }
+
+        return copy;
+    }
 
     public void Fail(string pathEnd, Fault fault, int times = 1)
     {

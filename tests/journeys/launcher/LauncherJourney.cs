@@ -28,7 +28,20 @@ public sealed class LauncherJourney : Journey
         trainee.Read("Welcome", seconds: 30);
         trainee.Click("Register");
         var menu = trainee.Notice<MenuRegister>();
-        trainee.Fill(menu, "bob@example.com", Password);
+
+        // In a headset the address is typed on the keyboard that the field brings up.
+        trainee.Click(menu.EmailField!);
+        var keyboard = trainee.Notice<KalvorKeyboard>(each => each.IsOpen);
+        trainee.WaitUntil(() => keyboard.Object.Get<Group>().Interactable, "the keyboard to finish rising");
+        foreach (var key in new[] { "b", "o", "b", "@", "e", "x", "a", "m", "p", "l", "e", ".com" })
+        {
+            MenusJourney.Press(trainee, keyboard, key);
+        }
+
+        trainee.Expect(menu.EmailField!.Text == "bob@example.com", $"the keys to have typed the address, not \"{menu.EmailField.Text}\"");
+        trainee.Picture("typed-on-keyboard");
+        trainee.Fill(menu.PasswordField!, Password);
+        trainee.Fill(menu.VerifyField!, Password);
         trainee.Click(menu.RegisterButton!);
         var verify = trainee.Notice<MenuVerify>();
         trainee.Read("Verify your address");
@@ -127,7 +140,7 @@ public sealed class LauncherJourney : Journey
         trainee.Picture("guest");
     }
 
-    private static void AwaitLauncher(Trainee trainee)
+    internal static void AwaitLauncher(Trainee trainee)
     {
         trainee.Read("All exercises", seconds: 60);
         trainee.WaitUntil(

@@ -104,7 +104,7 @@ public sealed class MenusJourney : Journey
     }
 
     /// <summary>Clicks a key; by hand the key must really go in, by ray it must stay where it is.</summary>
-    private static void Press(Trainee trainee, KalvorKeyboard keyboard, string label, bool byHand = false)
+    internal static void Press(Trainee trainee, KalvorKeyboard keyboard, string label, bool byHand = false)
     {
         var key = keyboard.Object.FindAllBelow<KeyboardButton>().Find(each => each.Object.FindBelow<Label>()?.Text == label);
         trainee.Expect(key is not null, $"a key \"{label}\" on the {keyboard.Object.Name}");

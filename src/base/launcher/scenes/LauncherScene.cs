@@ -16,14 +16,15 @@ public static class LauncherScene
     public const string Key = "Launcher";
 
     private const float BoardDistance = 2.4f;
-    private const float ItemWidth = 150, ItemPictureHeight = 84, IconSide = 72, IconCell = 112;
+    private const float ItemWidth = 150, ItemPictureHeight = 96, IconSide = 72, IconCell = 112;
 
     /// <summary>Items per column: two recent apps, then the featured ones.</summary>
     private static readonly int[] ColumnItems = [2, 1, 2, 2];
 
-    private static readonly string[] ColumnTitles = ["Recent", "Featured", "More", "Also"];
+    /// <summary>The headings a trainee reads: what they used last, where to begin, and what else the organisation offers.</summary>
+    private static readonly string[] ColumnTitles = ["Recently used", "Start here", "Featured", "More to try"];
 
-    private static readonly Icon[] ColumnIcons = [Icon.Clock, Icon.Star, Icon.Cone, Icon.Cone];
+    private static readonly Icon[] ColumnIcons = [Icon.Clock, Icon.Play, Icon.Star, Icon.Forward];
 
     public static void Build(SceneObject site, InteractionStyle style)
     {
@@ -55,7 +56,7 @@ public static class LauncherScene
         apps.Get<RowLayout>().Crosswise = Align.Stretch;
         for (var i = 0; i < ColumnItems.Length; i++)
         {
-            Column(columns, ColumnTitles[i], ColumnIcons[i], ColumnItems[i]);
+            Column(columns, ColumnTitles[i], ColumnIcons[i], ColumnItems[i], recent: i == 0);
         }
 
         var all = apps.AddCard("All exercises");
@@ -80,11 +81,11 @@ public static class LauncherScene
             InstructionsRoot = instructions,
             NetworkIssuesRoot = notice,
             UserLogo = userLogo,
-            DefaultPreviousSprite = Logo.Kalvor.Mark,
+            DefaultPreviousSprite = AppPicture.EmptyRoad,
         });
     }
 
-    private static void Column(SceneObject columns, string title, Icon icon, int items)
+    private static void Column(SceneObject columns, string title, Icon icon, int items, bool recent)
     {
         var column = columns.AddCard(title).With(new Element(ItemWidth + 20, 0));
         var header = column.AddRow(6, Align.Centre, "Header");
@@ -93,13 +94,14 @@ public static class LauncherScene
         var list = column.AddColumn(Theme.Gap, Align.Centre, "Items");
         for (var i = 0; i < items; i++)
         {
-            Item(list);
+            Item(list, recent);
         }
 
         column.With(new LauncherColumn());
     }
 
-    private static void Item(SceneObject list)
+    /// <summary>A recent slot with no app keeps its authored texts, so they say why it is empty.</summary>
+    private static void Item(SceneObject list, bool recent)
     {
         var item = list.Add("Item").With(new Element(ItemWidth, 0), new ColumnLayout { Spacing = 2, Crosswise = Align.Centre });
         item.AddPicture(null, ItemWidth, ItemPictureHeight);
@@ -108,11 +110,11 @@ public static class LauncherScene
         var video = item.AddPicture(null, ItemWidth, ItemPictureHeight);
         var player = video.Object.With(new MoviePlayer { Loops = true, PlaysOnStart = true }).Get<MoviePlayer>();
         player.PictureChanged.Bind(video, static (image, picture) => image.Sprite = picture is null ? null : new Sprite(picture));
-        var title = item.AddText("", Theme.SmallSize).Centred();
+        var title = item.AddText(recent ? "Nothing yet" : "", Theme.SmallSize).Centred();
         title.Object.With(new InterpolateColourGroup { InitialColour = Colour.White, HighlightColour = Theme.Accent });
         var expand = item.AddButton("", ButtonKind.Quiet, Icon.Expand).Sized(28, 24);
         expand.Object.Add("Hint").Add(new Label("") { FontSize = Theme.SmallSize });
-        item.AddNote("").Centred();
+        item.AddNote(recent ? "Exercises you use appear here." : "").Centred();
         var launcher = item.With(new Button(), new LauncherItem { ExpandButton = expand }).Get<LauncherItem>();
         item.AddEventTrigger(() => launcher.ToggleHighlight(true), PointerEventKind.Enter);
         item.AddEventTrigger(() => launcher.ToggleHighlight(false), PointerEventKind.Exit);
@@ -143,7 +145,7 @@ public static class LauncherScene
         foreach (var _ in Enum.GetValues<Locale>())
         {
             var locale = root.AddColumn(0, Align.Centre, "Locale");
-            locale.AddNote("Your organisation has one exercise for you: choose it below.");
+            locale.AddNote("Your organisation has one exercise for you: choose it above.");
             locale.AddNote("Point at an exercise to see when you last used it; click it to begin.");
         }
 

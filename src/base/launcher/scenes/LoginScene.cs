@@ -16,6 +16,8 @@ public static class LoginScene
     /// <summary>Metres from the trainee's eyes to the board.</summary>
     private const float BoardDistance = 2;
 
+    private const float KeyboardDistance = 0.6f;
+
     private const float PanelWidth = 460;
 
     /// <summary>Room for the tallest panel; each hangs from the top of it.</summary>
@@ -30,7 +32,7 @@ public static class LoginScene
         var root = ProjectRoot.AddTo(site);
         var menus = root.AddManager<MenuManager>();
         var saves = root.AddManager<SaveManager>();
-        root.AddManager<KeyboardManager>();
+        var keyboards = root.AddManager<KeyboardManager>();
 
         site.Add("Fade").With(new FadeInLogin());
         site.Add("Saved login").With(new PersistentLogin(), new KalvorSaveable { Manager = saves });
@@ -41,13 +43,22 @@ public static class LoginScene
         var panels = column.Add("Panels").With(new Element(PanelWidth, PanelsHeight));
 
         var verify = VerifyPanel(panels.AddPanel(PanelWidth, name: "Verify").Docked(Dock.Top), menus);
-        var reset = ResetPanel(panels.AddPanel(PanelWidth, name: "Reset password").Docked(Dock.Top), menus);
-        var change = ChangePanel(panels.AddPanel(PanelWidth, name: "Change e-mail").Docked(Dock.Top), menus);
-        var login = LoginPanel(panels.AddPanel(PanelWidth, name: "Sign in").Docked(Dock.Top), menus, reset, change);
-        var register = RegisterPanel(panels.AddPanel(PanelWidth, name: "Register").Docked(Dock.Top), menus);
+        var reset = ResetPanel(panels.AddPanel(PanelWidth, name: "Reset password").Docked(Dock.Top), menus, style);
+        var change = ChangePanel(panels.AddPanel(PanelWidth, name: "Change e-mail").Docked(Dock.Top), menus, style);
+        var login = LoginPanel(panels.AddPanel(PanelWidth, name: "Sign in").Docked(Dock.Top), menus, reset, change, style);
+        var register = RegisterPanel(panels.AddPanel(PanelWidth, name: "Register").Docked(Dock.Top), menus, style);
         MainPanel(panels.AddPanel(PanelWidth, name: "Main").Docked(Dock.Top), menus, login, register);
         _ = verify;
+
+        // In a headset there is no desk keyboard: the fields open one below the board, within reach of the hands.
+        if (style == InteractionStyle.XR)
+        {
+            site.Add(Ui.Board("Typing", readFrom: KeyboardDistance)).At(0, 0.95f, KeyboardDistance).Turned(40, 0, 0).AddKeyboards(keyboards);
+        }
     }
+
+    private static TextField AddField(SceneObject panel, string placeholder, Icon icon, InteractionStyle style) =>
+        style == InteractionStyle.XR ? panel.AddField<XRInputField>(placeholder, icon) : panel.AddField(placeholder, icon);
 
     private static MenuMain MainPanel(SceneObject panel, MenuManager menus, MenuLogin login, MenuRegister register)
     {
@@ -61,11 +72,11 @@ public static class LoginScene
         return panel.AsMenu(new MenuMain { AwaitBackend = true, AppTitle = title, StartButton = start }, menus, shownAtStart: true);
     }
 
-    private static MenuLogin LoginPanel(SceneObject panel, MenuManager menus, MenuChangeDetail reset, MenuChangeDetail change)
+    private static MenuLogin LoginPanel(SceneObject panel, MenuManager menus, MenuChangeDetail reset, MenuChangeDetail change, InteractionStyle style)
     {
         panel.AddTitle("Sign in");
-        var email = panel.AddField("E-mail address", Icon.Account);
-        var password = panel.AddField("Password", Icon.Key);
+        var email = AddField(panel, "E-mail address", Icon.Account, style);
+        var password = AddField(panel, "Password", Icon.Key, style);
         password.IsPassword = true;
         var options = panel.AddRow();
         var view = options.AddToggle("Show password");
@@ -78,12 +89,12 @@ public static class LoginScene
         return panel.AsMenu(new MenuLogin { EmailField = email, PasswordField = password, ViewToggle = view, StoreToggle = store, LoginButton = button }, menus);
     }
 
-    private static MenuRegister RegisterPanel(SceneObject panel, MenuManager menus)
+    private static MenuRegister RegisterPanel(SceneObject panel, MenuManager menus, InteractionStyle style)
     {
         panel.AddTitle("Register");
-        var email = panel.AddField("E-mail address", Icon.Account);
-        var password = panel.AddField("Password, at least 6 characters", Icon.Key);
-        var again = panel.AddField("The password again", Icon.Key);
+        var email = AddField(panel, "E-mail address", Icon.Account, style);
+        var password = AddField(panel, "Password, at least 6 characters", Icon.Key, style);
+        var again = AddField(panel, "The password again", Icon.Key, style);
         (password.IsPassword, again.IsPassword) = (true, true);
         var view = panel.AddToggle("Show passwords");
         var button = panel.AddButton(ApplicationStrings.LABEL_REGISTER, ButtonKind.Outlined);
@@ -102,25 +113,25 @@ public static class LoginScene
         return panel.AsMenu(new MenuVerify { InstructionLabel = instruction, SendButton = send, VerifyButton = check, LogOutButton = logOut }, menus);
     }
 
-    private static MenuChangeDetail ResetPanel(SceneObject panel, MenuManager menus)
+    private static MenuChangeDetail ResetPanel(SceneObject panel, MenuManager menus, InteractionStyle style)
     {
         panel.AddTitle("Reset your password");
         var instruction = panel.AddText(ApplicationStrings.MESSAGE_AUTH_CHANGE_PASSWORD);
-        var email = panel.AddField("E-mail address", Icon.Account);
+        var email = AddField(panel, "E-mail address", Icon.Account, style);
         var button = panel.AddButton("Send", ButtonKind.Outlined);
         BackButton(panel);
         return panel.AsMenu(new MenuChangeDetail { AsChangePassword = true, InstructionLabel = instruction, EmailField = email, RequestChangeButton = button }, menus);
     }
 
-    private static MenuChangeDetail ChangePanel(SceneObject panel, MenuManager menus)
+    private static MenuChangeDetail ChangePanel(SceneObject panel, MenuManager menus, InteractionStyle style)
     {
         panel.AddTitle("Change your e-mail address");
         var instruction = panel.AddText(ApplicationStrings.MESSAGE_AUTH_CHANGE_EMAIL);
-        var current = panel.AddField("Present e-mail address", Icon.Account);
-        var password = panel.AddField("Password", Icon.Key);
+        var current = AddField(panel, "Present e-mail address", Icon.Account, style);
+        var password = AddField(panel, "Password", Icon.Key, style);
         password.IsPassword = true;
         var view = panel.AddToggle("Show password");
-        var email = panel.AddField("New e-mail address", Icon.Account);
+        var email = AddField(panel, "New e-mail address", Icon.Account, style);
         var button = panel.AddButton("Request", ButtonKind.Outlined);
         BackButton(panel);
         return panel.AsMenu(

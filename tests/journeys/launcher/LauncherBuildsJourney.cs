@@ -1,0 +1,47 @@
+using Kalvor.Engine.UI;
+using KalvorCore.EnkorDeveloper.UI;
+using Q700_KalvorBase;
+using static Q700_KalvorBase.ApplicationEnums;
+
+namespace Kalvor.Journeys;
+
+/// <summary>The launcher of a client with its own records and logo, and the launcher of a build bound to one app.</summary>
+public sealed class LauncherBuildsJourney : Journey
+{
+    public override string Name => "launcher-builds";
+
+    public override void Direct(Director director)
+    {
+        director.Play(OwnClient, "--client", "sample");
+        director.UseFreshDataFolder();
+        director.Play(BoundToOneApp, "--app", "Q712");
+    }
+
+    /// <summary>A client's build needs no account: straight to its name and logo above the apps.</summary>
+    private static void OwnClient(Trainee trainee)
+    {
+        LauncherJourney.AwaitLauncher(trainee);
+        trainee.Read("Northgate Highways");
+        var logo = LaunchManager.Instance!.UserLogo!;
+        trainee.WaitUntil(() => logo.Object.ActiveInWorld && logo.Object.Get<Image>()?.Sprite is { } sprite
+            && sprite == RemoteDataManager.ClientDetails?.ClientLogo, "the client's own logo");
+        trainee.Picture("client-launcher");
+    }
+
+    /// <summary>Only the bound app's column, titled with it; a click on its icon launches it.</summary>
+    private static void BoundToOneApp(Trainee trainee)
+    {
+        trainee.Read("Welcome", seconds: 30);
+        trainee.Click("Skip");
+        LauncherJourney.AwaitLauncher(trainee);
+        var columns = LaunchManager.Instance!.Columns;
+        for (var i = 0; i < columns.Count; i++)
+        {
+            trainee.Expect(columns[i].Object.Active == (i == 1), $"only the bound app's column to show, not column {i}");
+        }
+
+        trainee.Read("Safety Check");
+        trainee.Expect(World.FindAll<LauncherIcon>() is [{ AssignedAppData.AppCode: AppCode.Q712 }], "one icon, for the bound app");
+        trainee.Picture("bound-launcher");
+    }
+}
