@@ -63,6 +63,7 @@ public static class Game
         Scenes.Register("Yard", Yard.Build);
         Scenes.Register(KalvorSandbox.SandboxScene.Key, KalvorSandbox.SandboxScene.Build);
         Q700_KalvorBase.LauncherScenes.Register();
+        Q700_KalvorBase.NetworkedTestScene.Register();
     }
 
     private static void LoadFirstScene(string? key)

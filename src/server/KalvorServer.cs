@@ -9,7 +9,7 @@ using Microsoft.Extensions.Hosting;
 
 namespace Kalvor.Server;
 
-/// <summary>The running server: accounts, documents, analytics and the content tree, over HTTPS.</summary>
+/// <summary>The running server: accounts, documents, analytics and the content tree over HTTPS, and the relay over UDP.</summary>
 public sealed class KalvorServer : IAsyncDisposable
 {
     private static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(2);
@@ -19,11 +19,22 @@ public sealed class KalvorServer : IAsyncDisposable
     /// <summary>Everything to let go of when the server stops, last taken first.</summary>
     private readonly Stack<IDisposable> _held = [];
     private WebApplication? _web;
+    private RelaySocket? _relay;
 
-    private KalvorServer(ServerOptions options) => _options = options;
+    private KalvorServer(ServerOptions options)
+    {
+        _options = options;
+        Rooms = new(options.Clock);
+    }
 
     /// <summary>The address that clients use.</summary>
     public Uri Address { get; private set; } = null!;
+
+    /// <summary>The relay's UDP port.</summary>
+    public int RelayPort => _relay?.Port ?? 0;
+
+    /// <summary>The relay's rooms.</summary>
+    public RelayRooms Rooms { get; }
 
     /// <summary>Brings the content tree up to date and starts listening.</summary>
     /// <exception cref="ServerException">It cannot start; the message says why.</exception>
@@ -90,6 +101,7 @@ public sealed class KalvorServer : IAsyncDisposable
         var listen = new ListenAddress(_options.Listen, _options.PublicAddress);
         Hold(folder.Claim());
         var socket = Hold(listen.Bind(folder.ReadAddress()?.Port));
+        _relay = Hold(new RelaySocket(Rooms, listen.RelayInterface, _options.RelayPort, _options.Log));
         Address = listen.PublicAt(((IPEndPoint)socket.LocalEndPoint!).Port);
 
         // Side by side, as the program's first frame waits for all three.
@@ -121,6 +133,7 @@ public sealed class KalvorServer : IAsyncDisposable
         new DocumentEndpoints(database).Map(routes);
         new EventLog(database, _options.Clock).Map(routes);
         new TreeFiles(_options.Folder.Tree).Map(routes);
+        new RelayEndpoints(Rooms, () => _options.RelayPublicPort ?? RelayPort).Map(routes);
     }
 
     private T Hold<T>(T resource) where T : IDisposable

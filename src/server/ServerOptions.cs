@@ -23,6 +23,12 @@ public sealed record ServerOptions(ServerFolder Folder, Action<string> Log)
 
     public MailAddress MailFrom { get; init; } = new("no-reply@kalvor.invalid", "Kalvor");
 
+    /// <summary>The relay's UDP port; 0 takes any that is free, which the allocations then name.</summary>
+    public int RelayPort { get; init; }
+
+    /// <summary>The port that peers are told to reach the relay at, when something in front of it forwards to <see cref="RelayPort"/>.</summary>
+    public int? RelayPublicPort { get; init; }
+
     /// <summary>Whether asking for the verification mail verifies the address there and then.</summary>
     public bool VerifyAtOnce { get; init; }
 

@@ -1,6 +1,6 @@
 namespace Kalvor.Services;
 
-/// <summary>One profile's connection to a Kalvor server: accounts, documents and analytics.</summary>
+/// <summary>One profile's connection to a Kalvor server: accounts, documents, analytics and the relay.</summary>
 public sealed class HostedServices : IDisposable
 {
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(500);
@@ -16,6 +16,7 @@ public sealed class HostedServices : IDisposable
         Accounts = new AccountClient(_channel, settings.Credentials);
         Documents = new DocumentClient(_channel, settings.Device);
         Analytics = new AnalyticsClient(_channel, settings.Device, settings.Log);
+        Relay = new RelayClient(_channel);
     }
 
     public AccountClient Accounts { get; }
@@ -23,6 +24,8 @@ public sealed class HostedServices : IDisposable
     public DocumentClient Documents { get; }
 
     public AnalyticsClient Analytics { get; }
+
+    public RelayClient Relay { get; }
 
     /// <summary>
     /// Completes once the server has answered and the saved session, if there is one, is in <see cref="AccountClient.Current"/>.

@@ -57,12 +57,15 @@ public class NetPose : NetComponent
                 Commit();
             }
         }
-        else if (_stepsToGlide > 0)
+        else if (_stepsToGlide > 0 && !IsHeldHere)
         {
             var steps = _stepsToGlide--;
             (Transform.Position, Transform.Rotation) = steps == 1 ? _pose.Value : Pose.Blend(Pose.Of(Transform), _pose.Value, 1f / steps);
         }
     }
+
+    /// <summary>A hand on this peer holds it, and it follows the hand until this peer owns it or lets go.</summary>
+    private bool IsHeldHere => Object.Find<XR.Interactable>() is { IsSelected: true };
 
     // Longer than the wait for the next sample, so that one that comes a little late causes no halt.
     private void OnSample(Pose previous, Pose next) =>

@@ -92,6 +92,9 @@ public sealed class Netcode : Component
     /// <summary>Server only: every peer that is connected now loads the scene.</summary>
     public void LoadSceneEverywhere(string key) => ServerSession.For("load a scene everywhere")?.LoadEverywhere(key);
 
+    /// <summary>Server only: one client loads the scene that the server has loaded already, such as one that joined late.</summary>
+    public void LoadSceneFor(ulong clientId, string key) => ServerSession.For("load a scene for a client")?.LoadFor(clientId, key);
+
     internal void Lose(string reason)
     {
         Log.Warning($"Network: {reason}");

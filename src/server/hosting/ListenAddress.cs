@@ -24,6 +24,11 @@ internal sealed class ListenAddress
         _bound = IPAddress.TryParse(listen.IdnHost, out var address) ? address : listen.IsLoopback ? IPAddress.Loopback : IPAddress.Any;
     }
 
+    /// <summary>The IPv4 interface that the relay's UDP port is bound to, beside the https one.</summary>
+    public IPAddress RelayInterface => _bound.AddressFamily == AddressFamily.InterNetwork ? _bound
+        : _bound.Equals(IPAddress.IPv6Loopback) ? IPAddress.Loopback
+        : IPAddress.Any;
+
     /// <summary>The names and addresses that the server's certificate must carry.</summary>
     public IEnumerable<string> Hosts
     {

@@ -28,21 +28,24 @@ internal sealed class ServiceChannel : IDisposable
         };
     }
 
-    public async Task<T> AskAsync<T>(HttpMethod method, string path, object? body = null, string? bearer = null)
+    public async Task<T> AskAsync<T>(
+        HttpMethod method, string path, object? body = null, string? bearer = null, CancellationToken cancel = default)
     {
-        var answer = await SendAsync(method, path, body, bearer).ConfigureAwait(false);
+        var answer = await SendAsync(method, path, body, bearer, cancel).ConfigureAwait(false);
         return Parse<T>(answer) ?? throw new ServiceException(ServiceError.ServerFault, $"{_http.BaseAddress} is not a Kalvor server.");
     }
 
-    public async Task<byte[]> SendAsync(HttpMethod method, string path, object? body = null, string? bearer = null)
+    /// <param name="cancel">Cancelling it fails the request as <see cref="ServiceError.Unreachable"/>, like a time-out.</param>
+    public async Task<byte[]> SendAsync(
+        HttpMethod method, string path, object? body = null, string? bearer = null, CancellationToken cancel = default)
     {
         using var request = new HttpRequestMessage(method, path);
         request.Content = body is null ? null : JsonContent.Create(body, body.GetType(), options: ServiceRoutes.Json);
         request.Headers.Authorization = bearer is null ? null : new("Bearer", bearer);
         try
         {
-            using var response = await _http.SendAsync(request).ConfigureAwait(false);
-            var answer = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+            using var response = await _http.SendAsync(request, cancel).ConfigureAwait(false);
+            var answer = await response.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
             {
                 return answer;

@@ -14,6 +14,10 @@ public static class ServiceRoutes
     public const string SendPasswordReset = "api/password-resets";
     public const string Documents = "api/documents";
     public const string Events = "api/events";
+    public const string RelayPlayers = "api/relay/players";
+    public const string RelayAllocations = "api/relay/allocations";
+    public const string RelayJoinCodes = "api/relay/join-codes";
+    public const string RelayJoins = "api/relay/joins";
 
     /// <summary>Strict reading: a missing or null field makes a message malformed.</summary>
     public static JsonSerializerOptions Json { get; } = new(JsonSerializerDefaults.Web)

@@ -24,6 +24,8 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected Uri Address => Folder.ReadAddress()!;
 
+    protected RelayRooms Rooms => _server!.Rooms;
+
     protected TrustedRoots Trust => TrustedRoots.FromFile(Folder.RootCertificateFile);
 
     public Task InitializeAsync() => Task.CompletedTask;
@@ -84,7 +86,7 @@ public abstract class ServerTest : IAsyncLifetime
         return (code, output.ToString(), error.ToString());
     }
 
-    private T Keep<T>(T client) where T : IDisposable
+    protected T Keep<T>(T client) where T : IDisposable
     {
         lock (_clients)
         {

@@ -98,6 +98,27 @@ internal sealed class ServerSession(Netcode netcode, Link link, bool isHost) : S
         Scenes.Load(key, _ => Netcode.SceneLoaded.Raise(LocalId));
     }
 
+    /// <summary>Also while the client is being let in, when it hears of the scene behind the objects that it starts with.</summary>
+    public void LoadFor(ulong clientId, string key)
+    {
+        CatchUp();
+        var message = Message(MessageKind.LoadScene).Text(key);
+        if (_joiner is var (joinerId, calls) && joinerId == clientId)
+        {
+            calls.Add(message.Written.ToArray());
+        }
+        else if (_outboxes.TryGetValue(clientId, out var outbox))
+        {
+            outbox.Add(message.Written);
+        }
+        else
+        {
+            return;
+        }
+
+        _loading.Add(clientId);
+    }
+
     public override void Call(NetCallBase call, ReadOnlySpan<byte> arguments, ulong? onlyClient)
     {
         if (call.Route == CallRoute.OwnerToServer && !call.Component.IsOwner)

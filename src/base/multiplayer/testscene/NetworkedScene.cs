@@ -1,0 +1,90 @@
+using Kalvor.Engine.Net;
+using Kalvor.Engine.UI;
+
+namespace Q700_KalvorBase;
+
+/// <summary>
+/// A developer's panel in the window's corner: with no session it starts one as host, client or server; during one it names the
+/// transport and the mode and moves the test users.
+/// </summary>
+public sealed class NetworkedScene : Component
+{
+    public const string NETWORK_HOST = "Host";
+    public const string NETWORK_CLIENT = "Client";
+    public const string NETWORK_SERVER = "Server";
+    public const string NETWORK_TRANSPORT = "Transport";
+    public const string NETWORK_MODE = "Mode";
+    public const string NETWORK_MOVE = "Move";
+    public const string NETWORK_REQUEST_RANDOMPOSITION = "Request Random Position";
+
+    /// <summary>The panel's buttons and labels, made by the scene: the three start buttons, two labels and the move button.</summary>
+    public Button? HostButton { get; set; }
+
+    public Button? ClientButton { get; set; }
+
+    public Button? ServerButton { get; set; }
+
+    public Label? TransportLabel { get; set; }
+
+    public Label? ModeLabel { get; set; }
+
+    public Button? MoveButton { get; set; }
+
+    /// <summary>What the move button does on this peer.</summary>
+    public static void Move()
+    {
+        if (Netcode.Current.OrNone() is not { IsListening: true } netcode)
+        {
+            return;
+        }
+
+        if (netcode.IsServer && !netcode.IsClient)
+        {
+            foreach (var clientId in netcode.ClientIds)
+            {
+                netcode.PlayerOf(clientId)?.Object.Find<LegacyNetworkedUser>()?.MoveToARandomPosition();
+            }
+        }
+        else
+        {
+            netcode.LocalPlayer?.Object.Find<LegacyNetworkedUser>()?.MoveToARandomPosition();
+        }
+    }
+
+    protected override void OnStart()
+    {
+        HostButton.OrNone()?.Clicked.Listen(() => Netcode.Current.OrNone()?.StartHost());
+        ClientButton.OrNone()?.Clicked.Listen(() => Netcode.Current.OrNone()?.StartClient());
+        ServerButton.OrNone()?.Clicked.Listen(() => Netcode.Current.OrNone()?.StartServer());
+        MoveButton.OrNone()?.Clicked.Listen(Move);
+    }
+
+    protected override void OnFrame()
+    {
+        var netcode = Netcode.Current.OrNone();
+        var running = netcode is { IsListening: true };
+        foreach (var start in new[] { HostButton, ClientButton, ServerButton })
+        {
+            start.OrNone()?.Object.Active = !running;
+        }
+
+        foreach (var shown in new Component?[] { TransportLabel, ModeLabel, MoveButton })
+        {
+            shown.OrNone()?.Object.Active = running;
+        }
+
+        if (!running)
+        {
+            return;
+        }
+
+        var mode = netcode!.IsHost ? NETWORK_HOST : netcode.IsServer ? NETWORK_SERVER : NETWORK_CLIENT;
+        var transport = netcode.Transport is { UsesRelay: true } ? "Relay" : "Direct";
+        TransportLabel.OrNone()?.Text = $"{NETWORK_TRANSPORT}: {transport}";
+        ModeLabel.OrNone()?.Text = $"{NETWORK_MODE}: {mode}";
+        if (MoveButton.OrNone()?.Object.FindBelow<Label>() is { } caption)
+        {
+            caption.Text = netcode.IsServer ? NETWORK_MOVE : NETWORK_REQUEST_RANDOMPOSITION;
+        }
+    }
+}

@@ -1,0 +1,170 @@
+using Kalvor.Art;
+using Kalvor.Engine.Net;
+using Kalvor.Engine.Physics;
+using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
+
+namespace Q700_KalvorBase;
+
+/// <summary>
+/// A depot yard where several people meet over the network without an app: a menu to host or join, a lobby where each says they
+/// are ready, and a shared yard where they see each other and hand a cone about.
+/// </summary>
+public static class NetworkedTestScene
+{
+    /// <summary>The scene to open from the command line; it keeps the network and loads the menu.</summary>
+    public const string Key = "NetworkedTest";
+
+    public const string Menu = LegacySceneTransitionHandler.SCENE_INIT;
+    public const string UserTemplateKey = "Networked test user";
+    public const string BallTemplateKey = "Networked test ball";
+
+    private const float ReadFrom = 2;
+
+    public static void Register()
+    {
+        Scenes.Register(Key, Boot);
+        Scenes.Register(Menu, MenuScene);
+        Scenes.Register($"{Menu}_{(int)NetworkSceneState.LOBBY}", Lobby);
+        Scenes.Register($"{Menu}_{(int)NetworkSceneState.ACTIVE}", Yard);
+    }
+
+    /// <summary>What other users see of someone: a head that follows their headset, a torso below it and two gloves.</summary>
+    public static SceneObject Avatar()
+    {
+        var avatar = new SceneObject("Avatar");
+        var head = avatar.Add("Head");
+        head.Add(People.AvatarHead());
+        var waist = avatar.Add("Waist").At(0, 1.1f, 0);
+        waist.Add(People.AvatarTorso()).At(0, 0.5f, 0);
+        var left = avatar.Add("Left hand");
+        left.Add(Hands.Glove(isLeft: true));
+        var right = avatar.Add("Right hand");
+        right.Add(Hands.Glove(isLeft: false));
+        var marker = new SceneObject("Track marker").With(new XRAvatarTrackComponent());
+        avatar.With(new XRAvatarBase
+        {
+            Head = head.Transform,
+            LeftHand = left.Transform,
+            RightHand = right.Transform,
+            CenterOfGravity = waist.Transform,
+            TrackTemplate = marker.Get<XRAvatarTrackComponent>(),
+        });
+        return avatar;
+    }
+
+    /// <summary>
+    /// The object that stands for each user on the network. Its owner keeps it under their feet; the others see a name tag and an
+    /// avatar there.
+    /// </summary>
+    public static SceneObject User()
+    {
+        var user = new SceneObject(UserTemplateKey).With(
+            new NetworkedXRUser { AvatarTemplate = Avatar().Get<XRAvatarBase>() }, new XRNetworkTransform(), new UnderTheRig());
+        var tag = user.Add(Ui.Board("Name tag", readFrom: 1.2f)).At(0, 2.1f, 0);
+        tag.AddPanel(130).AddText("").Centred().Object.With(new OwnerName());
+        return user.AsNetTemplate(UserTemplateKey);
+    }
+
+    private static SceneObject Ball() => new SceneObject(BallTemplateKey)
+        .With(new MeshRenderer(Primitives.Sphere), new SphereCollider { Radius = 0.5f }, new Body(), new PooledPhysicsObject(), new NetPose())
+        .AsNetTemplate(BallTemplateKey);
+
+    private static void Boot(SceneObject site)
+    {
+        site.Add("NetworkManager").With(
+            new Netcode { PlayerTemplate = User() },
+            new NetTransport { UsesRelay = true },
+            new NetObject(),
+            new RelayManager { Persistent = true },
+            new NetworkedSceneHandler { Persistent = true, SceneFamily = Menu },
+            new LegacySceneTransitionHandler(),
+            new LegacyNetworkUserManager { Persistent = true },
+            new NetworkedPhysicsManager { Persistent = true, Pool = new(instanceLimit: 8) { PooledTemplate = Ball().Get<PooledPhysicsObject>() } });
+    }
+
+    private static void Ground(SceneObject site)
+    {
+        site.Add("Sky").With(new Sky { ShadowDistance = 20 });
+        site.Add(Surroundings.DepotYard(RoadLocale.UK));
+
+        // The yard's paving is only drawn: this is what things stand on.
+        site.Add("Floor").At(0, -0.5f, 0).With(new BoxCollider { Size = new(60, 1, 44) });
+        site.Add(Rig.Create(area: new PlayArea { Reach = 4, StartPitch = 8 })).At(0, 0, -3).With(new SpotOnArrival());
+    }
+
+    private static void MenuScene(SceneObject site)
+    {
+        Ground(site);
+        var board = site.Add(Ui.Board("Network", readFrom: ReadFrom)).At(0, 1.5f, -1.2f);
+        var panel = board.AddPanel(460);
+        panel.AddTitle("Meet on the network");
+        panel.AddText("Host a session, or join one with the code that its host reads out.");
+        var relay = panel.AddToggle("Through the relay", on: true);
+        var address = panel.AddField("Host address (without the relay)");
+        var code = panel.AddField("Join code", Icon.Key);
+        code.UpperCase = true;
+        code.CharacterLimit = RelayCodeLength;
+        var row = panel.AddRow();
+        var host = row.AddButton("Host", ButtonKind.Primary).Growing();
+        var join = row.AddButton("Join").Growing();
+        var users = panel.AddNote("");
+        var menu = site.Add("Menu").With(new LegacyUIManager
+        {
+            UseRelay = true,
+            HostIpInput = address,
+            StartHostButton = host,
+            StartClientButton = join,
+            JoinCodeInput = code,
+            UsersInNetworkText = users,
+        });
+        relay.Changed.Bind(menu.Get<LegacyUIManager>(), static (manager, on) => manager.UseRelay = on);
+    }
+
+    private static void Lobby(SceneObject site)
+    {
+        Ground(site);
+        var lobby = site.Add("Lobby").With(new NetObject(), new LobbyManager());
+        var board = site.Add(Ui.Board("Lobby board", readFrom: ReadFrom)).At(0, 1.5f, -1.2f);
+        var panel = board.AddPanel(460);
+        panel.AddTitle("Lobby");
+        panel.AddText("").Object.With(new JoinCodeLabel());
+        var table = panel.AddText("Connecting…");
+        lobby.Get<LobbyManager>().LobbyText = table;
+        panel.AddButton("Ready", ButtonKind.Primary).Clicked.Bind(lobby.Get<LobbyManager>(), static manager => manager.UserIsReady());
+        panel.AddNote("Everyone presses Ready; the yard opens when all are.");
+    }
+
+    private static void Yard(SceneObject site)
+    {
+        Ground(site);
+        site.Add(SharedCone()).At(0.4f, 0, -1.6f);
+        var board = site.Add(Ui.Board("Yard board", readFrom: ReadFrom)).At(-2.4f, 1.5f, -0.9f).Facing(-35);
+        var panel = board.AddPanel(380);
+        panel.AddTitle("Shared yard");
+        panel.AddText("").Object.With(new JoinCodeLabel());
+        var users = panel.AddNote("");
+        panel.AddText("Pick up the cone and hand it on. The others see you move.");
+        var transport = panel.AddNote("");
+        var mode = panel.AddNote("");
+        var move = panel.AddButton("Move");
+        var row = panel.AddRow();
+        var spawn = row.AddButton("Drop a ball").Growing();
+        var remove = row.AddButton("Take a ball").Growing();
+        panel.AddButton("Leave", icon: Icon.Back).Clicked.Listen(static () =>
+        {
+            Netcode.Current.OrNone()?.Shutdown();
+            Scenes.Load(Menu);
+        });
+        site.Add("Controls").With(
+            new NetworkedScene { TransportLabel = transport, ModeLabel = mode, MoveButton = move },
+            new LegacyUIManager { SpawnObjectButton = spawn, RemoveObjectButton = remove, UsersInNetworkText = users });
+    }
+
+    /// <summary>A cone that whoever picks it up owns, and moves for everyone.</summary>
+    private static SceneObject SharedCone() => Delineators.Cone(RoadLocale.UK)
+        .With(new BoxCollider { Size = new(0.38f, 0.75f, 0.38f), Centre = new(0, 0.375f, 0) }, new Body(), new GrabInteractable(), new NetObject(),
+            new XRNetworkTransform(), new SharedGrabbable());
+
+    private const int RelayCodeLength = 6;
+}

@@ -1,0 +1,67 @@
+using Kalvor.Engine.Net;
+using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
+using KalvorCore.EnkorDeveloper.UI;
+
+namespace Q700_KalvorBase;
+
+/// <summary>Shows the session's join code on its label, for those who were not there when the host read it out.</summary>
+public sealed class JoinCodeLabel : Component
+{
+    protected override void OnFrame()
+    {
+        if (Object.Find<Label>() is { } label)
+        {
+            label.Text = RelayManager.RelayJoinCode is { Length: > 0 } code ? $"Join code: <b>{code}</b>" : "";
+        }
+    }
+}
+
+/// <summary>Asks for a grabbable thing to become its grabber's, so that it moves for everyone as they carry it.</summary>
+public sealed class SharedGrabbable : Component
+{
+    protected override void OnStart() => Object.Find<GrabInteractable>()?.SelectEntered.Listen(_ =>
+        Netcode.Current.OrNone()?.LocalPlayer?.Object.Find<NetworkedXRUser>()?.OnSelectGrabbable(Object.Find<GrabInteractable>()));
+}
+
+/// <summary>Keeps a user's network object under its owner's headset, turned as the head is, so that others see them where they are.</summary>
+public sealed class UnderTheRig : NetComponent
+{
+    protected override void OnFrame()
+    {
+        if (IsSpawned && IsOwner && IsClient && XRManager.XRRig?.Headset is { } head)
+        {
+            var at = head.Transform.Position;
+            Transform.Position = new(at.X, XRManager.XRRig.Transform.Position.Y, at.Z);
+            Transform.Rotation = Quaternion.FromEuler(0, head.Transform.Euler.Y, 0);
+        }
+    }
+}
+
+/// <summary>Names the user that its object stands for.</summary>
+public sealed class OwnerName : Component
+{
+    protected override void OnFrame()
+    {
+        if (Object.Find<Label>() is { } label && Object.FindAbove<NetObject>() is { IsSpawned: true } user)
+        {
+            label.Text = user.OwnerId == Netcode.ServerId ? "Host" : $"Player {user.OwnerId}";
+        }
+    }
+}
+
+/// <summary>Stands each user at a place of their own in a row when they arrive, all facing the same way.</summary>
+public sealed class SpotOnArrival : Component
+{
+    private const float Spacing = 1.1f;
+    private const int Places = 4;
+
+    protected override void OnStart()
+    {
+        if (Netcode.Current.OrNone() is { IsConnectedClient: true } netcode)
+        {
+            var place = (int)(netcode.LocalClientId % Places);
+            Transform.Position += Transform.Right * ((place - ((Places - 1) / 2f)) * Spacing);
+        }
+    }
+}

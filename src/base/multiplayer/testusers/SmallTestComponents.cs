@@ -1,0 +1,54 @@
+using Kalvor.Engine.Net;
+using Kalvor.Engine.Physics;
+
+namespace Q700_KalvorBase;
+
+/// <summary>Writes its user's position and rotation when an animation's events call it; the writes count on the server.</summary>
+public sealed class UserAnimationController : Component
+{
+    [NotCopied] private LegacyNetworkedUser? _networkedUser;
+
+    public void SimpleMove(Vector3 position) => _networkedUser.OrNone()?.Position = position;
+
+    public void SimpleRotation(Vector3 rotation) => _networkedUser.OrNone()?.Rotation = rotation;
+
+    protected override void OnCreate() => _networkedUser = Object.FindAbove<LegacyNetworkedUser>();
+}
+
+/// <summary>A ball that its owner pushes about with the keys, and lifts with Space.</summary>
+public sealed class PhysicsBall : NetComponent
+{
+    [NotCopied] private Body? _rigidBody;
+
+    public float Speed { get; set; } = 1;
+
+    public float FlySpeed { get; set; } = 2;
+
+    protected override void OnCreate() => _rigidBody = Object.Find<Body>();
+
+    protected override void OnFrame()
+    {
+        if (!IsSpawned || !IsClient || !IsOwner || !_rigidBody.IsLive())
+        {
+            return;
+        }
+
+        var keys = KeyState.Read(Speed, Speed);
+        var force = new Vector3(MathF.Sign(keys.X) * Speed, 0, MathF.Sign(keys.Y) * Speed);
+        if (Input.IsDown(Key.Space))
+        {
+            force += Vector3.UnitY * FlySpeed;
+        }
+
+        _rigidBody.Velocity += force / _rigidBody.Mass * GameTime.FrameSeconds;
+    }
+}
+
+/// <summary>Marks a networked object that sits below another; it does nothing itself.</summary>
+public sealed class NetworkedChild : NetComponent;
+
+/// <summary>Marks the start of a networked test scene; it does nothing itself.</summary>
+public sealed class NetworkStartup : Component
+{
+    protected override void OnStart() { }
+}

@@ -1,0 +1,262 @@
+using System.Net;
+using System.Net.Sockets;
+using Kalvor.Engine.Net;
+using Kalvor.Engine.UI;
+using Kalvor.Server;
+using Q700_KalvorBase;
+
+namespace Kalvor.Journeys;
+
+/// <summary>
+/// A host and two clients, each in a program of its own, meet in the networked test yard: through the relay, through the relay over
+/// a poor line, and by a direct address. They get ready, see each other walk and hand a cone on; one leaves, and a late joiner finds
+/// the yard as the others left it.
+/// </summary>
+public sealed class NetworkJourney : Journey
+{
+    private const string Relay = "relay", PoorLine = "poor-line", DirectLine = "direct";
+    private const float ConeNear = 0.35f;
+    private const float Walked = 0.3f;
+    private const float MeetingPatience = 60;
+
+    private static readonly Vector3 FirstSpot = new(-0.7f, 0, -1.5f);
+    private static readonly Vector3 SecondSpot = new(1.0f, 0, -1.3f);
+
+    public override string Name => "network";
+
+    public override void Direct(Director director)
+    {
+        foreach (var mode in new[] { Relay, PoorLine, DirectLine })
+        {
+            Round(director, mode);
+        }
+    }
+
+    private static void Round(Director director, string mode)
+    {
+        director.UseFreshDataFolder();
+        foreach (var told in Directory.GetFiles(director.ScratchFolder, "told-*"))
+        {
+            File.Delete(told);
+        }
+
+        File.WriteAllText(Path.Combine(director.ScratchFolder, "told-mode"), mode);
+        var relayPort = FreeUdpPort();
+        using var proxy = mode == PoorLine ? new LossyProxy(relayPort, loss: 0.05, delay: TimeSpan.FromMilliseconds(150)) : null;
+        var folder = new ServerFolder(director.DataFolder);
+        var server = KalvorServer.StartAsync(new(folder, Console.WriteLine) { RelayPort = relayPort, RelayPublicPort = proxy?.Port }).Result;
+        try
+        {
+            string[] options = ["--scene", NetworkedTestScene.Key, "--server", $"{server.Address}", "--trust-root", folder.RootCertificateFile];
+            var host = director.Start(Host, [.. options, "--profile", $"{mode}-host"]);
+            director.Start(FirstClient, [.. options, "--profile", $"{mode}-first"]);
+            director.Start(SecondClient, [.. options, "--profile", $"{mode}-second"]);
+            director.Start(LateJoiner, [.. options, "--profile", $"{mode}-late"]);
+            director.Finish(host);
+            director.FinishAll();
+            if (proxy is not null)
+            {
+                Console.WriteLine($"network: the poor line lost {proxy.Dropped} of {proxy.Dropped + proxy.Passed} datagrams");
+            }
+        }
+        finally
+        {
+            server.DisposeAsync().AsTask().Wait();
+        }
+    }
+
+    private static void Host(Trainee trainee)
+    {
+        var mode = Open(trainee);
+        trainee.Click("Host");
+        trainee.Read("Lobby", MeetingPatience);
+        if (mode != DirectLine)
+        {
+            trainee.WaitUntil(() => RelayManager.RelayJoinCode.Length > 0, "a join code", MeetingPatience);
+            trainee.Read($"Join code: {RelayManager.RelayJoinCode}");
+        }
+
+        trainee.Tell("code", RelayManager.RelayJoinCode);
+        GetReady(trainee, mode);
+
+        var avatars = AvatarsOfOthers(trainee);
+        trainee.Tell("yard-host");
+        trainee.Hear("walked-1");
+        trainee.Hear("walked-2");
+        ExpectMoved(trainee, avatars);
+        trainee.Picture($"{mode}-host-sees-both");
+
+        ExpectCone(trainee, FirstSpot, "cone-1");
+        ExpectCone(trainee, SecondSpot, "cone-2");
+
+        trainee.Hear("left-2");
+        trainee.Read("Users in game: 2", MeetingPatience);
+        trainee.WaitUntil(() => AllAvatars().Count == 1, "the leaver's avatar to go", MeetingPatience);
+        trainee.Tell("come-late");
+        trainee.Hear("late-saw");
+        trainee.Read("Users in game: 3");
+        trainee.Picture($"{mode}-host-with-late-joiner");
+        trainee.Tell("done");
+    }
+
+    private static void FirstClient(Trainee trainee)
+    {
+        var mode = Open(trainee);
+        Join(trainee, mode);
+        GetReady(trainee, mode);
+        var avatars = AvatarsOfOthers(trainee);
+        trainee.Tell("yard-1");
+        trainee.Hear("yard-host");
+        trainee.Hear("yard-2");
+        Walk(trainee, 1);
+        trainee.Hear("walked-2");
+        ExpectMoved(trainee, avatars.Where(pair => OwnerOf(pair.Key) != Netcode.ServerId).ToDictionary());
+
+        Carry(trainee, FirstSpot);
+        trainee.Tell("cone-1");
+        trainee.Picture($"{mode}-first-moved-the-cone");
+        ExpectCone(trainee, SecondSpot, "cone-2");
+        trainee.Hear("done");
+    }
+
+    private static void SecondClient(Trainee trainee)
+    {
+        var mode = Open(trainee);
+        Join(trainee, mode);
+        GetReady(trainee, mode);
+        AvatarsOfOthers(trainee);
+        trainee.Tell("yard-2");
+        trainee.Hear("yard-host");
+        trainee.Hear("yard-1");
+        Walk(trainee, 2);
+
+        ExpectCone(trainee, FirstSpot, "cone-1");
+        Carry(trainee, SecondSpot);
+        trainee.Wait(1);
+        trainee.Tell("cone-2");
+        trainee.Picture($"{mode}-second-passed-the-cone-on");
+
+        trainee.Click("Leave");
+        trainee.Read("Meet on the network");
+        trainee.Tell("left-2");
+    }
+
+    private static void LateJoiner(Trainee trainee)
+    {
+        var mode = Open(trainee);
+        trainee.Hear("come-late", seconds: 400);
+        Join(trainee, mode);
+        trainee.Read("Shared yard", MeetingPatience);
+        trainee.WaitUntil(() => OnGroundNear(Cone(trainee), SecondSpot), "the cone where it was left", MeetingPatience);
+        AvatarsOfOthers(trainee);
+        trainee.Read("Users in game: 3");
+        trainee.Wait(1);
+        trainee.Picture($"{mode}-late-joiner-sees-the-yard");
+        trainee.Tell("late-saw");
+        trainee.Hear("done");
+    }
+
+    /// <summary>Opens the menu in real time, and chooses the kind of line.</summary>
+    private static string Open(Trainee trainee)
+    {
+        trainee.Pace = 1;
+        var mode = trainee.Hear("mode");
+        trainee.Read("Meet on the network", MeetingPatience);
+        if (mode == DirectLine)
+        {
+            trainee.Click("Through the relay");
+        }
+
+        trainee.Picture($"{mode}-menu");
+        return mode;
+    }
+
+    private static void Join(Trainee trainee, string mode)
+    {
+        if (mode == DirectLine)
+        {
+            trainee.Hear("code");
+            trainee.Fill(FieldCalled(trainee, "Host address (without the relay)"), "127.0.0.1");
+        }
+        else
+        {
+            trainee.Fill(FieldCalled(trainee, "Join code"), trainee.Hear("code").ToLowerInvariant());
+        }
+
+        trainee.Click("Join");
+    }
+
+    private static void GetReady(Trainee trainee, string mode)
+    {
+        trainee.Read("Lobby", MeetingPatience);
+        trainee.WaitUntil(() => Lines(trainee) == 3, "three players in the lobby", MeetingPatience);
+        trainee.Picture($"{mode}-lobby-{Netcode.Current!.LocalClientId}");
+        trainee.Click("Ready");
+        trainee.Read("Shared yard", MeetingPatience);
+        trainee.Read("Users in game: 3", MeetingPatience);
+    }
+
+    private static int Lines(Trainee trainee) =>
+        trainee.Showing("Connecting…") is null && World.Find<LobbyManager>() is { } lobby
+            ? lobby.UserLobbyStatusText.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length
+            : 0;
+
+    private static void Walk(Trainee trainee, int client)
+    {
+        trainee.Hold(Kalvor.Engine.Key.S, 1);
+        trainee.Wait(0.5f);
+        trainee.Tell($"walked-{client}");
+    }
+
+    /// <summary>The avatars of everyone else, once this program shows them all and they have settled, with where their heads are.</summary>
+    private static Dictionary<XRAvatarBase, Vector3> AvatarsOfOthers(Trainee trainee)
+    {
+        var owners = Netcode.Current!.ClientIds.Where(id => id != Netcode.Current.LocalClientId).Order().ToList();
+        trainee.WaitUntil(
+            () => AllAvatars().Select(OwnerOf).Order().SequenceEqual(owners),
+            $"the avatars of clients {string.Join(" and ", owners)}, not {string.Join(", ", AllAvatars().Select(OwnerOf))}", MeetingPatience);
+        trainee.Wait(1);
+        return AllAvatars().ToDictionary(avatar => avatar, avatar => avatar.Head!.Position);
+    }
+
+    private static List<XRAvatarBase> AllAvatars() => World.FindAll<XRAvatarBase>().FindAll(avatar => avatar.Initialized);
+
+    private static ulong OwnerOf(XRAvatarBase avatar) => avatar.Object.FindAbove<NetObject>()?.OwnerId ?? ulong.MaxValue;
+
+    private static void ExpectMoved(Trainee trainee, Dictionary<XRAvatarBase, Vector3> from)
+    {
+        trainee.WaitUntil(
+            () => from.All(pair => pair.Key.IsLive() && Vector3.Distance(pair.Key.Head!.Position, pair.Value) > Walked),
+            "the others' avatars to walk", MeetingPatience);
+    }
+
+    /// <summary>Picks the cone up, and sets it down once it has become this client's, as someone who carries it a moment would.</summary>
+    private static void Carry(Trainee trainee, Vector3 spot)
+    {
+        trainee.Lift(Cone(trainee).Object);
+        trainee.WaitUntil(() => Cone(trainee).IsOwner, "the cone to become this client's");
+        trainee.PointAt(spot);
+        trainee.LetGo();
+    }
+
+    private static void ExpectCone(Trainee trainee, Vector3 spot, string subject)
+    {
+        trainee.Hear(subject);
+        trainee.WaitUntil(() => OnGroundNear(Cone(trainee), spot), $"the cone at {spot}", MeetingPatience);
+    }
+
+    private static bool OnGroundNear(NetObject cone, Vector3 spot) =>
+        Vector2.Distance(new(cone.Transform.Position.X, cone.Transform.Position.Z), new(spot.X, spot.Z)) < ConeNear;
+
+    private static NetObject Cone(Trainee trainee) =>
+        World.Find<SharedGrabbable>()?.Object.Find<NetObject>() ?? throw new JourneyFailure("There is no cone in the yard.");
+
+    private static TextField FieldCalled(Trainee trainee, string placeholder) =>
+        trainee.Notice<TextField>(field => field.Placeholder is Label { Text: var text } && text == placeholder);
+
+    private static int FreeUdpPort()
+    {
+        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
+    }
+}

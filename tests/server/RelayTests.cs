@@ -1,0 +1,204 @@
+using System.Security.Cryptography;
+using LiteNetLib;
+
+namespace Kalvor.Server.Tests;
+
+public sealed class RelayTests : ServerTest
+{
+    [Fact]
+    public async Task Frames_pass_between_a_host_and_its_clients_only_stamped_with_the_true_sender()
+    {
+        await StartAsync();
+        var (host, code, port) = await OpenRoomAsync();
+        var first = await JoinAsync(code, port);
+        var second = await JoinAsync(code, port);
+        var (otherHost, otherCode, _) = await OpenRoomAsync();
+        var stranger = await JoinAsync(otherCode, port);
+
+        await UntilAsync(() => host.Frames.Count == 2);
+        Assert.Equal([[1, 1], [1, 2]], Drain(host));
+
+        // The client claims to be the other one in its payload; the relay's stamp says who it is.
+        first.Send([2, 0xAA]);
+        second.Send([0xBB]);
+        await UntilAsync(() => host.Frames.Count == 2);
+        Assert.Equal([[0, 1, 2, 0xAA], [0, 2, 0xBB]], Drain(host).OrderBy(frame => frame[1]));
+
+        host.Send([2, 0xCC]);
+        host.Send([9, 0xDD]);
+        await UntilAsync(() => second.Frames.Count == 1);
+        Assert.Equal([0xCC], second.Frames.Single());
+        await Task.Delay(200);
+        Assert.Empty(first.Frames);
+        Assert.Empty(stranger.Frames);
+        Assert.Equal([[1, 1]], Drain(otherHost));
+    }
+
+    [Fact]
+    public async Task Both_sides_hear_of_a_loss_and_a_room_goes_with_its_host()
+    {
+        await StartAsync();
+        var (host, code, port) = await OpenRoomAsync();
+        var client = await JoinAsync(code, port);
+        var leaver = await JoinAsync(code, port);
+        await UntilAsync(() => host.Frames.Count == 2);
+        host.Frames.Clear();
+
+        leaver.Leave();
+        await UntilAsync(() => host.Frames.Count == 1);
+        Assert.Equal([2, 2], host.Frames.Single());
+
+        host.Leave();
+        await UntilAsync(() => client.Ended is not null);
+        Assert.Equal(0, Rooms.RoomCount);
+        await AssertRefusedAsync(ServiceError.NotFound, SignedIn().JoinAllocationAsync(code));
+    }
+
+    [Fact]
+    public async Task A_link_without_its_allocations_key_is_refused()
+    {
+        await StartAsync();
+        var relay = await SignedInAsync();
+        var room = await relay.CreateAllocationAsync(10);
+        var code = await relay.GetJoinCodeAsync(room.AllocationId);
+
+        var forged = new RelayPeer(room.Port, RelayWire.HostGreeting(room.AllocationIdBytes, RandomNumberGenerator.GetBytes(32)));
+        await UntilAsync(() => forged.Ended is not null);
+        Assert.Equal(DisconnectReason.ConnectionRejected, forged.Ended);
+
+        var host = Keep(new RelayPeer(room.Port, RelayWire.HostGreeting(room.AllocationIdBytes, room.Key)));
+        await UntilAsync(() => host.Connected);
+        var seat = await relay.JoinAllocationAsync(code);
+        byte[][] wrong =
+        [
+            RelayWire.ClientGreeting(seat.AllocationIdBytes, room.Key, seat.HostConnectionData),
+            RelayWire.ClientGreeting(seat.AllocationIdBytes, seat.Key, seat.ConnectionData),
+            RelayWire.HostGreeting(room.AllocationIdBytes, room.Key),
+            [1, 2, 3],
+        ];
+        var refused = wrong.Select(greeting => Keep(new RelayPeer(room.Port, greeting))).ToList();
+        await UntilAsync(() => refused.TrueForAll(each => each.Ended is not null));
+        Assert.All(refused, each => Assert.Equal(DisconnectReason.ConnectionRejected, each.Ended));
+        Assert.Contains(Log, line => line.StartsWith("Relay: refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Codes_are_short_typeable_and_a_room_holds_no_more_than_it_asked_for()
+    {
+        await StartAsync();
+        var relay = await SignedInAsync();
+        var codes = new List<string>();
+        for (var i = 0; i < 5; i++)
+        {
+            codes.Add(await relay.GetJoinCodeAsync((await relay.CreateAllocationAsync(2)).AllocationId));
+        }
+
+        Assert.All(codes, code => Assert.Matches("^[A-HJKMNP-Z2-9]{6}$", code));
+        Assert.Equal(5, codes.Distinct().Count());
+
+        await SignedIn().JoinAllocationAsync(codes[0]);
+        await SignedIn().JoinAllocationAsync(codes[0].ToLowerInvariant());
+        await AssertRefusedAsync(ServiceError.Forbidden, SignedIn().JoinAllocationAsync(codes[0]));
+        await AssertRefusedAsync(ServiceError.BadRequest, relay.CreateAllocationAsync(0));
+        await AssertRefusedAsync(ServiceError.NotSignedIn, Client().Relay.CreateAllocationAsync(2));
+    }
+
+    [Fact]
+    public async Task Rooms_of_another_environment_are_not_found_and_guessing_codes_is_slowed()
+    {
+        await StartAsync();
+        var (_, code, _) = await OpenRoomAsync();
+        var staging = Client().Relay;
+        await staging.InitializeAsync("STAGING");
+        await staging.SignInAnonymouslyAsync();
+        await AssertRefusedAsync(ServiceError.NotFound, staging.JoinAllocationAsync(code));
+
+        var guesser = await SignedInAsync();
+        var started = DateTime.UtcNow;
+        // The miss above came from the same address, and counts.
+        for (var i = 1; i < RelayRooms.GuessesPerWindow; i++)
+        {
+            await AssertRefusedAsync(ServiceError.NotFound, guesser.JoinAllocationAsync($"ZZZZZ{RelayWire.CodeAlphabet[i]}"));
+        }
+
+        Assert.True(DateTime.UtcNow - started >= RelayEndpoints.WrongCodePause * (RelayRooms.GuessesPerWindow - 1));
+        await AssertRefusedAsync(ServiceError.TooManyAttempts, guesser.JoinAllocationAsync(code));
+        Clock.Now += RelayRooms.GuessWindow + TimeSpan.FromSeconds(1);
+        await guesser.JoinAllocationAsync(code);
+    }
+
+    [Fact]
+    public async Task Malformed_and_oversized_frames_are_dropped_and_the_relay_goes_on()
+    {
+        await StartAsync();
+        var (host, code, port) = await OpenRoomAsync();
+        var client = await JoinAsync(code, port);
+        await UntilAsync(() => host.Frames.Count == 1);
+        host.Frames.Clear();
+
+        var noise = new Random(7);
+        host.Send([0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF]);
+        client.Send(new byte[RelaySocket.MaxClientBytes + 1]);
+        for (var i = 0; i < 50; i++)
+        {
+            var junk = new byte[noise.Next(1, 300)];
+            noise.NextBytes(junk);
+            host.Send(junk, DeliveryMethod.Unreliable);
+        }
+
+        client.Send([0x42]);
+        await UntilAsync(() => host.Frames.Count == 1);
+        Assert.Equal([0, 1, 0x42], host.Frames.Single());
+        Assert.Contains(Log, line => line.Contains("dropped a host's frame", StringComparison.Ordinal));
+        Assert.Contains(Log, line => line.Contains("dropped a frame of client 1", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_dead_relay_fails_each_call_within_seconds()
+    {
+        await StartAsync();
+        var relay = await SignedInAsync();
+        await StopAsync();
+        var started = DateTime.UtcNow;
+        await AssertRefusedAsync(ServiceError.Unreachable, relay.JoinAllocationAsync("ABCDEF"));
+        Assert.True(DateTime.UtcNow - started < TimeSpan.FromSeconds(10));
+    }
+
+    private static List<byte[]> Drain(RelayPeer peer)
+    {
+        List<byte[]> frames = [];
+        while (peer.Frames.TryDequeue(out var frame))
+        {
+            frames.Add(frame);
+        }
+
+        return frames;
+    }
+
+    private RelayClient SignedIn() => SignedInAsync().GetAwaiter().GetResult();
+
+    private async Task<RelayClient> SignedInAsync()
+    {
+        var relay = Client().Relay;
+        await relay.SignInAnonymouslyAsync();
+        return relay;
+    }
+
+    private async Task<(RelayPeer Host, string Code, int Port)> OpenRoomAsync()
+    {
+        var relay = await SignedInAsync();
+        var room = await relay.CreateAllocationAsync(10);
+        var host = Keep(new RelayPeer(room.Port, RelayWire.HostGreeting(room.AllocationIdBytes, room.Key)));
+        await UntilAsync(() => host.Connected);
+        return (host, await relay.GetJoinCodeAsync(room.AllocationId), room.Port);
+    }
+
+    private async Task<RelayPeer> JoinAsync(string code, int port)
+    {
+        var seat = await (await SignedInAsync()).JoinAllocationAsync(code);
+        Assert.Equal(port, seat.Port);
+        var client = Keep(new RelayPeer(port, RelayWire.ClientGreeting(seat.AllocationIdBytes, seat.Key, seat.HostConnectionData)));
+        await UntilAsync(() => client.Connected);
+        return client;
+    }
+}
