@@ -289,42 +289,10 @@ public sealed class VehicleManager : NetworkedMonoSingleton<VehicleManager>
         FastLaneOf(orientation, _bezierRoutesCodirectional, _bezierRoutesOncoming, template)?.GenerateVehicle(template!, isEmergency: true);
     }
 
-    /// <summary>
-    /// Keeps the drawn template, or, one draw in the exotic rarity, draws again away from every exotic index it meets.
-    /// </summary>
-    public int CheckExotic(int vehicleIndex)
-    {
-        if (Chance.Between(0, ExoticRarity) == 0)
-        {
-            return vehicleIndex;
-        }
+    public int CheckExotic(int vehicleIndex) => TrafficRules.CheckExotic(vehicleIndex, ExoticRarity, ExoticIndices, Templates.Cars.Count);
 
-        foreach (var exotic in ExoticIndices)
-        {
-            // With a single template there is nothing else to draw.
-            if (vehicleIndex == exotic && Templates.Cars.Count > 1)
-            {
-                int other;
-                do
-                {
-                    other = Chance.Between(0, Templates.Cars.Count);
-                }
-                while (other == vehicleIndex);
-
-                vehicleIndex = CheckExotic(other);
-            }
-        }
-
-        return vehicleIndex;
-    }
-
-    /// <summary>Seconds to the next spawn on a lane: the minimum delay, and up to 100 more at a rate of 0.</summary>
-    public float CalculateNextSpawnTime(bool longVehicle)
-    {
-        var minimum = longVehicle ? MinDelayLong : MinDelayRegular;
-        var spread = (100 - _trafficRate) * (100 - _trafficRate) / 100;
-        return minimum + (Chance.Value * spread);
-    }
+    public float CalculateNextSpawnTime(bool longVehicle) =>
+        TrafficRules.NextSpawnTime(longVehicle ? MinDelayLong : MinDelayRegular, _trafficRate);
 
     /// <summary>Removes every lane vehicle present.</summary>
     public static void DestroyAllLaneVehicles() => World.FindAll<GenericVehicle>().ForEach(vehicle => vehicle.Object.Destroy());
