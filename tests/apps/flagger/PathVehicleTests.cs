@@ -15,9 +15,13 @@ public sealed class PathVehicleTests : TrafficTest
         spline.Points = [new(from, 0, z), new(from / 3, 0, z), new(-from / 3, 0, z), new(-from, 0, z)];
         Step();
         VehicleManager.InitializeBezierRoute(route, coDirectional, VehicleManager.LANE_SPEED, new(from, 0, z));
-        World.Add("Performance").With(new PerformanceManager { PerformanceMode = PerformanceMode.FPS });
-        World.Add("Traffic").With(new NetObject(), new VehicleManager()).Get<NetObject>().Spawn();
-        StepSeconds(1.5f);
+        if (World.Find<VehicleManager>() is null)
+        {
+            World.Add("Performance").With(new PerformanceManager { PerformanceMode = PerformanceMode.FPS });
+            World.Add("Traffic").With(new NetObject(), new VehicleManager()).Get<NetObject>().Spawn();
+            StepSeconds(1.5f);
+        }
+
         return route;
     }
 
@@ -87,5 +91,33 @@ public sealed class PathVehicleTests : TrafficTest
         Assert.True(Assert.Single(Queue(route)).EmergencyVehicle);
         StepUntil(() => route.Object.Children.Count == 0);
         Assert.False(FlaggerTablet.EmergencyEventActive);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void Path_vehicles_meeting_head_on_crash_once_unless_one_is_a_speeder(bool speeder, int incidents)
+    {
+        Host();
+        Posts(postA: 1000, postB: 1100);
+        var counted = 0;
+        VehicleCollider.Incident += () => counted++;
+        var east = Route(coDirectional: true, z: 0);
+        var west = Route(coDirectional: false, z: 0.01f);
+        if (speeder)
+        {
+            east.GenerateSpeeder(PathTemplate("east"));
+        }
+        else
+        {
+            east.GenerateVehicle(PathTemplate("east"), isEmergency: false);
+        }
+
+        west.GenerateVehicle(PathTemplate("west"), isEmergency: false);
+        var vehicles = Queue(east).Concat(Queue(west)).ToList();
+        StepUntil(() => vehicles[0].Transform.Position.X > vehicles[1].Transform.Position.X + 10 || vehicles.TrueForAll(v => v.Crashed));
+
+        Assert.Equal(incidents, counted);
+        Assert.All(vehicles, vehicle => Assert.Equal(!speeder, vehicle.Crashed));
     }
 }
