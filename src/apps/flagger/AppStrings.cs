@@ -1,0 +1,7 @@
+namespace Q714_Flagger;
+
+public static class AppStrings
+{
+    /// <summary>The part of a material's name that marks a vehicle's cabin.</summary>
+    public const string MATERIAL_CABIN = "cabin";
+}

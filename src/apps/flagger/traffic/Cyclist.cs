@@ -1,0 +1,73 @@
+namespace Q714_Flagger;
+
+/// <summary>
+/// A cyclist who rides through the site over and over, apart from the motor traffic, and rings the bell just past each post. The server
+/// moves it; peers see it through the template's pose synchronisation.
+/// </summary>
+public sealed class Cyclist : NetworkedMonoSingleton<Cyclist>
+{
+    /// <summary>Metres past each post, along +x, where the bell rings.</summary>
+    public const float BELL_OFFSET = 10;
+
+    public const float BELL_TOLERANCE = 0.1f;
+
+    /// <summary>Rides a second; one ride takes about 100 seconds.</summary>
+    public const float RIDE_SPEED = 0.01f;
+
+    [NotCopied] private Vector3 _originalPosition;
+    [NotCopied] private SceneObject? _cyclistAsset;
+    [NotCopied] private bool _activated;
+
+    public bool Activated => _activated;
+
+    public void Activate()
+    {
+        if (IsServer && Object.Children.Count > 0)
+        {
+            _cyclistAsset = Object.Children[0];
+            _originalPosition = Transform.Position;
+            RunMotion();
+        }
+
+        _activated = true;
+    }
+
+    /// <summary>Rides from the start to its mirror across x = 0, then starts again from the start.</summary>
+    public void RunMotion()
+    {
+        if (Vector3.DistanceSquared(Transform.Position, _originalPosition) >= 1e-10f)
+        {
+            Transform.Position = _originalPosition;
+        }
+
+        var mirror = _originalPosition with { X = -_originalPosition.X };
+        Object.MoveOverTime(mirror, speed: RIDE_SPEED, easeInOut: true, completionEvent: RunMotion);
+    }
+
+    protected override void OnFrame()
+    {
+        if (_activated)
+        {
+            CheckBellBounds();
+        }
+    }
+
+    public void CheckBellBounds()
+    {
+        if (!_cyclistAsset.IsLive() || _cyclistAsset!.AudioPlaying())
+        {
+            return;
+        }
+
+        foreach (var post in ScenarioManager.Instance.SecureFlaggerTransforms.Take(2))
+        {
+            if (post.IsLive() && CheckBellBound(post.Position.X))
+            {
+                _cyclistAsset.PlayAudio();
+                return;
+            }
+        }
+    }
+
+    public bool CheckBellBound(float target) => MathF.Abs(Transform.Position.X - target - BELL_OFFSET) < BELL_TOLERANCE;
+}

@@ -1,0 +1,85 @@
+using Q714_Flagger;
+
+namespace Kalvor.Flagger.Tests;
+
+public sealed class LaneVehicleTests : TrafficTest
+{
+    [Fact]
+    public void A_queue_held_at_a_stop_halts_before_the_post_and_keeps_its_cars_apart()
+    {
+        Host();
+        Posts(postA: 0, postB: 60, allowedA: 0);
+        var template = CarTemplate("car");
+        var lane = Lane(-120, 0, coDirectional: true);
+        var cars = new List<GenericVehicle>();
+        for (var i = 0; i < 3; i++)
+        {
+            cars.Add(Drive(lane, template));
+            StepSeconds(0.3f);
+        }
+
+        StepSeconds(20);
+        var xs = cars.Select(car => car.Transform.Position.X).ToList();
+        Assert.InRange(xs[0], -AppNumerics.TARGET_BOUNDS, 0);
+        for (var i = 1; i < xs.Count; i++)
+        {
+            Assert.True(xs[i - 1] - xs[i] > CarSize.Z, $"Cars {i - 1} and {i} overlap: {xs[i - 1]} and {xs[i]}.");
+        }
+
+        Assert.Equal(0, cars[0].DriverReactionSpeed);
+    }
+
+    [Fact]
+    public void Cars_released_by_slow_pass_the_site_and_leave_the_road_at_its_end()
+    {
+        Host();
+        var scenario = Posts(postA: 0, postB: 60, allowedA: 0);
+        var lane = Lane(-60, 0, coDirectional: true);
+        var car = Drive(lane, CarTemplate("car"));
+        StepSeconds(8);
+        Assert.InRange(car.Transform.Position.X, -AppNumerics.TARGET_BOUNDS, 0);
+
+        scenario.AllowedSpeedA = 0.5f;
+        StepSeconds(4);
+        Assert.True(car.Transform.Position.X > 0);
+        Assert.True(car.LastVehicle);
+        StepSeconds(60);
+        Assert.False(car.IsLive());
+    }
+
+    [Fact]
+    public void An_emergency_call_ends_when_its_last_vehicle_drives_off_the_road()
+    {
+        Host();
+        Posts(postA: -300, postB: -250);
+        var template = CarTemplate("police");
+        var lane = Lane(470, 0, coDirectional: true);
+        FlaggerTablet.EmergencyEventActive = true;
+        var first = Drive(lane, template, emergency: true);
+        StepSeconds(0.5f);
+        var second = Drive(lane, template, emergency: true);
+
+        StepUntil(() => !first.IsLive());
+        Assert.True(second.IsLive());
+        Assert.True(FlaggerTablet.EmergencyEventActive);
+
+        StepUntil(() => !second.IsLive());
+        Assert.False(FlaggerTablet.EmergencyEventActive);
+    }
+
+    [Fact]
+    public void Lane_vehicles_meeting_head_on_both_crash_and_count_one_incident()
+    {
+        Host();
+        Posts(postA: 200, postB: 260);
+        var incidents = 0;
+        VehicleCollider.Incident += () => incidents++;
+        var east = Drive(Lane(-20, 0, coDirectional: true), CarTemplate("east"));
+        var west = Drive(Lane(20, 0, coDirectional: false), CarTemplate("west"));
+
+        StepSeconds(3);
+        Assert.True(east.Crashed);
+        Assert.True(west.Crashed);
+        Assert.Equal(1, incidents);
+    }
+}

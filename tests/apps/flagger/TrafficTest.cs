@@ -1,0 +1,72 @@
+using Kalvor.Engine.Net;
+using Kalvor.Engine.Physics;
+using Q700_KalvorBase;
+using Q714_Flagger;
+
+namespace Kalvor.Flagger.Tests;
+
+/// <summary>A host alone with two posts on a straight road, and lane vehicles made from a small template.</summary>
+public abstract class TrafficTest : EngineTest
+{
+    /// <summary>A car of 4.6 m, longer than the gap its width alone would keep.</summary>
+    protected static readonly Vector3 CarSize = new(1.8f, 1.5f, 4.6f);
+
+    protected static Netcode Host()
+    {
+        var network = World.Add("Network").With(new Netcode(), new NetTransport { Port = 0 }, new NetworkedSceneHandler());
+        Step();
+        var netcode = network.Get<Netcode>();
+        netcode.StartHost();
+        Step();
+        Assert.True(netcode.IsHost);
+        return netcode;
+    }
+
+    protected static ScenarioManager Posts(float postA, float postB, float allowedA = 1, float allowedB = 1)
+    {
+        var a = World.Add("Post A").At(postA, 0, 0).Transform;
+        var b = World.Add("Post B").At(postB, 0, 0).Transform;
+        var scenario = World.Add("Scenario").With(new NetObject(), new ScenarioManager { FlaggerTransforms = [a, b] })
+            .Get<ScenarioManager>();
+        scenario.Object.Get<NetObject>().Spawn();
+        (scenario.AllowedSpeedA, scenario.AllowedSpeedB) = (allowedA, allowedB);
+        Step();
+        return scenario;
+    }
+
+    protected static SceneObject CarTemplate(string key, AppEnums.VehicleType type = AppEnums.VehicleType.CAR) =>
+        new SceneObject(key).With(
+            new NetObject(),
+            new BoxCollider { Size = CarSize, IsTrigger = true },
+            new Body { IsKinematic = true, UsesGravity = false },
+            new VehicleCollider(),
+            new GenericVehicle { VehicleType = type }).AsNetTemplate(key);
+
+    protected static TrafficGenPoint Lane(float x, float z, bool coDirectional)
+    {
+        var point = World.Add($"Lane {x} {z}").At(x, 0, z).With(new NetObject(), new TrafficGenPoint()).Get<TrafficGenPoint>();
+        Step();
+        VehicleManager.InitializeSpawnPoint(point, muteAudio: false, coDirectional, VehicleManager.LANE_SPEED);
+        return point;
+    }
+
+    /// <summary>A vehicle made at the lane's point and started as the server starts it.</summary>
+    protected static GenericVehicle Drive(TrafficGenPoint lane, SceneObject template, bool emergency = false, float speed = 20)
+    {
+        var car = template.Copy(null, lane.Transform.Position, Quaternion.Identity);
+        car.Get<NetObject>().Spawn();
+        car.SetParent(lane.Object, keepWorldPose: true);
+        var vehicle = car.Get<GenericVehicle>();
+        var angle = lane.CoDirectional ? 90f : 270f;
+        if (emergency)
+        {
+            vehicle.InitializeEmergencyVehicle(speed, angle, lane.CoDirectional, muteAudio: false, lane.CoDirectional);
+        }
+        else
+        {
+            vehicle.InitializeVehicle(speed, angle, lane.CoDirectional, muteAudio: false, lane.CoDirectional);
+        }
+
+        return vehicle;
+    }
+}
