@@ -130,9 +130,10 @@ public static class TableTopScenes
         face.AddPlate(Theme.Panel, 120, 80).Object.At(0, 20, 0);
         face.AddPicture(icon == Icon.None ? null : Sprite.OfIcon((int)icon), 72, 72).Object.At(0, 20, 0);
         face.AddText("", Theme.SmallSize).Centred().Object.At(0, 20, 0);
-        var label = face.AddText("", Theme.SmallSize).Centred().Sized(132, 48);
+        var label = face.AddText("", Theme.SmallSize).Centred().Sized(116, 52);
         label.Object.At(0, -48, 0);
         label.Bold = true;
+        label.Overflow = TextOverflow.Shrink;
         cap.AsPushButton(button, background, depth: 14);
         // The shelves and the lobby play the button's sound themselves, and ignore a press while it plays.
         button.PressEvent = new Signal();
