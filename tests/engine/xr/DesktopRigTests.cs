@@ -7,11 +7,12 @@ namespace Kalvor.Engine.Tests;
 public class DesktopRigTests : EngineTest
 {
     private readonly SceneObject _spawner;
+    private readonly PlayArea _area = new() { Reach = 4 };
 
     public DesktopRigTests()
     {
         World.Add("Floor").At(0, -0.1f, 0).With(new BoxCollider { Size = new(20, 0.2f, 20) });
-        var rig = World.Add(new SceneObject("Rig").With(new PlayArea { Reach = 4 }));
+        var rig = World.Add(new SceneObject("Rig").With(_area));
         rig.Add("Head").With(new TrackedPose { Node = XRNode.Head }, new Camera { IsMain = true });
         var hand = rig.Add("Hand").With(new TrackedPose { Node = XRNode.RightHand }, new DirectInteractor { Node = XRNode.RightHand });
         hand.With(new SphereCollider { IsTrigger = true, Radius = 0.015f });
@@ -49,6 +50,25 @@ public class DesktopRigTests : EngineTest
 
         Assert.Equal(30, wide, 0.001f);
         Assert.Equal(2 * MathF.Atan(MathF.Tan(15 * Maths.ToRadians) * 4 / 3) * Maths.ToDegrees, Camera.Main.FieldOfView, 0.001f);
+    }
+
+    [Fact]
+    public void TheTraineeFirstStandsWhereTheAreaSaysAndWalksAndRecentresAboutThatSpot()
+    {
+        (_area.Stand, _area.Size, _area.EyeHeight) = (new(0.3f, -0.4f), new(1, 1), 1.5f);
+        Step();
+        var first = Camera.Main!.Transform.Position;
+        Input.QueueKey(Key.S, down: true);
+        Step(120);
+        Input.QueueKey(Key.S, down: false);
+        Step();
+        var backed = Camera.Main.Transform.Position;
+        DesktopRig.Recentre();
+        Step();
+
+        Assert.InRange((first - new Vector3(0.3f, 1.5f, -0.4f)).Length(), 0, 0.001f);
+        Assert.Equal(-0.9f, backed.Z, 0.001f);
+        Assert.InRange((Camera.Main.Transform.Position - first).Length(), 0, 0.001f);
     }
 
     [Theory]

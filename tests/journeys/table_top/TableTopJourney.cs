@@ -28,5 +28,11 @@ public sealed class TableTopJourney : Journey
         trainee.WaitUntil(() => Scenes.Current?.Key == "Q709_2" && TablesManager.ActiveTable is ProceduralTable, "the practice table", seconds: 30);
         trainee.Wait(4);
         trainee.Picture("practice-table");
+        trainee.LookAt(trainee.Notice<DocumentManager>().Transform.Position);
+        trainee.Picture("drawing");
+        trainee.LookAt(trainee.Notice<BookCaseManager>().Transform.Position);
+        trainee.Picture("shelves");
+        trainee.LookAt(trainee.Notice<ScoreSheetManager>().Transform.Position);
+        trainee.Picture("score-sheet");
     }
 }

@@ -56,7 +56,7 @@ public static class TableKit
         var mark = new SceneObject("Scale mark");
         var text = mark.Add("Text").At(0, 0.001f, 0);
         text.Transform.LocalEuler = new(90, 0, 0);
-        text.Transform.LocalScale = new(0.0012f);
+        text.Transform.LocalScale = new(0.002f);
         text.Add(new Label { FontSize = 22, Colour = Palette.Black, Alignment = Dock.Centre });
         return mark.Add(new TableScale());
     }

@@ -66,7 +66,7 @@ public static class TableTopScenes
         site.Add("Sky").With(new Sky());
         site.Add(Floor());
         site.Add("Tables").With(new TablesManager());
-        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = 55, Reach = 1.2f }, backToFront: true))
+        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = 42, Reach = 1.8f, Stand = new(0, -0.4f) }, backToFront: true))
             .At(0, 0, -0.8f).With(new UserRigManager());
         var rigManager = rig.Get<UserRigManager>();
 
@@ -94,7 +94,7 @@ public static class TableTopScenes
         }
 
         slots.Get<SlotManager>().ItemShelves = [.. slots.Children];
-        var drawing = rig.Add(Ui.Board("Drawing", 1.2f)).At(-0.55f, 1.35f, 0.3f).Facing(-35);
+        var drawing = rig.Add(Ui.Board("Drawing", 1.2f)).At(-0.55f, 1.35f, 0.3f).Facing(-75);
         var frame = drawing.AddPanel(640, 420);
         var documents = drawing.Add(new DocumentManager());
         documents.ReferenceSprite = frame.Add("Frame").With(new Element(620, 390)).Add(new Image());
@@ -130,9 +130,10 @@ public static class TableTopScenes
         face.AddPlate(Theme.Panel, 120, 80).Object.At(0, 20, 0);
         face.AddPicture(icon == Icon.None ? null : Sprite.OfIcon((int)icon), 72, 72).Object.At(0, 20, 0);
         face.AddText("", Theme.SmallSize).Centred().Object.At(0, 20, 0);
-        var label = face.AddText("", Theme.SmallSize).Centred().Sized(132, 48);
+        var label = face.AddText("", Theme.SmallSize).Centred().Sized(116, 52);
         label.Object.At(0, -48, 0);
         label.Bold = true;
+        label.Overflow = TextOverflow.Shrink;
         cap.AsPushButton(button, background, depth: 14);
         // The shelves and the lobby play the button's sound themselves, and ignore a press while it plays.
         button.PressEvent = new Signal();

@@ -26,7 +26,7 @@ internal sealed class DesktopHead(TrackedPose follower)
     public PlayArea Area { get; } = follower.Object.FindAbove<PlayArea>() ?? PlayArea.Default;
 
     public Pose Pose => new(
-        _walked with { Y = Area.EyeHeight - (Maths.Ease(_crouch) * Area.CrouchDepth) }, Quaternion.FromEuler(Pitch, Yaw, 0));
+        (_walked + new Vector3(Area.Stand.X, 0, Area.Stand.Y)) with { Y = Area.EyeHeight - (Maths.Ease(_crouch) * Area.CrouchDepth) }, Quaternion.FromEuler(Pitch, Yaw, 0));
 
     public float Yaw => Area.StartYaw + _look.X;
 

@@ -13,6 +13,9 @@ public sealed class PlayArea : Component
     /// <summary>The floor over which the head can walk, in metres along the tracking space's x and z.</summary>
     public Vector2 Size { get; set; } = new(3, 3);
 
+    /// <summary>Where the trainee first stands, relative to the rig, in metres along x and z: a step back from a desk sees its near edge.</summary>
+    public Vector2 Stand { get; set; }
+
     /// <summary>The middle of that floor, relative to where the trainee first stands.</summary>
     public Vector2 Centre { get; set; }
 
