@@ -53,8 +53,8 @@ public sealed class OwnerName : Component
 /// <summary>Stands each user at a place of their own in a row when they arrive, all facing the same way.</summary>
 public sealed class SpotOnArrival : Component
 {
-    private const float Spacing = 1.1f;
-    private const int Places = 4;
+    private const float Spacing = 1;
+    private const int Places = 5;
 
     protected override void OnStart()
     {
@@ -62,6 +62,24 @@ public sealed class SpotOnArrival : Component
         {
             var place = (int)(netcode.LocalClientId % Places);
             Transform.Position += Transform.Right * ((place - ((Places - 1) / 2f)) * Spacing);
+        }
+    }
+}
+
+/// <summary>Stands a user's worker, when it first arrives, at a place of its own in a row facing the users.</summary>
+public sealed class WorkerInLine : NetComponent
+{
+    private const float Spacing = 1.2f;
+    private const int Places = 5;
+    private const float Across = 0.8f;
+    private const float Along = 1.2f;
+
+    protected override void OnSpawned()
+    {
+        if (IsServer && Object.Find<LegacyNetworkedUser>() is { } user)
+        {
+            var place = (int)(OwnerId % Places);
+            user.Position = new(Across + ((place - ((Places - 1) / 2f)) * Spacing), 1, Along);
         }
     }
 }
