@@ -117,8 +117,9 @@ public static class NetworkedTestScene
 
         // The yard's paving is only drawn: this is what things stand on.
         site.Add("Floor").At(0, -0.5f, 0).With(new BoxCollider { Size = new(60, 1, 44) });
-        var place = site.Add("Own place").At(0, 0, -3).With(new SpotOnArrival());
-        place.Add(Rig.Create(area: new PlayArea { Reach = 4, StartPitch = 8 }));
+        // Behind the spots where the test users may be sent.
+        var place = site.Add("Own place").At(0, 0, -4).With(new SpotOnArrival());
+        place.Add(Rig.Create(area: new PlayArea { Reach = 6, StartPitch = 8 }));
         return place;
     }
 
@@ -159,8 +160,10 @@ public static class NetworkedTestScene
         panel.AddText("").Object.With(new JoinCodeLabel());
         var table = panel.AddText("Connecting…");
         lobby.Get<LobbyManager>().LobbyText = table;
+        lobby.With(new SessionNote { Note = panel.AddText("").Coloured(Theme.Bad) });
         panel.AddButton("Ready", ButtonKind.Primary).Clicked.Bind(lobby.Get<LobbyManager>(), static manager => manager.UserIsReady());
         panel.AddNote("Everyone presses Ready; the yard opens when all are.");
+        AddLeaveButton(panel);
     }
 
     private static void Yard(SceneObject site)
@@ -173,6 +176,7 @@ public static class NetworkedTestScene
         panel.AddTitle("Shared yard");
         panel.AddText("").Object.With(new JoinCodeLabel());
         var users = panel.AddNote("");
+        var ended = panel.AddText("").Coloured(Theme.Bad);
         panel.AddText("Pick up the cone and hand it on. The others see you move.");
         panel.AddText("Your worker walks with the arrow keys. When someone's worker stands on a ball, the ball's owner hears where theirs is:");
         panel.AddNote("").Object.With(new UILogger());
@@ -182,16 +186,20 @@ public static class NetworkedTestScene
         var row = panel.AddRow();
         var spawn = row.AddButton("Drop a ball").Growing();
         var remove = row.AddButton("Take a ball").Growing();
-        panel.AddButton("Leave", icon: Icon.Back).Clicked.Listen(static () =>
-        {
-            Netcode.Current.OrNone()?.Shutdown();
-            Scenes.Load(Menu);
-        });
+        AddLeaveButton(panel);
         site.Add("Controls").With(
             new NetworkedScene { TransportLabel = transport, ModeLabel = mode, MoveButton = move },
             new LegacyUIManager { SpawnObjectButton = spawn, RemoveObjectButton = remove, UsersInNetworkText = users },
-            new ControlHint { Hint = new("Arrows", "walk your worker") });
+            new ControlHint { Hint = new("Arrows", "walk your worker") },
+            new SessionNote { Note = ended, Text = "The session has ended. Leave to host or join another." });
     }
+
+    /// <summary>Ends this program's part in the session and goes back to the menu.</summary>
+    private static void AddLeaveButton(SceneObject panel) => panel.AddButton("Leave", icon: Icon.Back).Clicked.Listen(static () =>
+    {
+        Netcode.Current.OrNone()?.Shutdown();
+        Scenes.Load(Menu);
+    });
 
     /// <summary>A cone that whoever picks it up owns, and moves for everyone.</summary>
     private static SceneObject SharedCone() => Delineators.Cone(RoadLocale.UK)
