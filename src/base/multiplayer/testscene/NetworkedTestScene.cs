@@ -154,7 +154,7 @@ public static class NetworkedTestScene
         panel.AddButton("Leave", icon: Icon.Back).Clicked.Listen(static () =>
         {
             Netcode.Current.OrNone()?.Shutdown();
-            Scenes.Load(Menu);
+            LegacySceneTransitionHandler.CurrentTransitionHandler.OrNone()?.ExitAndLoadStartMenu();
         });
         site.Add("Controls").With(
             new NetworkedScene { TransportLabel = transport, ModeLabel = mode, MoveButton = move },
