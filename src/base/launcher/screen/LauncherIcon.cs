@@ -254,6 +254,17 @@ public sealed class LauncherIcon : Component
         SubTitle?.Text = title.Length > 0 ? title.FirstCharToUpper(lowerRemaining: true) : "";
     }
 
+    /// <summary>The app's launch icon, when it has one, in place of the template's picture.</summary>
+    public void SetAppIcon()
+    {
+        if (AssignedAppData?.AppLaunchIcon is { } picture)
+        {
+            SetIcon(picture);
+        }
+    }
+
+    public void SetIcon(Sprite picture) => Part(0, 0)?.Find<Image>()?.Sprite = picture;
+
     private void SetElements()
     {
         if (_iconSet || AssignedAppData is not { } app)
@@ -263,10 +274,7 @@ public sealed class LauncherIcon : Component
 
         _iconSet = true;
         ProgressMode = false;
-        if (app.AppLaunchIcon is { } picture && Part(0, 0)?.Find<Image>() is { } image)
-        {
-            image.Sprite = picture;
-        }
+        SetAppIcon();
 
         var (launcherIndex, clientIndex) = (app.LauncherMaintenanceIndex, app.ClientMaintenanceIndex);
         if (launcherIndex != -1 || clientIndex != -1)
