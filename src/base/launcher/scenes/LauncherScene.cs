@@ -50,7 +50,8 @@ public static class LauncherScene
         top.AddPicture(Logo.Tamsel.OnDark, 150, 50);
 
         // The columns and the icons share one root, so that an icon finds the items of its app.
-        var apps = screen.AddRow(Theme.Gap, Align.Start, "Apps");
+        // A build bound to one app shows one column beside the icons: they stand in the middle.
+        var apps = screen.AddRow(Theme.Gap, InitManager.StandAloneLaunch ? Align.Centre : Align.Start, "Apps");
         var columns = apps.AddRow(Theme.Gap, Align.Start, "Columns");
         columns.Get<RowLayout>().Crosswise = Align.Stretch;
         apps.Get<RowLayout>().Crosswise = Align.Stretch;
