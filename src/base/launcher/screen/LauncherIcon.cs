@@ -251,6 +251,7 @@ public sealed class LauncherIcon : Component
     {
         var title = AssignedAppData?.RemoteAppDetails.AppTitle ?? "";
         PrimaryLabel.SetLabel(ApplicationStrings.NETWORK_DOWNLOADING, Colour.White);
+        PrimaryLabel?.Italic = false;
         SubTitle?.Text = title.Length > 0 ? title.FirstCharToUpper(lowerRemaining: true) : "";
     }
 
@@ -285,12 +286,14 @@ public sealed class LauncherIcon : Component
                 ? (record?.MaintenanceDays ?? default, record?.MaintenanceMonths ?? default, record?.MaintenanceYears ?? default, launcherIndex)
                 : (client?.MaintenanceDays ?? default, client?.MaintenanceMonths ?? default, client?.MaintenanceYears ?? default, clientIndex);
             PrimaryLabel.SetLabel(app.RemoteAppDetails.AppTitle, MaintenanceColour);
+            PrimaryLabel?.Italic = true;
             SubTitle?.Text = ApplicationStrings.LABEL_MAINTENANCE_TITLE;
             SubValue?.Text = string.Format(ApplicationStrings.LABEL_MAINTENANCE_DETAIL, string.Format(FormatStrings.FORMAT_TRIO_SLASH, At(days, index), At(months, index), At(years, index)));
             return;
         }
 
         PrimaryLabel.SetLabel(app.RemoteAppDetails.AppTitle, Colour.White);
+        PrimaryLabel?.Italic = true;
         SubTitle?.Text = "";
         SubValue?.Text = "";
         SetIconAction();
