@@ -41,7 +41,7 @@ public static class LauncherScene
         var top = screen.AddRow(Theme.Gap * 2, Align.Centre, "Brands");
         top.AddPicture(Logo.Kalvor.OnDark, 150, 50);
         var client = top.AddRow(Theme.Gap, Align.Centre, "Client").Growing();
-        var userLogo = client.AddPicture(null, 48, 48).Object.With(new LogoLoad { LoadOnStart = false }).Get<LogoLoad>();
+        var userLogo = client.AddPicture(null, 48, 48).Object.With(new LogoLoad { LoadOnStart = false, AsLightBrand = true }).Get<LogoLoad>();
         var userName = client.AddHeading("");
         var labels = top.AddColumn(0, Align.End, "Version and time");
         labels.AddText("").Object.With(new LauncherTime());
