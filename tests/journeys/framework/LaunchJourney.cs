@@ -17,6 +17,7 @@ public sealed class LaunchJourney : Journey
         director.Play(LaunchAndLeave, "--locale", "uk");
         director.Play(LaunchAndLeave, "--locale", "us");
         director.Play(LaunchAndLeave, "--locale", "us", "--style", "xr");
+        director.Play(LaunchAndLeave, "--locale", "uk", "--style", "xr");
         director.Play(LaunchAndLeave, "--locale", "uk", "--style", "touch");
         director.UseFreshDataFolder();
         director.Play(Simulated, "--simulate");
@@ -59,6 +60,7 @@ public sealed class LaunchJourney : Journey
     {
         trainee.WaitUntil(() => Scenes.Current?.BuildIndex == InitManager.GetBaseSceneIndex(BaseSceneState.LOGIN), "the login scene");
         var edition = InitOptions.TargetLocale == Locale.UK ? AppCode.Q709 : AppCode.Q708;
+        var seen = $"{edition}-{InitOptions.InteractionStyle.ToString().ToLowerInvariant()}";
 
         // Until the exercise itself is here, a plain room stands in for its first scene.
         Scenes.Register($"{edition}_0", TestApp);
@@ -66,19 +68,19 @@ public sealed class LaunchJourney : Journey
         trainee.WaitUntil(() => InitManager.CurrentBaseSceneState == BaseSceneState.DEFAULT && InteractionManager.UIValid, "the launcher");
         var icon = trainee.Notice<LauncherIcon>(each => each.AssignedAppData?.AppCode == edition
             && each.AssignedAppData.DownloadState == DownloadState.DOWNLOADED);
-        trainee.Picture($"{edition}-launcher");
+        trainee.Picture($"{seen}-launcher");
 
         trainee.Click(icon);
         trainee.WaitUntil(() => Scenes.Current?.Key == $"{edition}_0" && InteractionManager.UIValid, "the app's first scene");
         trainee.Expect(AppManager.ActiveAppCode == edition, $"{edition} to be the active app");
         trainee.Wait(0.5f);
-        trainee.Picture($"{edition}-app");
+        trainee.Picture($"{seen}-app");
 
         trainee.Click(trainee.Notice<ExitApplication>());
         trainee.WaitUntil(() => InitManager.CurrentBaseSceneState == BaseSceneState.DEFAULT && InteractionManager.UIValid, "the launcher again");
         trainee.Expect(AppManager.ActiveAppCode == AppCode.NONE, "no app to be active in the launcher");
         trainee.Wait(3);
-        trainee.Picture($"{edition}-back");
+        trainee.Picture($"{seen}-back");
     }
 
     private static void TestApp(SceneObject site)
