@@ -112,4 +112,44 @@ public class CanvasTests : UiTest
         Eye.LayerMask = Layers.All;
         Assert.Equal(2, Drawn(picture.Object, Eye).Count);
     }
+
+    [Fact]
+    public void ItalicTextIsDrawnInATrulySlantedFaceAndAFaceWithoutOneStaysItself()
+    {
+        Assert.InRange(Lean(Font.Text.Italic), 0.1f, 0.4f);
+        Assert.InRange(Lean(Font.Text), -0.02f, 0.02f);
+        Assert.Same(Font.HighwayD, Font.HighwayD.Italic);
+    }
+
+    /// <summary>How far the ink of a tall "l" moves right for each pixel it rises.</summary>
+    private static float Lean(Font font)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(120, 140);
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap))
+        using (var face = new SkiaSharp.SKFont(font.Typeface, 100))
+        using (var ink = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.Black, IsAntialias = true })
+        {
+            canvas.Clear(SkiaSharp.SKColors.Transparent);
+            canvas.DrawText("l", 40, 115, SkiaSharp.SKTextAlign.Left, face, ink);
+        }
+
+        float Middle(int from, int to)
+        {
+            var (sum, count) = (0f, 0);
+            for (var y = from; y < to; y++)
+            {
+                for (var x = 0; x < bitmap.Width; x++)
+                {
+                    if (bitmap.GetPixel(x, y).Alpha > 128)
+                    {
+                        (sum, count) = (sum + x, count + 1);
+                    }
+                }
+            }
+
+            return sum / count;
+        }
+
+        return (Middle(45, 60) - Middle(95, 110)) / 50;
+    }
 }

@@ -198,7 +198,10 @@ public static class NetworkedTestScene
     private static void AddLeaveButton(SceneObject panel) => panel.AddButton("Leave", icon: Icon.Back).Clicked.Listen(static () =>
     {
         Netcode.Current.OrNone()?.Shutdown();
-        Scenes.Load(Menu);
+        if (LegacySceneTransitionHandler.CurrentTransitionHandler.OrNone() is { } handler)
+            handler.ExitAndLoadStartMenu();
+        else
+            Scenes.Load(Menu);
     });
 
     /// <summary>A cone that whoever picks it up owns, and moves for everyone.</summary>
