@@ -82,9 +82,33 @@ public static class ConeCollectionScene
         truck.Add("Nose").At(4.6f, 0.6f, 0).With(new BoxCollider { IsTrigger = true, Size = new(0.4f, 1.2f, 2.4f) }, new NoseHit(),
             new SoundSource { Clip = Sounds.ConeKnock });
 
+        Deck(truck, side);
         rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = 2.2f, StartPitch = 12, StartYaw = 90 }))
             .At(-1.5f, DeckHeight, 0);
         return truck;
+    }
+
+    /// <summary>
+    /// What a cone let go on the truck lands on, and rides along with: the deck round the bucket's well, which stays open so that
+    /// a hand reaches down to the road, and the side boards that keep a cone from sliding off.
+    /// </summary>
+    private static void Deck(SceneObject truck, float side)
+    {
+        const float Tail = -3.2f, Front = 2.35f, Well = 0.55f, HalfWidth = 1.2f, Thickness = 0.12f, Board = 0.35f;
+        var deck = truck.Add("Deck");
+        void Slab(float fromX, float toX, float fromZ, float toZ, float bottom, float top) => deck.Add(new BoxCollider
+        {
+            Size = new(toX - fromX, top - bottom, MathF.Abs(toZ - fromZ)),
+            Centre = new((fromX + toX) / 2, (bottom + top) / 2, (fromZ + toZ) / 2),
+        });
+
+        var floor = DeckHeight - Thickness;
+        Slab(Tail, -Well, -HalfWidth, HalfWidth, floor, DeckHeight);
+        Slab(Well, Front, -HalfWidth, HalfWidth, floor, DeckHeight);
+        Slab(-Well, Well, -side * HalfWidth, side * Well, floor, DeckHeight);
+        Slab(Tail, Front, -side * HalfWidth, -side * (HalfWidth - 0.04f), floor, DeckHeight + Board - Thickness);
+        Slab(Tail, -Well, side * HalfWidth, side * (HalfWidth - 0.04f), floor, DeckHeight + Board - Thickness);
+        Slab(Well, Front, side * HalfWidth, side * (HalfWidth - 0.04f), floor, DeckHeight + Board - Thickness);
     }
 
     private static TruckParts Parts(SceneObject truck, SceneObject rig, RoadLocale locale, float side)
@@ -182,6 +206,7 @@ public static class ConeCollectionScene
             SliderLabels = [.. slider.Object.Children[^1].FindAllBelow<Label>()],
             RadioGroup = group,
             RadioToggles = [two, three],
+            RadioLabels = [two.Object.Named("Label").Get<Label>(), three.Object.Named("Label").Get<Label>()],
         }, manager);
         var row = optionsPanel.AddRow();
         row.AddButton("Back").Growing().Clicked.Bind(acts, static acts => acts.Get<ActController>().ReturnFromOptions());
