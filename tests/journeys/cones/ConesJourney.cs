@@ -16,7 +16,8 @@ public sealed class ConesJourney : Journey
         director.Play(Practise, "--locale", "us");
     }
 
-    private static void Practise(Trainee trainee)
+    /// <summary>Past the welcome into the launcher, and from its icon into the exercise's lobby.</summary>
+    public static void OpenFromLauncher(Trainee trainee)
     {
         trainee.Read("Welcome", seconds: 30);
         trainee.Click("Skip");
@@ -27,6 +28,11 @@ public sealed class ConesJourney : Journey
         trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
         trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode is AppCode.Q710 or AppCode.Q711).Object);
         trainee.Read("Lift the cones off the road into the truck as it drives past them.", seconds: 60);
+    }
+
+    private static void Practise(Trainee trainee)
+    {
+        OpenFromLauncher(trainee);
         trainee.Picture("lobby");
 
         trainee.Click("Start");
