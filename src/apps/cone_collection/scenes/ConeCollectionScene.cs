@@ -19,6 +19,12 @@ public static class ConeCollectionScene
 
     private const float Lanes = 3, DeckHeight = Vehicles.ConeTruckDeckHeight;
 
+    /// <summary>Metres from the middle of the truck's lane to the cones, towards the bucket's side.</summary>
+    private const float ConeLineOffset = 2.1f;
+
+    /// <summary>Degrees that the trainee looks out towards the cones, and down, on stepping into the bucket.</summary>
+    private const float BucketLookOut = 30, BucketLookDown = 35;
+
     public static void Register()
     {
         Scenes.Register("Q710_0", static site => Build(site, british: false));
@@ -32,7 +38,8 @@ public static class ConeCollectionScene
         // Towards the cones, which lie between the truck and the verge.
         var side = british ? 1f : -1f;
         var truckLane = road.LaneCentre(0, forward: true);
-        var coneLine = truckLane + (side * 1.75f);
+        // Far enough out to be seen over the truck's side boards from the bucket, near enough to reach down to.
+        var coneLine = truckLane + (side * ConeLineOffset);
 
         site.Add(Surroundings.Highway(road));
         site.Add("Ground").At(0, -0.05f, 0).With(new BoxCollider { Size = new(2000, 0.1f, 200) });
@@ -114,6 +121,7 @@ public static class ConeCollectionScene
     private static TruckParts Parts(SceneObject truck, SceneObject rig, RoadLocale locale, float side)
     {
         var bucket = truck.Add("Man-bucket position").At(0, 0.32f, side * 0.95f);
+        rig.With(new BucketView { Bucket = bucket.Transform, Yaw = 90 - (side * BucketLookOut), Pitch = BucketLookDown });
         var zone = truck.Add("Placement zone").At(0.95f, DeckHeight + 0.02f, side * 0.5f)
             .With(new BoxCollider { IsTrigger = true, Size = new(0.9f, 0.9f, 0.9f), Centre = new(0, 0.45f, 0) }, new ConePlacementController(), new DropZone());
         var placementCone = zone.Add(Delineators.Cone(locale));
@@ -355,5 +363,33 @@ public static class ConeCollectionScene
 
         static SceneObject Vehicle(SceneObject model) => model.With(new GenericVehicle(), new VehicleCollider(),
             new BoxCollider { IsTrigger = true, Size = new(1.9f, 1.6f, 5), Centre = new(0, 0.8f, 0) });
+    }
+
+    /// <summary>
+    /// Turns the trainee's eyes out and down to the road ahead of the bucket in the step in which the rig arrives there, so that the
+    /// coming cones and the zone are in view rather than the cab's back wall.
+    /// </summary>
+    private sealed class BucketView : Component
+    {
+        [NotCopied] private bool _inBucket;
+
+        public Transform? Bucket { get; init; }
+
+        /// <summary>Degrees to the right of the rig's +z, as the play area counts them: 90 looks along the truck.</summary>
+        public float Yaw { get; init; }
+
+        public float Pitch { get; init; }
+
+        protected override void OnFrame()
+        {
+            var inBucket = Bucket.IsLive() && Transform.LocalPosition.Near(Bucket.LocalPosition);
+            if (inBucket && !_inBucket && Object.Find<PlayArea>() is { } area)
+            {
+                (area.StartYaw, area.StartPitch) = (Yaw, Pitch);
+                DesktopRig.Recentre();
+            }
+
+            _inBucket = inBucket;
+        }
     }
 }
