@@ -23,7 +23,7 @@ public static class ConeCollectionScene
     private const float ConeLineOffset = 2.1f;
 
     /// <summary>Degrees that the trainee looks out towards the cones, and down, on stepping into the bucket.</summary>
-    private const float BucketLookOut = 30, BucketLookDown = 35;
+    private const float BucketLookOut = 15, BucketLookDown = 30;
 
     public static void Register()
     {
@@ -266,7 +266,10 @@ public static class ConeCollectionScene
     {
         var voice = (string name) => Voice.Line($"apps/Q710/voice/{name}");
         var lobbyAct = acts.Add("Lobby").With(new InitializeTutorial { ActTitle = "Lobby" }).Get<InitializeTutorial>();
-        acts.Add("Introduction").With(new Introduction { ActTitle = "Introduction", WorkerController = parts.WorkerController, IntroSlipSincData = voice("introduction") });
+        var introduction = acts.Add("Introduction")
+            .With(new Introduction { ActTitle = "Introduction", WorkerController = parts.WorkerController, IntroSlipSincData = voice("introduction") })
+            .Get<Introduction>();
+        introduction.Object.Add("Ready hint").With(new ControlHint { Hint = new("Click", "ready"), Enabled = false }, new ReadyHint { Introduction = introduction });
         acts.Add("Tutorial").With(new ManBucketTutorial
         {
             ActTitle = "Practice",
@@ -390,6 +393,25 @@ public static class ConeCollectionScene
             }
 
             _inBucket = inBucket;
+        }
+    }
+
+    /// <summary>Names the click that goes on in the hint line, while the worker waits for the trainee to say they are ready.</summary>
+    private sealed class ReadyHint : Component
+    {
+        [NotCopied] private ControlHint? _hint;
+
+        public Introduction? Introduction { get; init; }
+
+        protected override void OnStart() => _hint = Object.Find<ControlHint>();
+
+        protected override void OnFrame()
+        {
+            var waiting = Introduction is { IsCurrentAct: true, CurrentPhase: AppEnums.IntroBeat.WAIT_FOR_PLAYER_RESPONSE };
+            if (_hint is { } hint && hint.Enabled != waiting)
+            {
+                hint.Enabled = waiting;
+            }
         }
     }
 }
