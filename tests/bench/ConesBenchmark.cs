@@ -38,6 +38,7 @@ public sealed class ConesBenchmark : Benchmark
         trainee.LookAt(eye + new Vector3(-200, -eye.Y, 0));
         trainee.MeasureFrames("looking back down the road");
         trainee.Report("looking back: triangles in view", trainee.View.Counts.Triangles, "");
+        trainee.Report("looking back: triangles drawn again for shadows", trainee.View.Counts.ShadowTriangles, "");
         trainee.Picture("looking-back");
 
         trainee.MeasureSteps("the run in rush-hour traffic");
