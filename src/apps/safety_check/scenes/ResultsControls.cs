@@ -16,6 +16,9 @@ public sealed class ResultsControls : Component
 
     public SceneObject? Holder { get; init; }
 
+    /// <summary>Metres between the foot of the board and the middle of the buttons.</summary>
+    private const float BelowBoard = 0.22f;
+
     protected override void OnFrame()
     {
         var finished = StageBehaviour.DestinationManager?.FinishDestination is { Visited: true };
@@ -25,11 +28,6 @@ public sealed class ResultsControls : Component
         }
 
         _offered = true;
-        if (Holder is { } holder && ScoreSheetManager.Instance?.Object is { } board)
-        {
-            holder.Transform.Position = board.Transform.Position + new Vector3(0, -0.9f, -0.05f);
-            holder.Transform.Rotation = board.Transform.Rotation;
-        }
 
         var full = AppManager.ActiveAppDetails?.FullMode == true;
         if (Results is { } results && full)
@@ -40,5 +38,23 @@ public sealed class ResultsControls : Component
         }
 
         Restart.OrNone()?.Object.Active = true;
+    }
+
+    /// <summary>Under the board's foot, which moves as the board fills; in a demonstration the board is hidden and they take its place.</summary>
+    protected override void OnLateFrame()
+    {
+        if (!_offered || Holder is not { } holder || ScoreSheetManager.Instance?.Object is not { } board)
+        {
+            return;
+        }
+
+        var foot = board.Transform.Position;
+        if (board.Children is [{ Active: true } sheet, ..] && sheet.Find<Element>() is { } area)
+        {
+            foot.Y = MathF.Min(area.PointAt(0.5f, 0).Y, area.PointAt(0.5f, 1).Y) - BelowBoard;
+        }
+
+        holder.Transform.Position = foot + (board.Transform.Forward * -0.05f);
+        holder.Transform.Rotation = board.Transform.Rotation;
     }
 }

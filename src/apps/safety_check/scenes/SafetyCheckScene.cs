@@ -37,7 +37,7 @@ public static class SafetyCheckScene
     public static void Build(SceneObject site)
     {
         var locale = InitOptions.TargetLocale == Locale.US ? RoadLocale.US : RoadLocale.UK;
-        site.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f })).At(0, 0, LobbyAt);
+        site.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, StartPitch = 8 })).At(0, 0, LobbyAt);
         ProjectRoot.AddTo(site);
         site.Add("Options").With(new SkipOptions());
         site.Add("Narrator").With(new Kalvor.Engine.Audio.SoundSource(), new AudioManager());
@@ -168,6 +168,10 @@ public static class SafetyCheckScene
         var store = resultsRow.AddButton("Results", ButtonKind.Primary);
         var restart = resultsRow.AddButton("Restart");
         restart.Object.Active = false;
+        foreach (var part in results.SelfAndDescendants(includeInactive: true))
+        {
+            part.Layer = Layers.NotPhotographed;
+        }
         site.Add("Scenario menu").With(
             new MenuScenario
             {
