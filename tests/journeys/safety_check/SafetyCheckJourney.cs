@@ -7,7 +7,8 @@ namespace Kalvor.Journeys;
 
 /// <summary>
 /// From the launcher into the safety check: a demonstration of the truck's walk-round, a restart and the full walk-round to a pass;
-/// then the work site, answered carelessly, to a referral. Mail is not set up, so each report is saved and the trainee is told where.
+/// then the work site, answered carelessly, to a referral, and out by the exit button. Mail is not set up, so each report is saved
+/// and the trainee is told where.
 /// </summary>
 public sealed class SafetyCheckJourney : Journey
 {
@@ -120,6 +121,13 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Wait(2);
         trainee.Picture("referral");
         StoreResults(trainee);
+
+        var exit = MenuScenario.Instance!.ExitButton!;
+        trainee.Expect(exit.Object.ActiveInWorld, "the exit button beside the trainee");
+        trainee.LookAt(exit.Transform.Position);
+        trainee.Picture("exit-button");
+        trainee.Click(exit.Object);
+        trainee.Read("All exercises", seconds: 60);
     }
 
     private static void OpenTheApp(Trainee trainee)

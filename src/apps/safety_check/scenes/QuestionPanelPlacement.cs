@@ -9,7 +9,7 @@ public sealed class QuestionPanelPlacement : Component
     public float Distance { get; init; } = 1.4f;
 
     /// <summary>Degrees to the right of the way the trainee looks, so that what was selected stays in view.</summary>
-    public float Aside { get; init; } = 28;
+    public float Aside { get; init; } = 21;
 
     protected override void OnLateFrame()
     {

@@ -14,6 +14,9 @@ public static class SafetyCheckScene
     public const string Key = "Q712_0";
     private const float PanelDistance = 1.4f;
 
+    /// <summary>The exit button's board, about 0.8 m from the eyes, at three times the scale it is read at.</summary>
+    private const float ExitReadFrom = 0.8f * 3;
+
     /// <summary>Where the lobby stands, in z, looking along +z at what is inspected, in the open behind it.</summary>
     private const float LobbyAt = -14;
 
@@ -37,7 +40,7 @@ public static class SafetyCheckScene
     public static void Build(SceneObject site)
     {
         var locale = InitOptions.TargetLocale == Locale.US ? RoadLocale.US : RoadLocale.UK;
-        site.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, StartPitch = 8 })).At(0, 0, LobbyAt);
+        var rig = site.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, StartPitch = 8 })).At(0, 0, LobbyAt);
         ProjectRoot.AddTo(site);
         site.Add("Options").With(new SkipOptions());
         site.Add("Narrator").With(new Kalvor.Engine.Audio.SoundSource(), new AudioManager());
@@ -64,7 +67,17 @@ public static class SafetyCheckScene
         site.Add("Tutorial").With(new TutorialSequence { ActionManager = questions });
         site.Add("Targets").With(new InspectionTargets { Highlighter = site.Add("Highlighter").Add(new PointerHighlighterObjectChecker()) });
         ResultsBoard.Build(site);
-        Lobby(site);
+        Lobby(site, ExitButton(rig));
+    }
+
+    /// <summary>A push button low at the trainee's left that goes with the trainee and leaves the app; shown once the inspection nears.</summary>
+    private static KalvorXRButton ExitButton(SceneObject rig)
+    {
+        // The scenario menu shrinks the button to a third: the board is drawn large to make up for it.
+        var board = rig.Add(Ui.Board("Exit", readFrom: ExitReadFrom)).At(-0.42f, 1.05f, 0.62f).Facing(-34);
+        var exit = board.AddPushButton("Leave", Icon.Back, ButtonKind.Danger, PushSize.Tile);
+        exit.ReleaseEvent.Bind(static () => Q700_KalvorBase.ExitApplication.Leave());
+        return exit;
     }
 
     /// <summary>The inspection begins a few steps behind the first marker, looking the way it faces.</summary>
@@ -111,7 +124,7 @@ public static class SafetyCheckScene
     {
         var holder = site.Add("Questions");
         var board = holder.Add(Ui.Board("Question board", readFrom: PanelDistance));
-        var panel = board.AddPanel(560);
+        var panel = board.AddPanel(480);
         panel.AddOverline("Inspection question");
         var question = panel.AddText("");
         holder.Add("Choices").With(new ToggleGroup { AllowsNone = true });
@@ -127,7 +140,7 @@ public static class SafetyCheckScene
     }
 
     /// <summary>The form, the stage and mode choices, the ready panel and the results, on one board before the trainee.</summary>
-    private static void Lobby(SceneObject site)
+    private static void Lobby(SceneObject site, KalvorXRButton exit)
     {
         var board = site.Add(Ui.Board("Lobby board", readFrom: 2)).At(0, 1.5f, LobbyAt + 2);
         var form = board.AddPanel(520, name: "Trainee");
@@ -142,6 +155,7 @@ public static class SafetyCheckScene
         form.With(new MenuUser { NameInputField = name, EmailInputField = mail, CompanyNameInputField = company, AlertPanel = alert, AlertPanelText = alertText, AppTitleText = title });
 
         var stages = board.AddPanel(520, name: "Stages");
+        stages.AddPicture(null, 200, 64).Object.With(new SafetyCheckLogoLoad()).Get<Image>().KeepsAspect = true;
         stages.AddTitle("Choose an inspection");
         Button[] stageButtons = [stages.AddButton("Inspection 1", ButtonKind.Primary), stages.AddButton("Inspection 2", ButtonKind.Primary)];
         var modes = board.AddPanel(520, name: "Modes");
@@ -182,6 +196,7 @@ public static class SafetyCheckScene
                 ReadyButton = readyButton,
                 DisclaimerButton = accept,
                 RestartButton = restart,
+                ExitButton = exit,
                 ResultsButton = store,
                 StageCanvas = stages,
                 ModeCanvas = modes,
