@@ -12,7 +12,7 @@ namespace Kalvor.Journeys;
 /// </summary>
 public sealed class SafetyCheckJourney : Journey
 {
-    private const string Truck = "Works truck walk-round";
+    public const string Truck = "Works truck walk-round";
     private const string Site = "Live work site inspection";
 
     public override string Name => "safety-check";
@@ -62,10 +62,24 @@ public sealed class SafetyCheckJourney : Journey
         trainee.WaitUntil(() => markers[0].EnableTeleport, "the introduction to end and the first marker to open", seconds: 120);
         trainee.Expect(!markers[^1].EnableTeleport && !markers[1].EnableTeleport, "the others to wait while nothing is answered");
         trainee.Picture("first-marker-open");
+        WalkRoundTheTruck(trainee, whileAsked: trainee.Picture);
+        trainee.Expect(Showing(trainee, "19/19") is not null, "every mark of the walk-round on the board");
+        trainee.Wait(2);
+        trainee.Picture("pass");
+        StoreResults(trainee);
+    }
+
+    /// <summary>
+    /// From the first marker, every question of the truck answered right, to the finish and a pass. <paramref name="whileAsked"/> is
+    /// told of two moments with their panel open, as "windscreen-question" and "bonnet-open".
+    /// </summary>
+    public static void WalkRoundTheTruck(Trainee trainee, Action<string>? whileAsked = null)
+    {
+        var markers = Markers(trainee);
         GoTo(trainee, 0);
-        Answer(trainee, "Windscreen", [0], picture: "windscreen-question");
+        Answer(trainee, "Windscreen", [0], whileOpen: () => whileAsked?.Invoke("windscreen-question"));
         Answer(trainee, "Left headlamp", [1]);
-        Answer(trainee, "Bonnet", [0, 1, 2], then: [0, 2], picture: "bonnet-open");
+        Answer(trainee, "Bonnet", [0, 1, 2], then: [0, 2], whileOpen: () => whileAsked?.Invoke("bonnet-open"));
         GoTo(trainee, 1);
         Answer(trainee, "Front left tyre", [0, 2]);
         Answer(trainee, "Left mirror", [1]);
@@ -82,10 +96,6 @@ public sealed class SafetyCheckJourney : Journey
         trainee.WaitUntil(() => markers[^1].EnableTeleport, "the finish to open once everything is answered");
         GoTo(trainee, markers.Count - 1);
         Verdict(trainee, "Pass");
-        trainee.Expect(Showing(trainee, "19/19") is not null, "every mark of the walk-round on the board");
-        trainee.Wait(2);
-        trainee.Picture("pass");
-        StoreResults(trainee);
     }
 
     private static void InspectCarelessly(Trainee trainee)
@@ -100,7 +110,7 @@ public sealed class SafetyCheckJourney : Journey
         var markers = Markers(trainee);
         trainee.WaitUntil(() => markers[0].EnableTeleport, "the introduction to end and the first marker to open", seconds: 120);
         GoTo(trainee, 0);
-        Answer(trainee, "Road works ahead sign", [1], picture: "a-wrong-answer");
+        Answer(trainee, "Road works ahead sign", [1], whileOpen: () => trainee.Picture("a-wrong-answer"));
         Skip(trainee, "Fallen sign");
         Answer(trainee, "Speed limit sign", [1]);
         GoTo(trainee, 1);
@@ -130,7 +140,8 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Read("All exercises", seconds: 60);
     }
 
-    private static void OpenTheApp(Trainee trainee)
+    /// <summary>Signs in by skipping, and opens the safety check from the launcher.</summary>
+    public static void OpenTheApp(Trainee trainee)
     {
         trainee.Read("Welcome", seconds: 30);
         trainee.Click("Skip");
@@ -150,13 +161,13 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Expect(RemoteDataManager.ClientDetails?.LearnerDetails?.Name == "Trainee", "the form to have submitted itself as the trainee");
     }
 
-    private static List<XRDestination> Markers(Trainee trainee)
+    public static List<XRDestination> Markers(Trainee trainee)
     {
         trainee.WaitUntil(() => StageBehaviour.DestinationManager?.Destinations is { Count: > 1 }, "the stage to lay out its markers", seconds: 30);
         return StageBehaviour.DestinationManager!.Destinations;
     }
 
-    private static void GoTo(Trainee trainee, int index)
+    public static void GoTo(Trainee trainee, int index)
     {
         var marker = StageBehaviour.DestinationManager!.Destinations[index];
         trainee.WaitUntil(() => marker.EnableTeleport, $"marker {index} to open");
@@ -166,14 +177,11 @@ public sealed class SafetyCheckJourney : Journey
     }
 
     /// <summary>Points at a part, waits for its question and ticks answers by position; a linked question may follow.</summary>
-    private static void Answer(Trainee trainee, string part, int[] ticks, int[]? then = null, string? picture = null)
+    private static void Answer(Trainee trainee, string part, int[] ticks, int[]? then = null, Action? whileOpen = null)
     {
         var question = Open(trainee, part);
         Tick(trainee, question, ticks);
-        if (picture is not null)
-        {
-            trainee.Picture(picture);
-        }
+        whileOpen?.Invoke();
 
         trainee.Click("Submit");
         if (then is not null)
