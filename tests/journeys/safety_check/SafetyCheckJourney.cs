@@ -27,6 +27,8 @@ public sealed class SafetyCheckJourney : Journey
     private static void DemonstrateThenInspect(Trainee trainee)
     {
         OpenTheApp(trainee);
+        var logo = trainee.Notice<SafetyCheckLogoLoad>().Object.Find<Image>()!;
+        trainee.WaitUntil(() => logo.Sprite is not null, "the client's logo over the stage choice");
         trainee.Picture("stage-choice");
         trainee.Click(Truck);
         trainee.Read("How do you want to run it?");

@@ -74,7 +74,7 @@ public static class SafetyCheckScene
     private static KalvorXRButton ExitButton(SceneObject rig)
     {
         // The scenario menu shrinks the button to a third: the board is drawn large to make up for it.
-        var board = rig.Add(Ui.Board("Exit", readFrom: ExitReadFrom)).At(-0.42f, 1.05f, 0.62f).Facing(-34);
+        var board = rig.Add(Ui.Board("Exit", readFrom: ExitReadFrom)).At(-0.45f, 1.25f, 0.7f).Facing(-33);
         var exit = board.AddPushButton("Leave", Icon.Back, ButtonKind.Danger, PushSize.Tile);
         exit.ReleaseEvent.Bind(static () => Q700_KalvorBase.ExitApplication.Leave());
         return exit;
@@ -155,7 +155,11 @@ public static class SafetyCheckScene
         form.With(new MenuUser { NameInputField = name, EmailInputField = mail, CompanyNameInputField = company, AlertPanel = alert, AlertPanelText = alertText, AppTitleText = title });
 
         var stages = board.AddPanel(520, name: "Stages");
-        stages.AddPicture(null, 200, 64).Object.With(new SafetyCheckLogoLoad()).Get<Image>().KeepsAspect = true;
+        // The client's logo is drawn for a light ground.
+        var plate = stages.AddRow(gather: Align.Centre, name: "Logo plate");
+        plate.Get<RowLayout>().Padding = new Insets(Theme.Gap, Theme.Gap / 2);
+        plate.AddPlate(Colour.White).Docked(Dock.Fill);
+        plate.AddPicture(null, 220, 56).Object.With(new SafetyCheckLogoLoad());
         stages.AddTitle("Choose an inspection");
         Button[] stageButtons = [stages.AddButton("Inspection 1", ButtonKind.Primary), stages.AddButton("Inspection 2", ButtonKind.Primary)];
         var modes = board.AddPanel(520, name: "Modes");
