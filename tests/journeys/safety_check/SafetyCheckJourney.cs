@@ -46,7 +46,7 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Picture("demo-at-the-front");
         Answer(trainee, "Windscreen", [0]);
         GoTo(trainee, markers.Count - 1);
-        trainee.Read("Restart");
+        trainee.Read("That was the demonstration");
         trainee.Expect(ScoreSheetManager.Instance?.Object.Children[0].Active == false, "a demonstration to show no results board");
         trainee.Expect(Showing(trainee, "Results") is null, "a demonstration to offer no results");
         trainee.Picture("demo-finished");

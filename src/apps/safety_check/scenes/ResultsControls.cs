@@ -8,6 +8,11 @@ namespace Q712_SafetyCheck;
 /// </summary>
 public sealed class ResultsControls : Component
 {
+    public const string MESSAGE_DEMONSTRATION_OVER = "That was the demonstration: nothing was scored. Restart to run the inspection for real.";
+
+    /// <summary>Metres between the foot of the board and the middle of the buttons.</summary>
+    private const float BelowBoard = 0.22f;
+
     [NotCopied] private bool _offered;
 
     public Button? Results { get; init; }
@@ -15,9 +20,6 @@ public sealed class ResultsControls : Component
     public Button? Restart { get; init; }
 
     public SceneObject? Holder { get; init; }
-
-    /// <summary>Metres between the foot of the board and the middle of the buttons.</summary>
-    private const float BelowBoard = 0.22f;
 
     protected override void OnFrame()
     {
@@ -28,7 +30,6 @@ public sealed class ResultsControls : Component
         }
 
         _offered = true;
-
         var full = AppManager.ActiveAppDetails?.FullMode == true;
         if (Results is { } results && full)
         {
@@ -38,6 +39,10 @@ public sealed class ResultsControls : Component
         }
 
         Restart.OrNone()?.Object.Active = true;
+        if (AppManager.ActiveAppDetails?.ExampleMode == true)
+        {
+            Notice.Show(MESSAGE_DEMONSTRATION_OVER);
+        }
     }
 
     /// <summary>Under the board's foot, which moves as the board fills; in a demonstration the board is hidden and they take its place.</summary>
