@@ -111,10 +111,30 @@ public static class SafetyCheckScene
     /// <summary>A floor mark that a click teleports onto, with a ring for each look: open, under the pointer, locked.</summary>
     private static SceneObject Marker()
     {
-        var marker = new SceneObject("Destination").With(new XRDestination(), new DestinationTeleport());
+        var marker = new SceneObject("Destination");
         var mark = marker.Add(FloorMarkers.Stop(1)).With(new DestinationMesh());
         mark.Add<Kalvor.Engine.Physics.MeshCollider>();
+        marker.With(
+            new XRDestination
+            {
+                DefaultCursorRoot = marker.Add(Ring("Open", Palette.SafetyYellow, thickness: 0.06f)),
+                HoverCursorRoot = marker.Add(Ring("Under the pointer", Palette.White, thickness: 0.1f)),
+                LockedCursorRoot = marker.Add(Ring("Locked", Palette.Charcoal, thickness: 0.04f)),
+            },
+            new DestinationTeleport());
         return marker;
+    }
+
+    /// <summary>A hoop lying round the floor mark, as thick as <paramref name="thickness"/> metres.</summary>
+    private static SceneObject Ring(string name, Colour colour, float thickness)
+    {
+        const int Points = 40;
+        var radius = (FloorMarkers.Diameter / 2) + 0.06f;
+        var round = Enumerable.Range(0, Points + 1)
+            .Select(i => new Vector3(MathF.Cos(i * MathF.Tau / Points) * radius, thickness / 2, MathF.Sin(i * MathF.Tau / Points) * radius)).ToArray();
+        var ring = Model.Make($"Ring, {name}", model => model.Add(Shape.Tube(thickness / 2, 8, round), colour)).ToObject(name);
+        ring.Active = false;
+        return ring;
     }
 
     private static List<SceneObject> Marks() => [FloorMarkers.Start(), .. Enumerable.Range(1, 8).Select(FloorMarkers.Stop), FloorMarkers.Finish()];
