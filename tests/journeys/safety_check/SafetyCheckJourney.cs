@@ -87,6 +87,11 @@ public sealed class SafetyCheckJourney : Journey
         Answer(trainee, "Left mirror", [1]);
         Answer(trainee, "Left door", [0, 1, 2]);
         Answer(trainee, "Load bed", [0, 2]);
+        var chocks = trainee.Notice<ToggleWheelChucks>();
+        trainee.Click(chocks.Object);
+        trainee.WaitUntil(() => chocks.InPosition, "the chocks to go against the rear wheel");
+        trainee.Wait(1);
+        whileAsked?.Invoke("wheel-chocked");
         GoTo(trainee, 2);
         Answer(trainee, "Right tail lamp", [0, 2]);
         Answer(trainee, "Tailgate", [0]);
