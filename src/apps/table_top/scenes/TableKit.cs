@@ -1,6 +1,7 @@
 using Kalvor.Art;
 using Kalvor.Engine.Physics;
 using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
 
 namespace Q708_TableTop;
 
@@ -101,7 +102,7 @@ public static class TableKit
     /// <summary>Child 0 the label root, child 1 the two markers; the graphic is added below it.</summary>
     public static PlacementItem ItemTemplate()
     {
-        var item = new SceneObject("Item");
+        var item = new SceneObject("Item").With(new Liftable());
         var label = item.Add("Label");
         label.Active = false;
         label.Add("Text").At(0, 1.6f, 0).With(new Label { FontSize = 64, Colour = Palette.Black, Alignment = Dock.Centre }).Transform.LocalScale = new(0.01f);

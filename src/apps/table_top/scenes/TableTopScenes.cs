@@ -2,6 +2,7 @@ using Kalvor.Art;
 using Kalvor.Engine.Physics;
 using Kalvor.Engine.UI;
 using Kalvor.Engine.XR;
+using SkiaSharp;
 
 namespace Q708_TableTop;
 
@@ -70,7 +71,9 @@ public static class TableTopScenes
             .At(0, 0, -0.8f).With(new UserRigManager());
         var rigManager = rig.Get<UserRigManager>();
 
-        var controls = rig.Add(Ui.Board("Controls", ReadFrom)).At(0, 1.0f, 0.45f).Turned(30, 0, 0);
+        // The rig's root faces back to front; what the trainee sees about the table hangs on a stand that faces the way they look.
+        var stand = rig.Add("Stand").Facing(180);
+        var controls = stand.Add(Ui.Board("Controls", ReadFrom)).At(0, 0.97f, -0.08f).Turned(55, 0, 0);
         var row = controls.AddPanel().AddRow();
         row.AddButton("Left", icon: Icon.Back).Clicked.Bind(rigManager, static manager => manager.MoveRigleft());
         row.AddButton("Right", icon: Icon.Forward).Clicked.Bind(rigManager, static manager => manager.MoveRigRight());
@@ -78,12 +81,12 @@ public static class TableTopScenes
         row.AddButton("Check layout", ButtonKind.Primary).Clicked.Bind(rigManager, static manager => manager.CheckSetup());
         row.AddButton("Leave table").Clicked.Bind(rigManager, static manager => manager.ExitToMenu());
 
-        var shelves = rig.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.55f, 1.25f, 0.25f).Facing(90).Add(new BookCaseManager
+        // Laid out along x, then turned a quarter to the right by the shelf itself, so its buttons run back towards the trainee.
+        stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.62f, 1.2f, -0.05f).Add(new BookCaseManager
         {
             BookCaseButtonTemplate = FacedButton(new BookCaseButton(), Icon.None),
         });
-        _ = shelves;
-        var slots = rig.Add("Slots").At(0.5f, 0.9f, 0.1f).With(new SlotManager());
+        var slots = stand.Add("Slots").At(0.5f, 0.86f, -0.7f).With(new SlotManager());
         foreach (var name in new[] { "Front shelf", "Right shelf" })
         {
             var group = slots.Add(name).With(new ItemShelf());
@@ -94,13 +97,13 @@ public static class TableTopScenes
         }
 
         slots.Get<SlotManager>().ItemShelves = [.. slots.Children];
-        var drawing = rig.Add(Ui.Board("Drawing", 1.2f)).At(-0.55f, 1.35f, 0.3f).Facing(-75);
+        var drawing = stand.Add(Ui.Board("Drawing", 1.2f)).At(-0.7f, 1.3f, 0).Facing(-60);
         var frame = drawing.AddPanel(640, 420);
         var documents = drawing.Add(new DocumentManager());
         documents.ReferenceSprite = frame.Add("Frame").With(new Element(620, 390)).Add(new Image());
         documents.DocumentSprite = frame.Add("Drawing").Add(new Image());
 
-        var sheet = site.Add(Ui.Board("Score sheet", 1.2f)).At(0, 1.5f, 0.7f).Add(new ScoreSheetManager { ColumnTemplate = Column() });
+        var sheet = stand.Add(Ui.Board("Score sheet", 1.2f)).At(0, 1.27f, 0.55f).Turned(18, 0, 0).Add(new ScoreSheetManager { ColumnTemplate = Column() });
         var panel = sheet.Object.AddPanel(900);
         sheet.TableTitleRoot = panel.Add("Title").With(new Element(880, 50), new RowLayout());
         var columns = panel.Add("Frame").With(new Element(880, 360));
@@ -126,9 +129,13 @@ public static class TableTopScenes
     {
         var cap = new SceneObject("Button").With(new Element(140, 150));
         var face = cap.Add("Face").With(new Element(140, 150));
+        // The face's plates are sprites, so that an item kind's shelf details can keep them or put their own in their place.
         var background = face.AddPlate(Theme.Raised, 140, 150);
-        face.AddPlate(Theme.Panel, 120, 80).Object.At(0, 20, 0);
-        face.AddPicture(icon == Icon.None ? null : Sprite.OfIcon((int)icon), 72, 72).Object.At(0, 20, 0);
+        background.Sprite = ButtonPlate;
+        var midground = face.AddPlate(Theme.Panel, 120, 80);
+        midground.Sprite = ButtonPlate;
+        midground.Object.At(0, 20, 0);
+        face.AddPicture((icon == Icon.None ? Icon.Road : icon).Sprite, 72, 72).Object.At(0, 20, 0);
         face.AddText("", Theme.SmallSize).Centred().Object.At(0, 20, 0);
         var label = face.AddText("", Theme.SmallSize).Centred().Sized(116, 52);
         label.Object.At(0, -48, 0);
@@ -140,6 +147,14 @@ public static class TableTopScenes
         button.PressedDistance = 0.015f / Theme.ScaleFor(ReadFrom);
         return button;
     }
+
+    /// <summary>A white rounded block that a button's plates tint.</summary>
+    private static Sprite ButtonPlate => field ??= new(Texture.Draw(96, 96, static canvas =>
+    {
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawRoundRect(0, 0, 96, 96, 14, 14, paint);
+    }))
+    { Name = "Button plate" };
 
     private static ScoreSheetColumn Column()
     {
