@@ -139,6 +139,8 @@ public static class ItemCatalogue
             {
                 IconLabel = name,
                 BookCaseForegrounds = [shelfPicture],
+                MidgroundOffset = new(0, TableKit.ButtonPictureRise, 0),
+                ForegroundOffset = new(0, TableKit.ButtonPictureRise, 0),
             },
         };
     }

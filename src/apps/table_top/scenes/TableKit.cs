@@ -13,6 +13,9 @@ public static class TableKit
 {
     /// <summary>Metres.</summary>
     public const float SegmentLength = 0.5f;
+
+    /// <summary>How far a button's picture and its plate stand above the middle of its face, above the label; face units.</summary>
+    public const float ButtonPictureRise = 28;
     public const float SegmentDepth = 1;
     public const float BoardThickness = 0.04f;
 

@@ -127,18 +127,20 @@ public static class TableTopScenes
     /// <summary>A push button whose first child is its face: background, midground, foreground, display text and label.</summary>
     private static T FacedButton<T>(T button, Icon icon) where T : FacedButton
     {
-        var cap = new SceneObject("Button").With(new Element(140, 150));
-        var face = cap.Add("Face").With(new Element(140, 150));
+        // Buttons stand 0.175 m apart: a cap a little narrower than that leaves a gap, and no cap covers its neighbour's label.
+        const float width = 112, height = 136;
+        var cap = new SceneObject("Button").With(new Element(width, height));
+        var face = cap.Add("Face").With(new Element(width, height));
         // The face's plates are sprites, so that an item kind's shelf details can keep them or put their own in their place.
-        var background = face.AddPlate(Theme.Raised, 140, 150);
+        var background = face.AddPlate(Theme.Raised, width, height);
         background.Sprite = ButtonPlate;
-        var midground = face.AddPlate(Theme.Panel, 120, 80);
+        var midground = face.AddPlate(Theme.Panel, width - 14, 66);
         midground.Sprite = ButtonPlate;
-        midground.Object.At(0, 20, 0);
-        face.AddPicture((icon == Icon.None ? Icon.Road : icon).Sprite, 72, 72).Object.At(0, 20, 0);
-        face.AddText("", Theme.SmallSize).Centred().Object.At(0, 20, 0);
-        var label = face.AddText("", Theme.SmallSize).Centred().Sized(116, 52);
-        label.Object.At(0, -48, 0);
+        midground.Object.At(0, TableKit.ButtonPictureRise, 0);
+        face.AddPicture((icon == Icon.None ? Icon.Road : icon).Sprite, 58, 58).Object.At(0, TableKit.ButtonPictureRise, 0);
+        face.AddText("", Theme.SmallSize).Centred().Object.At(0, TableKit.ButtonPictureRise, 0);
+        var label = face.AddText("", Theme.SmallSize).Centred().Sized(width - 8, 54);
+        label.Object.At(0, -36, 0);
         label.Bold = true;
         label.Overflow = TextOverflow.Shrink;
         cap.AsPushButton(button, background, depth: 14);
