@@ -66,12 +66,16 @@ public sealed class TableTopJourney : Journey
         trainee.Read("Referral");
         trainee.Expect(wrong.CheckMarker(0) && wrong.IsRed, "the misplaced sign marked");
         trainee.Expect(StageBehaviour.TableItems.Count(item => item.CheckMarker(0)) == 1, "only the misplaced sign marked");
+        LookAtScoreSheet(trainee);
         trainee.Picture("referral");
+        trainee.LookAt(wrong.Transform.Position);
+        trainee.Picture("misplaced-sign-marked");
 
         trainee.Drag(wrong.Object, signPoint);
         trainee.Wait(1);
         trainee.Click("Check layout");
         trainee.Read("Pass");
+        LookAtScoreSheet(trainee);
         trainee.Picture("pass");
 
         LeaveTable(trainee);
@@ -92,6 +96,7 @@ public sealed class TableTopJourney : Journey
 
         trainee.Click("Check layout");
         trainee.Read("Pass");
+        LookAtScoreSheet(trainee);
         trainee.Picture("us-pass");
     }
 
@@ -124,6 +129,12 @@ public sealed class TableTopJourney : Journey
         trainee.WaitUntil(() => Scenes.Current?.Key is { } key && key.EndsWith("_2", StringComparison.Ordinal) && TablesManager.ActiveTable.IsLive(), "the table", seconds: 30);
         trainee.WaitUntil(() => InteractionManager.UIValid && World.FindAll<WorkZone>().Count > 0, "the table set up", seconds: 30);
         trainee.Wait(3);
+    }
+
+    private static void LookAtScoreSheet(Trainee trainee)
+    {
+        trainee.Wait(2);
+        trainee.LookAt(trainee.Notice<ScoreSheetManager>().Object.Children[0].Transform.Position);
     }
 
     private static void LeaveTable(Trainee trainee)

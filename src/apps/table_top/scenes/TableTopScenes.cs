@@ -97,17 +97,20 @@ public static class TableTopScenes
         }
 
         slots.Get<SlotManager>().ItemShelves = [.. slots.Children];
-        var drawing = stand.Add(Ui.Board("Drawing", 1.2f)).At(-0.7f, 1.3f, 0).Facing(-60);
+        var drawing = stand.Add(Ui.Board("Drawing", 1.0f)).At(-0.75f, 1.25f, -0.1f).Facing(-65);
         var frame = drawing.AddPanel(640, 420);
         var documents = drawing.Add(new DocumentManager());
         documents.ReferenceSprite = frame.Add("Frame").With(new Element(620, 390)).Add(new Image());
         documents.DocumentSprite = frame.Add("Drawing").Add(new Image());
 
-        var sheet = stand.Add(Ui.Board("Score sheet", 1.2f)).At(0, 1.27f, 0.55f).Turned(18, 0, 0).Add(new ScoreSheetManager { ColumnTemplate = Column() });
-        var panel = sheet.Object.AddPanel(900);
-        sheet.TableTitleRoot = panel.Add("Title").With(new Element(880, 50), new RowLayout());
-        var columns = panel.Add("Frame").With(new Element(880, 360));
-        sheet.ColumnsRoot = columns.Add("Columns").With(new Element(880, 360), new RowLayout { Spacing = 16 });
+        // Beyond the far edge of the table, a little above the eyes' first glance: it hides none of the layout it judges.
+        var sheet = stand.Add(Ui.Board("Score sheet", 1.55f)).At(0, 1.42f, 1.15f).Turned(4, 0, 0).Add(new ScoreSheetManager { ColumnTemplate = Column() });
+        var panel = sheet.Object.AddPanel(600);
+        // Pure red reads only on the darkest ground.
+        panel.Get<Image>().Colour = Theme.Ink;
+        sheet.TableTitleRoot = panel.Add("Title").With(new Element(570, 44), new RowLayout());
+        var columns = panel.Add("Frame").With(new Element(570, 300));
+        sheet.ColumnsRoot = columns.Add("Columns").With(new Element(570, 300), new RowLayout { Spacing = 16, Crosswise = Align.Start });
         var footer = panel.AddRow();
         sheet.OverallTotal = footer.AddText("0/0", Theme.HeadingSize);
         sheet.ScorePercentTotal = footer.AddText("0%", Theme.HeadingSize);
@@ -158,14 +161,19 @@ public static class TableTopScenes
     }))
     { Name = "Button plate" };
 
+    /// <summary>A column of headings on dark plates and rows on plates that the sheet turns green or white.</summary>
     private static ScoreSheetColumn Column()
     {
-        var row = new SceneObject("Row").With(new Element(260, 30), new RowLayout(), new ScoreSheetItem());
-        row.AddText("", Theme.BodySize);
-        row.AddText("", Theme.BodySize);
-        var header = new SceneObject("Heading").With(new Element(260, 44), new ScoreSheetHeader());
-        header.AddText("", 34);
-        return new SceneObject("Column").With(new Element(270, 360), new ColumnLayout { Spacing = 4 })
+        const float width = 236;
+        var row = new SceneObject("Row").With(new Element(width, 30), new Image { CornerRadius = 4 }, new RowLayout { Padding = new(8, 0) }, new ScoreSheetItem());
+        var (label, score) = (row.AddText("", Theme.BodySize).Sized(0, 28), row.AddText("", Theme.BodySize).Sized(60, 28));
+        label.Object.Growing();
+        score.Alignment = Dock.Right;
+        label.Overflow = score.Overflow = TextOverflow.Shrink;
+        var header = new SceneObject("Heading").With(new Element(width, 44), new Image { Colour = Theme.Raised, CornerRadius = 4 }, new ScoreSheetHeader());
+        header.AddText("", 34).Centred().Sized(width - 8, 40).Overflow = TextOverflow.Shrink;
+        // As tall as its content, so that the title's column holds its one heading.
+        return new SceneObject("Column").With(new Element(width, 0), new ColumnLayout { Spacing = 4 })
             .Add(new ScoreSheetColumn { HeaderTemplate = header.Get<ScoreSheetHeader>(), ItemScoreTemplate = row.Get<ScoreSheetItem>() });
     }
 }
