@@ -18,6 +18,19 @@ public sealed class TableTopJourney : Journey
     {
         director.Play(LayOutTheUkEdition, "--locale", "uk");
         director.Play(LayOutTheUsEdition, "--locale", "us");
+        director.Play(SeeTheWindowsAsADeveloper, "--locale", "uk", "--debug", "app");
+    }
+
+    private static void SeeTheWindowsAsADeveloper(Trainee trainee)
+    {
+        OpenLobby(trainee, AppCode.Q709);
+        OpenTable(trainee, stageId: 2);
+        trainee.WaitUntil(() => World.FindAll<Line>().Count(line => line.Enabled) >= 10, "the detection windows drawn");
+        trainee.Expect(World.FindAll<BookCaseButton>().Count > 0, "shelves beside the expected layout");
+        trainee.LookAt(World.FindAll<PlacementItem>().First(item => item.TrafficSystemID.PositionalItemType == AppEnums.PositionalItemType.TRUCK_TMA).Transform.Position);
+        trainee.Wheel(4);
+        trainee.Wait(1);
+        trainee.Picture("developer-windows");
     }
 
     private static void LayOutTheUkEdition(Trainee trainee)

@@ -35,6 +35,9 @@ public static class TableTopScenes
             OpenStyle = StageStyle.FADE,
             CloseStyle = StageStyle.FADE,
             LimitAttempts = true,
+            // The developer sees the expected layout beside their own, with the windows it is judged by and where items stand.
+            ForcedExample = DebugManager.DebugMode == DebugMode.APP,
+            DisplayItemFeedback = DebugManager.DebugMode == DebugMode.APP,
             Resources = TableKit.Resources(locale),
             Audio = new AudioModule { SFX = [Sounds.Whoosh, Sounds.SetDown, Sounds.SetDown], UI = [Sounds.Click] },
         });
@@ -120,6 +123,7 @@ public static class TableTopScenes
 
         site.Add("Bin").At(0.6f, 0, -0.6f).With(new BinController(), new BoxCollider { IsTrigger = true, Size = new(0.4f, 0.8f, 0.4f), Centre = new(0, 0.4f, 0) })
             .Add(Model.Once("Bin", static model => model.Add(Shape.Box(0.36f, 0.7f, 0.36f).At(0, 0.35f, 0), Palette.Charcoal)).ToObject());
+        site.Add("Detection windows").With(new DetectionWindows());
         site.Add("Room bounds").With(new DestroyFallenItems(), new BoxCollider { IsTrigger = true, Size = new(30, 10, 30), Centre = new(0, 4, 0) });
         _ = locale;
     }
