@@ -105,7 +105,7 @@ public static class ExerciseDrawing
                     var gaps = (int)Math.Round(Math.Abs(placement._metersAlongPlan - source._metersAlongPlan) / (taper.NodePlacementDistance == 0 ? 1 : taper.NodePlacementDistance), MidpointRounding.ToEven);
                     var fromSource = i == 1 && group.ReplaceDelineatorSource;
                     var count = Math.Max(0, gaps - 1) + (fromSource ? 1 : 0) + (taper.ReplaceTerminus ? 1 : 0);
-                    DrawTaper(canvas, source, placement, gaps, fromSource, taper.ReplaceTerminus, X, Y);
+                    DrawTaper(canvas, (source, placement), taper, table.ScaleMultiplier, gaps, fromSource, X, Y);
                     legend.Add($"{AppStrings.TaperTypeLabel(taper.DelineationLineType)}: {count} {ItemNames.Of(taper.DelineationItemType).ToLowerInvariant()}s, "
                         + $"{Number(taper.NodePlacementDistance)} {unit} apart, from {Number(source._metersAlongPlan)} to {Number(placement._metersAlongPlan)} {unit}"
                         + (taper.DelineationLineStyle == AppEnums.DelineatorLineStyle.BEZIER ? ", curved" : ""));
@@ -144,16 +144,25 @@ public static class ExerciseDrawing
         return WithHash(data.ToArray(), HashOf(documentText));
     }
 
-    /// <summary>The cones a taper adds: those between its ends, and each end it replaces.</summary>
-    private static void DrawTaper(SKCanvas canvas, RemotePlacement source, RemotePlacement terminus, int gaps, bool fromSource, bool toTerminus, Func<float, float> x, Func<float, float> y)
+    /// <summary>
+    /// The cones a taper adds, those between its ends and each end it replaces, on its straight line or its curve. A curve's control
+    /// point lies half the difference beyond the source, moved by the strengths, which are table metres along and a share of the
+    /// depth across.
+    /// </summary>
+    private static void DrawTaper(SKCanvas canvas, (RemotePlacement Source, RemotePlacement Terminus) ends, RemoteDelineationData taper, float scaleMultiplier,
+        int gaps, bool fromSource, Func<float, float> x, Func<float, float> y)
     {
+        var (source, terminus) = ends;
+        var start = new Vector2(source._metersAlongPlan, source._percentageAcrossPlan);
+        var end = new Vector2(terminus._metersAlongPlan, terminus._percentageAcrossPlan);
+        var control = start + (Vector2.Abs(end - start) / 2) + new Vector2(taper._bezierStrengthX * scaleMultiplier * 100, taper._bezierStrengthY * 100);
+        var curved = taper.DelineationLineStyle == AppEnums.DelineatorLineStyle.BEZIER;
         using var paint = new SKPaint { IsAntialias = true, Color = Cone };
-        for (var i = fromSource ? 0 : 1; i <= (toTerminus ? gaps : gaps - 1); i++)
+        for (var i = fromSource ? 0 : 1; i <= (taper.ReplaceTerminus ? gaps : gaps - 1); i++)
         {
             var t = gaps == 0 ? 1 : i / (float)gaps;
-            var along = source._metersAlongPlan + (terminus._metersAlongPlan - source._metersAlongPlan) * t;
-            var across = source._percentageAcrossPlan + (terminus._percentageAcrossPlan - source._percentageAcrossPlan) * t;
-            canvas.DrawCircle(x(along), y(across), 6, paint);
+            var point = curved ? ((1 - t) * (1 - t) * start) + (2 * (1 - t) * t * control) + (t * t * end) : Vector2.Lerp(start, end, t);
+            canvas.DrawCircle(x(point.X), y(point.Y), 6, paint);
         }
     }
 
