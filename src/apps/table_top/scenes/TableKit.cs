@@ -97,7 +97,8 @@ public static class TableKit
         var holder = zone.Add("Area");
         holder.Transform.LocalScale = new(0.01f);
         var colour = type == AppEnums.WorkZoneType.BASIC ? Palette.SafetyYellow : Palette.SafetyOrange;
-        holder.Add(Model.Once($"Work area {type}", colour, model => model.Add(Shape.Quad(100, 100).At(50, 0, 0), colour with { A = 0.55f })).ToObject());
+        // Laid flat, local -z is up: the area lies just above the road's markings, which stand 3.5 mm proud of the table's top.
+        holder.Add(Model.Once($"Work area {type}", colour, model => model.Add(Shape.Quad(100, 100).At(50, 0, -0.4f), colour with { A = 0.55f })).ToObject());
         holder.Add(Model.Once("Work zone post", static model => model.Add(Shape.Box(0.6f, 0.6f, 6).At(0, 0, -3), Palette.SafetyOrange)).ToObject());
         return zone.Add(new WorkZone());
     }

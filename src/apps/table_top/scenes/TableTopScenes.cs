@@ -89,13 +89,18 @@ public static class TableTopScenes
         {
             BookCaseButtonTemplate = FacedButton(new BookCaseButton(), Icon.None),
         });
-        var slots = stand.Add("Slots").At(0.5f, 0.86f, -0.7f).With(new SlotManager());
+        // Just below the buttons, in front of them: a press puts the new item where the trainee is already looking.
+        const float slotSpacing = 0.09f, slotCount = 7;
+        stand.Add(Model.Once("Item shelf", static model => model
+            .Add(Shape.Block(0.12f, 0.02f, slotSpacing * slotCount, bevel: 0.004f).At(0, -0.02f, slotSpacing * (slotCount - 1) / 2), Palette.Wood)).ToObject())
+            .At(0.48f, 0.98f, -0.6f);
+        var slots = stand.Add("Slots").At(0.48f, 0.98f, -0.6f).With(new SlotManager());
         foreach (var name in new[] { "Front shelf", "Right shelf" })
         {
             var group = slots.Add(name).With(new ItemShelf());
-            for (var i = 0; i < 7; i++)
+            for (var i = 0; i < slotCount; i++)
             {
-                group.Add($"Slot {i}").At(0, 0, i * 0.09f).With(new BookCaseSlot(), new BoxCollider { Size = new(0.08f, 0.02f, 0.08f), Centre = new(0, -0.01f, 0) });
+                group.Add($"Slot {i}").At(0, 0, i * slotSpacing).With(new BookCaseSlot(), new BoxCollider { Size = new(0.08f, 0.02f, 0.08f), Centre = new(0, -0.01f, 0) });
             }
         }
 
@@ -121,7 +126,7 @@ public static class TableTopScenes
         sheet.AccuracySlider = panel.AddProgressBar();
         sheet.AccuracyText = panel.AddNote("0%");
 
-        site.Add("Bin").At(0.6f, 0, -0.6f).With(new BinController(), new BoxCollider { IsTrigger = true, Size = new(0.4f, 0.8f, 0.4f), Centre = new(0, 0.4f, 0) })
+        stand.Add("Bin").At(0.3f, 0, -0.95f).With(new BinController(), new BoxCollider { IsTrigger = true, Size = new(0.4f, 0.8f, 0.4f), Centre = new(0, 0.4f, 0) })
             .Add(Model.Once("Bin", static model => model.Add(Shape.Box(0.36f, 0.7f, 0.36f).At(0, 0.35f, 0), Palette.Charcoal)).ToObject());
         site.Add("Detection windows").With(new DetectionWindows());
         site.Add("Room bounds").With(new DestroyFallenItems(), new BoxCollider { IsTrigger = true, Size = new(30, 10, 30), Centre = new(0, 4, 0) });
