@@ -91,10 +91,17 @@ public static class ExerciseDrawing
         }
 
         List<string> legend = [];
-        var labelRow = 0;
+        // Each row of labels remembers the stretches its labels take, so that a label takes the first row where it overlaps none.
+        List<(float From, float To)>[] nearRows = [[], [], [], []], farRows = [[], [], []];
+        using var measure = new SKFont(face, 19) { Embolden = true };
         foreach (var group in scene.PlacementDetails.TrafficSystems)
         {
             var placements = group.Placements;
+            if (group.PrePlacedItem && group.PositionalItemType != AppEnums.PositionalItemType.NONE)
+            {
+                legend.Add($"{ItemNames.Of(group.PositionalItemType)}: already placed (grey), {placements.Length} in all");
+            }
+
             for (var i = 0; i < placements.Length; i++)
             {
                 var placement = placements[i];
@@ -120,15 +127,27 @@ public static class ExerciseDrawing
                 var (x, y) = (X(placement._metersAlongPlan), Y(placement._percentageAcrossPlan));
                 fill.Color = group.PrePlacedItem ? SKColors.Gray : Ink;
                 canvas.DrawCircle(x, y, 9, fill);
+                if (group.PrePlacedItem)
+                {
+                    continue;
+                }
+
                 var name = ItemNames.Of(group.PositionalItemType);
                 var side = placement._percentageAcrossPlan < 41 ? "near verge" : placement._percentageAcrossPlan > 59 ? "far verge" : placement._percentageAcrossPlan < 50 ? "near lane" : "far lane";
                 var inZone = group.DetectionDetails.DetectionZones.Length > 0 ? " (anywhere in the works)" : "";
-                var note = group.PrePlacedItem ? "already placed" : $"{Number(placement._metersAlongPlan)} {unit}, {side}{inZone}";
-                var labelY = placement._percentageAcrossPlan < 50 ? plan.Bottom + 80 + (labelRow % 3 * 26) : plan.Top - 12 - (labelRow % 2 * 26);
+                var label = $"{name}: {Number(placement._metersAlongPlan)} {unit}, {side}{inZone}";
+                var width = measure.MeasureText(label);
+                var left = Math.Clamp(x - 10, Margin / 2, Width - (Margin / 2) - width);
+                var near = placement._percentageAcrossPlan < 50;
+                var rows = near ? nearRows : farRows;
+                var row = Array.FindIndex(rows, taken => taken.TrueForAll(stretch => stretch.To + 16 < left || left + width + 16 < stretch.From));
+                row = row >= 0 ? row : rows.Length - 1;
+                rows[row].Add((left, left + width));
+                // Far-side labels stand in the far verge, clear of the title above the plan.
+                var labelY = near ? plan.Bottom + 80 + (row * 26) : plan.Top + 56 + (row * 26);
                 using var lead = new SKPaint { Color = Ink.WithAlpha(120), StrokeWidth = 1.5f, IsAntialias = true };
-                canvas.DrawLine(x, y, x, labelY - 18, lead);
-                Text(canvas, face, $"{name}: {note}", Math.Min(x - 10, Width - 520), labelY, 19, Ink, bold: !group.PrePlacedItem);
-                labelRow++;
+                canvas.DrawLine(x, y, x, labelY + (near ? -18 : 6), lead);
+                Text(canvas, face, label, left, labelY, 19, Ink, bold: true);
             }
         }
 
