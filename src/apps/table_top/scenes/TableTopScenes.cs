@@ -39,7 +39,13 @@ public static class TableTopScenes
             ForcedExample = DebugManager.DebugMode == DebugMode.APP,
             DisplayItemFeedback = DebugManager.DebugMode == DebugMode.APP,
             Resources = TableKit.Resources(locale),
-            Audio = new AudioModule { SFX = [Sounds.Whoosh, Sounds.SetDown, Sounds.SetDown], UI = [Sounds.Click] },
+            Audio = new AudioModule
+            {
+                // By narration: practice, intro, retry, success, referral.
+                Dialogue = [.. new[] { "practice", "intro", "retry", "success", "referral" }.Select(static line => Voice.Line($"apps/Q708/voice/{line}"))],
+                SFX = [Sounds.Whoosh, Sounds.SetDown, Sounds.SetDown],
+                UI = [Sounds.Click],
+            },
         });
         site.Add("Table-top").With(new AppBehaviour
         {
@@ -47,7 +53,7 @@ public static class TableTopScenes
             InitStyle = AppInitStyle.NONE,
             ChildTemplates = [stage.Get<StageBehaviour>()],
             Resources = new AppResources(),
-            Audio = new AudioModule { UI = [Sounds.Click] },
+            Audio = new AudioModule { Ambience = [Sounds.RoomAmbience], Dialogue = [Voice.Line("apps/Q708/voice/lobby")], UI = [Sounds.Click] },
             UseLocalization = code == AppCode.Q709,
         });
         site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.6f, StartPitch = 12, Reach = 1.2f }, backToFront: true)).At(0, 0, -0.9f);
@@ -93,8 +99,8 @@ public static class TableTopScenes
         const float slotSpacing = 0.09f, slotCount = 7;
         stand.Add(Model.Once("Item shelf", static model => model
             .Add(Shape.Block(0.12f, 0.02f, slotSpacing * slotCount, bevel: 0.004f).At(0, -0.02f, slotSpacing * (slotCount - 1) / 2), Palette.Wood)).ToObject())
-            .At(0.48f, 0.98f, -0.6f);
-        var slots = stand.Add("Slots").At(0.48f, 0.98f, -0.6f).With(new SlotManager());
+            .At(0.6f, 0.98f, -0.95f);
+        var slots = stand.Add("Slots").At(0.6f, 0.98f, -0.95f).With(new SlotManager());
         foreach (var name in new[] { "Front shelf", "Right shelf" })
         {
             var group = slots.Add(name).With(new ItemShelf());
