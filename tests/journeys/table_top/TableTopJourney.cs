@@ -113,7 +113,7 @@ public sealed class TableTopJourney : Journey
         trainee.Picture("us-pass");
     }
 
-    private static void OpenLobby(Trainee trainee, AppCode app)
+    public static void OpenLobby(Trainee trainee, AppCode app)
     {
         trainee.WaitUntil(() => Scenes.Current?.BuildIndex == InitManager.GetBaseSceneIndex(BaseSceneState.LOGIN), "the login scene");
         trainee.Click("Skip");
@@ -131,7 +131,7 @@ public sealed class TableTopJourney : Journey
             ? trainee.Notice<StageButton>(button => button.StageID == stageId && button.PracticeMode == practice && button.Object.ActiveInWorld)
             : World.FindAll<StageButton>(includeInactive: true).First(button => button.StageID == stageId && button.PracticeMode == practice);
 
-    private static void OpenTable(Trainee trainee, int stageId)
+    public static void OpenTable(Trainee trainee, int stageId)
     {
         trainee.Click(StageButtonOf(trainee, stageId));
         WaitForTable(trainee);
@@ -169,7 +169,7 @@ public sealed class TableTopJourney : Journey
     }
 
     /// <summary>What the drawing asks for: the shelf button of each expected item and the point of the table where it stands.</summary>
-    private static List<(BookCaseButton Button, Vector3 Point)> Expected()
+    public static List<(BookCaseButton Button, Vector3 Point)> Expected()
     {
         var buttons = World.FindAll<BookCaseButton>();
         List<(BookCaseButton, Vector3)> expected = [];
@@ -201,7 +201,7 @@ public sealed class TableTopJourney : Journey
     private static RoadLocale RoadLocaleOf() => AppManager.ActiveAppCode == AppCode.Q709 ? RoadLocale.UK : RoadLocale.US;
 
     /// <summary>Takes a new item from its shelf button and carries it to a point on the table.</summary>
-    private static void Place(Trainee trainee, BookCaseButton button, Vector3 point)
+    public static void Place(Trainee trainee, BookCaseButton button, Vector3 point)
     {
         var before = StageBehaviour.ActiveItems.Count;
         trainee.Click(button);
