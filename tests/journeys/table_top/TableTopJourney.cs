@@ -60,6 +60,7 @@ public sealed class TableTopJourney : Journey
         trainee.Click("Check layout");
         trainee.Wait(1);
         trainee.Expect(trainee.Showing("Referral") is null && trainee.Showing("Pass") is null, "no score for a practice table");
+        trainee.Expect(trainee.Showing("Remaining Attempts: 2") is null, "no attempts counted at a practice table");
         LeaveTable(trainee);
 
         OpenTable(trainee, stageId: 1);
@@ -77,6 +78,7 @@ public sealed class TableTopJourney : Journey
         trainee.Picture("laid-out");
         trainee.Click("Check layout");
         trainee.Read("Referral");
+        trainee.Read("Remaining Attempts: 1");
         trainee.Expect(wrong.CheckMarker(0) && wrong.IsRed, "the misplaced sign marked");
         trainee.Expect(StageBehaviour.TableItems.Count(item => item.CheckMarker(0)) == 1, "only the misplaced sign marked");
         LookAtScoreSheet(trainee);
@@ -88,6 +90,7 @@ public sealed class TableTopJourney : Journey
         trainee.Wait(1);
         trainee.Click("Check layout");
         trainee.Read("Pass");
+        trainee.Read("Remaining Attempts: 0");
         LookAtScoreSheet(trainee);
         trainee.Picture("pass");
 

@@ -17,6 +17,9 @@ public static class ExerciseDrawing
     public const string HashKey = "Kalvor-Document";
 
     private const float Margin = 70;
+
+    // Read on a frame about 800 pixels wide at 1280x720: a label of 24 comes out at 12.
+    private const float LabelSize = 24, RowPitch = 30;
     private static readonly SKColor Ink = new(0x22, 0x25, 0x2b);
     private static readonly SKColor Road = new(0x55, 0x5a, 0x60);
     private static readonly SKColor Verge = new(0xc9, 0xd8, 0xb6);
@@ -86,14 +89,14 @@ public static class ExerciseDrawing
             canvas.DrawLine(x, plan.Bottom, x, plan.Bottom + (i % 2 == 0 ? 16 : 8), tick);
             if (i % 2 == 0)
             {
-                Text(canvas, face, Number(i * step), x - 14, plan.Bottom + 38, 18, Ink);
+                Text(canvas, face, Number(i * step), x - 14, plan.Bottom + 40, 22, Ink);
             }
         }
 
         List<string> legend = [];
         // Each row of labels remembers the stretches its labels take, so that a label takes the first row where it overlaps none.
-        List<(float From, float To)>[] nearRows = [[], [], [], []], farRows = [[], [], []];
-        using var measure = new SKFont(face, 19) { Embolden = true };
+        List<(float From, float To)>[] nearRows = [[], [], [], []], farRows = [[], [], [], []];
+        using var measure = new SKFont(face, LabelSize) { Embolden = true };
         foreach (var group in scene.PlacementDetails.TrafficSystems)
         {
             var placements = group.Placements;
@@ -144,18 +147,18 @@ public static class ExerciseDrawing
                 row = row >= 0 ? row : rows.Length - 1;
                 rows[row].Add((left, left + width));
                 // Far-side labels stand in the far verge, clear of the title above the plan.
-                var labelY = near ? plan.Bottom + 80 + (row * 26) : plan.Top + 56 + (row * 26);
+                var labelY = near ? plan.Bottom + 84 + (row * RowPitch) : plan.Top + 60 + (row * RowPitch);
                 using var lead = new SKPaint { Color = Ink.WithAlpha(120), StrokeWidth = 1.5f, IsAntialias = true };
                 canvas.DrawLine(x, y, x, labelY + (near ? -18 : 6), lead);
-                Text(canvas, face, label, left, labelY, 19, Ink, bold: true);
+                Text(canvas, face, label, left, labelY, LabelSize, Ink, bold: true);
             }
         }
 
-        var listY = 860f;
+        var listY = 872f;
         foreach (var entry in legend)
         {
-            Text(canvas, face, entry, Margin, listY, 22, Ink);
-            listY += 32;
+            Text(canvas, face, entry, Margin, listY, 28, Ink);
+            listY += 34;
         }
 
         using var image = SKImage.FromBitmap(bitmap);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kalvor.Art;
 using Kalvor.Engine.Physics;
 using Kalvor.Engine.UI;
@@ -83,12 +84,18 @@ public static class TableTopScenes
         // The rig's root faces back to front; what the trainee sees about the table hangs on a stand that faces the way they look.
         var stand = rig.Add("Stand").Facing(180);
         var controls = stand.Add(Ui.Board("Controls", ReadFrom)).At(0, 0.97f, -0.08f).Turned(55, 0, 0);
-        var row = controls.AddPanel().AddRow();
+        var controlPanel = controls.AddPanel();
+        var row = controlPanel.AddRow();
         row.AddButton("Left", icon: Icon.Back).Clicked.Bind(rigManager, static manager => manager.MoveRigleft());
         row.AddButton("Right", icon: Icon.Forward).Clicked.Bind(rigManager, static manager => manager.MoveRigRight());
         row.AddButton("Other side").Clicked.Bind(rigManager, static manager => manager.SpinRig180());
-        row.AddButton("Check layout", ButtonKind.Primary).Clicked.Bind(rigManager, static manager => manager.CheckSetup());
+        var check = row.AddButton("Check layout", ButtonKind.Primary);
         row.AddButton("Leave table").Clicked.Bind(rigManager, static manager => manager.ExitToMenu());
+        // Only an exercise counts its attempts: a practice table has none, and an example is not checked.
+        var attempts = controlPanel.AddNote(string.Format(CultureInfo.InvariantCulture, AppStrings.LABEL_ATTEMPTS, 2)).Centred().Object
+            .With(new SubscribeToAttempts(), new ButtonPushCallBack { HideInPracticeMode = true, HideInExampleMode = true }).Get<SubscribeToAttempts>();
+        check.Clicked.Bind(rigManager, static manager => manager.CheckSetup());
+        check.Clicked.Bind(attempts, static label => label.UpdateText());
 
         // Laid out along x, then turned a quarter to the right by the shelf itself, so its buttons run back towards the trainee.
         stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.62f, 1.2f, -0.05f).Add(new BookCaseManager
