@@ -22,16 +22,21 @@ public abstract class TrafficTest : EngineTest
         return netcode;
     }
 
-    protected static ScenarioManager Posts(float postA, float postB, float allowedA = 1, float allowedB = 1)
+    /// <summary>The scenario and the computer flaggers at posts A and B, whose allowed speeds the traffic obeys.</summary>
+    protected sealed record Site(ScenarioManager Scenario, AIFlagger A, AIFlagger B);
+
+    protected static Site Posts(float postA, float postB, float allowedA = 1, float allowedB = 1)
     {
-        var a = World.Add("Post A").At(postA, 0, 0).Transform;
-        var b = World.Add("Post B").At(postB, 0, 0).Transform;
-        var scenario = World.Add("Scenario").With(new NetObject(), new ScenarioManager { FlaggerTransforms = [a, b] })
-            .Get<ScenarioManager>();
+        var scenario = World.Add("Scenario").With(new NetObject(), new ScenarioManager
+        {
+            FlaggerTransforms = [new(new(postA, 0, 0)), new(new(postB, 0, 0))],
+        }).Get<ScenarioManager>();
         scenario.Object.Get<NetObject>().Spawn();
-        (scenario.AllowedSpeedA, scenario.AllowedSpeedB) = (allowedA, allowedB);
+        var a = World.Add("Computer flagger A").At(postA, 0, 0).With(new AIFlagger { AllowedSpeed = allowedA }).Get<AIFlagger>();
+        var b = World.Add("Computer flagger B").At(postB, 0, 0).With(new AIFlagger { AllowedSpeed = allowedB }).Get<AIFlagger>();
+        (scenario.AIFlaggerA, scenario.AIFlaggerB) = (a, b);
         Step();
-        return scenario;
+        return new(scenario, a, b);
     }
 
     protected static SceneObject CarTemplate(string key, AppEnums.VehicleType type = AppEnums.VehicleType.CAR) =>
