@@ -39,7 +39,7 @@ public sealed class LaneVehicleTests : TrafficTest
         StepSeconds(8);
         Assert.InRange(car.Transform.Position.X, -AppNumerics.TARGET_BOUNDS, 0);
 
-        site.A.AllowedSpeed = 0.5f;
+        Release(site.A);
         StepSeconds(4);
         Assert.True(car.Transform.Position.X > 0);
         Assert.True(car.LastVehicle);

@@ -60,7 +60,7 @@ public sealed class PathVehicleTests : TrafficTest
             Assert.True(queue[i - 1].Transform.Position.X - queue[i].Transform.Position.X > CarSize.Z);
         }
 
-        site.A.AllowedSpeed = 0.5f;
+        Release(site.A);
         StepSeconds(10);
         Assert.True(queue[0].Transform.Position.X > -300);
         Assert.True(queue[0].LastVehicle || queue[1].LastVehicle);

@@ -32,11 +32,22 @@ public abstract class TrafficTest : EngineTest
             FlaggerTransforms = [new(new(postA, 0, 0)), new(new(postB, 0, 0))],
         }).Get<ScenarioManager>();
         scenario.Object.Get<NetObject>().Spawn();
-        var a = World.Add("Computer flagger A").At(postA, 0, 0).With(new AIFlagger { AllowedSpeed = allowedA }).Get<AIFlagger>();
-        var b = World.Add("Computer flagger B").At(postB, 0, 0).With(new AIFlagger { AllowedSpeed = allowedB }).Get<AIFlagger>();
+        var a = Holding(World.Add("Computer flagger A").At(postA, 0, 0), allowedA);
+        var b = Holding(World.Add("Computer flagger B").At(postB, 0, 0), allowedB);
         (scenario.AIFlaggerA, scenario.AIFlaggerB) = (a, b);
         Step();
         return new(scenario, a, b);
+    }
+
+    /// <summary>The post lets the traffic go at half speed.</summary>
+    protected static void Release(AIFlagger post) => post.AllowedSpeed = 0.5f;
+
+    /// <summary>A computer flagger that holds its allowed speed where it is put, rather than ramping it towards the face it shows.</summary>
+    private static AIFlagger Holding(SceneObject post, float allowed)
+    {
+        var flagger = post.With(new AIFlagger { AllowedSpeed = allowed }).Get<AIFlagger>();
+        flagger.Enabled = false;
+        return flagger;
     }
 
     protected static SceneObject CarTemplate(string key, AppEnums.VehicleType type = AppEnums.VehicleType.CAR) =>

@@ -79,7 +79,7 @@ public sealed class SequenceInitialize : KalvorAct
         var educator = LocalRole == FlaggerType.EDUCATOR;
         if (educator)
         {
-            StageBehaviour.StageInstance?.SetInitialListener(true, false);
+            StageBehaviour.SetInitialListener(true, false);
             XRManager.XRRig?.SetHandPose(HandPose.PINCH, isLeft: !InteractionManager.LeftHanded);
             FlaggerTablet.Instance?.Activate();
         }

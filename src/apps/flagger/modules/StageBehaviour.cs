@@ -29,12 +29,9 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
     /// <summary>The works lie on the oncoming side; lane traffic reads it.</summary>
     public bool SideB { get; init; }
 
-    /// <summary>A pair to use instead of the rig's hands.</summary>
-    public (KalvorXRInteraction? Left, KalvorXRInteraction? Right)? StoredInteractions { get; set; }
-
-    /// <summary>Left first; the rig's own hands unless a pair is stored.</summary>
-    public (KalvorXRInteraction? Left, KalvorXRInteraction? Right) XRInteractions =>
-        StoredInteractions ?? (XRManager.XRRig?.LeftInteraction, XRManager.XRRig?.RightInteraction);
+    /// <summary>The rig's hands, left first, read afresh each time.</summary>
+    public static (KalvorXRInteraction? Left, KalvorXRInteraction? Right) XRInteractions =>
+        (XRManager.XRRig?.LeftInteraction, XRManager.XRRig?.RightInteraction);
 
     public override void OnCreatedInPool() { }
 
@@ -87,7 +84,7 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
         }
     }
 
-    public void SetInitialListener(bool leftHand, bool active)
+    public static void SetInitialListener(bool leftHand, bool active)
     {
         var (left, right) = XRInteractions;
         if ((leftHand ? left : right)?.TriggerWatcher?.EventAction is not { } trigger)
@@ -103,15 +100,15 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
         }
     }
 
-    public void SetInitialListeners(bool active)
+    public static void SetInitialListeners(bool active)
     {
         SetInitialListener(false, active);
         SetInitialListener(true, active);
     }
 
-    public void LeftPress(bool pressed) => Press(XRInteractions.Left, pressed);
+    public static void LeftPress(bool pressed) => Press(XRInteractions.Left, pressed);
 
-    public void RightPress(bool pressed) => Press(XRInteractions.Right, pressed);
+    public static void RightPress(bool pressed) => Press(XRInteractions.Right, pressed);
 
     public void ActAsLobby()
     {

@@ -227,7 +227,7 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
             return;
         }
 
-        InitialEquipment.Instance?.PassEquipment(0, false);
+        InitialEquipment.Instance?.PassEquipment(InitialEquipment.BATONS, false);
         foreach (var user in World.FindAll<FlaggerUser>())
         {
             user.ChangeInitialListenerClientRpc(InteractionManager.LeftHanded, false);
@@ -243,7 +243,7 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
             return;
         }
 
-        InitialEquipment.Instance?.PassEquipment(1, true);
+        InitialEquipment.Instance?.PassEquipment(InitialEquipment.COMMS, true);
         foreach (var user in World.FindAll<FlaggerUser>())
         {
             user.ChangeInitialListenerClientRpc(!InteractionManager.LeftHanded, false);
