@@ -2,16 +2,15 @@ namespace Q714_Flagger;
 
 public static class AppEnums
 {
-    /// <summary>Who a user is in the exercise. The host is always the educator; A with B and C with D work as partners.</summary>
+    /// <summary>A user's part in the exercise; flaggers A to D hold the posts in that order.</summary>
     public enum FlaggerType { NONE, EDUCATOR, FLAGGER_A, FLAGGER_B, FLAGGER_C, FLAGGER_D, GUEST }
 
     /// <summary>The face of a baton that the traffic sees.</summary>
     public enum BatonState { STOP, SLOW }
 
-    /// <summary>How a radio looks: the channel is this user's, someone else's, or keyed while someone else had it.</summary>
+    /// <summary>A radio's look: free, taken by another, or talked over.</summary>
     public enum CommsState { ACTIVE, ENGAGED, MISUSE }
 
-    /// <summary>The educator's tablet screens, in the order an exercise reaches them.</summary>
     public enum TabletState { IDLE, AWAITING, EQUIPMENT, READY, MAIN, CAM, EVENTS, COMPLETE }
 
     public enum TrafficRate { EVENING_QUIET, MID_DAY, RUSH_HOUR }
