@@ -27,7 +27,7 @@ public abstract class EquipmentTest : EngineTest
         Assert.True(netcode.StartHost());
         var scenario = World.Add("Scenario").With(new NetObject(), new ScenarioManager
         {
-            FlaggerTransforms = [World.Add("Post A").At(PostA).Transform, World.Add("Post B").At(PostB).Transform],
+            FlaggerTransforms = [new(PostA), new(PostB, new(0, 90, 0))],
             EducatorTransforms = [new(new(-10, 0, -5)), new(new(70, 0, 9), new(0, 270, 0)), new(new(30, 0, -8))],
         }).Get<ScenarioManager>();
         scenario.Object.Get<NetObject>().Spawn();

@@ -308,10 +308,11 @@ public sealed class FlaggerUser : NetworkedXRUser
         RoutineFreeForAI = true;
     }
 
-    /// <summary>Only a flagger's own role can take or free the channel; what it claims about another changes nothing.</summary>
+    /// <summary>Only a flagger, in its own role, can take or free the channel; what a peer claims about another changes nothing.</summary>
     private void OnRadioPressedServer(FlaggerType operatingFlagger, bool pressed)
     {
-        if (operatingFlagger != UserType || operatingFlagger == FlaggerType.NONE || ScenarioManager.Instance is not { } scenario)
+        if (operatingFlagger != UserType || operatingFlagger is < FlaggerType.FLAGGER_A or > FlaggerType.FLAGGER_D
+            || ScenarioManager.Instance is not { } scenario)
         {
             return;
         }
