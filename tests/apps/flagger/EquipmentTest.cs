@@ -1,3 +1,4 @@
+using Kalvor.Engine.Audio;
 using Kalvor.Engine.Net;
 using Q714_Flagger;
 using static Q714_Flagger.AppEnums;
@@ -13,14 +14,47 @@ public abstract class EquipmentTest : EngineTest
     protected static readonly Vector3 PostA = new(0, 0, 0);
     protected static readonly Vector3 PostB = new(60, 0, 4);
 
+    /// <summary>The stage's effect clips, each a different length so that a test can tell which one sounded.</summary>
+    protected static readonly SoundClip[] Effects =
+        [.. Enumerable.Range(1, 10).Select(i => new SoundClip(new float[8000 * i], 8000))];
+
+    protected static readonly StageResources Looks = new()
+    {
+        RadioActiveMaterial = new() { Name = "Radio active" },
+        RadioEngagedMaterial = new() { Name = "Radio engaged" },
+        RadioMisuseMaterial = new() { Name = "Radio misuse" },
+        TabletActiveMaterial = new() { Name = "Tablet active" },
+        TabletInactiveMaterial = new() { Name = "Tablet inactive" },
+    };
+
+    /// <summary>The running stage, with its looks and sounds, as the app's root makes it.</summary>
+    protected static StageBehaviour Stage()
+    {
+        var root = World.Add("Root").Add(new AppBehaviour { Mute = true, Resources = new AppResources() });
+        var stage = root.Object.Add("Stage").Add(new StageBehaviour { Mute = true, Resources = Looks, Audio = new AudioModule { SFX = Effects } });
+        root.MostRecentlyCreatedChild = stage;
+        stage.StageInitialized = true;
+        stage.StageAudio!.Initialize();
+        Step();
+        return stage;
+    }
+
+    /// <summary>Which of the stage's effect clips are sounding.</summary>
+    protected static List<int> Sounding() =>
+        [.. Soundscape.Playbacks.Where(each => !each.HasEnded).Select(each => Array.IndexOf(Effects, each.Clip)).Where(index => index >= 0)];
+
     protected static SceneObject UserTemplate() =>
         new SceneObject("User").With(new NetObject(), new FlaggerUser()).AsNetTemplate("User");
 
     /// <summary>Hosts with the rig, the scenario and the host's own user, which has the role given.</summary>
     protected static (Netcode Netcode, ScenarioManager Scenario, FlaggerUser User) Host(
-        FlaggerType role = FlaggerType.EDUCATOR, bool observer = false, int learners = 0, Vector3? standAt = null)
+        FlaggerType role = FlaggerType.EDUCATOR, bool observer = false, int learners = 0, Vector3? standAt = null, bool withRig = true)
     {
-        World.Add(Rig.Create());
+        if (withRig)
+        {
+            World.Add(Rig.Create());
+        }
+
         var network = World.Add("Network").With(new Netcode { PlayerTemplate = UserTemplate() }, new NetTransport { Port = 0 });
         Step();
         var netcode = network.Get<Netcode>();
