@@ -50,7 +50,7 @@ internal static class BuildSetup
             new("Table-top layout", AppCode.Q708, 1),
             new("Cone collection", AppCode.Q710, 1),
             new("Safety check", AppCode.Q712, 1),
-            new("Flagger", AppCode.Q714, 1),
+            new("Flagger", AppCode.Q714, 4),
         ],
         FeaturedApps: [AppCode.Q708, AppCode.Q710, AppCode.Q712, AppCode.Q714]));
 }

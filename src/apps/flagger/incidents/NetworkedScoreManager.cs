@@ -38,7 +38,7 @@ public sealed class NetworkedScoreManager : NetworkedMonoSingleton<NetworkedScor
     }
 
     /// <summary>The spawned manager of a running exercise, if any.</summary>
-    public static NetworkedScoreManager? Spawned => World.Find<NetworkedScoreManager>() is { IsSpawned: true } found ? found : null;
+    public static NetworkedScoreManager? Spawned => World.FindAll<NetworkedScoreManager>().Find(static found => found.IsSpawned);
 
     public void IncrementDisplayClientRpc() => _incrementDisplay.Send();
 

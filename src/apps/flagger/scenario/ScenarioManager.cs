@@ -21,8 +21,8 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
     private readonly NetCall<bool, FlaggerType[]?> _spawnAIBody;
     private readonly NetCall<ulong, FlaggerType> _assignUserType;
 
-    [NotCopied] private TransformValuesE[]? _educatorTransforms;
-    [NotCopied] private TransformValuesE[]? _flaggerTransforms;
+    private TransformValuesE[]? _educatorTransforms;
+    private TransformValuesE[]? _flaggerTransforms;
     [NotCopied] private Routine? _syncRoutine;
     [NotCopied] private readonly Dictionary<ulong, Routine> _addClientRoutines = [];
     [NotCopied] private readonly FlaggerUser?[] _flaggers = new FlaggerUser?[POSTS];
@@ -128,7 +128,7 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
     public IReadOnlyDictionary<ulong, FlaggerType> UserTypes => _userTypes ??= [];
 
     /// <summary>The spawned manager of a running exercise, if any; never made on demand.</summary>
-    public static ScenarioManager? Spawned => World.Find<ScenarioManager>() is { IsSpawned: true } found ? found : null;
+    public static ScenarioManager? Spawned => World.FindAll<ScenarioManager>().Find(static found => found.IsSpawned);
 
     private int DefaultPlaces => AppBehaviour.Instance is { } app ? app.LearnerCount + (app.HostAsObserver ? 0 : 1) : 1;
 
