@@ -26,6 +26,7 @@ public static class FlaggerEquipment
     {
         var baton = HandEquipment.Baton(locale);
         baton.With(new FlaggerBaton { LeftHandModifier = BatonInLeft, RightHandModifier = BatonInRight }, new SoundSource { Clip = Sounds.Whoosh }, new HeldSteady());
+        baton.Add(new BatonHint { GoWord = locale == RoadLocale.US ? "SLOW" : "GO" });
         return baton;
     }
 

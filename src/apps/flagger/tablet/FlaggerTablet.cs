@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kalvor.Art;
 using Kalvor.Engine.Net;
 using Kalvor.Engine.Physics;
 using Kalvor.Engine.UI;
@@ -39,6 +40,7 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
     [NotCopied] private bool _commsSpawned;
     [NotCopied] private bool _batonsSpawned;
     [NotCopied] private bool _limitInteraction;
+    [NotCopied] private readonly Dictionary<Graphic, Colour> _ownColours = [];
 
     static FlaggerTablet() => GameLoop.Stopped += static () => _emergencyEventActive = false;
 
@@ -177,9 +179,40 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
     public static void SetButton(KalvorXRButton? button, bool active, bool includeImagesAndText, bool includeColliders) =>
         DebugTablet.SetButton(button, active, includeImagesAndText, includeColliders);
 
-    /// <summary>The background is the image first among its siblings; the main images are the others.</summary>
-    public static void SetButtonColor(KalvorXRButton? button, Colour color, bool includeBG, bool includeMain) =>
-        DebugTablet.SetButtonColor(button, color, includeBG, includeMain);
+    /// <summary>
+    /// The background is the image first among its siblings; the main images are the others. White gives them back their own
+    /// colours; on any other, the button's label takes whichever of ink and white reads better.
+    /// </summary>
+    public static void SetButtonColor(KalvorXRButton? button, Colour color, bool includeBG, bool includeMain)
+    {
+        if (!button.IsLive())
+        {
+            return;
+        }
+
+        var own = Instance?._ownColours;
+        foreach (var image in button.Object.FindAllBelow<Image>(includeInactive: true))
+        {
+            var background = image.Object.SiblingIndex == 0;
+            if ((background && includeBG) || (!background && includeMain))
+            {
+                own?.TryAdd(image, image.Colour);
+                image.Colour = color == White && own?.GetValueOrDefault(image) is { } first ? first : color;
+            }
+        }
+
+        if (!includeBG)
+        {
+            return;
+        }
+
+        foreach (var label in button.Object.FindAllBelow<Label>(includeInactive: true).Where(static label => label.Name == "Label"))
+        {
+            own?.TryAdd(label, label.Colour);
+            label.Colour = color == White || color.A <= 0 ? own?.GetValueOrDefault(label) ?? Theme.Text
+                : Theme.Contrast(Theme.Ink, color) > Theme.Contrast(Theme.Text, color) ? Theme.Ink : Theme.Text;
+        }
+    }
 
     /// <summary>From an HTML colour such as "#00FFFF"; text that does not parse changes nothing.</summary>
     public static void SetButtonColor(KalvorXRButton? button, string colorHex) => DebugTablet.SetButtonColor(button, colorHex);
@@ -303,7 +336,8 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
     public void SetInitialColouring()
     {
         SetButtonColor(VehiclesButton, Red, includeBG: true, includeMain: true);
-        SetButtonColor(RateButtons.FirstOrDefault(), Cyan, includeBG: true, includeMain: true);
+        // The rate the traffic runs at, so that the screen never shows another than the one in force.
+        SetButtonColor(RateButtons.ElementAtOrDefault((int)VehicleManager.Instance.CurrentTrafficRate) ?? RateButtons.FirstOrDefault(), Cyan, includeBG: true, includeMain: true);
         StopText?.Colour = Red;
         GoText?.Colour = Clear;
     }
