@@ -55,6 +55,24 @@ public sealed class BatonTests : EquipmentTest
         Assert.Equal(face, user.FlaggerState);
     }
 
+    [Theory]
+    [InlineData(false, 90, BatonState.STOP)]
+    [InlineData(false, 270, BatonState.SLOW)]
+    [InlineData(true, 90, BatonState.SLOW)]
+    [InlineData(true, 270, BatonState.STOP)]
+    public void By_its_turn_a_baton_inside_the_bounds_shows_stop_except_on_post_b(bool onPostB, float yaw, BatonState face)
+    {
+        Host(onPostB ? FlaggerType.FLAGGER_B : FlaggerType.FLAGGER_A, observer: true, learners: 2, standAt: onPostB ? PostB : PostA, withRig: false);
+        var root = new SceneObject("Baton").Facing(yaw).With(new FlaggerBaton { MeasuresByTransform = false }, new RotationBounds { YBounds = new(0, 180) });
+        root.Add(Model("Sign"));
+        var baton = World.Add(root).Get<FlaggerBaton>();
+        Step();
+        baton.Initialize();
+        baton.Activate();
+        FadeIn(() => baton.Activated);
+        Assert.Equal(face, baton.FlaggerState);
+    }
+
     [Fact]
     public void A_click_turns_the_sign_in_a_third_of_a_second_and_one_mid_turn_starts_back_from_the_far_end()
     {

@@ -1,3 +1,4 @@
+using Kalvor.Art;
 using Kalvor.Engine.Net;
 using Kalvor.Engine.Physics;
 using Kalvor.Engine.UI;
@@ -138,6 +139,33 @@ public sealed class TabletTests : EquipmentTest
         AssertNear(new(PostA.X - 10, 90, PostB.Z + 10), camera.Transform.Position, 0.01f);
     }
 
+    [Fact]
+    public void Events_mirror_their_direction_keep_its_words_readable_and_an_ended_call_lights_no_service()
+    {
+        Host(FlaggerType.EDUCATOR, learners: 0);
+        Managers();
+        var tablet = Tablet();
+        tablet.Activate();
+        StepSeconds(1.05f);
+        tablet.EventsButton!.ReleaseEvent.Raise();
+        StepSeconds(1.05f);
+        Assert.Equal(TabletState.EVENTS, tablet.TabletState);
+        Assert.True(Shown(tablet.SpeederButton) && Shown(tablet.EmergencyButtons[2]));
+
+        tablet.OrientationButton!.ReleaseEvent.Raise();
+        tablet.OrientationButton.ReleaseEvent.Raise();
+        var (button, words) = (tablet.OrientationButton.Transform, tablet.OrientationButton.Object.FindBelow<Label>()!.Transform);
+        Assert.Equal((-1f, -1f), (button.LocalScale.X, words.LocalScale.X));
+        Assert.Equal(-1f, tablet.SpeederButton!.Transform.LocalScale.X);
+
+        StepSeconds(1.05f);
+        tablet.EmergencyButtons[1].ReleaseEvent.Raise();
+        Assert.True(FlaggerTablet.EmergencyEventActive);
+        Assert.Equal(FlaggerTablet.Cyan, Background(tablet.EmergencyButtons[1]));
+        FlaggerTablet.EmergencyEventActive = false;
+        Assert.All(tablet.EmergencyButtons, each => Assert.NotEqual(FlaggerTablet.Cyan, Background(each)));
+    }
+
     [Theory]
     [InlineData(7, true)]
     [InlineData(12345, false)]
@@ -206,6 +234,53 @@ public sealed class TabletTests : EquipmentTest
         rig.Position = new(5, 0, 5);
         tablet.OnSwitchPressed();
         AssertNear(new(5, 0, 5), rig.Position);
+    }
+
+    [Fact]
+    public void The_guide_points_for_two_seconds_in_every_five_while_it_shows_and_stops_when_hidden()
+    {
+        var guide = new SceneObject("Guide").With(new TabletGuide());
+        guide.Add(Hands.Glove(isLeft: false));
+        World.Add(guide);
+        Step();
+        var component = guide.Get<TabletGuide>();
+        Assert.False(guide.Children[0].Active);
+
+        component.SetState(true);
+        Assert.True(guide.Children[0].Active);
+        StepSeconds(2.9f);
+        Assert.Equal(KalvorXRHand.HandPose.IDLE, component.Pose);
+        StepSeconds(0.2f);
+        Assert.Equal(KalvorXRHand.HandPose.POINT, component.Pose);
+        StepSeconds(2);
+        Assert.Equal(KalvorXRHand.HandPose.IDLE, component.Pose);
+
+        component.SetState(false);
+        StepSeconds(4);
+        Assert.Equal(KalvorXRHand.HandPose.IDLE, component.Pose);
+        Assert.False(guide.Children[0].Active);
+    }
+
+    [Fact]
+    public void Only_the_educators_avatar_keeps_its_tablet()
+    {
+        var (_, _, user) = Host(FlaggerType.EDUCATOR, learners: 1);
+        AvatarTablet Held(SceneObject parent)
+        {
+            var held = new SceneObject("Held tablet").With(new AvatarTablet());
+            held.Add(Model("Tablet"));
+            return parent.Add(held).Get<AvatarTablet>();
+        }
+
+        var educators = Held(user.Object);
+        var bodys = Held(World.Add("Body"));
+        Step();
+        Assert.False(educators.Object.Children[0].Active);
+        educators.Activate();
+        bodys.Activate();
+        Step();
+        Assert.True(educators.Object.Children[0].Active);
+        Assert.False(bodys.IsLive());
     }
 
     /// <summary>The spawned traffic and score managers; the user count stands for the clients joined besides the host.</summary>
