@@ -25,7 +25,7 @@ public static class FlaggerEquipment
     public static SceneObject Baton(RoadLocale locale)
     {
         var baton = HandEquipment.Baton(locale);
-        baton.With(new FlaggerBaton { LeftHandModifier = BatonInLeft, RightHandModifier = BatonInRight }, new SoundSource { Clip = Sounds.Whoosh }, new HeldSteady());
+        baton.With(new FlaggerBaton { LeftHandModifier = BatonInLeft, RightHandModifier = BatonInRight }, new SoundSource { Clip = Sounds.Whoosh }, new HeldSteady { Place = new(0.46f, -0.62f, 0.75f) });
         baton.Add(new BatonHint { GoWord = locale == RoadLocale.US ? "SLOW" : "GO" });
         return baton;
     }
@@ -37,7 +37,7 @@ public static class FlaggerEquipment
         return radio;
     }
 
-    public static SceneObject Tablet() => TabletLayout.Build(TabletInLeft, TabletInRight);
+    public static SceneObject Tablet(Texture cameraView) => TabletLayout.Build(TabletInLeft, TabletInRight, cameraView);
 
     /// <summary>A glove beside the tablet that shows where to press until the first learner joins.</summary>
     public static SceneObject Guide()
@@ -48,10 +48,10 @@ public static class FlaggerEquipment
     }
 
     /// <summary>High over the posts, looking straight down; the tablet shows what it sees.</summary>
-    public static SceneObject TrainerCamera()
+    public static SceneObject TrainerCamera(Texture view)
     {
         var rig = new SceneObject("Trainer camera").At(0, TrainerCam.POST_HEIGHT, 0).With(new TrainerCam());
-        var camera = rig.Add("View").Turned(90, 0, 0).With(new Camera { IsMain = false, FieldOfView = 50 });
+        var camera = rig.Add("View").Turned(90, 0, 0).With(new Camera { IsMain = false, FieldOfView = 50, Target = view });
         camera.Active = false;
         return rig;
     }

@@ -73,9 +73,10 @@ public static class FlaggerScenes
 
         site.Add(FlaggerEquipment.Baton(locale));
         site.Add(FlaggerEquipment.Radio());
-        site.Add(FlaggerEquipment.Tablet());
+        var cameraView = new Texture(300, 200);
+        site.Add(FlaggerEquipment.Tablet(cameraView));
         site.Add(FlaggerEquipment.Guide());
-        site.Add(FlaggerEquipment.TrainerCamera());
+        site.Add(FlaggerEquipment.TrainerCamera(cameraView));
         site.Add(FlaggerEquipment.HandOut(locale)).At(1.6f, 0, -1.4f);
         site.Add(FlaggerEquipment.HandOutTable()).At(1.6f, 0, -1.4f);
         site.Add(ScoreSheet()).At(-3, 1.6f, 2.5f);

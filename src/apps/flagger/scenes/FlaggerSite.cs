@@ -78,10 +78,11 @@ public static class FlaggerSite
     /// <summary>The count of crashes on a board beside post A, where the educator sees it from the verge.</summary>
     public static SceneObject IncidentSign()
     {
-        var sign = new SceneObject("Incident sign").At(-14, 0, -9.5f).Facing(160);
-        sign.Add(Model.Once("Sign post", static model => model.Add(Shape.Cylinder(0.05f, 2.4f, 8), Palette.Aluminium)).ToObject()).At(0, 0, 0.05f);
-        var board = sign.Add(Ui.Board("Incident board", readFrom: 9)).At(0, 2.2f, 0);
-        var panel = board.AddPanel(300);
+        // Its face turned to post A, ten metres off.
+        var sign = new SceneObject("Incident sign").At(-14, 0, -9.5f).Facing(102);
+        sign.Add(Model.Once("Sign post", static model => model.Add(Shape.Cylinder(0.05f, 1.9f, 8), Palette.Aluminium)).ToObject()).At(0, 0, 0.05f);
+        var board = sign.Add(Ui.Board("Incident board", readFrom: 6)).At(0, 2.1f, 0);
+        var panel = board.AddPanel(240);
         panel.AddOverline("Incidents");
         var count = panel.AddTitle("0");
         count.Object.Name = "Incident count";

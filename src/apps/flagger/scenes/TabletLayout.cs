@@ -17,7 +17,8 @@ public static class TabletLayout
 
     private const float Column = 128, ButtonWidth = 116, ButtonHeight = 46;
 
-    public static SceneObject Build(OverVector3 inLeftHand, OverVector3 inRightHand)
+    /// <param name="cameraView">What the trainer camera draws, shown on the camera screen.</param>
+    public static SceneObject Build(OverVector3 inLeftHand, OverVector3 inRightHand, Texture cameraView)
     {
         var tablet = new SceneObject("Tablet").With(new Readable { Meaning = "read the tablet", Place = new(0, -0.04f, 0.4f) });
         tablet.Add(HandEquipment.Tablet());
@@ -29,9 +30,19 @@ public static class TabletLayout
         var set = screen.Add("Screens").With(new Element(Width, Height), new ConfirmationSet { DeactivationDelay = FlaggerTablet.IDLE_SECONDS });
         wake.ReleaseEvent.Bind(set.Get<ConfirmationSet>(), static screens => screens.ShowDialogue(true));
 
-        KalvorXRButton Button(string text, float x, float y, ButtonKind kind = ButtonKind.Plain, float width = ButtonWidth)
+        // Buttons whose face the tablet paints white, cyan, red or green carry dark lettering.
+        KalvorXRButton Button(string text, float x, float y, ButtonKind kind = ButtonKind.Plain, float width = ButtonWidth, Icon icon = Icon.None,
+            bool painted = false)
         {
-            var button = set.AddPushButton(text, kind: kind).Measuring(width, ButtonHeight);
+            var button = set.AddPushButton(icon == Icon.None ? text : "", icon, kind, icon == Icon.None ? PushSize.Medium : PushSize.Small)
+                .Measuring(width, ButtonHeight);
+            button.Object.Name = text;
+            if (painted)
+            {
+                button.Object.FindAllBelow<Label>().ForEach(static label => label.Colour = Theme.Ink);
+                button.Object.FindAllBelow<Image>().Where(static image => image.Object.SiblingIndex != 0).ToList().ForEach(static icon => icon.Colour = Theme.Ink);
+            }
+
             button.Object.At(x, y, button.Object.Transform.LocalPosition.Z);
             button.ReleaseEvent.Bind(set.Get<ConfirmationSet>(), static screens => screens.ExtendDelay(FlaggerTablet.IDLE_SECONDS));
             return button;
@@ -69,7 +80,7 @@ public static class TabletLayout
         var loader = Holder("Loading");
         loader.AddText("Loading…", Theme.HeadingSize).Centred();
 
-        var picture = set.AddPicture(null, 250, 168).Called("Camera picture");
+        var picture = set.AddPicture(new Sprite(cameraView), 250, 168).Called("Camera picture");
         picture.Object.At(-62, -10, 0);
 
         var stop = Text("STOP", -Column, -(Height / 2) + 40, Theme.HeadingSize);
@@ -84,25 +95,29 @@ public static class TabletLayout
             SpawnCommsButton = Button("Radios", -Column / 2, 20, ButtonKind.Primary),
             SpawnBatonsButton = Button("Batons", Column / 2, 20, ButtonKind.Primary),
             ReadyButton = Button("Ready", 0, -60, ButtonKind.Primary),
-            VehiclesButton = Button("Traffic", -Column, top - 20, ButtonKind.Outlined),
+            VehiclesButton = Button("Traffic", -Column, top - 20, painted: true),
             CamButton = Button("Camera", 0, top - 20),
             EventsButton = Button("Events", Column, top - 20),
             FinishButton = Button("Finish", Column, -(Height / 2) + 40, ButtonKind.Outlined),
             CamReturnButton = Button("Back", -Column, top, width: 90),
             EventsReturnButton = Button("Back", -Column, top, width: 90),
-            CamButtonUp = Button("Up", 140, 70, width: 70),
-            CamButtonLeft = Button("Left", 100, 20, width: 70),
-            CamButtonRight = Button("Right", 178, 20, width: 70),
-            CamButtonDown = Button("Down", 140, -30, width: 70),
-            CamButtonPlus = Button("Closer", 100, -80, width: 70),
-            CamButtonMinus = Button("Higher", 178, -80, width: 70),
+            CamButtonUp = Button("Up", 140, 70, width: 60, icon: Icon.ChevronUp),
+            CamButtonLeft = Button("Left", 104, 20, width: 60, icon: Icon.ChevronLeft),
+            CamButtonRight = Button("Right", 176, 20, width: 60, icon: Icon.ChevronRight),
+            CamButtonDown = Button("Down", 140, -30, width: 60, icon: Icon.ChevronDown),
+            CamButtonPlus = Button("Closer", 104, -80, width: 60, icon: Icon.Plus),
+            CamButtonMinus = Button("Higher", 176, -80, width: 60, icon: Icon.Minus),
             SwitchButton = Button("Other side", 0, top, width: 120),
             SpeederButton = Button("Speeder", -Column / 2, 40),
             OrientationButton = Button("From A", Column / 2, 40),
             RestartButton = Button("Run again", 0, -60, ButtonKind.Primary),
-            RateButtons = [Button("Quiet", -Column, -10), Button("Mid-day", 0, -10), Button("Rush hour", Column, -10)],
-            EmergencyButtons = [Button("Police", -Column, -40), Button("Ambulance", 0, -40), Button("Fire", Column, -40)],
-            FlaggerButtons = [Button("A", -170, -110, width: 48), Button("B", -115, -110, width: 48), Button("C", -60, -110, width: 48), Button("D", -5, -110, width: 48)],
+            RateButtons = [Button("Quiet", -Column, -10, painted: true), Button("Mid-day", 0, -10, painted: true), Button("Rush hour", Column, -10, painted: true)],
+            EmergencyButtons = [Button("Police", -Column, -40, painted: true), Button("Ambulance", 0, -40, painted: true), Button("Fire", Column, -40, painted: true)],
+            FlaggerButtons =
+            [
+                Button("A", -170, -110, width: 48, painted: true), Button("B", -115, -110, width: 48, painted: true),
+                Button("C", -60, -110, width: 48, painted: true), Button("D", -5, -110, width: 48, painted: true),
+            ],
             RoomCodeTitleText = codeTitle,
             RoomCodeText = code,
             AwaitedStudentsTitleText = awaitedTitle,
