@@ -20,15 +20,7 @@ public sealed class FlaggerJourney : Journey
 
     private static void Alone(Trainee trainee)
     {
-        trainee.Read("Welcome", seconds: 30);
-        trainee.Click("Skip");
-        trainee.Read("All exercises", seconds: 60);
-        trainee.WaitUntil(
-            () => World.FindAll<LauncherIcon>() is { Count: > 0 } icons && icons.TrueForAll(icon => icon.AssignedAppData?.DownloadState == DownloadState.DOWNLOADED),
-            "every app's content to be in", seconds: 120);
-        trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
-        trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode is AppCode.Q714 or AppCode.Q715).Object);
-        trainee.Read("Host a class", seconds: 60);
+        OpenLobby(trainee);
         trainee.Picture("lobby");
 
         Host(trainee, watch: false);
@@ -95,22 +87,40 @@ public sealed class FlaggerJourney : Journey
         trainee.Picture("two-computer-flaggers");
     }
 
-    private static void Host(Trainee trainee, bool watch)
+    /// <summary>From the first start to the exercise's lobby, through the launcher.</summary>
+    internal static void OpenLobby(Trainee trainee)
+    {
+        trainee.Read("Welcome", seconds: 30);
+        trainee.Click("Skip");
+        trainee.Read("All exercises", seconds: 60);
+        trainee.WaitUntil(
+            () => World.FindAll<LauncherIcon>() is { Count: > 0 } icons && icons.TrueForAll(icon => icon.AssignedAppData?.DownloadState == DownloadState.DOWNLOADED),
+            "every app's content to be in", seconds: 120);
+        trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
+        trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode is AppCode.Q714 or AppCode.Q715).Object);
+        trainee.Read("Host a class", seconds: 60);
+    }
+
+    internal static void Host(Trainee trainee, bool watch, int learners = 0)
     {
         trainee.Click("Host a class");
         trainee.Read("Learners joining");
-        trainee.Slide(trainee.Notice<MenuOptions>().Slider!, to: 0);
+        trainee.Slide(trainee.Notice<MenuOptions>().Slider!, to: learners);
         trainee.Click(watch ? "Only watch and run the tablet" : "Hold post A yourself");
         trainee.Picture(watch ? "options-watching" : "options-holding-post-a");
         trainee.Click("Start");
         trainee.WaitUntil(() => StageBehaviour.StageInstance is not null, "the exercise to open", seconds: 60);
-        trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", seconds: 60);
+        if (learners == 0)
+        {
+            // With learners, the work begins only when the educator says they are ready.
+            trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", seconds: 60);
+        }
     }
 
-    private static FlaggerTablet OpenTablet(Trainee trainee)
+    internal static FlaggerTablet OpenTablet(Trainee trainee, TabletState screen = TabletState.MAIN)
     {
         var tablet = trainee.Notice<FlaggerTablet>();
-        trainee.WaitUntil(() => tablet.TabletState == TabletState.MAIN, "the tablet's main screen", seconds: 10);
+        trainee.WaitUntil(() => tablet.TabletState == screen, "the tablet's screen", seconds: 10);
         trainee.Wait(2);
         trainee.Tap(Key.Tab);
         trainee.Wait(1);
@@ -119,7 +129,7 @@ public sealed class FlaggerJourney : Journey
             trainee.Click("Tap to wake");
         }
 
-        trainee.Read("Traffic", seconds: 5);
+        trainee.Read(screen == TabletState.MAIN ? "Traffic" : "Radios", seconds: 5);
         trainee.Picture("tablet");
         return tablet;
     }
