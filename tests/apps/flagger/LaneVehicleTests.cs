@@ -33,13 +33,13 @@ public sealed class LaneVehicleTests : TrafficTest
     public void Cars_released_by_slow_pass_the_site_and_leave_the_road_at_its_end()
     {
         Host();
-        var scenario = Posts(postA: 0, postB: 60, allowedA: 0);
+        var site = Posts(postA: 0, postB: 60, allowedA: 0);
         var lane = Lane(-60, 0, coDirectional: true);
         var car = Drive(lane, CarTemplate("car"));
         StepSeconds(8);
         Assert.InRange(car.Transform.Position.X, -AppNumerics.TARGET_BOUNDS, 0);
 
-        scenario.AllowedSpeedA = 0.5f;
+        Release(site.A);
         StepSeconds(4);
         Assert.True(car.Transform.Position.X > 0);
         Assert.True(car.LastVehicle);
