@@ -25,7 +25,7 @@ public static class FlaggerEquipment
     public static SceneObject Baton(RoadLocale locale)
     {
         var baton = HandEquipment.Baton(locale);
-        baton.With(new FlaggerBaton { LeftHandModifier = BatonInLeft, RightHandModifier = BatonInRight }, new SoundSource { Clip = Sounds.Whoosh }, new HeldSteady { Place = new(0.46f, -0.62f, 0.75f) });
+        baton.With(new FlaggerBaton { LeftHandModifier = BatonInLeft, RightHandModifier = BatonInRight }, new SoundSource { Clip = Sounds.Whoosh }, new HeldSteady { Place = new(0.6f, -0.62f, 1.2f) });
         baton.Add(new BatonHint { GoWord = locale == RoadLocale.US ? "SLOW" : "GO" });
         return baton;
     }
