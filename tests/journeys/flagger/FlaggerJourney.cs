@@ -35,7 +35,7 @@ public sealed class FlaggerJourney : Journey
         trainee.Picture("at-post-a");
         var tablet = OpenTablet(trainee);
         trainee.Click("Traffic");
-        trainee.Read("GO");
+        trainee.Read("Traffic flowing");
         trainee.Picture("traffic-on");
         trainee.Tap(Key.Tab);
 
