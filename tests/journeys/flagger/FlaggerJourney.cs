@@ -93,6 +93,14 @@ public sealed class FlaggerJourney : Journey
             "traffic to pass the works under two computer flaggers", seconds: 180);
         trainee.Tap(Key.Tab);
         trainee.Picture("two-computer-flaggers");
+
+        // Two computer flaggers let a crash through now and then; the journey reports how often, at the mid-day rate.
+        var before = NetworkedScoreManager.Spawned!.IncidentCount;
+        const float minutes = 10;
+        trainee.Wait(minutes * 60);
+        var rate = (NetworkedScoreManager.Spawned!.IncidentCount - before) / minutes;
+        Log.Info(FormattableString.Invariant($"Two computer flaggers let through {rate:0.0} crashes a minute"));
+        trainee.Picture("after-ten-minutes");
     }
 
     private static void Host(Trainee trainee, bool watch)
