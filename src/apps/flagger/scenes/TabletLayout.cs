@@ -30,19 +30,12 @@ public static class TabletLayout
         var set = screen.Add("Screens").With(new Element(Width, Height), new ConfirmationSet { DeactivationDelay = FlaggerTablet.IDLE_SECONDS });
         wake.ReleaseEvent.Bind(set.Get<ConfirmationSet>(), static screens => screens.ShowDialogue(true));
 
-        // Buttons whose face the tablet paints white, cyan, red or green carry dark lettering.
-        KalvorXRButton Button(string text, float x, float y, ButtonKind kind = ButtonKind.Plain, float width = ButtonWidth, Icon icon = Icon.None,
-            bool painted = false)
+        KalvorXRButton Button(string text, float x, float y, ButtonKind kind = ButtonKind.Plain, float width = ButtonWidth, Icon icon = Icon.None)
         {
             var button = set.AddPushButton(icon == Icon.None ? text : "", icon, kind, icon == Icon.None ? PushSize.Medium : PushSize.Small)
                 .Measuring(width, ButtonHeight);
             button.Object.Name = text;
-            if (painted)
-            {
-                button.Object.FindAllBelow<Label>().ForEach(static label => label.Colour = Theme.Ink);
-                button.Object.FindAllBelow<Image>().Where(static image => image.Object.SiblingIndex != 0).ToList().ForEach(static icon => icon.Colour = Theme.Ink);
-            }
-
+            button.Object.FindAllBelow<Label>().ForEach(static label => (label.Wraps, label.Overflow) = (false, TextOverflow.Shrink));
             button.Object.At(x, y, button.Object.Transform.LocalPosition.Z);
             button.ReleaseEvent.Bind(set.Get<ConfirmationSet>(), static screens => screens.ExtendDelay(FlaggerTablet.IDLE_SECONDS));
             return button;
@@ -96,7 +89,7 @@ public static class TabletLayout
             SpawnCommsButton = Button("Radios", -Column / 2, 20, ButtonKind.Primary),
             SpawnBatonsButton = Button("Batons", Column / 2, 20, ButtonKind.Primary),
             ReadyButton = Button("Ready", 0, -60, ButtonKind.Primary),
-            VehiclesButton = Button("Traffic", -Column, top - 20, painted: true),
+            VehiclesButton = Button("Traffic", -Column, top - 20),
             CamButton = Button("Camera", 0, top - 20),
             EventsButton = Button("Events", Column, top - 20),
             FinishButton = Button("Finish", Column, -(Height / 2) + 40, ButtonKind.Outlined),
@@ -112,12 +105,12 @@ public static class TabletLayout
             SpeederButton = Button("Speeder", -Column / 2, 40),
             OrientationButton = Button("From A", Column / 2, 40),
             RestartButton = Button("Run again", 0, -60, ButtonKind.Primary),
-            RateButtons = [Button("Quiet", -Column, -10, painted: true), Button("Mid-day", 0, -10, painted: true), Button("Rush hour", Column, -10, painted: true)],
-            EmergencyButtons = [Button("Police", -Column, -40, painted: true), Button("Ambulance", 0, -40, painted: true), Button("Fire", Column, -40, painted: true)],
+            RateButtons = [Button("Quiet", -Column, -10), Button("Mid-day", 0, -10), Button("Rush hour", Column, -10)],
+            EmergencyButtons = [Button("Police", -Column, -40), Button("Ambulance", 0, -40), Button("Fire", Column, -40)],
             FlaggerButtons =
             [
-                Button("A", -170, -110, width: 48, painted: true), Button("B", -115, -110, width: 48, painted: true),
-                Button("C", -60, -110, width: 48, painted: true), Button("D", -5, -110, width: 48, painted: true),
+                Button("A", -170, -110, width: 48), Button("B", -115, -110, width: 48),
+                Button("C", -60, -110, width: 48), Button("D", -5, -110, width: 48),
             ],
             RoomCodeTitleText = codeTitle,
             RoomCodeText = code,

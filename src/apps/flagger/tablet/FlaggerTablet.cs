@@ -40,7 +40,7 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
     [NotCopied] private bool _commsSpawned;
     [NotCopied] private bool _batonsSpawned;
     [NotCopied] private bool _limitInteraction;
-    [NotCopied] private readonly Dictionary<Graphic, Colour> _ownColours = [];
+    [NotCopied] private readonly Dictionary<Image, Colour> _ownColours = [];
 
     static FlaggerTablet() => GameLoop.Stopped += static () => _emergencyEventActive = false;
 
@@ -181,7 +181,7 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
 
     /// <summary>
     /// The background is the image first among its siblings; the main images are the others. White gives them back their own
-    /// colours; on any other, the button's label takes whichever of ink and white reads better.
+    /// colours, as a white tint would.
     /// </summary>
     public static void SetButtonColor(KalvorXRButton? button, Colour color, bool includeBG, bool includeMain)
     {
@@ -201,16 +201,16 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
             }
         }
 
-        if (!includeBG)
+        // The label takes whichever of ink and white reads better on the face as it now is.
+        if (button.Object.FindAllBelow<Image>(includeInactive: true).Find(static image => image.Object.SiblingIndex == 0) is not { } face)
         {
             return;
         }
 
+        var lettering = Theme.Contrast(Theme.Ink, face.Colour) > Theme.Contrast(Theme.Text, face.Colour) ? Theme.Ink : Theme.Text;
         foreach (var label in button.Object.FindAllBelow<Label>(includeInactive: true).Where(static label => label.Name == "Label"))
         {
-            own?.TryAdd(label, label.Colour);
-            label.Colour = color == White || color.A <= 0 ? own?.GetValueOrDefault(label) ?? Theme.Text
-                : Theme.Contrast(Theme.Ink, color) > Theme.Contrast(Theme.Text, color) ? Theme.Ink : Theme.Text;
+            label.Colour = lettering;
         }
     }
 
