@@ -16,19 +16,16 @@ public sealed class FlaggerJourney : Journey
 {
     public override string Name => "flagger";
 
-    public override void Direct(Director director) => director.Play(Alone);
+    public override void Direct(Director director)
+    {
+        director.Play(Alone);
+        director.UseFreshDataFolder();
+        director.Play(AloneInAmerica, "--locale", "us");
+    }
 
     private static void Alone(Trainee trainee)
     {
-        trainee.Read("Welcome", seconds: 30);
-        trainee.Click("Skip");
-        trainee.Read("All exercises", seconds: 60);
-        trainee.WaitUntil(
-            () => World.FindAll<LauncherIcon>() is { Count: > 0 } icons && icons.TrueForAll(icon => icon.AssignedAppData?.DownloadState == DownloadState.DOWNLOADED),
-            "every app's content to be in", seconds: 120);
-        trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
-        trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode is AppCode.Q714 or AppCode.Q715).Object);
-        trainee.Read("Host a class", seconds: 60);
+        Launch(trainee);
         trainee.Picture("lobby");
 
         Host(trainee, watch: false);
@@ -101,6 +98,35 @@ public sealed class FlaggerJourney : Journey
         var rate = (NetworkedScoreManager.Spawned!.IncidentCount - before) / minutes;
         Log.Info(FormattableString.Invariant($"Two computer flaggers let through {rate:0.0} crashes a minute"));
         trainee.Picture("after-ten-minutes");
+    }
+
+    /// <summary>The home edition: its own signs and the stop/slow paddle, and the same traffic through the same closure.</summary>
+    private static void AloneInAmerica(Trainee trainee)
+    {
+        Launch(trainee);
+        Host(trainee, watch: false);
+        OpenTablet(trainee);
+        trainee.Click("Traffic");
+        trainee.Tap(Key.Tab);
+        trainee.WaitUntil(() => Queued().Count >= 1, "a car to stop before post A", seconds: 120);
+        Trigger(trainee);
+        trainee.WaitUntil(() => World.FindAll<GenericVehicle>().Exists(car => car.CoDirectional && car.Transform.Position.X > 0),
+            "the car to be waved through the works", seconds: 60);
+        trainee.LookAt(new(0, 1, -3));
+        trainee.Picture("us-through-the-works");
+    }
+
+    private static void Launch(Trainee trainee)
+    {
+        trainee.Read("Welcome", seconds: 30);
+        trainee.Click("Skip");
+        trainee.Read("All exercises", seconds: 60);
+        trainee.WaitUntil(
+            () => World.FindAll<LauncherIcon>() is { Count: > 0 } icons && icons.TrueForAll(icon => icon.AssignedAppData?.DownloadState == DownloadState.DOWNLOADED),
+            "every app's content to be in", seconds: 120);
+        trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
+        trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode is AppCode.Q714 or AppCode.Q715).Object);
+        trainee.Read("Host a class", seconds: 60);
     }
 
     private static void Host(Trainee trainee, bool watch)
