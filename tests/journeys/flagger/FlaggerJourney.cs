@@ -25,7 +25,7 @@ public sealed class FlaggerJourney : Journey
 
     private static void Alone(Trainee trainee)
     {
-        Launch(trainee);
+        OpenLobby(trainee);
         trainee.Picture("lobby");
 
         Host(trainee, watch: false);
@@ -103,7 +103,7 @@ public sealed class FlaggerJourney : Journey
     /// <summary>The home edition: its own signs and the stop/slow paddle, and the same traffic through the same closure.</summary>
     private static void AloneInAmerica(Trainee trainee)
     {
-        Launch(trainee);
+        OpenLobby(trainee);
         Host(trainee, watch: false);
         OpenTablet(trainee);
         trainee.Click("Traffic");
@@ -116,7 +116,8 @@ public sealed class FlaggerJourney : Journey
         trainee.Picture("us-through-the-works");
     }
 
-    private static void Launch(Trainee trainee)
+    /// <summary>From the first start to the exercise's lobby, through the launcher.</summary>
+    internal static void OpenLobby(Trainee trainee)
     {
         trainee.Read("Welcome", seconds: 30);
         trainee.Click("Skip");
@@ -129,22 +130,26 @@ public sealed class FlaggerJourney : Journey
         trainee.Read("Host a class", seconds: 60);
     }
 
-    private static void Host(Trainee trainee, bool watch)
+    internal static void Host(Trainee trainee, bool watch, int learners = 0)
     {
         trainee.Click("Host a class");
         trainee.Read("Learners joining");
-        trainee.Slide(trainee.Notice<MenuOptions>().Slider!, to: 0);
+        trainee.Slide(trainee.Notice<MenuOptions>().Slider!, to: learners);
         trainee.Click(watch ? "Only watch and run the tablet" : "Hold post A yourself");
         trainee.Picture(watch ? "options-watching" : "options-holding-post-a");
         trainee.Click("Start");
         trainee.WaitUntil(() => StageBehaviour.StageInstance is not null, "the exercise to open", seconds: 60);
-        trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", seconds: 60);
+        if (learners == 0)
+        {
+            // With learners, the work begins only when the educator says they are ready.
+            trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", seconds: 60);
+        }
     }
 
-    private static FlaggerTablet OpenTablet(Trainee trainee)
+    internal static FlaggerTablet OpenTablet(Trainee trainee, TabletState screen = TabletState.MAIN)
     {
         var tablet = trainee.Notice<FlaggerTablet>();
-        trainee.WaitUntil(() => tablet.TabletState == TabletState.MAIN, "the tablet's main screen", seconds: 10);
+        trainee.WaitUntil(() => tablet.TabletState == screen, "the tablet's screen", seconds: 10);
         trainee.Wait(2);
         trainee.Tap(Key.Tab);
         trainee.Wait(1);
@@ -153,7 +158,7 @@ public sealed class FlaggerJourney : Journey
             trainee.Click("Tap to wake");
         }
 
-        trainee.Read("Traffic", seconds: 5);
+        trainee.Read(screen == TabletState.MAIN ? "Traffic" : "Radios", seconds: 5);
         trainee.Picture("tablet");
         return tablet;
     }

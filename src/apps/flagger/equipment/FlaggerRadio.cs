@@ -1,3 +1,4 @@
+using Kalvor.Engine.XR;
 using static Q700_KalvorBase.ApplicationEnums;
 using static Q714_Flagger.AppEnums;
 
@@ -74,7 +75,12 @@ public sealed class FlaggerRadio : MonoSingleton<FlaggerRadio>
 
     public void ConnectToHand(KalvorXRHand? targetHand, OverVector3 transformModifier) => HeldItem.Attach(this, targetHand, transformModifier);
 
-    public void FadeInOverTime() => HeldItem.FadeIn(this, () => Activated = true);
+    /// <summary>Once faded in, the radio is live, and the hint line names its key if the radio has a hint.</summary>
+    public void FadeInOverTime() => HeldItem.FadeIn(this, () =>
+    {
+        Activated = true;
+        Object.Find<ControlHint>()?.Enabled = true;
+    });
 
     /// <summary>None gives every renderer its own materials back.</summary>
     public void SetMaterial(Material? newMaterial) => _originalMaterials.Apply(newMaterial);

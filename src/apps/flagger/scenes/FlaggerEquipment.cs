@@ -37,7 +37,10 @@ public static class FlaggerEquipment
 
     public static SceneObject Radio()
     {
-        var radio = new SceneObject("Radio").With(new FlaggerRadio { LeftHandModifier = RadioInLeft, RightHandModifier = RadioInRight });
+        var radio = new SceneObject("Radio").With(
+            new FlaggerRadio { LeftHandModifier = RadioInLeft, RightHandModifier = RadioInRight },
+            new ControlHint { Hint = new("Space", "hold to talk on the radio"), Enabled = false },
+            new Readable { Meaning = "look at the radio" });
         radio.Add(HandEquipment.Radio());
         return radio;
     }
