@@ -1,3 +1,4 @@
+using Kalvor.Engine.Net;
 using Q714_Flagger;
 
 namespace Kalvor.Flagger.Tests;
@@ -74,6 +75,8 @@ public sealed class LaneVehicleTests : TrafficTest
         Posts(postA: 200, postB: 260);
         var incidents = 0;
         VehicleCollider.Incident += () => incidents++;
+        var score = World.Add("Score").With(new NetObject(), new NetworkedScoreManager()).Get<NetworkedScoreManager>();
+        score.Object.Get<NetObject>().Spawn();
         var east = Drive(Lane(-20, 0, coDirectional: true), CarTemplate("east"));
         var west = Drive(Lane(20, 0, coDirectional: false), CarTemplate("west"));
 
@@ -81,5 +84,6 @@ public sealed class LaneVehicleTests : TrafficTest
         Assert.True(east.Crashed);
         Assert.True(west.Crashed);
         Assert.Equal(1, incidents);
+        Assert.Equal(1, score.IncidentCount);
     }
 }

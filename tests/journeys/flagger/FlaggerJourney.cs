@@ -16,7 +16,12 @@ public sealed class FlaggerJourney : Journey
 {
     public override string Name => "flagger";
 
-    public override void Direct(Director director) => director.Play(Alone);
+    public override void Direct(Director director)
+    {
+        director.Play(Alone);
+        director.UseFreshDataFolder();
+        director.Play(AloneInAmerica, "--locale", "us");
+    }
 
     private static void Alone(Trainee trainee)
     {
@@ -27,7 +32,7 @@ public sealed class FlaggerJourney : Journey
         trainee.Picture("at-post-a");
         var tablet = OpenTablet(trainee);
         trainee.Click("Traffic");
-        trainee.Read("GO");
+        trainee.Read("Traffic flowing");
         trainee.Picture("traffic-on");
         trainee.Tap(Key.Tab);
 
@@ -85,6 +90,30 @@ public sealed class FlaggerJourney : Journey
             "traffic to pass the works under two computer flaggers", seconds: 180);
         trainee.Tap(Key.Tab);
         trainee.Picture("two-computer-flaggers");
+
+        // Two computer flaggers let a crash through now and then; the journey reports how often, at the mid-day rate.
+        var before = NetworkedScoreManager.Spawned!.IncidentCount;
+        const float minutes = 10;
+        trainee.Wait(minutes * 60);
+        var rate = (NetworkedScoreManager.Spawned!.IncidentCount - before) / minutes;
+        Log.Info(FormattableString.Invariant($"Two computer flaggers let through {rate:0.0} crashes a minute"));
+        trainee.Picture("after-ten-minutes");
+    }
+
+    /// <summary>The home edition: its own signs and the stop/slow paddle, and the same traffic through the same closure.</summary>
+    private static void AloneInAmerica(Trainee trainee)
+    {
+        OpenLobby(trainee);
+        Host(trainee, watch: false);
+        OpenTablet(trainee);
+        trainee.Click("Traffic");
+        trainee.Tap(Key.Tab);
+        trainee.WaitUntil(() => Queued().Count >= 1, "a car to stop before post A", seconds: 120);
+        Trigger(trainee);
+        trainee.WaitUntil(() => World.FindAll<GenericVehicle>().Exists(car => car.CoDirectional && car.Transform.Position.X > 0),
+            "the car to be waved through the works", seconds: 60);
+        trainee.LookAt(new(0, 1, -3));
+        trainee.Picture("us-through-the-works");
     }
 
     /// <summary>From the first start to the exercise's lobby, through the launcher.</summary>

@@ -169,6 +169,9 @@ public sealed class EnvironmentSelector : MonoSingleton<EnvironmentSelector>
 
         var fade = source.Object.AddValueInterpolator(from, to, SOUND_FADE_SPEED);
         fade.TickEvent.Listen(() => source.Volume = fade.CurrentValue);
+
+        // The last tick may fall just short of the end.
+        fade.CompletionEvent.Listen(() => source.Volume = to);
         if (removeAfter)
         {
             fade.CompletionEvent.Listen(() => fade.Destroy());

@@ -15,8 +15,8 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
 {
     public const string MESSAGE_HOST_FAILED = "The class could not be opened: the relay did not answer. Try again.";
     public const string MESSAGE_NO_CODE = "Type the room code that your educator reads out, then join.";
-    public const string MESSAGE_JOIN_FAILED = "No class answered to that code. Check it with your educator and try again.";
-    public const string MESSAGE_HOST_LEFT = "The educator has closed the class. You are back in the lobby.";
+    public const string MESSAGE_JOIN_FAILED = "Could not join that class: check the code with your educator. The class may also be full.";
+    public const string MESSAGE_HOST_LEFT = "The class has closed, or the link to it was lost. You are back in the lobby.";
 
     [NotCopied] private bool _restarting;
 

@@ -127,6 +127,9 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
     /// <summary>The roles of the clients whose users have synchronised, on the server.</summary>
     public IReadOnlyDictionary<ulong, FlaggerType> UserTypes => _userTypes ??= [];
 
+    /// <summary>The role the server chose for each connected client, on the server.</summary>
+    public IReadOnlyDictionary<ulong, FlaggerType> AssignedUserTypes => _assignedTypes;
+
     /// <summary>The spawned manager of a running exercise, if any; never made on demand.</summary>
     public static ScenarioManager? Spawned => World.FindAll<ScenarioManager>().Find(static found => found.IsSpawned);
 

@@ -24,8 +24,13 @@ public static class FlaggerEquipment
 
     public static SceneObject Baton(RoadLocale locale)
     {
-        var baton = HandEquipment.Baton(locale);
-        baton.With(new FlaggerBaton { LeftHandModifier = BatonInLeft, RightHandModifier = BatonInRight }, new SoundSource { Clip = Sounds.Whoosh }, new HeldSteady { Place = new(0.46f, -0.62f, 0.75f) });
+        // The sign turns about the handle from a rest of its own, so it sits in a holder that is not turned.
+        var model = HandEquipment.Baton(locale);
+        var (paddle, point) = (model.Children[0], model.Children[1]);
+        var baton = new SceneObject("Baton");
+        paddle.SetParent(baton.Add("Sign"));
+        point.SetParent(baton);
+        baton.With(new FlaggerBaton { LeftHandModifier = BatonInLeft, RightHandModifier = BatonInRight }, new SoundSource { Clip = Sounds.Whoosh }, new HeldSteady { Place = new(0.6f, -0.62f, 1.2f) });
         baton.Add(new BatonHint { GoWord = locale == RoadLocale.US ? "SLOW" : "GO" });
         return baton;
     }

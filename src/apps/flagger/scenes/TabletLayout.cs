@@ -76,10 +76,11 @@ public static class TabletLayout
         var picture = set.AddPicture(new Sprite(cameraView), 250, 168).Called("Camera picture");
         picture.Object.At(-62, -10, 0);
 
-        var stop = Text("STOP", -Column, -(Height / 2) + 40, Theme.HeadingSize);
-        stop.Object.Get<Element>().Size = new(ButtonWidth, 40);
-        var go = Text("GO", -Column, -(Height / 2) + 40, Theme.HeadingSize);
-        go.Object.Get<Element>().Size = new(ButtonWidth, 40);
+        // Which way the traffic switch stands; the tablet shows one of the two.
+        var stop = Text("Traffic stopped", -Column / 2, -(Height / 2) + 40, Theme.BodySize);
+        stop.Object.Get<Element>().Size = new(ButtonWidth * 2, 40);
+        var go = Text("Traffic flowing", -Column / 2, -(Height / 2) + 40, Theme.BodySize);
+        go.Object.Get<Element>().Size = new(ButtonWidth * 2, 40);
 
         var layout = new FlaggerTablet
         {
