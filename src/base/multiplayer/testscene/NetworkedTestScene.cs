@@ -157,7 +157,7 @@ public static class NetworkedTestScene
         var board = place.Add(Ui.Board("Lobby board", readFrom: ReadFrom)).At(0, 1.5f, 1.8f);
         var panel = board.AddPanel(460);
         panel.AddTitle("Lobby");
-        panel.AddText("").Object.With(new JoinCodeLabel());
+        lobby.With(new JoinCodeLabel { Line = panel.AddText("") });
         var table = panel.AddText("Connecting…");
         lobby.Get<LobbyManager>().LobbyText = table;
         lobby.With(new SessionNote { Note = panel.AddText("").Coloured(Theme.Bad) });
@@ -174,7 +174,7 @@ public static class NetworkedTestScene
         var board = place.Add(Ui.Board("Yard board", readFrom: ReadFrom)).At(-1.05f, 1.35f, 1.9f).Facing(-25);
         var panel = board.AddPanel(380);
         panel.AddTitle("Shared yard");
-        panel.AddText("").Object.With(new JoinCodeLabel());
+        var code = panel.AddText("");
         var users = panel.AddNote("");
         var ended = panel.AddText("").Coloured(Theme.Bad);
         panel.AddText("Pick up the cone and hand it on. The others see you move.");
@@ -191,6 +191,7 @@ public static class NetworkedTestScene
             new NetworkedScene { TransportLabel = transport, ModeLabel = mode, MoveButton = move },
             new LegacyUIManager { SpawnObjectButton = spawn, RemoveObjectButton = remove, UsersInNetworkText = users },
             new ControlHint { Hint = new("Arrows", "walk your worker") },
+            new JoinCodeLabel { Line = code },
             new SessionNote { Note = ended, Text = "The session has ended. Leave to host or join another." });
     }
 

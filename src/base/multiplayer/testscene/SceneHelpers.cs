@@ -5,14 +5,20 @@ using KalvorCore.EnkorDeveloper.UI;
 
 namespace Q700_KalvorBase;
 
-/// <summary>Shows the session's join code on its label, for those who were not there when the host read it out.</summary>
+/// <summary>Shows the session's join code, for those who were not there when the host read it out; the line is there only with a code.</summary>
 public sealed class JoinCodeLabel : Component
 {
+    [NotCopied] private string? _shown;
+
+    public Label? Line { get; set; }
+
     protected override void OnFrame()
     {
-        if (Object.Find<Label>() is { } label)
+        if (Line.OrNone() is { } line && RelayManager.RelayJoinCode is var code && code != _shown)
         {
-            label.Text = RelayManager.RelayJoinCode is { Length: > 0 } code ? $"Join code: <b>{code}</b>" : "";
+            _shown = code;
+            line.Text = $"Join code: <b>{code}</b>";
+            line.Object.Active = code.Length > 0;
         }
     }
 }
