@@ -1,4 +1,5 @@
 using Kalvor.Art;
+using Kalvor.Engine.UI;
 using Q700_KalvorBase;
 using static Q700_KalvorBase.ApplicationEnums;
 
@@ -18,8 +19,14 @@ internal static class BuildSetup
         }
 
         var views = DebugViews.Template();
+        var settings = Settings(choice);
+        if (settings.SimulationOptions is { LoadScenesByBuild: true } simulation)
+        {
+            InitManager.NumberSimulatedScenes(simulation);
+        }
+
         StartScene.Register(
-            new InitOptions(Settings(choice)),
+            new InitOptions(settings),
             choice.App,
             () => new DebugManager { DebugModeSwitch = choice.Debug, DebugViewTemplate = views });
     }
@@ -40,17 +47,60 @@ internal static class BuildSetup
             LandingAddress = content,
             BrandLogoDark = Logo.Kalvor.OnLight,
             BrandLogoLight = Logo.Kalvor.OnDark,
-            SimulationOptions = choice.Simulate ? Simulated() : null,
+            SimulationOptions = choice.Simulate ? Simulated(choice.Locale) : null,
         };
     }
 
-    /// <summary>The product's apps, each with one scene, for a look at the launcher with no server.</summary>
-    private static SimulationOptions Simulated() => new(new SimulatedRemoteData(
-        [
-            new("Table-top layout", AppCode.Q708, 1),
-            new("Cone collection", AppCode.Q710, 1),
-            new("Safety check", AppCode.Q712, 1),
-            new("Flagger", AppCode.Q714, 1),
-        ],
-        FeaturedApps: [AppCode.Q708, AppCode.Q710, AppCode.Q712, AppCode.Q714]));
+    /// <summary>The locale's apps as the server would list them, with their pictures, for a look at the launcher with no server.</summary>
+    private static SimulationOptions Simulated(Locale locale)
+    {
+        var launcher = RemoteLauncherData.CreateFromJSON(File.ReadAllText(ContentFile("launcher", $"launcher_config_{locale.ToString().ToLowerInvariant()}.json")));
+        var apps = launcher.KnownValidApps.Select(code =>
+        {
+            var record = RemoteAppData.CreateFromJSON(File.ReadAllText(ContentFile("apps", code.ToString(), "app.json")));
+            return new SimulatedAppData(
+                record.AppTitle, code, record.TotalScenes, record.AlternateBaseCode,
+                AppPicture(code, record.AlternateBaseCode, "icon_256.png"), AppPicture(code, record.AlternateBaseCode, "item.png"),
+                GlobalConfig: Configuration(code));
+        });
+        return new(new SimulatedRemoteData([.. apps], FeaturedApps: [.. launcher.KnownFeaturedApps], GlobalConfiguredApps: [.. launcher.ConfiguredApps]));
+    }
+
+    /// <summary>The documents and images of the app's own configuration folder, each series counted from 0 until the first gap.</summary>
+    private static SimulatedAppConfig Configuration(AppCode code)
+    {
+        List<string> documents = [];
+        List<Sprite> images = [];
+        for (var i = 0; File.Exists(ContentFile("apps", code.ToString(), "config", $"config_{i}.json")); i++)
+        {
+            documents.Add(File.ReadAllText(ContentFile("apps", code.ToString(), "config", $"config_{i}.json")));
+        }
+
+        for (var i = 0; Picture(ContentFile("apps", code.ToString(), "config", $"image_{i}.png")) is { } image; i++)
+        {
+            images.Add(image);
+        }
+
+        return new([.. documents], [.. images]);
+    }
+
+    /// <summary>An edition without a picture of its own shows its base app's.</summary>
+    private static Sprite? AppPicture(AppCode code, int baseCode, string file)
+    {
+        AppCode[] folders = baseCode == 0 ? [code] : [code, (AppCode)baseCode];
+        foreach (var folder in folders)
+        {
+            if (Picture(ContentFile("apps", folder.ToString(), file)) is { } picture)
+            {
+                return picture;
+            }
+        }
+
+        return null;
+    }
+
+    private static Sprite? Picture(string path) =>
+        File.Exists(path) && Texture.Decode(File.ReadAllBytes(path)) is { } picture ? new Sprite(picture) : null;
+
+    private static string ContentFile(params string[] parts) => Path.Combine([Product.ContentFolder, .. parts]);
 }

@@ -1,3 +1,4 @@
+using Kalvor.Art;
 using Kalvor.Engine.Audio;
 
 namespace Kalvor.Desktop;
@@ -27,6 +28,7 @@ public static class Game
         Q712_SafetyCheck.ResultsSettings.Current = options.Results;
         RegisterScenes();
         BuildSetup.Apply(options);
+        Routine.StartUnowned(WarmUp(options.Build.Locale == Q700_KalvorBase.ApplicationEnums.Locale.US ? RoadLocale.US : RoadLocale.UK));
         LoadFirstScene(options.Scene);
     }
 
@@ -58,6 +60,28 @@ public static class Game
         }
     }
 
+    /// <summary>
+    /// Builds the room and the hands that the first scenes show, on a thread of its own, and forgets them. The first build of each
+    /// kind of thing costs some ten times the next (about 0.6 s in all), which would otherwise hold the window as the login scene
+    /// comes in. The start scene's second of dark is mostly time enough.
+    /// </summary>
+    private static Steps WarmUp(RoadLocale locale)
+    {
+        // Not until the first frame is drawn, which matters more.
+        yield return Wait.NextFrame;
+        new Thread(() => Log.Guard(() =>
+        {
+            _ = TrainingRoom.Build(locale);
+            _ = Hands.Glove(isLeft: true);
+            _ = Hands.Glove(isLeft: false);
+        }))
+        {
+            Priority = ThreadPriority.BelowNormal,
+            IsBackground = true,
+            Name = "Warm-up",
+        }.Start();
+    }
+
     private static void RegisterScenes()
     {
         // The practice yard of the engine's controls opens with --scene Yard, the developers' sandbox with --scene sandbox.
@@ -68,6 +92,7 @@ public static class Game
         Q708_TableTop.TableTopScenes.Register();
         Q712_SafetyCheck.SafetyCheckScene.Register();
         Q710_ConeCollection.ConeCollectionScene.Register();
+        Q714_Flagger.FlaggerScenes.Register();
     }
 
     private static void LoadFirstScene(string? key)

@@ -38,6 +38,9 @@ public sealed class Label : Graphic
 
     public bool Bold { get; set => Rearranging(ref field, value); }
 
+    /// <summary>Slanted, in a face that has a slanted style. Bold wins over it.</summary>
+    public bool Italic { get; set => Rearranging(ref field, value); }
+
     public Dock Alignment { get; set => Redrawing(ref field, value); } = Dock.Left;
 
     public bool Wraps { get; set => Rearranging(ref field, value); } = true;
@@ -70,7 +73,7 @@ public sealed class Label : Graphic
 
     internal override Area Extent => Overflow is TextOverflow.Clip or TextOverflow.Ellipsis ? Element.Area : TextArea(Fit());
 
-    private Font Face => Bold ? Font.Bold : Font;
+    private Font Face => Bold ? Font.Bold : Italic ? Font.Italic : Font;
 
     private TextBlock Block
     {

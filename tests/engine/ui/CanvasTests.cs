@@ -60,6 +60,21 @@ public class CanvasTests : UiTest
         Assert.InRange(label.TextHeight, 0.03f, 0.05f);
     }
 
+    [Theory]
+    [InlineData("Example Mode")]
+    [InlineData("Exercise 1: verge works, 30 mph")]
+    [InlineData("Exercise 2: lane closure, 30 mph")]
+    public void WrappedTextShrinksUntilEveryLineFits(string text)
+    {
+        var label = Box(Board, 116, 52).Add(new Label(text) { FontSize = 16, Bold = true, Overflow = TextOverflow.Shrink, Alignment = Dock.Centre });
+        Step();
+        Assert.False(label.Overflows);
+        // Glyphs may ink a little beyond their advance, never a letter's width.
+        var inked = Assert.Single(Drawn(Board)).Mesh.Bounds;
+        Assert.InRange(inked.Min.X, -60, 0);
+        Assert.InRange(inked.Max.X, 0, 60);
+    }
+
     [Fact]
     public void ACanvasIsRebuiltOnlyWhenItChangesAndCostsNoAllocationAtRest()
     {
@@ -111,5 +126,45 @@ public class CanvasTests : UiTest
         Assert.Single(Drawn(picture.Object, Eye));
         Eye.LayerMask = Layers.All;
         Assert.Equal(2, Drawn(picture.Object, Eye).Count);
+    }
+
+    [Fact]
+    public void ItalicTextIsDrawnInATrulySlantedFaceAndAFaceWithoutOneStaysItself()
+    {
+        Assert.InRange(Lean(Font.Text.Italic), 0.1f, 0.4f);
+        Assert.InRange(Lean(Font.Text), -0.02f, 0.02f);
+        Assert.Same(Font.HighwayD, Font.HighwayD.Italic);
+    }
+
+    /// <summary>How far the ink of a tall "l" moves right for each pixel it rises.</summary>
+    private static float Lean(Font font)
+    {
+        using var bitmap = new SkiaSharp.SKBitmap(120, 140);
+        using (var canvas = new SkiaSharp.SKCanvas(bitmap))
+        using (var face = new SkiaSharp.SKFont(font.Typeface, 100))
+        using (var ink = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.Black, IsAntialias = true })
+        {
+            canvas.Clear(SkiaSharp.SKColors.Transparent);
+            canvas.DrawText("l", 40, 115, SkiaSharp.SKTextAlign.Left, face, ink);
+        }
+
+        float Middle(int from, int to)
+        {
+            var (sum, count) = (0f, 0);
+            for (var y = from; y < to; y++)
+            {
+                for (var x = 0; x < bitmap.Width; x++)
+                {
+                    if (bitmap.GetPixel(x, y).Alpha > 128)
+                    {
+                        (sum, count) = (sum + x, count + 1);
+                    }
+                }
+            }
+
+            return sum / count;
+        }
+
+        return (Middle(45, 60) - Middle(95, 110)) / 50;
     }
 }

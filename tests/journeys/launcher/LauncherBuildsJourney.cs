@@ -5,7 +5,10 @@ using static Q700_KalvorBase.ApplicationEnums;
 
 namespace Kalvor.Journeys;
 
-/// <summary>The launcher of a client with its own records and logo, and the launcher of a build bound to one app.</summary>
+/// <summary>
+/// The launcher of a client with its own records and logo, of a build bound to one app, and of a demonstration with its own list
+/// of apps.
+/// </summary>
 public sealed class LauncherBuildsJourney : Journey
 {
     public override string Name => "launcher-builds";
@@ -15,6 +18,19 @@ public sealed class LauncherBuildsJourney : Journey
         director.Play(OwnClient, "--client", "sample");
         director.UseFreshDataFolder();
         director.Play(BoundToOneApp, "--app", "Q712");
+        director.UseFreshDataFolder();
+        director.Play(Demonstration, "--demo", "roadshow");
+    }
+
+    /// <summary>A demonstration's own launcher record lists two apps: only they have icons, in app-code order, under its name.</summary>
+    private static void Demonstration(Trainee trainee)
+    {
+        LauncherJourney.AwaitLauncher(trainee);
+        trainee.Read("Roadshow");
+        var apps = World.FindAll<LauncherIcon>().Select(static icon => icon.AssignedAppData?.AppCode).ToList();
+        trainee.Expect(apps is [AppCode.Q711, AppCode.Q712], $"the demonstration's two apps, not {string.Join(", ", apps)}");
+        trainee.Wait(1);
+        trainee.Picture("demonstration-launcher");
     }
 
     /// <summary>A client's build needs no account: straight to its name and logo above the apps.</summary>

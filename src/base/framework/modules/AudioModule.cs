@@ -8,28 +8,28 @@ namespace Q700_KalvorBase;
 /// </summary>
 public sealed partial class AudioModule : Asset
 {
-    private readonly Category _ambience = new();
-    private readonly Category _dialogue = new();
-    private readonly Category _sfx = new();
-    private readonly Category _soundtracks = new();
-    private readonly Category _ui = new();
+    // Per category, three lists by clip position: the clips, their sources (made on first play) and whether each may play.
+    private SoundClip?[]? _ambience, _dialogue, _sfx, _soundtracks, _ui;
+    private SoundSource?[]? _ambienceSource, _dialogueSource, _sfxSource, _soundtrackSource, _uiSource;
+    private bool[]? _validAmbience, _validDialogue, _validSFX, _validSoundtracks, _validUI;
 
     public AudioModule() => Name = ApplicationStrings.ASSET_AUDIO_SET;
 
-    public SoundClip?[]? Ambience { get => _ambience.Clips; set => Edit(_ambience, value); }
+    public SoundClip?[]? Ambience { get => _ambience; set => Edit(ref _ambience, value); }
 
-    public SoundClip?[]? Dialogue { get => _dialogue.Clips; set => Edit(_dialogue, value); }
+    public SoundClip?[]? Dialogue { get => _dialogue; set => Edit(ref _dialogue, value); }
 
-    public SoundClip?[]? SFX { get => _sfx.Clips; set => Edit(_sfx, value); }
+    public SoundClip?[]? SFX { get => _sfx; set => Edit(ref _sfx, value); }
 
-    public SoundClip?[]? Soundtracks { get => _soundtracks.Clips; set => Edit(_soundtracks, value); }
+    public SoundClip?[]? Soundtracks { get => _soundtracks; set => Edit(ref _soundtracks, value); }
 
-    public SoundClip?[]? UI { get => _ui.Clips; set => Edit(_ui, value); }
+    public SoundClip?[]? UI { get => _ui; set => Edit(ref _ui, value); }
 
     private static SceneObject? Listener =>
         InitOptions.InteractionStyle == InteractionStyle.XR ? XRManager.XRRig?.Object : Camera.Main?.Object;
 
-    private Category[] Categories => [_dialogue, _sfx, _ambience, _soundtracks, _ui];
+    /// <summary>The order in which <see cref="Initialize"/> makes the lists.</summary>
+    private static readonly AudioType[] InitializationOrder = [AudioType.DIALOGUE, AudioType.SFX, AudioType.AMBIENCE, AudioType.SOUNDTRACK, AudioType.UI];
 
     /// <summary>The source in a slot, added to the target (or else the listener) if there is none or it has gone with its scene.</summary>
     public static SoundSource? InitializeSource(int audioIndex, SoundSource?[]? sources, SceneObject? target = null) =>
@@ -38,22 +38,38 @@ public sealed partial class AudioModule : Asset
             : sources[audioIndex] = sources[audioIndex].OrNone() ?? (target.OrNone() ?? Listener)?.Add<SoundSource>();
 
     /// <summary>Allows every clip again and forgets the sources made so far, which stay on their objects.</summary>
-    public void Initialize() => Array.ForEach(Categories, category => category.Initialize());
+    public void Initialize()
+    {
+        foreach (var type in InitializationOrder)
+        {
+            if (GetClips(type) is { } clips)
+            {
+                SourcesOf(type) = new SoundSource?[clips.Length];
+                ValidOf(type) = Array.ConvertAll(clips, _ => true);
+            }
+        }
+    }
 
     /// <summary>Drops sources and flags, to be made again at the next play.</summary>
-    public void Reset() => Array.ForEach(Categories, category => (category.Sources, category.Valid) = (null, null));
+    public void Reset()
+    {
+        foreach (var type in InitializationOrder)
+        {
+            (SourcesOf(type), ValidOf(type)) = (null, null);
+        }
+    }
 
     /// <summary>A barred clip's source is answered with its clip set, but not started.</summary>
     public SoundSource? Play(AudioType audioType, int audioIndex, bool cancelRunning, bool loop, SceneObject? target)
     {
-        var category = Prepared(audioType);
-        if (InitializeSource(audioIndex, category.Sources, target) is not { } source)
+        Prepare(audioType);
+        if (GetClips(audioType) is not { } clips || InitializeSource(audioIndex, GetSource(audioType), target) is not { } source)
         {
             return null;
         }
 
         source.Loops = loop;
-        source.Clip ??= category.Clips![audioIndex];
+        source.Clip ??= clips.ElementAtOrDefault(audioIndex);
         if (CheckValidity(audioType, audioIndex))
         {
             if (cancelRunning)
@@ -69,7 +85,8 @@ public sealed partial class AudioModule : Asset
 
     public void PlayAtPoint(AudioType audioType, int audioIndex, Vector3 point)
     {
-        if (Prepared(audioType).Clips?.ElementAtOrDefault(audioIndex) is { } clip && CheckValidity(audioType, audioIndex))
+        Prepare(audioType);
+        if (GetClips(audioType)?.ElementAtOrDefault(audioIndex) is { } clip && CheckValidity(audioType, audioIndex))
         {
             Soundscape.PlayAt(clip, point);
         }
@@ -94,11 +111,18 @@ public sealed partial class AudioModule : Asset
 
     public bool CheckValidity(AudioType audioType, int audioIndex) => GetValidation(audioType)?.ElementAtOrDefault(audioIndex) ?? false;
 
-    public bool[]? GetValidation(AudioType audioType) => Of(audioType).Valid;
+    public bool[]? GetValidation(AudioType audioType) => ValidOf(audioType);
 
-    public SoundSource?[]? GetSource(AudioType audioType) => Of(audioType).Sources;
+    public SoundSource?[]? GetSource(AudioType audioType) => SourcesOf(audioType);
 
-    public SoundClip?[]? GetClips(AudioType audioType) => Of(audioType).Clips;
+    public SoundClip?[]? GetClips(AudioType audioType) => audioType switch
+    {
+        AudioType.AMBIENCE => _ambience,
+        AudioType.DIALOGUE => _dialogue,
+        AudioType.SFX => _sfx,
+        AudioType.SOUNDTRACK => _soundtracks,
+        _ => _ui,
+    };
 
     private static void Stop(SoundSource? source)
     {
@@ -108,47 +132,43 @@ public sealed partial class AudioModule : Asset
         }
     }
 
-    private Category Of(AudioType audioType) => audioType switch
+    // Any other value selects the interface's lists.
+    private ref SoundSource?[]? SourcesOf(AudioType audioType)
     {
-        AudioType.AMBIENCE => _ambience,
-        AudioType.DIALOGUE => _dialogue,
-        AudioType.SFX => _sfx,
-        AudioType.SOUNDTRACK => _soundtracks,
-        _ => _ui,
-    };
+        switch (audioType)
+        {
+            case AudioType.AMBIENCE: return ref _ambienceSource;
+            case AudioType.DIALOGUE: return ref _dialogueSource;
+            case AudioType.SFX: return ref _sfxSource;
+            case AudioType.SOUNDTRACK: return ref _soundtrackSource;
+            default: return ref _uiSource;
+        }
+    }
+
+    private ref bool[]? ValidOf(AudioType audioType)
+    {
+        switch (audioType)
+        {
+            case AudioType.AMBIENCE: return ref _validAmbience;
+            case AudioType.DIALOGUE: return ref _validDialogue;
+            case AudioType.SFX: return ref _validSFX;
+            case AudioType.SOUNDTRACK: return ref _validSoundtracks;
+            default: return ref _validUI;
+        }
+    }
 
     /// <summary>A category without clips never has lists, and asking for it must not make the others forget theirs.</summary>
-    private Category Prepared(AudioType audioType)
+    private void Prepare(AudioType audioType)
     {
-        if (Of(audioType) is { Clips: not null, Sources: null })
+        if (GetClips(audioType) is not null && (GetSource(audioType) is null || GetValidation(audioType) is null))
         {
             Initialize();
         }
-
-        return Of(audioType);
     }
 
-    private void Edit(Category category, SoundClip?[]? clips)
+    private void Edit(ref SoundClip?[]? clips, SoundClip?[]? value)
     {
-        category.Clips = clips;
+        clips = value;
         Reset();
-    }
-
-    private sealed class Category
-    {
-        public SoundClip?[]? Clips { get; set; }
-
-        public SoundSource?[]? Sources { get; set; }
-
-        public bool[]? Valid { get; set; }
-
-        public void Initialize()
-        {
-            if (Clips is not null)
-            {
-                Sources = new SoundSource?[Clips.Length];
-                Valid = Array.ConvertAll(Clips, _ => true);
-            }
-        }
     }
 }

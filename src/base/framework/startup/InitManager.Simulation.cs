@@ -7,6 +7,26 @@ public sealed partial class InitManager
     public static int FirstSimulatedSceneIndex =>
         (InteractionManager.TotalInteractionStyles * (Enum.GetValues<BaseSceneState>().Length - 1)) + 1;
 
+    /// <summary>
+    /// Puts the registered scenes of the simulated apps into the build's list, by their content keys, in the order of the apps.
+    /// An unregistered scene leaves its place empty, so that the apps after it keep theirs.
+    /// </summary>
+    public static void NumberSimulatedScenes(SimulationOptions simulation)
+    {
+        var buildIndex = FirstSimulatedSceneIndex;
+        foreach (var app in simulation.SimulatedApps)
+        {
+            for (var suffix = 0; suffix < app.TotalScenes; suffix++, buildIndex++)
+            {
+                var key = $"{app.AppCode}_{suffix}";
+                if (Scenes.All.FirstOrDefault(scene => scene.Key == key) is { } scene)
+                {
+                    Scenes.Register(key, scene.Build, buildIndex);
+                }
+            }
+        }
+    }
+
     /// <summary>Nothing for a suffix beyond the app's scenes or an index beyond the build's list. An app's first scene resets the world first.</summary>
     public static void LoadSimulatedScene(AppCode appToLaunch, int sceneSuffix, Action? onComplete)
     {

@@ -118,62 +118,24 @@ public sealed partial class LocalDataManager : MonoSingleton<LocalDataManager>
     public static void RetrieveLocalBundle(AppData? app, string configURL, bool asClient, bool asManifest, int bundleIndex)
     {
         var config = app is null ? null : asClient ? app.ClientAppConfiguration : app.GlobalAppConfiguration;
-        if (config?.Bundles is not { Count: > 0 } bundles || (!asManifest && bundleIndex >= bundles.Count))
+        if (app is null || config?.Bundles is not { Count: > 0 } bundles || (!asManifest && bundleIndex >= bundles.Count))
         {
             return;
         }
 
-        var folder = GetBundlePathOnMainThread(asClient);
-        var latest = RemoteDataManager.GetRemoteBundleVersion(app!, asClient, asManifest, bundleIndex);
-        var crc = (uint)(asManifest ? config.RemoteParameters.ManifestCRC : config.RemoteParameters.GetBundleCRC(bundleIndex));
-        _ = Task.Run(() =>
-        {
-            AwaitFreeState(asLoad: true);
-            AwaitFreeState(asLoad: false);
-            var version = GetLocalBundleVersion(folder, app!, asManifest, bundleIndex, latest, deleteOutOfDate: false);
-            return Path.Combine(folder, CachedName(app!, asManifest, bundleIndex, version));
-        }).ContinueWith(path => MainThread.Post(() =>
-        {
-            // Clients share the cache's names, so a copy is trusted only if it is the one the configuration names.
-            var bundle = path.IsCompletedSuccessfully ? Bundle.ReadFile(path.Result, crc) : null;
-            var manifest = asManifest ? bundle?.Load<BundleManifest>(ApplicationStrings.NETWORK_ASSETBUNDLES) : null;
-            if (bundle is null || (asManifest && manifest is null))
-            {
-                Log.Warning($"The cached copy of {app!.AppCode}'s {(asManifest ? "manifest" : $"bundle {bundleIndex}")} is unusable; downloading it.");
-                RemoteDataManager.StreamAppBundle(app, configURL, asClient, asManifest, bundleIndex);
-                return;
-            }
-
-            RemoteDataManager.Fill(config, asManifest, bundleIndex, bundle, manifest);
-        }), TaskScheduler.Default);
+        RunLoadRoutine(app, config, configURL, asClient, asManifest, bundleIndex, GetBundlePathOnMainThread(asClient));
     }
 
     /// <summary>Writes a downloaded copy under its version's name; a copy that cannot be written is simply not cached.</summary>
     public static void StoreLocalBundle(AppData? app, Bundle? bundle, bool asClient, bool asManifest, int bundleIndex)
     {
         var config = app is null ? null : asClient ? app.ClientAppConfiguration : app.GlobalAppConfiguration;
-        if (bundle is null || config?.Bundles is not { Count: > 0 })
+        if (app is null || bundle is null || config?.Bundles is not { Count: > 0 })
         {
             return;
         }
 
-        var folder = GetBundlePathOnMainThread(asClient);
-        var path = Path.Combine(folder, CachedName(app!, asManifest, bundleIndex, RemoteDataManager.GetRemoteBundleVersion(app!, asClient, asManifest, bundleIndex)));
-        var bytes = bundle.Bytes;
-        _ = Task.Run(() =>
-        {
-            AwaitFreeState(asLoad: true);
-            AwaitFreeState(asLoad: false);
-            try
-            {
-                Directory.CreateDirectory(folder);
-                WholeFile.Write(path, bytes);
-            }
-            catch (Exception failure)
-            {
-                Log.Warning($"A bundle could not be cached: {failure.Message}");
-            }
-        });
+        RunStoreRoutine(app, bundle, asClient, asManifest, bundleIndex, GetBundlePathOnMainThread(asClient));
     }
 
     /// <summary>Blocks a pool task while the file utility is busy, for at most three looks.</summary>
@@ -195,6 +157,64 @@ public sealed partial class LocalDataManager : MonoSingleton<LocalDataManager>
     {
         StopLocalDataRoutine();
         base.OnDestroy();
+    }
+
+    /// <summary>Finds the cached file on a pool task, once the file utility is free, and loads it on the main thread.</summary>
+    private static void RunLoadRoutine(AppData app, AppConfig config, string configURL, bool asClient, bool asManifest, int bundleIndex, string folder)
+    {
+        var latest = RemoteDataManager.GetRemoteBundleVersion(app, asClient, asManifest, bundleIndex);
+        _ = Task.Run(() =>
+        {
+            AwaitFreeState(asLoad: true);
+            AwaitFreeState(asLoad: false);
+            var version = GetLocalBundleVersion(folder, app, asManifest, bundleIndex, latest, deleteOutOfDate: false);
+            return Path.Combine(folder, CachedName(app, asManifest, bundleIndex, version));
+        }).ContinueWith(
+            path => MainThread.Post(() => LoadCurrentBundle(app, config, configURL, asClient, asManifest, bundleIndex, path.IsCompletedSuccessfully ? path.Result : null)),
+            TaskScheduler.Default);
+    }
+
+    /// <summary>Fills the configuration from the cached file, or downloads the copy when the file is missing or not the one named.</summary>
+    private static void LoadCurrentBundle(AppData app, AppConfig config, string configURL, bool asClient, bool asManifest, int bundleIndex, string? path)
+    {
+        // Clients share the cache's names, so a copy is trusted only if it is the one the configuration names.
+        var crc = (uint)(asManifest ? config.RemoteParameters.ManifestCRC : config.RemoteParameters.GetBundleCRC(bundleIndex));
+        var bundle = path is null ? null : Bundle.ReadFile(path, crc);
+        var manifest = asManifest ? bundle?.Load<BundleManifest>(ApplicationStrings.NETWORK_ASSETBUNDLES) : null;
+        if (bundle is null || (asManifest && manifest is null))
+        {
+            Log.Warning($"The cached copy of {app.AppCode}'s {(asManifest ? "manifest" : $"bundle {bundleIndex}")} is unusable; downloading it.");
+            RemoteDataManager.StreamAppBundle(app, configURL, asClient, asManifest, bundleIndex);
+            return;
+        }
+
+        RemoteDataManager.Fill(config, asManifest, bundleIndex, bundle, manifest);
+    }
+
+    private static void RunStoreRoutine(AppData app, Bundle bundle, bool asClient, bool asManifest, int bundleIndex, string folder)
+    {
+        var path = Path.Combine(folder, CachedName(app, asManifest, bundleIndex, RemoteDataManager.GetRemoteBundleVersion(app, asClient, asManifest, bundleIndex)));
+        var bytes = bundle.Bytes;
+        _ = Task.Run(() =>
+        {
+            AwaitFreeState(asLoad: true);
+            AwaitFreeState(asLoad: false);
+            StoreCurrentVersionedBundle(folder, path, bytes);
+        });
+    }
+
+    /// <summary>On a pool task. The whole file is written or none of it.</summary>
+    private static void StoreCurrentVersionedBundle(string folder, string path, byte[] bytes)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            WholeFile.Write(path, bytes);
+        }
+        catch (Exception failure)
+        {
+            Log.Warning($"A bundle could not be cached: {failure.Message}");
+        }
     }
 
     private static string CachedName(AppData app, bool asManifest, int bundleIndex, int version) =>

@@ -70,8 +70,8 @@ public abstract class AccountMenu : KalvorMenu
     {
         base.OnManagerInitialize();
         AttachDefaultListeners();
-        OnMenuEntered.Listen(Subscribe);
-        OnMenuExit.Listen(Unsubscribe);
+        OnMenuEntered.Listen(Entering);
+        OnMenuExit.Listen(Leaving);
     }
 
     /// <summary>
@@ -112,6 +112,11 @@ public abstract class AccountMenu : KalvorMenu
 
         return passes;
     }
+
+    /// <summary>While the menu is open it hears the account's events.</summary>
+    protected virtual void Entering() => Subscribe();
+
+    protected virtual void Leaving() => Unsubscribe();
 
     protected void Subscribe()
     {

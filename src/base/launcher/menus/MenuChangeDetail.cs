@@ -60,8 +60,8 @@ public sealed class MenuChangeDetail : AccountMenu
     /// <summary>The panel stays usable: a trainee may want to ask again, or go back.</summary>
     public void OnSent()
     {
-        Unsubscribe();
-        Subscribe();
+        RemoveDetailChangeListeners();
+        InitializeDetailChangeListeners();
         InstructionLabel.SetLabel(
             AsChangePassword ? string.Format(ApplicationStrings.MESSAGE_AUTH_PASSWORD_SENT, Text(EmailField)) : ApplicationStrings.MESSAGE_AUTH_EMAIL_UPDATED,
             Progress);
@@ -119,6 +119,14 @@ public sealed class MenuChangeDetail : AccountMenu
         ViewToggle?.Changed.StopListening(ToggleView);
         RequestChangeButton?.Clicked.StopListening(OnChangeDetailClicked);
     }
+
+    public void InitializeDetailChangeListeners() => Subscribe();
+
+    public void RemoveDetailChangeListeners() => Unsubscribe();
+
+    protected override void Entering() => InitializeDetailChangeListeners();
+
+    protected override void Leaving() => RemoveDetailChangeListeners();
 
     protected override void SubscribeToAccount()
     {

@@ -90,6 +90,14 @@ public sealed class MenuVerify : AccountMenu
         LogOutButton?.Clicked.StopListening(LogOutAction);
     }
 
+    public void InitializeVerifyListeners() => Subscribe();
+
+    public void RemoveVerifyListeners() => Unsubscribe();
+
+    protected override void Entering() => InitializeVerifyListeners();
+
+    protected override void Leaving() => RemoveVerifyListeners();
+
     protected override void SubscribeToAccount()
     {
         Write(SendButton, _initialSendLabel, Progress);

@@ -326,7 +326,8 @@ public sealed partial class RemoteDataManager
         {
             var held = _activeRequests?.ContainsKey(key) == true;
             Action? use = null;
-            var reason = succeeded ? null : describeFailure(answer);
+            // A refused or broken connection brings no error page to quote.
+            var reason = succeeded ? null : describeFailure(answer) is { Length: > 0 } described ? described : "no answer";
             if (succeeded)
             {
                 try

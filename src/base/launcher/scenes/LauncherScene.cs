@@ -41,7 +41,7 @@ public static class LauncherScene
         var top = screen.AddRow(Theme.Gap * 2, Align.Centre, "Brands");
         top.AddPicture(Logo.Kalvor.OnDark, 150, 50);
         var client = top.AddRow(Theme.Gap, Align.Centre, "Client").Growing();
-        var userLogo = client.AddPicture(null, 48, 48).Object.With(new LogoLoad { LoadOnStart = false }).Get<LogoLoad>();
+        var userLogo = client.AddPicture(null, 48, 48).Object.With(new LogoLoad { LoadOnStart = false, AsLightBrand = true }).Get<LogoLoad>();
         var userName = client.AddHeading("");
         var labels = top.AddColumn(0, Align.End, "Version and time");
         labels.AddText("").Object.With(new LauncherTime());
@@ -50,7 +50,8 @@ public static class LauncherScene
         top.AddPicture(Logo.Tamsel.OnDark, 150, 50);
 
         // The columns and the icons share one root, so that an icon finds the items of its app.
-        var apps = screen.AddRow(Theme.Gap, Align.Start, "Apps");
+        // A build bound to one app shows one column beside the icons: they stand in the middle.
+        var apps = screen.AddRow(Theme.Gap, InitManager.StandAloneLaunch ? Align.Centre : Align.Start, "Apps");
         var columns = apps.AddRow(Theme.Gap, Align.Start, "Columns");
         columns.Get<RowLayout>().Crosswise = Align.Stretch;
         apps.Get<RowLayout>().Crosswise = Align.Stretch;

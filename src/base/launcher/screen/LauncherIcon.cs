@@ -251,8 +251,20 @@ public sealed class LauncherIcon : Component
     {
         var title = AssignedAppData?.RemoteAppDetails.AppTitle ?? "";
         PrimaryLabel.SetLabel(ApplicationStrings.NETWORK_DOWNLOADING, Colour.White);
+        PrimaryLabel?.Italic = false;
         SubTitle?.Text = title.Length > 0 ? title.FirstCharToUpper(lowerRemaining: true) : "";
     }
+
+    /// <summary>The app's launch icon, when it has one, in place of the template's picture.</summary>
+    public void SetAppIcon()
+    {
+        if (AssignedAppData?.AppLaunchIcon is { } picture)
+        {
+            SetIcon(picture);
+        }
+    }
+
+    public void SetIcon(Sprite picture) => Part(0, 0)?.Find<Image>()?.Sprite = picture;
 
     private void SetElements()
     {
@@ -263,10 +275,7 @@ public sealed class LauncherIcon : Component
 
         _iconSet = true;
         ProgressMode = false;
-        if (app.AppLaunchIcon is { } picture && Part(0, 0)?.Find<Image>() is { } image)
-        {
-            image.Sprite = picture;
-        }
+        SetAppIcon();
 
         var (launcherIndex, clientIndex) = (app.LauncherMaintenanceIndex, app.ClientMaintenanceIndex);
         if (launcherIndex != -1 || clientIndex != -1)
@@ -277,12 +286,14 @@ public sealed class LauncherIcon : Component
                 ? (record?.MaintenanceDays ?? default, record?.MaintenanceMonths ?? default, record?.MaintenanceYears ?? default, launcherIndex)
                 : (client?.MaintenanceDays ?? default, client?.MaintenanceMonths ?? default, client?.MaintenanceYears ?? default, clientIndex);
             PrimaryLabel.SetLabel(app.RemoteAppDetails.AppTitle, MaintenanceColour);
+            PrimaryLabel?.Italic = true;
             SubTitle?.Text = ApplicationStrings.LABEL_MAINTENANCE_TITLE;
             SubValue?.Text = string.Format(ApplicationStrings.LABEL_MAINTENANCE_DETAIL, string.Format(FormatStrings.FORMAT_TRIO_SLASH, At(days, index), At(months, index), At(years, index)));
             return;
         }
 
         PrimaryLabel.SetLabel(app.RemoteAppDetails.AppTitle, Colour.White);
+        PrimaryLabel?.Italic = true;
         SubTitle?.Text = "";
         SubValue?.Text = "";
         SetIconAction();

@@ -24,6 +24,10 @@ public sealed class LauncherItem : Component
     [NotCopied]
     private float _currentVolumeInterp;
 
+    /// <summary>The picture (child 0) and the video (child 2), taken at the creation step.</summary>
+    [NotCopied]
+    private Transform? _imageTransform, _videoTransform;
+
     static LauncherItem() => GameLoop.Stopped += static () => _highlightedItem = null;
 
     public AppData? AssignedAppData { get => _assignedAppData; set => _assignedAppData = value; }
@@ -32,11 +36,11 @@ public sealed class LauncherItem : Component
 
     public Button? ExpandButton { get; init; }
 
-    private SceneObject? ImagePart => Object.Children.ElementAtOrDefault(0);
+    private SceneObject? ImagePart => (_imageTransform ??= Object.Children.ElementAtOrDefault(0)?.Transform)?.Object;
 
     private SceneObject? LoadingPart => Object.Children.ElementAtOrDefault(1);
 
-    private SceneObject? VideoPart => Object.Children.ElementAtOrDefault(2);
+    private SceneObject? VideoPart => (_videoTransform ??= Object.Children.ElementAtOrDefault(2)?.Transform)?.Object;
 
     private Label? Message => Object.Children.Count > 0 ? Object.Children[^1].FindBelow<Label>(includeInactive: true) : null;
 
@@ -194,6 +198,7 @@ public sealed class LauncherItem : Component
     protected override void OnCreate()
     {
         base.OnCreate();
+        (_imageTransform, _videoTransform) = (Object.Children.ElementAtOrDefault(0)?.Transform, Object.Children.ElementAtOrDefault(2)?.Transform);
         ImagePart?.Active = true;
         VideoPart?.Active = false;
         if (InitManager.StandAloneLaunch)
@@ -225,6 +230,16 @@ public sealed class LauncherItem : Component
         SetVideo(app);
     }
 
+    /// <summary>The clip of the app's simulated record; nothing when it has none.</summary>
+    public static void SimulateVideo(MoviePlayer video, AppData app)
+    {
+        var simulated = InitOptions.SimulationOptions?.SimulatedApps.FirstOrDefault(each => each.AppCode == app.AppCode);
+        if (simulated?.AppVideo is { } clip)
+        {
+            video.Clip = clip;
+        }
+    }
+
     private void SetVideo(AppData app)
     {
         try
@@ -234,13 +249,9 @@ public sealed class LauncherItem : Component
                 return;
             }
 
-            if (InitOptions.SimulationOptions is { } options)
+            if (InitOptions.SimulationOptions is not null)
             {
-                var simulated = options.SimulatedApps.FirstOrDefault(each => each.AppCode == app.AppCode);
-                if (simulated.AppVideo is { } clip)
-                {
-                    video.Clip = clip;
-                }
+                SimulateVideo(video, app);
             }
             else
             {

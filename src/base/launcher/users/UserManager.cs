@@ -12,6 +12,10 @@ public sealed class UserManager : MonoSingleton<UserManager>
 
     static UserManager() => GameLoop.Stopped += static () => (_currentUser, _dataRoutine, _onUserChanged, _onUserUpdated, PreviousUser) = (null, null, null, null, null);
 
+    /// <summary>A listener on the device's record of installed bundles in the document store; none is registered yet.</summary>
+    [NotCopied]
+    private IDisposable? _bundleListenerRegistration;
+
     public static User? PreviousUser { get; private set; }
 
     public static event Action? OnUserChanged { add => _onUserChanged += value; remove => _onUserChanged -= value; }
@@ -67,9 +71,9 @@ public sealed class UserManager : MonoSingleton<UserManager>
     public static void HandleBundlesUpdated() => _onUserUpdated?.Invoke();
 
     /// <summary>Nothing of the user's own is kept on the server: these end after a frame and call nobody.</summary>
-    public static void StartUploadRoutine(Action? onComplete) => StartDataRoutine(OneFrame());
+    public static void StartUploadRoutine(Action? onComplete) => StartDataRoutine(AwaitUpload());
 
-    public static void StartDownloadRoutine(Action? onComplete) => StartDataRoutine(OneFrame());
+    public static void StartDownloadRoutine(Action? onComplete) => StartDataRoutine(AwaitDownload());
 
     public static void StopDataRoutine()
     {
@@ -88,6 +92,8 @@ public sealed class UserManager : MonoSingleton<UserManager>
     protected override void OnDestroy()
     {
         StopDataRoutine();
+        _bundleListenerRegistration?.Dispose();
+        _bundleListenerRegistration = null;
         _currentUser?.OnBundlesUpdated -= HandleBundlesUpdated;
         base.OnDestroy();
     }
@@ -98,7 +104,12 @@ public sealed class UserManager : MonoSingleton<UserManager>
         _dataRoutine = Instance?.StartRoutine(routine);
     }
 
-    private static Steps OneFrame()
+    private static Steps AwaitUpload()
+    {
+        yield return Wait.NextFrame;
+    }
+
+    private static Steps AwaitDownload()
     {
         yield return Wait.NextFrame;
     }

@@ -7,9 +7,6 @@ public sealed class LegacySceneTransitionHandler : NetComponent
 {
     public const string SCENE_INIT = "scene_networkedXR";
 
-    /// <summary>The scene of build index 1, which the start menu is.</summary>
-    private const int StartMenuIndex = 1;
-
     [NotCopied] private int _numberOfClientsLoaded;
     [NotCopied] private NetworkSceneState _currentSceneState;
 
@@ -51,11 +48,15 @@ public sealed class LegacySceneTransitionHandler : NetComponent
         }
     }
 
+    /// <summary>
+    /// Back to the scene that the handler loads first. Build index 1 is the desktop login, which a session opened without the
+    /// start scene has no managers for.
+    /// </summary>
     public void ExitAndLoadStartMenu()
     {
         OnClientLoadedScene.ClearListeners();
         CurrentSceneState = NetworkSceneState.DEFAULT;
-        Scenes.Load(StartMenuIndex);
+        Scenes.Load(DefaultInitScene);
     }
 
     protected override void OnCreate()

@@ -7,19 +7,22 @@ namespace Kalvor.Engine.UI;
 public sealed class Font
 {
     private readonly Lazy<SKTypeface> _typeface;
-    private readonly Font? _bold;
+    private readonly Font? _bold, _italic;
 
-    private Font(string name, Font? bold = null)
+    private Font(string name, Font? bold = null, Font? italic = null)
     {
         FilePath = Path.Combine(Product.ContentFolder, "fonts", $"{name}.ttf");
-        _bold = bold;
+        (_bold, _italic) = (bold, italic);
         _typeface = new(() => SKTypeface.FromFile(FilePath) ?? throw new FileNotFoundException("A font is missing or damaged.", FilePath));
     }
 
     public static Font TextBold { get; } = new("Inter-Bold");
 
+    /// <summary>A slanted face drawn as such, not a sheared upright one.</summary>
+    public static Font TextItalic { get; } = new("Inter-MediumItalic");
+
     /// <summary>The face of the interface.</summary>
-    public static Font Text { get; } = new("Inter-Medium", TextBold);
+    public static Font Text { get; } = new("Inter-Medium", TextBold, TextItalic);
 
     /// <summary>The lighter weight, for print.</summary>
     public static Font TextLight { get; } = new("Inter-Regular", TextBold);
@@ -48,6 +51,9 @@ public sealed class Font
 
     /// <summary>The heavier weight of this face, or the face itself if it has none.</summary>
     public Font Bold => _bold ?? this;
+
+    /// <summary>The slanted style of this face, or the face itself if it has none.</summary>
+    public Font Italic => _italic ?? this;
 
     /// <summary>For lettering a <see cref="Texture"/>. It is shared: do not dispose of it.</summary>
     public SKTypeface Typeface => _typeface.Value;

@@ -1,0 +1,138 @@
+using Kalvor.Desktop;
+using Kalvor.Engine;
+using Kalvor.Engine.UI;
+using Q700_KalvorBase;
+using Q708_TableTop;
+using static Q700_KalvorBase.ApplicationEnums;
+
+/// <summary>Runs the program as a trainee would meet an exercise, and photographs the place from where it reads best.</summary>
+internal static class Shots
+{
+    private const int Side = 512;
+    private const float Patience = 120;
+
+    /// <summary>Seconds for fades to end and things to settle once the exercise is where it should be.</summary>
+    private const float Settling = 4;
+
+    private static readonly Vector3 Up = new(0, 1, 0);
+
+    /// <summary>The first table with its example laid out, seen from the near side, the road running away across the picture.</summary>
+    public static (Vector3 From, Vector3 To)? ExampleTable()
+    {
+        if (Scenes.Current?.Key.EndsWith("_0", StringComparison.Ordinal) == true && InteractionManager.UIValid && StageBookCase.Instance is { Initialized: true }
+            && World.FindAll<StageButton>().Find(static button => !button.PracticeMode && button.StageID == 1 && button.Object.ActiveInWorld) is { } first)
+        {
+            if (AppManager.ActiveAppDetails is { ExampleMode: false })
+            {
+                World.FindAll<StageButton>().Find(static button => button.StageID < 0)?.SetExampleMode();
+            }
+
+            first.Activate();
+        }
+
+        if (TablesManager.ActiveTable is not { } table || !InteractionManager.UIValid)
+        {
+            return null;
+        }
+
+        // Aimed at the middle of what the example laid out, from the near side and a little back along the road.
+        var items = World.FindAll<PlacementItem>().Select(static item => item.Transform.Position).ToList();
+        if (items.Count == 0)
+        {
+            return null;
+        }
+
+        var middle = items.Aggregate(Vector3.Zero, static (sum, item) => sum + item) / items.Count;
+        return (middle + new Vector3(-0.75f, 0.42f, -0.6f), middle + new Vector3(0.1f, 0, 0.05f));
+    }
+
+    /// <summary>The truck in its coned-off lane from behind and above, the cones to collect ahead of it.</summary>
+    public static (Vector3 From, Vector3 To)? ConeTruck()
+    {
+        if (World.Roots.FirstOrDefault(static root => root.Name == "Cone truck") is not { } truck || !InteractionManager.UIValid)
+        {
+            return null;
+        }
+
+        var at = truck.Transform.Position;
+        var side = InitOptions.TargetLocale == Locale.UK ? 1f : -1f;
+        return (at + new Vector3(-9, 4.2f, side * 3.5f), at + new Vector3(14, 0, side * 1.2f));
+    }
+
+    /// <summary>The works truck of the first inspection in the depot yard, from its front corner, as a demonstration opens it.</summary>
+    public static (Vector3 From, Vector3 To)? WorksTruck()
+    {
+        if (World.Find<Q712_SafetyCheck.MenuScenario>() is { } menu && !Q712_SafetyCheck.StageBehaviour.StageInstance.IsLive() && InteractionManager.UIValid)
+        {
+            menu.ChooseStage(0);
+            menu.SetDemoMode();
+        }
+
+        if (World.FindAll<Q712_SafetyCheck.InspectionZone>().Find(static zone => zone.Object.ActiveInWorld && zone.Object.Name == "Works truck zone") is not { } truck)
+        {
+            return null;
+        }
+
+        var bounds = truck.Transform.CalculateCombinedBounds();
+        var middle = bounds.Centre;
+        return (middle + new Vector3(-4.6f, 1.7f, -5.8f), middle + new Vector3(0.3f, -0.3f, 0));
+    }
+
+    /// <summary>Starts the program with its built-in records, launches the app and photographs what its shot aims at.</summary>
+    public static Texture Photograph(Shot shot)
+    {
+        var data = Directory.CreateTempSubdirectory("kalvor-pictures-");
+        try
+        {
+            Game.Start(Options.Parse("--simulate", "--locale", shot.Locale.ToString().ToLowerInvariant(), "--data", data.FullName, "--size", $"{Side}x{Side}", "--seed", "1"));
+            StepUntil(() => InitManager.CurrentBaseSceneState == BaseSceneState.DEFAULT && InteractionManager.UIValid, "the launcher");
+            AppManager.LaunchApplication(shot.App, includeFade: false);
+            StepUntil(() => Scenes.Current?.Key == $"{shot.App}_0" && InteractionManager.UIValid, "the exercise");
+            (Vector3 From, Vector3 To)? aim = null;
+            StepUntil(() => (aim = shot.Take!()) is not null, "the exercise to be ready");
+            StepFor(Settling);
+            aim = shot.Take!() ?? aim;
+
+            // The trainee's own hands and boards would stand in front of the place.
+            var boards = World.FindAll<Canvas>().Select(static canvas => canvas.Object).Where(static board => board.Parent is null);
+            boards = boards.Concat(World.FindAll<Control>().Select(static control => control.Object.FindAbove<Canvas>()?.Object).OfType<SceneObject>());
+            foreach (var board in boards.Distinct().Append(XRManager.XRRig.OrNone()?.Object).OfType<SceneObject>())
+            {
+                board.Active = false;
+            }
+
+            var camera = World.Add("Picture camera").With(new Camera { FieldOfView = 50 }).Get<Camera>();
+            camera.Transform.Position = aim!.Value.From;
+            camera.Transform.LookAt(aim.Value.To, Up);
+            GameLoop.Step();
+            var picture = camera.Photograph(Side, Side);
+            Game.Stop();
+            return picture;
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static void StepFor(float seconds)
+    {
+        for (var i = 0; i < seconds * GameTime.StepsPerSecond; i++)
+        {
+            GameLoop.Step();
+        }
+    }
+
+    private static void StepUntil(Func<bool> condition, string what)
+    {
+        for (var i = 0; !condition(); i++)
+        {
+            if (i > Patience * GameTime.StepsPerSecond)
+            {
+                throw new TimeoutException($"Waited in vain for {what}.");
+            }
+
+            GameLoop.Step();
+        }
+    }
+}
