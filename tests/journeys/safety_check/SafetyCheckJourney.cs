@@ -63,6 +63,11 @@ public sealed class SafetyCheckJourney : Journey
         markers = Markers(trainee);
         trainee.WaitUntil(() => markers[0].EnableTeleport, "the introduction to end and the first marker to open", seconds: 120);
         trainee.Expect(!markers[^1].EnableTeleport && !markers[1].EnableTeleport, "the others to wait while nothing is answered");
+        trainee.Step();
+        trainee.Expect(
+            markers[0].DefaultCursorRoot?.ActiveInWorld == true && markers[1].LockedCursorRoot?.ActiveInWorld == true
+            && markers[1].DefaultCursorRoot?.ActiveInWorld == false,
+            "the open marker ringed as open and a waiting one as locked");
         trainee.Picture("first-marker-open");
         WalkRoundTheTruck(trainee, whileAsked: trainee.Picture);
         trainee.Expect(Showing(trainee, "19/19") is not null, "every mark of the walk-round on the board");
