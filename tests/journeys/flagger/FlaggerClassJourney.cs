@@ -71,6 +71,7 @@ public sealed class FlaggerClassJourney : Journey
         trainee.Expect(ScenarioManager.Spawned!.CommsOperator == FlaggerType.FLAGGER_A, "post A to hold the channel");
         trainee.Hear("refused");
         trainee.Expect(ScenarioManager.Spawned.CommsOperator == FlaggerType.FLAGGER_A, "post A still to hold the channel");
+        trainee.Tell("checked");
         trainee.Hear("let-go");
         trainee.WaitUntil(() => ScenarioManager.Spawned.CommsOperator == FlaggerType.NONE, "the channel to come free");
         trainee.Tap(Key.Tab);
@@ -88,7 +89,7 @@ public sealed class FlaggerClassJourney : Journey
             trainee.WaitUntil(() => ScenarioManager.Spawned!.CommsOperator == post, "the channel to be mine");
             trainee.Picture("post-a-talks");
             trainee.Tell("talking");
-            trainee.Hear("refused");
+            trainee.Hear("checked");
             trainee.Up(Key.Space);
             trainee.WaitUntil(() => ScenarioManager.Spawned!.CommsOperator == FlaggerType.NONE, "the channel to come free");
             trainee.Tell("let-go");
