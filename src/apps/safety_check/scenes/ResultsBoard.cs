@@ -17,7 +17,7 @@ internal static class ResultsBoard
     /// Metres from the holder to the board. The finish stands a metre short of the holder, so that the trainee there sees the whole
     /// board and its buttons, from a little further than it is made to be read from.
     /// </summary>
-    private const float Beyond = 2.3f;
+    private const float Beyond = 2.8f;
 
     /// <summary>Metres above the ground: a board of three columns with its buttons below it stands clear of the ground.</summary>
     private const float Height = 1.75f;
@@ -79,7 +79,7 @@ internal static class ResultsBoard
     /// <summary>Kept outside the board, so that clearing the board leaves it.</summary>
     private static ScoreSheetColumn ColumnTemplate()
     {
-        var header = new SceneObject("Header").With(new Element(ColumnWidth, 34), new Image { Colour = Theme.Accent, CornerRadius = 4 });
+        var header = new SceneObject("Header").With(new Element(ColumnWidth, 34), new Image { Colour = Theme.Raised, CornerRadius = 4 });
         header.Add(new SceneObject("Text").With(new Element(ColumnWidth - 16, 30), new Label { FontSize = 22, Bold = true, Alignment = Dock.Left }));
         header.Add(new ScoreSheetHeader());
         var item = new SceneObject("Item").With(new Element(ColumnWidth, 26), new RowLayout { Spacing = 4 }, new Image { Colour = Colour.White, CornerRadius = 3 });
