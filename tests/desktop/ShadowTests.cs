@@ -44,5 +44,18 @@ public sealed class ShadowTests : DrawingTest
         Assert.True(Shaded()[0]);
     }
 
+    [Theory]
+    [InlineData(90, 1, false, true)] // facing the sun
+    [InlineData(90, -1, false, true)] // facing the sun, mirrored
+    [InlineData(-90, 1, false, false)] // its hidden side to the sun
+    [InlineData(-90, 1, true, true)] // its other side to the sun, and shown from both
+    public void AThinThingThrowsAShadowFromTheSideThatItShows(float pitch, float across, bool doubleSided, bool throwsOne)
+    {
+        _block.DestroyNow();
+        Card(new Material { DoubleSided = doubleSided }).At(0, 0, 8).Turned(pitch, 0, 0).Scaled(across * 2, 2, 2);
+
+        Assert.Equal([throwsOne, false, false], Shaded());
+    }
+
     private bool[] Shaded() => [.. new[] { 0, 3, -3 }.Select(x => SeenAt(x, -3, 8).R < 0.8f)];
 }

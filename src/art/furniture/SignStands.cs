@@ -16,7 +16,8 @@ public static class SignStands
     {
         var plates = Shape.Join(face.Outlines.Select(Shape.Polygon));
         var front = plates.Mapped(point => new Vector2(0.5f + (point.X / face.Size.X), 0.5f - (point.Y / face.Size.Y)));
-        model.Add(front.At(0, 0, -PlateThickness), face.Material).Add(plates.Reversed(), Palette.Steel);
+        // The face is unlit and throws no shadow: the back throws it, from whichever side the sun is on.
+        model.Add(front.At(0, 0, -PlateThickness), face.Material).Add(plates + plates.Reversed(), Palette.Steel);
     }).ToObject();
 
     /// <summary>A mast on four splayed legs, as used in America.</summary>

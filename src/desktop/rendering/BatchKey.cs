@@ -34,6 +34,10 @@ internal readonly record struct BatchKey(
             ? new(item.Mesh, item.Part, ShaderFeatures.Textured, state, texture)
             : new(item.Mesh, item.Part, ShaderFeatures.None, state);
 
+    /// <summary>Culls the faces that the item's material hides.</summary>
+    public static RasterState Sided(in DrawItem item, RasterState state) =>
+        state with { DoubleSided = item.Material.DoubleSided, Mirrored = IsMirrored(item) };
+
     public static float Alpha(in DrawItem item) => item.Material.Colour.A * item.Tint.A;
 
     public static bool Blends(in DrawItem item) => item.Material.Shading == Shading.DistanceField || item.Material.Blending switch

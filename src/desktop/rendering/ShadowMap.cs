@@ -14,7 +14,7 @@ internal sealed class ShadowMap
     /// <summary>How far the viewer may stray from the middle before the square follows, as a share of its reach.</summary>
     private const float Slack = 0.2f;
 
-    private static readonly RasterState Casting = new(WritesDepth: true, DoubleSided: true);
+    private static readonly RasterState Casting = new(WritesDepth: true);
     private static readonly Patch Whole = new(Vector2.Zero, new(Side));
 
     private readonly Gpu _gpu;
@@ -249,7 +249,7 @@ internal sealed class ShadowMap
 
                 var place = Matrix4x4.CreateScale(count, 1, 0) * Matrix4x4.CreateTranslation(left + (count / 2f), row + 0.5f, 0);
                 var quad = new DrawItem(Primitives.Quad, 0, Material.Plain, place, Colour.White);
-                _batcher.Add(BatchKey.Shape(quad, Casting with { IgnoresDepth = true }), Instance.Of(quad));
+                _batcher.Add(BatchKey.Shape(quad, Casting with { IgnoresDepth = true, DoubleSided = true }), Instance.Of(quad));
             }
         }
 
@@ -269,8 +269,9 @@ internal sealed class ShadowMap
             var mesh = _coarsening.For(item.Mesh, grain / Coarsening.ScaleOf(item.ToWorld));
             if (Casts(item) && mesh.Parts[item.Part].IndexCount > 0)
             {
+                // Only the faces that the material shows: of a closed shape, those towards the sun leave the same depth as all would.
                 var coarse = item with { Mesh = mesh };
-                _batcher.Add(BatchKey.Shape(coarse, Casting), Instance.Of(coarse));
+                _batcher.Add(BatchKey.Shape(coarse, BatchKey.Sided(coarse, Casting)), Instance.Of(coarse));
             }
         }
     }

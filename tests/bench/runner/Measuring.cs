@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using Kalvor.Journeys;
 
@@ -32,14 +33,31 @@ public static class Measuring
             trainee.Report($"{name}: allocation", (double)allocated / steps, "bytes a step");
         }
 
-        /// <summary>Times the drawing of the present view, with two logic steps between frames as at 30 frames a second.</summary>
+        /// <summary>
+        /// Times the drawing of the present view, with two logic steps between frames as at 30 frames a second. Where the system tells,
+        /// it also gives the processor time that a frame takes on the drawing thread and on all others (those that fill triangles,
+        /// with software GL), which other work on the machine changes less than the time on the clock.
+        /// </summary>
         public void MeasureFrames(string name, double? atMostMs = 33, int frames = 120)
         {
-            var times = new double[frames];
+            var (times, drawing, others) = (new double[frames], new double[frames], new double[frames]);
             Time(new double[20], trainee.View.DrawFrame, () => trainee.Step(2));
-            Time(times, trainee.View.DrawFrame, () => trainee.Step(2));
+            for (var i = 0; i < frames; i++)
+            {
+                trainee.Step(2);
+                var before = ProcessorTime();
+                times[i] = Milliseconds(trainee.View.DrawFrame);
+                var after = ProcessorTime();
+                (drawing[i], others[i]) = (after.Own - before.Own, after.All - after.Own - (before.All - before.Own));
+            }
+
             trainee.Report($"{name}: frame, median", Percentile(times, 50), "ms", atMostMs);
             trainee.Report($"{name}: frame, 99th percentile", Percentile(times, 99), "ms");
+            if (drawing.Any(time => time > 0))
+            {
+                trainee.Report($"{name}: drawing thread's processor time, median", Percentile(drawing, 50), "ms");
+                trainee.Report($"{name}: other threads' processor time, median", Percentile(others, 50), "ms");
+            }
         }
     }
 
@@ -63,6 +81,37 @@ public static class Measuring
 
     private static void Write(string folder, Figure figure) =>
         File.AppendAllLines(Path.Combine(folder, FileName), [JsonSerializer.Serialize(figure)]);
+
+    /// <summary>In milliseconds, of this thread and of all the process's threads; zero where the system does not tell.</summary>
+    private static (double Own, double All) ProcessorTime()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return (0, 0);
+        }
+
+        var all = 0.0;
+        foreach (var thread in Directory.EnumerateDirectories("/proc/self/task"))
+        {
+            // A thread may end between the listing and the reading.
+            try
+            {
+                all += TimeOnProcessor(Path.Combine(thread, "schedstat"));
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        return (TimeOnProcessor("/proc/thread-self/schedstat"), all);
+    }
+
+    /// <summary>The first of the numbers in a schedstat file is the nanoseconds that the thread has run.</summary>
+    private static double TimeOnProcessor(string schedstat)
+    {
+        var numbers = File.ReadAllText(schedstat);
+        return long.Parse(numbers.AsSpan(0, numbers.IndexOf(' ')), CultureInfo.InvariantCulture) / 1e6;
+    }
 
     private static void Time(double[] times, Action work, Action? between = null)
     {
