@@ -71,6 +71,9 @@ public sealed class FlaggerClassJourney : Journey
         trainee.Expect(ScenarioManager.Spawned!.CommsOperator == FlaggerType.FLAGGER_A, "post A to hold the channel");
         trainee.Hear("refused");
         trainee.Expect(ScenarioManager.Spawned.CommsOperator == FlaggerType.FLAGGER_A, "post A still to hold the channel");
+
+        // Post A lets go only once this has been seen, or its release could come first.
+        trainee.Tell("seen-refused");
         trainee.Hear("let-go");
         trainee.WaitUntil(() => ScenarioManager.Spawned.CommsOperator == FlaggerType.NONE, "the channel to come free");
         trainee.Tap(Key.Tab);
@@ -88,7 +91,7 @@ public sealed class FlaggerClassJourney : Journey
             trainee.WaitUntil(() => ScenarioManager.Spawned!.CommsOperator == post, "the channel to be mine");
             trainee.Picture("post-a-talks");
             trainee.Tell("talking");
-            trainee.Hear("refused");
+            trainee.Hear("seen-refused");
             trainee.Up(Key.Space);
             trainee.WaitUntil(() => ScenarioManager.Spawned!.CommsOperator == FlaggerType.NONE, "the channel to come free");
             trainee.Tell("let-go");
