@@ -104,6 +104,14 @@ public sealed class FlaggerJourney : Journey
     private static void AloneInAmerica(Trainee trainee)
     {
         OpenLobby(trainee);
+
+        // A code that no class has: the learner is told so, back in the lobby.
+        trainee.Fill(trainee.Notice<TextField>(field => field.Placeholder is Label { Text: "Room code" }), "zzzz99");
+        trainee.Click("Join");
+        trainee.Read(StageBehaviour.MESSAGE_JOIN_FAILED, seconds: 60);
+        trainee.Read("Host a class", seconds: 60);
+        trainee.Picture("wrong-code");
+
         Host(trainee, watch: false);
         OpenTablet(trainee);
         trainee.Click("Traffic");
