@@ -92,6 +92,7 @@ public static class Game
         Q708_TableTop.TableTopScenes.Register();
         Q712_SafetyCheck.SafetyCheckScene.Register();
         Q710_ConeCollection.ConeCollectionScene.Register();
+        Q714_Flagger.FlaggerScenes.Register();
     }
 
     private static void LoadFirstScene(string? key)

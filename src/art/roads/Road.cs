@@ -22,8 +22,11 @@ public sealed record Road(RoadLocale Locale)
     /// <summary>From the middle to the end of the asphalt.</summary>
     public float HalfWidth => EdgeLine + ShoulderWidth;
 
-    /// <summary>The sign of z on the side where traffic runs towards +x: -1 in America, 1 in Britain.</summary>
-    public int ForwardSide => Locale == RoadLocale.US ? -1 : 1;
+    /// <summary>
+    /// The sign of z on the side where traffic runs towards +x: -1 in America, 1 in Britain, unless a road of one locale's signs is
+    /// laid out for the other's traffic.
+    /// </summary>
+    public int ForwardSide { get; init; } = Locale == RoadLocale.US ? -1 : 1;
 
     public static Road Highway(RoadLocale locale, int lanesEachWay = 3) =>
         new(locale) { LanesEachWay = lanesEachWay, ShoulderWidth = 3, MedianWidth = 3 };

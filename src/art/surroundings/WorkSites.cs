@@ -27,7 +27,7 @@ public static class WorkSites
         Cones(site, locale, "Exit taper", new(WorksHalfLength, 0, inner), new(end, 0, kerb), spacing);
         if (!american)
         {
-            site.Add(SignStands.Frame(UkSigns.Keep(Side.Right))).At(start + 1.6f, 0, kerb).Facing(90);
+            site.Add(SignStands.Frame(UkSigns.Keep(side > 0 ? Side.Right : Side.Left))).At(start + 1.6f, 0, kerb).Facing(90);
         }
 
         // The far approach is the near one turned half about.
@@ -35,7 +35,7 @@ public static class WorkSites
         {
             SignFace[] signs = american
                 ? [UsSigns.Flagger, UsSigns.OneLaneRoadAhead, UsSigns.RoadWorkAhead]
-                : [UkSigns.WaitAtStopSign, UkSigns.RoadNarrows(way > 0 ? Side.Left : Side.Right).Over(UkSigns.SingleFileTraffic), UkSigns.RoadWorks];
+                : [UkSigns.WaitAtStopSign, UkSigns.RoadNarrows(way * side > 0 ? Side.Left : Side.Right).Over(UkSigns.SingleFileTraffic), UkSigns.RoadWorks];
             var verge = new Vector3(way * (start - 3), 0, way * side * (road.HalfWidth + (american ? 0.5f : -0.5f)));
             site.Add(TrafficController(locale)).At(verge with { Z = way * side * road.EdgeLine }).Facing(way * 90);
             for (var i = 0; i < signs.Length; i++)

@@ -28,11 +28,18 @@ public static class GameLoop
         XR.DesktopRig.Step();
         UI.Pointer.Step();
 
+        var physicsSteps = 0;
         while (GameTime.BeginPhysicsStep())
         {
+            physicsSteps++;
             Physics.PhysicsWorld.Step();
             Scheduler.Run(StepKinds.Physics);
             RoutineQueue.AfterPhysics.Resume();
+        }
+
+        if (physicsSteps == 0)
+        {
+            Physics.PhysicsWorld.Watch();
         }
 
         Scheduler.Run(StepKinds.Frame);

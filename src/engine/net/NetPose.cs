@@ -19,6 +19,7 @@ public class NetPose : NetComponent
     /// <summary>For what the server moves.</summary>
     public NetPose() : this(WrittenBy.Server, stepsPerSample: 4) { }
 
+    /// <param name="stepsPerSample">Logic steps from one commit to the next; what goes out is still only the latest at each tick.</param>
     protected NetPose(WrittenBy mover, int stepsPerSample)
     {
         _pose = new(this, Pose.Identity, mover) { Streams = true };
@@ -69,7 +70,7 @@ public class NetPose : NetComponent
 
     // Longer than the wait for the next sample, so that one that comes a little late causes no halt.
     private void OnSample(Pose previous, Pose next) =>
-        _stepsToGlide = Transform.Position.Near(next.Position, JumpMetres) ? 2 * _stepsPerSample : 1;
+        _stepsToGlide = Transform.Position.Near(next.Position, JumpMetres) ? 2 * Math.Max(_stepsPerSample, Session.StepsPerTick) : 1;
 
     private void HoldBody(bool held)
     {

@@ -39,6 +39,9 @@ public static class PhysicsWorld
         Touches.Step(Listed);
     }
 
+    /// <summary>For a logic step without a physics step: overlaps that begin and end before the next one are still reported.</summary>
+    internal static void Watch() => Touches.Watch(Listed);
+
     /// <summary>Calls the listeners on a collider's object, then those on its body's.</summary>
     internal static void Tell<TListener>(Collider own, Collider other, Action<TListener, Collider> call) where TListener : class
     {

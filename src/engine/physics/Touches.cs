@@ -2,7 +2,11 @@ using System.Runtime.InteropServices;
 
 namespace Kalvor.Engine.Physics;
 
-/// <summary>Finds overlaps with triggers and reports them. Only colliders that have changed are tested again.</summary>
+/// <summary>
+/// Finds overlaps with triggers and reports them in physics steps. Overlaps are also looked for in logic steps that have no physics step
+/// (time running slower than 1), and one that came and went between two physics steps is still reported at the next, as an enter and
+/// an exit. Only colliders that have changed are tested again.
+/// </summary>
 internal static class Touches
 {
     private static readonly List<Overlap> Overlaps = [];
@@ -20,15 +24,29 @@ internal static class Touches
 
     public static void Step(List<Collider> colliders)
     {
+        Watch(colliders);
+        Report();
+    }
+
+    /// <summary>Notes what overlaps now, to be reported at the next physics step.</summary>
+    public static void Watch(List<Collider> colliders)
+    {
         foreach (ref var overlap in CollectionsMarshal.AsSpan(Overlaps))
         {
             var (a, b) = (overlap.A, overlap.B);
-            overlap.Holds = a.EnabledInWorld && b.EnabledInWorld && ((!HasChanged(a) && !HasChanged(b)) || Touch(a, b));
+            overlap.Meets = (!HasChanged(a) && !HasChanged(b)) ? overlap.Meets : Touch(a, b);
+            overlap.Holds = a.EnabledInWorld && b.EnabledInWorld && overlap.Meets;
         }
 
         FindNew(colliders);
-        Report();
+        foreach (ref var overlap in CollectionsMarshal.AsSpan(Overlaps))
+        {
+            overlap.Seen |= IsFelt(overlap);
+        }
     }
+
+    private static bool IsFelt(in Overlap overlap) => overlap.Holds && overlap.A.EnabledInWorld && overlap.B.EnabledInWorld
+        && (Filter is null || (Filter(overlap.A, overlap.B) && Filter(overlap.B, overlap.A)));
 
     private static bool HasChanged(Collider collider) => collider.TouchRevision != collider.Revision;
 
@@ -60,7 +78,7 @@ internal static class Touches
                     && !Known.Contains((changed, other)) && !Known.Contains((other, changed)) && Touch(changed, other))
                 {
                     Known.Add((changed, other));
-                    Overlaps.Add(new() { A = changed, B = other, Holds = true });
+                    Overlaps.Add(new() { A = changed, B = other, Meets = true, Holds = true });
                 }
             }
         }
@@ -73,11 +91,17 @@ internal static class Touches
         {
             var overlap = Overlaps[i];
             var (a, b) = (overlap.A, overlap.B);
-            var felt = overlap.Holds && a.EnabledInWorld && b.EnabledInWorld && (Filter is null || (Filter(a, b) && Filter(b, a)));
-            if (felt != overlap.Felt)
+            var felt = IsFelt(overlap);
+            if (!overlap.Felt && overlap.Seen)
             {
-                overlap.Felt = felt;
-                TellBoth(a, b, felt ? static (listener, other) => listener.OnTouchEnter(other) : static (listener, other) => listener.OnTouchExit(other));
+                overlap.Felt = true;
+                TellBoth(a, b, static (listener, other) => listener.OnTouchEnter(other));
+            }
+
+            if (overlap.Felt && !felt)
+            {
+                overlap.Felt = false;
+                TellBoth(a, b, static (listener, other) => listener.OnTouchExit(other));
             }
 
             if (felt)
@@ -85,6 +109,7 @@ internal static class Touches
                 TellBoth(a, b, static (listener, other) => listener.OnTouchStay(other));
             }
 
+            overlap.Seen = false;
             if (overlap.Holds)
             {
                 Overlaps[kept++] = overlap;
@@ -108,7 +133,15 @@ internal static class Touches
     {
         public Collider A;
         public Collider B;
+
+        /// <summary>The shapes overlap, as last tested.</summary>
+        public bool Meets;
+
         public bool Holds;
+
+        /// <summary>Felt at some look since the last report.</summary>
+        public bool Seen;
+
         public bool Felt;
     }
 }

@@ -70,6 +70,9 @@ public static class Layers
     /// <summary>Drawn, but passed through by ray casts and the cursor.</summary>
     public const int IgnoreRays = 2;
 
+    /// <summary>Drawn for the trainee, but left out by a camera that takes photographs, such as the controls beside a board.</summary>
+    public const int NotPhotographed = 3;
+
     /// <summary>Drawn only by a camera that asks for it.</summary>
     public const int CaptureOnly = 8;
 
@@ -82,6 +85,7 @@ public static class Layers
     {
         Default => nameof(Default),
         IgnoreRays => nameof(IgnoreRays),
+        NotPhotographed => nameof(NotPhotographed),
         CaptureOnly => nameof(CaptureOnly),
         _ => $"{layer}",
     };

@@ -1,6 +1,9 @@
 namespace Q710_ConeCollection.Tests;
 
-/// <summary>Both editions' highway: it builds without a fault, its cones stand upright on the truck's bucket side, and the lobby leads on.</summary>
+/// <summary>
+/// Both editions' highway: it builds without a fault, its cones stand upright on the truck's bucket side, the lobby leads on, and a
+/// cone let go on the truck lands on its deck and rides along.
+/// </summary>
 public sealed class SceneTests : EngineTest
 {
     [Theory]
@@ -21,5 +24,31 @@ public sealed class SceneTests : EngineTest
         Assert.IsType<InitializeTutorial>(ActController.Instance!.CurrentAct);
         Assert.True(TrafficManager.Instance!.SpawnsValid);
         Assert.Equal(Gear.NEUTRAL, truck.CurrentGear);
+    }
+
+    [Fact]
+    public void AConeLetGoInTheZoneBeforeItsTurnLiesThereAsTheTruckDrives()
+    {
+        AppManager.ActiveAppCode = AppCode.Q710;
+        ConeCollectionScene.Register();
+        Scenes.Load("Q710_0");
+        Step(3);
+        var (truck, zone) = (VehicleController.Instance!, ConePlacementController.Instance!.Transform);
+        var spawner = World.FindAll<ConeInstantiator>()[4];
+        var cone = spawner.ConeInstance!;
+        cone.SetGrabbedState(true);
+        cone.Transform.Position = zone.Position + new Vector3(0, 0.3f, 0);
+        cone.SetGrabbedState(false);
+        StepSeconds(1);
+        Assert.InRange(cone.Transform.Position.Y, Kalvor.Art.Vehicles.ConeTruckDeckHeight - 0.01f, Kalvor.Art.Vehicles.ConeTruckDeckHeight + 0.01f);
+        Assert.False(cone.HasBeenRegistered);
+
+        truck.SwitchGear(Gear.SECOND);
+        truck.EngagePedal();
+        StepSeconds(4);
+        Assert.True(truck.Transform.Position.X > 3, "The truck never drove off.");
+        Assert.InRange(cone.Transform.Position.Y, Kalvor.Art.Vehicles.ConeTruckDeckHeight - 0.01f, Kalvor.Art.Vehicles.ConeTruckDeckHeight + 0.01f);
+        AssertNear(zone.Position with { Y = 0 }, cone.Transform.Position with { Y = 0 }, tolerance: 0.1f);
+        Assert.Same(cone, spawner.ConeInstance);
     }
 }

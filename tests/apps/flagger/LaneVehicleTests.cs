@@ -1,3 +1,4 @@
+using Kalvor.Engine.Net;
 using Q714_Flagger;
 
 namespace Kalvor.Flagger.Tests;
@@ -33,13 +34,13 @@ public sealed class LaneVehicleTests : TrafficTest
     public void Cars_released_by_slow_pass_the_site_and_leave_the_road_at_its_end()
     {
         Host();
-        var scenario = Posts(postA: 0, postB: 60, allowedA: 0);
+        var site = Posts(postA: 0, postB: 60, allowedA: 0);
         var lane = Lane(-60, 0, coDirectional: true);
         var car = Drive(lane, CarTemplate("car"));
         StepSeconds(8);
         Assert.InRange(car.Transform.Position.X, -AppNumerics.TARGET_BOUNDS, 0);
 
-        scenario.AllowedSpeedA = 0.5f;
+        Release(site.A);
         StepSeconds(4);
         Assert.True(car.Transform.Position.X > 0);
         Assert.True(car.LastVehicle);
@@ -74,6 +75,8 @@ public sealed class LaneVehicleTests : TrafficTest
         Posts(postA: 200, postB: 260);
         var incidents = 0;
         VehicleCollider.Incident += () => incidents++;
+        var score = World.Add("Score").With(new NetObject(), new NetworkedScoreManager()).Get<NetworkedScoreManager>();
+        score.Object.Get<NetObject>().Spawn();
         var east = Drive(Lane(-20, 0, coDirectional: true), CarTemplate("east"));
         var west = Drive(Lane(20, 0, coDirectional: false), CarTemplate("west"));
 
@@ -81,5 +84,6 @@ public sealed class LaneVehicleTests : TrafficTest
         Assert.True(east.Crashed);
         Assert.True(west.Crashed);
         Assert.Equal(1, incidents);
+        Assert.Equal(1, score.IncidentCount);
     }
 }

@@ -41,7 +41,7 @@ public sealed class PathVehicleTests : TrafficTest
     public void A_path_queue_stops_before_a_post_at_stop_goes_on_slow_and_leaves_at_the_route_end()
     {
         Host();
-        var scenario = Posts(postA: -300, postB: -200, allowedA: 0);
+        var site = Posts(postA: -300, postB: -200, allowedA: 0);
         var route = Route(coDirectional: true, z: 0);
         var template = PathTemplate("car");
         for (var i = 0; i < 3; i++)
@@ -60,7 +60,7 @@ public sealed class PathVehicleTests : TrafficTest
             Assert.True(queue[i - 1].Transform.Position.X - queue[i].Transform.Position.X > CarSize.Z);
         }
 
-        scenario.AllowedSpeedA = 0.5f;
+        Release(site.A);
         StepSeconds(10);
         Assert.True(queue[0].Transform.Position.X > -300);
         Assert.True(queue[0].LastVehicle || queue[1].LastVehicle);
@@ -72,7 +72,7 @@ public sealed class PathVehicleTests : TrafficTest
     public void A_speeder_runs_the_stop_and_an_emergency_call_ends_when_its_vehicle_reaches_the_route_end()
     {
         Host();
-        var scenario = Posts(postA: -300, postB: -200, allowedA: 0);
+        var site = Posts(postA: -300, postB: -200, allowedA: 0);
         var route = Route(coDirectional: true, z: 0);
         route.GenerateSpeeder(PathTemplate("speeder"));
         StepSeconds(10);
@@ -83,8 +83,8 @@ public sealed class PathVehicleTests : TrafficTest
         StepUntil(() => !speeder.IsLive());
 
         // Posts beyond the route's end leave the emergency vehicle nobody to stop for.
-        scenario.SecureFlaggerTransforms[0].Position = new(1000, 0, 0);
-        scenario.SecureFlaggerTransforms[1].Position = new(1100, 0, 0);
+        site.Scenario.FlaggerTransforms[0] = new(new(1000, 0, 0));
+        site.Scenario.FlaggerTransforms[1] = new(new(1100, 0, 0));
         FlaggerTablet.EmergencyEventActive = true;
         route.GenerateVehicle(PathTemplate("ambulance"), isEmergency: true);
         Step();

@@ -22,16 +22,32 @@ public abstract class TrafficTest : EngineTest
         return netcode;
     }
 
-    protected static ScenarioManager Posts(float postA, float postB, float allowedA = 1, float allowedB = 1)
+    /// <summary>The scenario and the computer flaggers at posts A and B, whose allowed speeds the traffic obeys.</summary>
+    protected sealed record Site(ScenarioManager Scenario, AIFlagger A, AIFlagger B);
+
+    protected static Site Posts(float postA, float postB, float allowedA = 1, float allowedB = 1)
     {
-        var a = World.Add("Post A").At(postA, 0, 0).Transform;
-        var b = World.Add("Post B").At(postB, 0, 0).Transform;
-        var scenario = World.Add("Scenario").With(new NetObject(), new ScenarioManager { FlaggerTransforms = [a, b] })
-            .Get<ScenarioManager>();
+        var scenario = World.Add("Scenario").With(new NetObject(), new ScenarioManager
+        {
+            FlaggerTransforms = [new(new(postA, 0, 0)), new(new(postB, 0, 0))],
+        }).Get<ScenarioManager>();
         scenario.Object.Get<NetObject>().Spawn();
-        (scenario.AllowedSpeedA, scenario.AllowedSpeedB) = (allowedA, allowedB);
+        var a = Holding(World.Add("Computer flagger A").At(postA, 0, 0), allowedA);
+        var b = Holding(World.Add("Computer flagger B").At(postB, 0, 0), allowedB);
+        (scenario.AIFlaggerA, scenario.AIFlaggerB) = (a, b);
         Step();
-        return scenario;
+        return new(scenario, a, b);
+    }
+
+    /// <summary>The post lets the traffic go at half speed.</summary>
+    protected static void Release(AIFlagger post) => post.AllowedSpeed = 0.5f;
+
+    /// <summary>A computer flagger that holds its allowed speed where it is put, rather than ramping it towards the face it shows.</summary>
+    private static AIFlagger Holding(SceneObject post, float allowed)
+    {
+        var flagger = post.With(new AIFlagger { AllowedSpeed = allowed }).Get<AIFlagger>();
+        flagger.Enabled = false;
+        return flagger;
     }
 
     protected static SceneObject CarTemplate(string key, AppEnums.VehicleType type = AppEnums.VehicleType.CAR) =>

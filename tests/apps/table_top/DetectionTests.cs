@@ -20,6 +20,26 @@ public sealed class DetectionTests : TableTest
           "_placementDetails": { "_trafficSystems": [ {{string.Join(",", groups)}} ] } }
         """;
 
+    [Theory]
+    [InlineData(false, 180)]
+    [InlineData(true, 360)]
+    public void TheDevelopersViewCentresTheWindowOnTheItemAndTurnsToTheMiddleOfItsHeadings(bool flipped, float yaw)
+    {
+        Open(Tables($$"""
+            { "_positionalItemType": "{{Ahead}}", "_placements": [ {{At(0.5f, 0.2f)}} ],
+              "_detectionDetails": {
+                "_booleanVolume": { "_activeAxisX": true, "_axisDistanceInTableMetersX": 8, "_offsetCenterInTableMetersY": 2 },
+                "_booleanRotation": { "_activeRotation": true, "_flipRotationAngle": {{(flipped ? "true" : "false")}}, "_lowerBoundAngle": 80, "_upperBoundAngle": 100 } } }
+            """));
+        var sign = Place(Sign(Ahead), -0.5f, -0.3f);
+
+        var window = sign.CalculateBooleanVolume();
+        AssertNear(new(-0.5f, 0, -0.28f), window.Centre);
+        Assert.Equal(0.08f, window.Size.X, 1e-5f);
+        Assert.Equal(yaw, sign.CalculateBooleanRotation().Y, 1e-3f);
+        Assert.Equal((new Vector3(90, -10, 0), new Vector3(90, 10, 0)), (sign.LowerBooleanRotation(), sign.UpperBooleanRotation()));
+    }
+
     [Fact]
     public void CopiesOfOneSignAtOnePlacementAreCreditedOnce()
     {

@@ -1,9 +1,4 @@
-using System.Collections.Concurrent;
-using System.Net;
-using System.Net.Sockets;
 using Kalvor.Engine.Net;
-using LiteNetLib;
-using LiteNetLib.Utils;
 
 namespace Kalvor.Engine.Tests.Net;
 
@@ -54,7 +49,7 @@ public sealed class HostInputTests : EngineTest
 
     private (Netcode Netcode, BareClient Client) Host()
     {
-        var port = FreeUdpPort();
+        var port = BareClient.FreeUdpPort();
         var user = new SceneObject("User").With(new OwnerPose()).AsNetTemplate("User");
         var network = World.Add("Network").With(new Netcode { PlayerTemplate = user }, new NetTransport { Port = port });
         Step();
@@ -69,9 +64,7 @@ public sealed class HostInputTests : EngineTest
     private static byte[] Message(byte kind, ulong objectId, ulong member, byte[] body) =>
         new NetWriter().Byte(kind).Packed(objectId).Packed(member).Bytes(body).Written.ToArray();
 
-    /// <summary>A step number, then the message behind its length.</summary>
-    private static byte[] Packet(byte[] message) =>
-        new NetWriter().Packed(1_000_000).Packed((ulong)message.Length).Bytes(message).Written.ToArray();
+    private static byte[] Packet(byte[] message) => BareClient.Packet(message);
 
     private static byte[] Noise(Random random)
     {
@@ -80,35 +73,6 @@ public sealed class HostInputTests : EngineTest
         return bytes;
     }
 
-    private static int FreeUdpPort()
-    {
-        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
-    }
-
     /// <summary>A pose that its owner writes.</summary>
     private sealed class OwnerPose() : NetPose(WrittenBy.Owner, stepsPerSample: 2);
-
-    private sealed class BareClient : IDisposable
-    {
-        private readonly NetManager _socket;
-        private readonly NetPeer _host;
-
-        public BareClient(int port)
-        {
-            var listener = new EventBasedNetListener();
-            listener.NetworkReceiveEvent += (_, packet, _, _) => Received.Enqueue(packet.GetRemainingBytes());
-            _socket = new NetManager(listener) { UnsyncedEvents = true, IPv6Enabled = false };
-            _socket.Start();
-            _host = _socket.Connect("127.0.0.1", port, NetDataWriter.FromBytes(DirectServerLink.Greeting.ToArray(), copy: true));
-        }
-
-        public ConcurrentQueue<byte[]> Received { get; } = [];
-
-        public bool Connected => _host.ConnectionState == ConnectionState.Connected;
-
-        public void Send(byte[] packet) => _host.Send(packet, DeliveryMethod.ReliableOrdered);
-
-        public void Dispose() => _socket.Stop();
-    }
 }

@@ -86,6 +86,35 @@ public class PhysicsTests : EngineTest
     }
 
     [Fact]
+    public void ATouchBetweenTwoPhysicsStepsOfSlowedTimeIsReportedAtTheNext()
+    {
+        var zone = World.Add("zone").With(new BoxCollider { IsTrigger = true }).Add<Recorder>();
+        var hand = World.Add("hand").At(3, 0, 0).With(new SphereCollider { Radius = 0.05f }).Add<Recorder>();
+
+        // At a quarter speed, physics steps every fourth logic step: the eighth was one.
+        GameTime.Scale = 0.25f;
+        Step(8);
+        hand.Object.At(0.2f, 0, 0);
+        Step();
+        hand.Object.At(3, 0, 0);
+        Step(3);
+        Assert.Equal(["enter zone", "exit zone"], hand.Heard);
+        Assert.Equal(["enter hand", "exit hand"], zone.Heard);
+
+        // Stopped time reports nothing, and what it saw comes out as soon as time runs again.
+        hand.Heard.Clear();
+        zone.Heard.Clear();
+        GameTime.Scale = 0;
+        hand.Object.At(0.2f, 0, 0);
+        Step(5);
+        Assert.Empty(hand.Heard);
+        GameTime.Scale = 1;
+        Step(2);
+        Assert.Equal(["enter zone", "stay zone", "stay zone"], hand.Heard);
+        Assert.Equal(["enter hand", "stay hand", "stay hand"], zone.Heard);
+    }
+
+    [Fact]
     public void ARayFindsTheNearestShapeOfEachKind()
     {
         Collider[] shapes = [new BoxCollider(), new SphereCollider(), new CapsuleCollider(), new MeshCollider { Mesh = Primitives.Cube }];

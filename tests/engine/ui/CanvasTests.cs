@@ -60,6 +60,21 @@ public class CanvasTests : UiTest
         Assert.InRange(label.TextHeight, 0.03f, 0.05f);
     }
 
+    [Theory]
+    [InlineData("Example Mode")]
+    [InlineData("Exercise 1: verge works, 30 mph")]
+    [InlineData("Exercise 2: lane closure, 30 mph")]
+    public void WrappedTextShrinksUntilEveryLineFits(string text)
+    {
+        var label = Box(Board, 116, 52).Add(new Label(text) { FontSize = 16, Bold = true, Overflow = TextOverflow.Shrink, Alignment = Dock.Centre });
+        Step();
+        Assert.False(label.Overflows);
+        // Glyphs may ink a little beyond their advance, never a letter's width.
+        var inked = Assert.Single(Drawn(Board)).Mesh.Bounds;
+        Assert.InRange(inked.Min.X, -60, 0);
+        Assert.InRange(inked.Max.X, 0, 60);
+    }
+
     [Fact]
     public void ACanvasIsRebuiltOnlyWhenItChangesAndCostsNoAllocationAtRest()
     {

@@ -16,7 +16,8 @@ public sealed class ConesJourney : Journey
         director.Play(Practise, "--locale", "us");
     }
 
-    private static void Practise(Trainee trainee)
+    /// <summary>Past the welcome into the launcher, and from its icon into the exercise's lobby.</summary>
+    public static void OpenFromLauncher(Trainee trainee)
     {
         trainee.Read("Welcome", seconds: 30);
         trainee.Click("Skip");
@@ -27,6 +28,11 @@ public sealed class ConesJourney : Journey
         trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
         trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode is AppCode.Q710 or AppCode.Q711).Object);
         trainee.Read("Lift the cones off the road into the truck as it drives past them.", seconds: 60);
+    }
+
+    private static void Practise(Trainee trainee)
+    {
+        OpenFromLauncher(trainee);
         trainee.Picture("lobby");
 
         trainee.Click("Start");
@@ -98,11 +104,39 @@ public sealed class ConesJourney : Journey
 
             var zone = ConePlacementController.Instance!.Transform;
             trainee.LookAt(Vector3.Lerp(cone.Transform.Position, zone.Position, 0.5f));
-            trainee.Drag(cone.Object, to: zone.Position);
+            if (k == 1)
+            {
+                HoldStillAsTheTruckDrives(trainee, cone);
+                trainee.PointAt(zone.Position);
+                trainee.LetGo();
+            }
+            else
+            {
+                trainee.Drag(cone.Object, to: zone.Position);
+            }
+
             trainee.WaitUntil(() => cone.HasBeenRegistered, $"cone {k + 1} to be taken", seconds: 5);
         }
 
         trainee.WaitUntil(() => ActController.Instance!.CurrentAct is GameCompleted, "the run to end past the last cone", seconds: 60);
+    }
+
+    /// <summary>A cone held still rides with the truck, to the millimetre, while the truck drives past its place.</summary>
+    private static void HoldStillAsTheTruckDrives(Trainee trainee, ConeController cone)
+    {
+        var truck = VehicleController.Instance!.Transform;
+        trainee.Lift(cone.Object);
+        trainee.Wait(0.5f);
+        var (from, offsets) = (truck.Position.X, new List<Vector3>());
+        for (var step = 0; step < GameTime.StepsPerSecond; step++)
+        {
+            trainee.Step();
+            offsets.Add(cone.Transform.Position - truck.Position);
+        }
+
+        trainee.Expect(truck.Position.X - from > 0.5f, "the truck to drive on while the cone is held");
+        var wander = offsets.Max(offset => Vector3.Distance(offset, offsets[0]));
+        trainee.Expect(wander < 0.001f, $"the held cone to keep its place on the moving truck, not wander by {wander:0.000} m");
     }
 
     private static void PlacePracticeCone(Trainee trainee, SceneObject spawner, string which)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using Kalvor.Engine.Net;
@@ -14,10 +15,10 @@ namespace Kalvor.Journeys;
 /// </summary>
 public sealed class NetworkJourney : Journey
 {
-    private const string Relay = "relay", PoorLine = "poor-line", DirectLine = "direct";
+    internal const string Relay = "relay", PoorLine = "poor-line", DirectLine = "direct";
     private const float ConeNear = 0.35f;
     private const float Walked = 0.3f;
-    private const float MeetingPatience = 60;
+    internal const float MeetingPatience = 60;
 
     private static readonly Vector3 FirstSpot = new(-0.7f, 0, -1.5f);
     private static readonly Vector3 SecondSpot = new(1.0f, 0, -1.3f);
@@ -32,7 +33,20 @@ public sealed class NetworkJourney : Journey
         }
     }
 
-    private static void Round(Director director, string mode)
+    private static void Round(Director director, string mode) => Meet(director, mode, options =>
+    {
+        var host = director.Start(Host, [.. options, "--profile", $"{mode}-host"]);
+        director.Start(FirstClient, [.. options, "--profile", $"{mode}-first"]);
+        director.Start(SecondClient, [.. options, "--profile", $"{mode}-second"]);
+        director.Start(LateJoiner, [.. options, "--profile", $"{mode}-late"]);
+        return host;
+    });
+
+    /// <summary>
+    /// Starts a server of the journey's own, with its relay behind a poor line if asked, and the sittings that meet through it, each with
+    /// the options given and a profile of its own; it ends when the first, the host, has ended, and then all.
+    /// </summary>
+    internal static void Meet(Director director, string mode, Func<string[], Sitting> startSittings)
     {
         director.UseFreshDataFolder();
         foreach (var told in Directory.GetFiles(director.ScratchFolder, "told-*"))
@@ -48,11 +62,7 @@ public sealed class NetworkJourney : Journey
         try
         {
             string[] options = ["--scene", NetworkedTestScene.Key, "--server", $"{server.Address}", "--trust-root", folder.RootCertificateFile];
-            var host = director.Start(Host, [.. options, "--profile", $"{mode}-host"]);
-            director.Start(FirstClient, [.. options, "--profile", $"{mode}-first"]);
-            director.Start(SecondClient, [.. options, "--profile", $"{mode}-second"]);
-            director.Start(LateJoiner, [.. options, "--profile", $"{mode}-late"]);
-            director.Finish(host);
+            director.Finish(startSittings(options));
             director.FinishAll();
             if (proxy is not null)
             {
@@ -86,6 +96,13 @@ public sealed class NetworkJourney : Journey
         ExpectMoved(trainee, avatars);
         trainee.Picture($"{mode}-host-sees-both");
 
+        var from = WorkerOf(Netcode.ServerId).Position.X;
+        trainee.Hold(Kalvor.Engine.Key.Right, 1);
+        trainee.WaitUntil(() => WorkerOf(Netcode.ServerId).Position.X > from + Walked, "the host's worker to walk across");
+        trainee.Tell("worker-walked", from.ToString(CultureInfo.InvariantCulture));
+        ExpectWorkerAt(trainee, trainee.Hear("worker-moved"));
+        trainee.Picture($"{mode}-host-sees-the-workers");
+
         ExpectCone(trainee, FirstSpot, "cone-1");
         ExpectCone(trainee, SecondSpot, "cone-2");
 
@@ -111,6 +128,17 @@ public sealed class NetworkJourney : Journey
         Walk(trainee, 1);
         trainee.Hear("walked-2");
         ExpectMoved(trainee, avatars.Where(pair => OwnerOf(pair.Key) != Netcode.ServerId).ToDictionary());
+
+        var hostFrom = float.Parse(trainee.Hear("worker-walked"), CultureInfo.InvariantCulture);
+        trainee.WaitUntil(() => WorkerOf(Netcode.ServerId).Position.X > hostFrom + Walked, "the host's worker to walk across", MeetingPatience);
+        trainee.Read(NetworkedScene.NETWORK_REQUEST_RANDOMPOSITION);
+        var own = WorkerOf(Netcode.Current!.LocalClientId);
+        var before = own.Position;
+        trainee.Click(NetworkedScene.NETWORK_REQUEST_RANDOMPOSITION);
+        trainee.WaitUntil(() => own.Position != before && OnTheGrid(own.Position), "this client's worker on a spot of the grid", MeetingPatience);
+        trainee.Wait(0.5f);
+        trainee.Picture($"{mode}-first-asked-to-be-moved");
+        trainee.Tell("worker-moved", $"{Netcode.Current.LocalClientId} {Spot(own.Position)}");
 
         Carry(trainee, FirstSpot);
         trainee.Tell("cone-1");
@@ -148,6 +176,7 @@ public sealed class NetworkJourney : Journey
         Join(trainee, mode);
         trainee.Read("Shared yard", MeetingPatience);
         trainee.WaitUntil(() => OnGroundNear(Cone(trainee), SecondSpot), "the cone where it was left", MeetingPatience);
+        ExpectWorkerAt(trainee, trainee.Hear("worker-moved"));
         AvatarsOfOthers(trainee);
         trainee.Read("Users in game: 3");
         trainee.Wait(1);
@@ -156,8 +185,36 @@ public sealed class NetworkJourney : Journey
         trainee.Hear("done");
     }
 
+    /// <summary>The worker that the server walks for a user, named by their number.</summary>
+    internal static LegacyNetworkedUser WorkerOf(ulong owner) =>
+        FindWorker(owner) ?? throw new JourneyFailure($"There is no worker for client {owner}.");
+
+    internal static LegacyNetworkedUser? FindWorker(ulong owner) =>
+        World.FindAll<LegacyNetworkedUser>().Find(worker => worker.IsSpawned && worker.OwnerId == owner);
+
+    private static bool OnTheGrid(Vector3 at) =>
+        at.Y == 1 && at.X == MathF.Round(at.X) && at.Z == MathF.Round(at.Z) && at.X is >= -3 and <= 2 && at.Z is >= -3 and <= 2;
+
+    private static string Spot(Vector3 at) => FormattableString.Invariant($"{at.X} {at.Z}");
+
+    /// <summary>A worker stands at a told spot, and its tag names its owner.</summary>
+    private static void ExpectWorkerAt(Trainee trainee, string told)
+    {
+        var (owner, spot) = (ulong.Parse(told.Split(' ')[0], CultureInfo.InvariantCulture), told[(told.IndexOf(' ') + 1)..]);
+        trainee.WaitUntil(() => FindWorker(owner) is { } worker && Spot(worker.Position) == spot && worker.Transform.Position.Near(worker.Position),
+            $"client {owner}'s worker at {spot}", MeetingPatience);
+        ExpectNamed(trainee, owner);
+    }
+
+    /// <summary>A user's worker is here, and its tag names its owner by their number.</summary>
+    internal static void ExpectNamed(Trainee trainee, ulong owner)
+    {
+        var name = owner.ToString(CultureInfo.InvariantCulture);
+        trainee.WaitUntil(() => FindWorker(owner)?.Object.FindBelow<Label>()?.Text == name, $"client {owner}'s worker named {name}", MeetingPatience);
+    }
+
     /// <summary>Opens the menu in real time, and chooses the kind of line.</summary>
-    private static string Open(Trainee trainee)
+    internal static string Open(Trainee trainee)
     {
         trainee.Pace = 1;
         var mode = trainee.Hear("mode");
@@ -171,7 +228,7 @@ public sealed class NetworkJourney : Journey
         return mode;
     }
 
-    private static void Join(Trainee trainee, string mode)
+    internal static void Join(Trainee trainee, string mode)
     {
         if (mode == DirectLine)
         {
@@ -186,14 +243,14 @@ public sealed class NetworkJourney : Journey
         trainee.Click("Join");
     }
 
-    private static void GetReady(Trainee trainee, string mode)
+    internal static void GetReady(Trainee trainee, string mode, int players = 3)
     {
         trainee.Read("Lobby", MeetingPatience);
-        trainee.WaitUntil(() => Lines(trainee) == 3, "three players in the lobby", MeetingPatience);
+        trainee.WaitUntil(() => Lines(trainee) == players, $"{players} players in the lobby", MeetingPatience);
         trainee.Picture($"{mode}-lobby-{Netcode.Current!.LocalClientId}");
         trainee.Click("Ready");
         trainee.Read("Shared yard", MeetingPatience);
-        trainee.Read("Users in game: 3", MeetingPatience);
+        trainee.Read($"Users in game: {players}", MeetingPatience);
     }
 
     private static int Lines(Trainee trainee) =>
@@ -209,7 +266,7 @@ public sealed class NetworkJourney : Journey
     }
 
     /// <summary>The avatars of everyone else, once this program shows them all and they have settled, with where their heads are.</summary>
-    private static Dictionary<XRAvatarBase, Vector3> AvatarsOfOthers(Trainee trainee)
+    internal static Dictionary<XRAvatarBase, Vector3> AvatarsOfOthers(Trainee trainee)
     {
         var owners = Netcode.Current!.ClientIds.Where(id => id != Netcode.Current.LocalClientId).Order().ToList();
         trainee.WaitUntil(

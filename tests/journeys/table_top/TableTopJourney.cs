@@ -1,38 +1,219 @@
+using Kalvor.Art;
+using Kalvor.Engine.XR;
 using Q700_KalvorBase;
 using Q708_TableTop;
 using static Q700_KalvorBase.ApplicationEnums;
 
 namespace Kalvor.Journeys;
 
-/// <summary>From the launcher into the table-top app's lobby, and to the practice table.</summary>
+/// <summary>
+/// From the launcher into the table-top lobby: the example of an exercise, the practice table, an exercise laid out wrongly and then
+/// mended, back to the lobby and the launcher; then an exercise of the other edition.
+/// </summary>
 public sealed class TableTopJourney : Journey
 {
     public override string Name => "table-top";
 
-    public override void Direct(Director director) => director.Play(Practise, "--locale", "uk");
+    public override void Direct(Director director)
+    {
+        director.Play(LayOutTheUkEdition, "--locale", "uk");
+        director.Play(LayOutTheUsEdition, "--locale", "us");
+        director.Play(SeeTheWindowsAsADeveloper, "--locale", "uk", "--debug", "app");
+    }
 
-    private static void Practise(Trainee trainee)
+    private static void SeeTheWindowsAsADeveloper(Trainee trainee)
+    {
+        OpenLobby(trainee, AppCode.Q709);
+        OpenTable(trainee, stageId: 2);
+        trainee.WaitUntil(() => World.FindAll<Line>().Count(line => line.Enabled) >= 10, "the detection windows drawn");
+        trainee.Expect(World.FindAll<BookCaseButton>().Count > 0, "shelves beside the expected layout");
+        trainee.LookAt(World.FindAll<PlacementItem>().First(item => item.TrafficSystemID.PositionalItemType == AppEnums.PositionalItemType.TRUCK_TMA).Transform.Position);
+        trainee.Wheel(4);
+        trainee.Wait(1);
+        trainee.Picture("developer-windows");
+    }
+
+    private static void LayOutTheUkEdition(Trainee trainee)
+    {
+        OpenLobby(trainee, AppCode.Q709);
+        trainee.Expect(AppBehaviour.Instance?.RemoteScenes?.Length == 4, "the four tables of the edition");
+        trainee.Picture("lobby");
+
+        trainee.Click(StageButtonOf(trainee, -1));
+        trainee.WaitUntil(() => AppManager.ActiveAppDetails?.ExampleMode == true, "example mode");
+        trainee.Expect(!StageButtonOf(trainee, 0, practice: true, mustShow: false).Object.ActiveInWorld, "no Practice in example mode");
+        OpenTable(trainee, stageId: 1);
+        trainee.WaitUntil(() => World.FindAll<PlacementItem>().Count >= 10, "the example layout");
+        trainee.Expect(World.FindAll<BookCaseButton>().Count == 0, "no shelves beside an example");
+        trainee.Wait(2);
+        trainee.Picture("example");
+        LeaveTable(trainee);
+        trainee.Click(StageButtonOf(trainee, -1));
+        trainee.WaitUntil(() => AppManager.ActiveAppDetails?.ExampleMode == false, "example mode off");
+
+        trainee.Click(StageButtonOf(trainee, 0, practice: true));
+        WaitForTable(trainee);
+        trainee.Picture("practice-table");
+        var first = Expected().First();
+        Place(trainee, first.Button, first.Point);
+        trainee.Picture("first-sign-placed");
+        trainee.Click("Check layout");
+        trainee.Wait(1);
+        trainee.Expect(trainee.Showing("Referral") is null && trainee.Showing("Pass") is null, "no score for a practice table");
+        trainee.Expect(trainee.Showing("Remaining Attempts: 2") is null, "no attempts counted at a practice table");
+        LeaveTable(trainee);
+
+        OpenTable(trainee, stageId: 1);
+        trainee.LookAt(trainee.Notice<DocumentManager>().Transform.Position);
+        trainee.Picture("drawing");
+        var expected = Expected();
+        var (sign, signPoint) = expected[0];
+        Place(trainee, sign, signPoint with { X = signPoint.X - 0.5f });
+        var wrong = trainee.Notice<PlacementItem>(item => item.OnTable);
+        foreach (var (button, point) in expected.Skip(1))
+        {
+            Place(trainee, button, point);
+        }
+
+        trainee.Picture("laid-out");
+        trainee.Click("Check layout");
+        trainee.Read("Referral");
+        trainee.Read("Remaining Attempts: 1");
+        trainee.Expect(wrong.CheckMarker(0) && wrong.IsRed, "the misplaced sign marked");
+        trainee.Expect(StageBehaviour.TableItems.Count(item => item.CheckMarker(0)) == 1, "only the misplaced sign marked");
+        LookAtScoreSheet(trainee);
+        trainee.Picture("referral");
+        trainee.LookAt(wrong.Transform.Position);
+        trainee.Picture("misplaced-sign-marked");
+
+        trainee.Drag(wrong.Object, signPoint);
+        trainee.Wait(1);
+        trainee.Click("Check layout");
+        trainee.Read("Pass");
+        trainee.Read("Remaining Attempts: 0");
+        LookAtScoreSheet(trainee);
+        trainee.Picture("pass");
+
+        LeaveTable(trainee);
+        trainee.Click("Leave");
+        trainee.WaitUntil(() => Scenes.Current?.Key?.StartsWith("Q709", StringComparison.Ordinal) != true && InteractionManager.UIValid
+            && (Scenes.Current?.BuildIndex == InitManager.GetBaseSceneIndex(BaseSceneState.LOGIN) || World.FindAll<LauncherIcon>().Count > 0),
+            "the way out of the app", seconds: 30);
+    }
+
+    private static void LayOutTheUsEdition(Trainee trainee)
+    {
+        OpenLobby(trainee, AppCode.Q708);
+        OpenTable(trainee, stageId: 1);
+        foreach (var (button, point) in Expected())
+        {
+            Place(trainee, button, point);
+        }
+
+        trainee.Click("Check layout");
+        trainee.Read("Pass");
+        LookAtScoreSheet(trainee);
+        trainee.Picture("us-pass");
+    }
+
+    public static void OpenLobby(Trainee trainee, AppCode app)
     {
         trainee.WaitUntil(() => Scenes.Current?.BuildIndex == InitManager.GetBaseSceneIndex(BaseSceneState.LOGIN), "the login scene");
         trainee.Click("Skip");
         trainee.WaitUntil(() => InitManager.CurrentBaseSceneState == BaseSceneState.DEFAULT && InteractionManager.UIValid, "the launcher");
-        var icon = trainee.Notice<LauncherIcon>(each => each.AssignedAppData?.AppCode == AppCode.Q709
-            && each.AssignedAppData.DownloadState == DownloadState.DOWNLOADED);
-        trainee.Click(icon);
-        trainee.WaitUntil(() => Scenes.Current?.Key == "Q709_0" && StageBookCase.Instance is { Initialized: true }, "the lobby of tables", seconds: 30);
-        trainee.Expect(AppBehaviour.Instance?.RemoteScenes?.Length == 4, "the four tables of the edition");
-        trainee.Wait(1);
-        trainee.Picture("lobby");
+        trainee.Click(trainee.Notice<LauncherIcon>(each => each.AssignedAppData?.AppCode == app && each.AssignedAppData.DownloadState == DownloadState.DOWNLOADED));
+        WaitForLobby(trainee, app);
+    }
 
-        trainee.Click(trainee.Notice<StageButton>(button => button.PracticeMode));
-        trainee.WaitUntil(() => Scenes.Current?.Key == "Q709_2" && TablesManager.ActiveTable is ProceduralTable, "the practice table", seconds: 30);
-        trainee.Wait(4);
-        trainee.Picture("practice-table");
-        trainee.LookAt(trainee.Notice<DocumentManager>().Transform.Position);
-        trainee.Picture("drawing");
-        trainee.LookAt(trainee.Notice<BookCaseManager>().Transform.Position);
-        trainee.Picture("shelves");
-        trainee.LookAt(trainee.Notice<ScoreSheetManager>().Transform.Position);
-        trainee.Picture("score-sheet");
+    private static void WaitForLobby(Trainee trainee, AppCode? app = null) =>
+        trainee.WaitUntil(() => Scenes.Current?.Key is { } key && key.EndsWith("_0", StringComparison.Ordinal) && (app is null || key.StartsWith(app.ToString()!, StringComparison.Ordinal))
+            && StageBookCase.Instance is { Initialized: true } && InteractionManager.UIValid, "the lobby of tables", seconds: 30);
+
+    private static StageButton StageButtonOf(Trainee trainee, int stageId, bool practice = false, bool mustShow = true) =>
+        mustShow
+            ? trainee.Notice<StageButton>(button => button.StageID == stageId && button.PracticeMode == practice && button.Object.ActiveInWorld)
+            : World.FindAll<StageButton>(includeInactive: true).First(button => button.StageID == stageId && button.PracticeMode == practice);
+
+    public static void OpenTable(Trainee trainee, int stageId)
+    {
+        trainee.Click(StageButtonOf(trainee, stageId));
+        WaitForTable(trainee);
+    }
+
+    private static void WaitForTable(Trainee trainee)
+    {
+        trainee.WaitUntil(() => Scenes.Current?.Key is { } key && key.EndsWith("_2", StringComparison.Ordinal) && TablesManager.ActiveTable.IsLive(), "the table", seconds: 30);
+        trainee.WaitUntil(() => InteractionManager.UIValid && World.FindAll<WorkZone>().Count > 0, "the table set up", seconds: 30);
+        trainee.Wait(3);
+    }
+
+    private static void LookAtScoreSheet(Trainee trainee)
+    {
+        trainee.Wait(2);
+        trainee.LookAt(trainee.Notice<ScoreSheetManager>().Object.Children[0].Transform.Position);
+    }
+
+    private static void LeaveTable(Trainee trainee)
+    {
+        trainee.Click("Leave table");
+        WaitForLobby(trainee);
+    }
+
+    /// <summary>Steps the rig along the table with its Left and Right controls until a point is within an arm's length.</summary>
+    private static void StepTowards(Trainee trainee, Vector3 point)
+    {
+        const float armsLength = 1.1f;
+        for (var steps = 0; steps < 8 && MathF.Abs(point.X - Camera.Main!.Transform.Position.X) > armsLength; steps++)
+        {
+            var x = Camera.Main.Transform.Position.X;
+            trainee.Click(point.X > x ? "Right" : "Left");
+            trainee.WaitUntil(() => MathF.Abs(Camera.Main.Transform.Position.X - x) > 0.01f, "the rig to step along the table", seconds: 3);
+        }
+    }
+
+    /// <summary>What the drawing asks for: the shelf button of each expected item and the point of the table where it stands.</summary>
+    public static List<(BookCaseButton Button, Vector3 Point)> Expected()
+    {
+        var buttons = World.FindAll<BookCaseButton>();
+        List<(BookCaseButton, Vector3)> expected = [];
+        foreach (var group in AppBehaviour.ActiveSceneData.PlacementDetails.TrafficSystems.Where(static group => !group.PrePlacedItem))
+        {
+            var positional = buttons.FirstOrDefault(button => button.TrafficSystemID?.PositionalItemType == group.PositionalItemType && !button.Label.Contains('\n'));
+            for (var i = 0; i < group.Placements.Length; i++)
+            {
+                var placement = group.Placements[i];
+                var replaced = (i == 0 && group.ReplaceDelineatorSource) || (placement.ActiveDelineation && placement.PlacementDelineationDetails.ReplaceTerminus);
+                if (group.PositionalItemType != AppEnums.PositionalItemType.NONE && !replaced)
+                {
+                    expected.Add((positional!, placement.CalculatePlacement()));
+                }
+            }
+
+            foreach (var terminus in group.Placements.Where(static placement => placement.ActiveDelineation))
+            {
+                var line = terminus.PlacementDelineationDetails;
+                var label = ItemCatalogue.Settings(line.DelineationItemType, RoadLocaleOf()).ItemBookCaseDetails!.IconLabel;
+                var single = buttons.First(button => button.Label == label);
+                expected.AddRange(line.GetAllDelineationNodes(group.TrafficSystemID).Nodes.Where(static node => node.IsDelineator).Select(node => (single, node.CalculatePlacement())));
+            }
+        }
+
+        return expected;
+    }
+
+    private static RoadLocale RoadLocaleOf() => AppManager.ActiveAppCode == AppCode.Q709 ? RoadLocale.UK : RoadLocale.US;
+
+    /// <summary>Takes a new item from its shelf button and carries it to a point on the table.</summary>
+    public static void Place(Trainee trainee, BookCaseButton button, Vector3 point)
+    {
+        var before = StageBehaviour.ActiveItems.Count;
+        trainee.Click(button);
+        trainee.WaitUntil(() => StageBehaviour.ActiveItems.Count > before && !UserRigManager.LockMotion, "a new item on the shelf");
+        var item = StageBehaviour.ActiveItems[^1];
+        trainee.WaitUntil(() => item.Object.FindBelow<PlacementGraphic>() is not null && item.Transform.Scale.X > 0, "the item grown in");
+        trainee.Wait(0.5f);
+        StepTowards(trainee, point);
+        trainee.Drag(item.Object, point);
+        trainee.WaitUntil(() => item.OnTable && DesktopRig.Held is null, "the item on the table", seconds: 5);
     }
 }

@@ -123,9 +123,12 @@ public sealed class ConeInstantiator : Component
     {
         yield return Wait.Seconds(ConeLifeTimeBeforeReset);
         _resetRoutine = null;
-        if (ConeInstance is not ({ IsGrabbed: true } or { HasBeenRegistered: true }))
+        // One let go on the truck before its turn rides along out of its boundary, and is taken there when its turn comes.
+        if (ConeInstance is { } cone && (cone.IsGrabbed || cone.HasBeenRegistered || ConePlacementController.Instance?.Holds(cone) == true))
         {
-            ResetAll();
+            yield break;
         }
+
+        ResetAll();
     }
 }

@@ -10,6 +10,8 @@ public sealed class ConePlacementController : MonoSingleton<ConePlacementControl
     /// <summary>Spawners below this sibling index hold the practice cones.</summary>
     public const int TutorialCones = 2;
 
+    [NotCopied] private readonly HashSet<ConeController> _lying = [];
+
     public Signal ConePlaced { get; } = new();
 
     /// <summary>The practice cone that the tutorial waits for, by its spawner's sibling index; -1 for none.</summary>
@@ -19,6 +21,25 @@ public sealed class ConePlacementController : MonoSingleton<ConePlacementControl
     /// <summary>Whether a cone under a spawner of that sibling index may be taken now.</summary>
     public bool IsDue(int spawnerIndex) =>
         ConePlaced.ListenerCount > 0 && (spawnerIndex < TutorialCones ? spawnerIndex == TutorialConeDue : spawnerIndex == CollectRun.ConesCollected + TutorialCones);
+
+    /// <summary>Whether the cone is in the zone now, taken or waiting for its turn.</summary>
+    public bool Holds(ConeController cone) => _lying.Contains(cone);
+
+    void ITouchListener.OnTouchEnter(Collider other)
+    {
+        if (other.Object.Find<ConeController>() is { } cone)
+        {
+            _lying.Add(cone);
+        }
+    }
+
+    void ITouchListener.OnTouchExit(Collider other)
+    {
+        if (other.Object.Find<ConeController>() is { } cone)
+        {
+            _lying.Remove(cone);
+        }
+    }
 
     void ITouchListener.OnTouchStay(Collider other)
     {

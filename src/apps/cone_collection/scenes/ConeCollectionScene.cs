@@ -19,6 +19,12 @@ public static class ConeCollectionScene
 
     private const float Lanes = 3, DeckHeight = Vehicles.ConeTruckDeckHeight;
 
+    /// <summary>Metres from the middle of the truck's lane to the cones, towards the bucket's side.</summary>
+    private const float ConeLineOffset = 2.1f;
+
+    /// <summary>Degrees that the trainee looks out towards the cones, and down, on stepping into the bucket.</summary>
+    private const float BucketLookOut = 15, BucketLookDown = 30;
+
     public static void Register()
     {
         Scenes.Register("Q710_0", static site => Build(site, british: false));
@@ -32,7 +38,8 @@ public static class ConeCollectionScene
         // Towards the cones, which lie between the truck and the verge.
         var side = british ? 1f : -1f;
         var truckLane = road.LaneCentre(0, forward: true);
-        var coneLine = truckLane + (side * 1.75f);
+        // Far enough out to be seen over the truck's side boards from the bucket, near enough to reach down to.
+        var coneLine = truckLane + (side * ConeLineOffset);
 
         site.Add(Surroundings.Highway(road));
         site.Add("Ground").At(0, -0.05f, 0).With(new BoxCollider { Size = new(2000, 0.1f, 200) });
@@ -82,14 +89,39 @@ public static class ConeCollectionScene
         truck.Add("Nose").At(4.6f, 0.6f, 0).With(new BoxCollider { IsTrigger = true, Size = new(0.4f, 1.2f, 2.4f) }, new NoseHit(),
             new SoundSource { Clip = Sounds.ConeKnock });
 
+        Deck(truck, side);
         rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = 2.2f, StartPitch = 12, StartYaw = 90 }))
             .At(-1.5f, DeckHeight, 0);
         return truck;
     }
 
+    /// <summary>
+    /// What a cone let go on the truck lands on, and rides along with: the deck round the bucket's well, which stays open so that
+    /// a hand reaches down to the road, and the side boards that keep a cone from sliding off.
+    /// </summary>
+    private static void Deck(SceneObject truck, float side)
+    {
+        const float Tail = -3.2f, Front = 2.35f, Well = 0.55f, HalfWidth = 1.2f, Thickness = 0.12f, Board = 0.35f;
+        var deck = truck.Add("Deck");
+        void Slab(float fromX, float toX, float fromZ, float toZ, float bottom, float top) => deck.Add(new BoxCollider
+        {
+            Size = new(toX - fromX, top - bottom, MathF.Abs(toZ - fromZ)),
+            Centre = new((fromX + toX) / 2, (bottom + top) / 2, (fromZ + toZ) / 2),
+        });
+
+        var floor = DeckHeight - Thickness;
+        Slab(Tail, -Well, -HalfWidth, HalfWidth, floor, DeckHeight);
+        Slab(Well, Front, -HalfWidth, HalfWidth, floor, DeckHeight);
+        Slab(-Well, Well, -side * HalfWidth, side * Well, floor, DeckHeight);
+        Slab(Tail, Front, -side * HalfWidth, -side * (HalfWidth - 0.04f), floor, DeckHeight + Board - Thickness);
+        Slab(Tail, -Well, side * HalfWidth, side * (HalfWidth - 0.04f), floor, DeckHeight + Board - Thickness);
+        Slab(Well, Front, side * HalfWidth, side * (HalfWidth - 0.04f), floor, DeckHeight + Board - Thickness);
+    }
+
     private static TruckParts Parts(SceneObject truck, SceneObject rig, RoadLocale locale, float side)
     {
         var bucket = truck.Add("Man-bucket position").At(0, 0.32f, side * 0.95f);
+        rig.With(new BucketView { Bucket = bucket.Transform, Yaw = 90 - (side * BucketLookOut), Pitch = BucketLookDown });
         var zone = truck.Add("Placement zone").At(0.95f, DeckHeight + 0.02f, side * 0.5f)
             .With(new BoxCollider { IsTrigger = true, Size = new(0.9f, 0.9f, 0.9f), Centre = new(0, 0.45f, 0) }, new ConePlacementController(), new DropZone());
         var placementCone = zone.Add(Delineators.Cone(locale));
@@ -182,6 +214,7 @@ public static class ConeCollectionScene
             SliderLabels = [.. slider.Object.Children[^1].FindAllBelow<Label>()],
             RadioGroup = group,
             RadioToggles = [two, three],
+            RadioLabels = [two.Object.Named("Label").Get<Label>(), three.Object.Named("Label").Get<Label>()],
         }, manager);
         var row = optionsPanel.AddRow();
         row.AddButton("Back").Growing().Clicked.Bind(acts, static acts => acts.Get<ActController>().ReturnFromOptions());
@@ -233,7 +266,10 @@ public static class ConeCollectionScene
     {
         var voice = (string name) => Voice.Line($"apps/Q710/voice/{name}");
         var lobbyAct = acts.Add("Lobby").With(new InitializeTutorial { ActTitle = "Lobby" }).Get<InitializeTutorial>();
-        acts.Add("Introduction").With(new Introduction { ActTitle = "Introduction", WorkerController = parts.WorkerController, IntroSlipSincData = voice("introduction") });
+        var introduction = acts.Add("Introduction")
+            .With(new Introduction { ActTitle = "Introduction", WorkerController = parts.WorkerController, IntroSlipSincData = voice("introduction") })
+            .Get<Introduction>();
+        introduction.Object.Add("Ready hint").With(new ControlHint { Hint = new("Click", "ready"), Enabled = false }, new ReadyHint { Introduction = introduction });
         acts.Add("Tutorial").With(new ManBucketTutorial
         {
             ActTitle = "Practice",
@@ -330,5 +366,52 @@ public static class ConeCollectionScene
 
         static SceneObject Vehicle(SceneObject model) => model.With(new GenericVehicle(), new VehicleCollider(),
             new BoxCollider { IsTrigger = true, Size = new(1.9f, 1.6f, 5), Centre = new(0, 0.8f, 0) });
+    }
+
+    /// <summary>
+    /// Turns the trainee's eyes out and down to the road ahead of the bucket in the step in which the rig arrives there, so that the
+    /// coming cones and the zone are in view rather than the cab's back wall.
+    /// </summary>
+    private sealed class BucketView : Component
+    {
+        [NotCopied] private bool _inBucket;
+
+        public Transform? Bucket { get; init; }
+
+        /// <summary>Degrees to the right of the rig's +z, as the play area counts them: 90 looks along the truck.</summary>
+        public float Yaw { get; init; }
+
+        public float Pitch { get; init; }
+
+        protected override void OnFrame()
+        {
+            var inBucket = Bucket.IsLive() && Transform.LocalPosition.Near(Bucket.LocalPosition);
+            if (inBucket && !_inBucket && Object.Find<PlayArea>() is { } area)
+            {
+                (area.StartYaw, area.StartPitch) = (Yaw, Pitch);
+                DesktopRig.Recentre();
+            }
+
+            _inBucket = inBucket;
+        }
+    }
+
+    /// <summary>Names the click that goes on in the hint line, while the worker waits for the trainee to say they are ready.</summary>
+    private sealed class ReadyHint : Component
+    {
+        [NotCopied] private ControlHint? _hint;
+
+        public Introduction? Introduction { get; init; }
+
+        protected override void OnStart() => _hint = Object.Find<ControlHint>();
+
+        protected override void OnFrame()
+        {
+            var waiting = Introduction is { IsCurrentAct: true, CurrentPhase: AppEnums.IntroBeat.WAIT_FOR_PLAYER_RESPONSE };
+            if (_hint is { } hint && hint.Enabled != waiting)
+            {
+                hint.Enabled = waiting;
+            }
+        }
     }
 }

@@ -59,13 +59,9 @@ public sealed class Cyclist : NetworkedMonoSingleton<Cyclist>
             return;
         }
 
-        foreach (var post in ScenarioManager.Instance.SecureFlaggerTransforms.Take(2))
+        if (ScenarioManager.Instance.TryGetPosts(out var postA, out var postB) && (CheckBellBound(postA) || CheckBellBound(postB)))
         {
-            if (post.IsLive() && CheckBellBound(post.Position.X))
-            {
-                _cyclistAsset.PlayAudio();
-                return;
-            }
+            _cyclistAsset.PlayAudio();
         }
     }
 

@@ -86,7 +86,7 @@ public sealed class GenericVehicle : NetComponent
         Transform.Position.X > a - WorkSiteSpeed && Transform.Position.X < b - WorkSiteSpeed;
 
     /// <summary>Whether the closure is on this vehicle's side, so that it changes lane round it.</summary>
-    public bool ShiftingVehicle => CoDirectional != ScenarioManager.Instance.SideB;
+    public bool ShiftingVehicle => CoDirectional != (StageBehaviour.StageInstance?.SideB ?? false);
 
     private float LaneZ => _originalPosition.Z;
 

@@ -15,7 +15,7 @@ public sealed class VehicleCollider : NetComponent, ITouchListener
     /// <summary>The crash sound; none plays without it.</summary>
     public SoundClip? NegativeEffectClip { private get; init; }
 
-    /// <summary>Raised once for each head-on meeting, on the server.</summary>
+    /// <summary>Raised once for each head-on meeting, on the server, as the count of incidents grows.</summary>
     public static event Action? Incident;
 
     public void OnTouchStay(Collider other)
@@ -103,6 +103,10 @@ public sealed class VehicleCollider : NetComponent, ITouchListener
         }
 
         Incident?.Invoke();
+        if (NetworkedScoreManager.Spawned is { } score)
+        {
+            score.IncidentCount++;
+        }
     }
 
     static VehicleCollider() => GameLoop.Stopped += static () => Incident = null;

@@ -3,35 +3,51 @@ using Kalvor.Engine.XR;
 namespace Q712_SafetyCheck;
 
 /// <summary>
-/// A marker's teleport: while it is open, the pointer shows its hover look and selecting it moves and turns the trainee onto it,
-/// makes it the current destination and starts its narration. A locked marker shows its locked look.
+/// A marker's teleport: while it is open, selecting it moves and turns the trainee onto it, makes it the current destination and
+/// starts its narration.
 /// </summary>
 public sealed class DestinationTeleport : Component
 {
+    [NotCopied] private XRDestination? _marker;
+    [NotCopied] private bool _hovered;
+
     protected override void OnCreate()
     {
+        _marker = Object.Find<XRDestination>();
         var interactable = Object.FindOrAdd<SimpleInteractable>();
-        interactable.HoverEntered.Bind(this, static teleport => teleport.Show(hovered: true));
-        interactable.HoverExited.Bind(this, static teleport => teleport.Show(hovered: false));
+        interactable.HoverEntered.Bind(this, static teleport => teleport._hovered = true);
+        interactable.HoverExited.Bind(this, static teleport => teleport._hovered = false);
         interactable.SelectEntered.Bind(this, static teleport => teleport.Arrive());
     }
 
-    private void Show(bool hovered)
+    /// <summary>
+    /// An open marker shows its open look, or its hover look under the pointer; a locked one its locked look. The manager hides the
+    /// looks when the trainee arrives somewhere; they come back here in the next frame.
+    /// </summary>
+    protected override void OnLateFrame()
     {
-        if (Object.Find<XRDestination>() is not { } marker)
+        if (_marker is not { } marker)
         {
             return;
         }
 
-        marker.HideCursors();
-        var look = !hovered ? marker.DefaultCursorRoot : marker.EnableTeleport ? marker.HoverCursorRoot : marker.LockedCursorRoot;
-        look.OrNone()?.Active = true;
+        var look = !marker.EnableTeleport ? marker.LockedCursorRoot : _hovered ? marker.HoverCursorRoot : marker.DefaultCursorRoot;
+        Show(marker.DefaultCursorRoot, look);
+        Show(marker.HoverCursorRoot, look);
+        Show(marker.LockedCursorRoot, look);
+    }
+
+    private static void Show(SceneObject? root, SceneObject? look)
+    {
+        if (root is not null && root.Active != (root == look))
+        {
+            root.Active = root == look;
+        }
     }
 
     private void Arrive()
     {
-        if (Object.Find<XRDestination>() is not { EnableTeleport: true } marker || StageBehaviour.DestinationManager is not { } manager
-            || XRManager.XRRig is not { } rig)
+        if (_marker is not { EnableTeleport: true } || StageBehaviour.DestinationManager is not { } manager || XRManager.XRRig is not { } rig)
         {
             return;
         }

@@ -20,7 +20,7 @@ public sealed class DateInputField : Component
 
     /// <summary>After an edit: the date, or none, and the field's transform.</summary>
     [field: NotCopied]
-    public Signal<(DateTime? Date, Transform Field)> OnDateChanged { get; private set; } = new();
+    public EnkorEventDateTime OnDateChanged { get; private set; } = new();
 
     [field: NotCopied]
     public Colour StartColour { get; private set; } = Colour.Black;
@@ -132,3 +132,6 @@ public sealed class DateInputField : Component
 
     private void TextColour(Colour colour) => InputField?.Label?.Colour = colour;
 }
+
+/// <summary>Raised with the date read from a field, none when it was emptied, and the field's transform.</summary>
+public sealed class EnkorEventDateTime : Signal<(DateTime? Date, Transform Field)>;

@@ -18,6 +18,16 @@ public static partial class EmailSender
     public const string CONTENT_TYPE = "application/pdf";
 
     private static int _sendState;
+
+    /// <summary>The product's mailbox, which is also its sign-in name at the mail host; a setting.</summary>
+    public static string ADDRESS_SENDER => ResultsSettings.Current.Sender;
+
+    /// <summary>A setting, never shown or logged.</summary>
+    private static string PASSWORD_SENDER => ResultsSettings.Current.Password;
+
+    /// <summary>The mail host; a setting.</summary>
+    public static string ADDRESS_CLIENT => ResultsSettings.Current.Host;
+
     private static string _filePath = "";
 
     /// <summary>Of the latest send: in progress until the host has taken the mail, or refused it, or given no answer in time.</summary>
@@ -29,8 +39,7 @@ public static partial class EmailSender
     /// <summary>Starts the send and returns at once; nothing is sent outside full mode or without a well-formed sender.</summary>
     public static void SendEmail()
     {
-        var settings = ResultsSettings.Current;
-        if (AppManager.ActiveAppDetails?.FullMode != true || !GenericUtils.ValidateEmailFormat(settings.Sender))
+        if (AppManager.ActiveAppDetails?.FullMode != true || !GenericUtils.ValidateEmailFormat(ADDRESS_SENDER))
         {
             Volatile.Write(ref _sendState, (int)WorkState.FAILED);
             return;
@@ -51,20 +60,19 @@ public static partial class EmailSender
         }
 
         var token = MESSAGE_SUBJECT;
-        CreateClient().SendAsync(letter).ContinueWith(sent => LogMessages(sent, token), TaskScheduler.Default);
+        CreateClient().SendAsync(letter).ContinueWith(sent => SendCompletedCallback(sent, token), TaskScheduler.Default);
     }
 
     /// <summary>From the product's mailbox under the client's name; to the learner, else the account, else the mailbox itself.</summary>
     public static (MailAddress From, MailAddress To) GenerateFromTo()
     {
-        var settings = ResultsSettings.Current;
         var client = RemoteDataManager.ClientDetails;
         var learner = client?.LearnerDetails?.Email ?? "";
         var account = ClientData.ClientEmail ?? "";
         var to = SkipOptions.InputSkippedByUser || !GenericUtils.ValidateEmailFormat(learner)
-            ? GenericUtils.ValidateEmailFormat(account) ? account : settings.Sender
+            ? GenericUtils.ValidateEmailFormat(account) ? account : ADDRESS_SENDER
             : learner;
-        return (new(settings.Sender, client?.ClientName ?? ""), new(to));
+        return (new(ADDRESS_SENDER, client?.ClientName ?? ""), new(to));
     }
 
     public static Letter CreateMessage((MailAddress From, MailAddress To) addresses)
@@ -90,11 +98,14 @@ public static partial class EmailSender
     public static MailSender CreateClient()
     {
         var settings = ResultsSettings.Current;
-        return new SmtpSender(settings.Host, settings.Port, settings.Sender, settings.Password, settings.Trust) { Timeout = settings.Patience };
+        return new SmtpSender(ADDRESS_CLIENT, settings.Port, ADDRESS_SENDER, PASSWORD_SENDER, settings.Trust) { Timeout = settings.Patience };
     }
 
     /// <summary>The first word of the name, in plain letters and digits only.</summary>
     public static string FirstName(string name) => NotPlain().Replace(name.Split((char[]?)null)[0], "");
+
+    /// <summary>On the mail client's worker, when the host has answered or the send has given up.</summary>
+    private static void SendCompletedCallback(Task sent, string token) => LogMessages(sent, token);
 
     private static void LogMessages(Task sent, string token)
     {

@@ -39,6 +39,9 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
     /// <summary>Off but while photographing.</summary>
     public Camera? ScreenShotCamera { get; init; }
 
+    /// <summary>What the camera draws into between photographs; each photograph is taken into a picture of its own size.</summary>
+    public Texture? TargetTexture { get; init; }
+
     /// <summary>Mailed and written to the app's own folder, or saved in the results folder.</summary>
     public static bool SendResultsViaEmail => Instance is { SendResultsViaEmailSwitch: true } && ResultsSettings.Current.MailConfigured;
 
@@ -185,6 +188,7 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
         base.OnCreate();
         if (ScreenShotCamera is { } camera)
         {
+            camera.Target = TargetTexture;
             camera.Enabled = false;
             camera.Object.Active = false;
         }

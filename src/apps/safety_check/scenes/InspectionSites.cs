@@ -1,3 +1,4 @@
+using Kalvor.Engine.Animation;
 using Kalvor.Art;
 
 namespace Q712_SafetyCheck;
@@ -22,7 +23,38 @@ internal static class InspectionSites
         bed.Add(Delineators.Cone(locale)).At(-0.4f, 0.05f, -0.6f);
         bed.Add(Delineators.Cone(locale)).At(0.3f, 0.2f, 0.1f).Turned(0, 30, 90);
         bed.Add(Delineators.Cone(locale)).At(0.5f, 0.05f, -1.2f);
+
+        var tyre = truck.Named("Rear left tyre").Transform.Position;
+        zone.Add(WheelChocks(tyre.Y)).At(tyre.X, 0, tyre.Z);
         return zone;
+    }
+
+    /// <summary>
+    /// A pair of chocks beside the rear nearside wheel, set down clear of it; a click slides them in against the tyre, and another
+    /// takes them away again.
+    /// </summary>
+    private static SceneObject WheelChocks(float wheelRadius)
+    {
+        const float Seconds = 0.8f, Aside = -0.45f;
+        var chocks = new SceneObject("Wheel chocks");
+        var wedge = Shape.Box(0.16f, 0.14f, 0.24f, 0.02f).At(0, 0.07f, 0);
+        var clipIn = new KeyedClip(Seconds);
+        var clipAway = new KeyedClip(Seconds);
+        var clipParked = new KeyedClip(0);
+        foreach (var (name, z) in (ReadOnlySpan<(string, float)>)[("Front chock", wheelRadius + 0.1f), ("Rear chock", -wheelRadius - 0.1f)])
+        {
+            var (home, away) = (new Vector3(0, 0, z), new Vector3(Aside, 0, z));
+            var chock = chocks.Add(Model.Make($"Chock", model => model.Add(wedge, Palette.SafetyYellow)).ToObject(name)).At(away);
+            chock.Add<Kalvor.Engine.Physics.MeshCollider>();
+            clipIn.Position(name, (0, away), (Seconds, home));
+            clipAway.Position(name, (0, home), (Seconds, away));
+            clipParked.Position(name, (0, away));
+        }
+
+        var machine = new StateMachine().State("Parked", clipParked).State(ToggleWheelChucks.STATE_IN, clipIn).State(ToggleWheelChucks.STATE_AWAY, clipAway);
+        chocks.With(new Animator { Machine = machine }, new ToggleWheelChucks());
+        chocks.FindOrAdd<Kalvor.Engine.XR.SimpleInteractable>().SelectEntered.Bind(chocks.Get<ToggleWheelChucks>(), static (toggle, _) => toggle.ToggleChucks());
+        return chocks;
     }
 
     /// <summary>A lane closure on a road that runs along z, with its faults: a sign blown over, one turned away, a knocked cone, a gap in the barrier and a worker without helmet or gloves.</summary>

@@ -3,13 +3,16 @@ namespace Q712_SafetyCheck;
 /// <summary>Puts the question panel before the trainee's eyes each time a question opens, and the score board's controls beside the board.</summary>
 public sealed class QuestionPanelPlacement : Component
 {
+    /// <summary>Metres; a little, so that the panel's foot stays clear of the captions.</summary>
+    private const float DropBelowEyes = 0.05f;
+
     [NotCopied] private bool _wasShown;
 
     /// <summary>Metres before the head.</summary>
     public float Distance { get; init; } = 1.4f;
 
     /// <summary>Degrees to the right of the way the trainee looks, so that what was selected stays in view.</summary>
-    public float Aside { get; init; } = 28;
+    public float Aside { get; init; } = 21;
 
     protected override void OnLateFrame()
     {
@@ -20,7 +23,7 @@ public sealed class QuestionPanelPlacement : Component
             ahead = ahead.LengthSquared() < 1e-6f ? Vector3.Forward : Vector3.Normalize(ahead);
             var yaw = (MathF.Atan2(ahead.X, ahead.Z) * 180 / MathF.PI) + Aside;
             var way = Quaternion.FromEuler(new(0, yaw, 0)) * Vector3.Forward;
-            board.Transform.Position = eyes.Transform.Position + (way * Distance) - new Vector3(0, 0.15f, 0);
+            board.Transform.Position = eyes.Transform.Position + (way * Distance) - new Vector3(0, DropBelowEyes, 0);
             board.Transform.Rotation = Quaternion.FromEuler(new(0, yaw, 0));
         }
 

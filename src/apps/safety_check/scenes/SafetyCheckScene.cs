@@ -14,6 +14,9 @@ public static class SafetyCheckScene
     public const string Key = "Q712_0";
     private const float PanelDistance = 1.4f;
 
+    /// <summary>The exit button's board, about 0.8 m from the eyes, at three times the scale it is read at.</summary>
+    private const float ExitReadFrom = 0.8f * 3;
+
     /// <summary>Where the lobby stands, in z, looking along +z at what is inspected, in the open behind it.</summary>
     private const float LobbyAt = -14;
 
@@ -37,7 +40,7 @@ public static class SafetyCheckScene
     public static void Build(SceneObject site)
     {
         var locale = InitOptions.TargetLocale == Locale.US ? RoadLocale.US : RoadLocale.UK;
-        site.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f })).At(0, 0, LobbyAt);
+        var rig = site.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, StartPitch = 8 })).At(0, 0, LobbyAt);
         ProjectRoot.AddTo(site);
         site.Add("Options").With(new SkipOptions());
         site.Add("Narrator").With(new Kalvor.Engine.Audio.SoundSource(), new AudioManager());
@@ -64,7 +67,17 @@ public static class SafetyCheckScene
         site.Add("Tutorial").With(new TutorialSequence { ActionManager = questions });
         site.Add("Targets").With(new InspectionTargets { Highlighter = site.Add("Highlighter").Add(new PointerHighlighterObjectChecker()) });
         ResultsBoard.Build(site);
-        Lobby(site);
+        Lobby(site, ExitButton(rig));
+    }
+
+    /// <summary>A push button low at the trainee's left that goes with the trainee and leaves the app; shown once the inspection nears.</summary>
+    private static KalvorXRButton ExitButton(SceneObject rig)
+    {
+        // The scenario menu shrinks the button to a third: the board is drawn large to make up for it.
+        var board = rig.Add(Ui.Board("Exit", readFrom: ExitReadFrom)).At(-0.45f, 1.25f, 0.7f).Facing(-33);
+        var exit = board.AddPushButton("Leave", Icon.Back, ButtonKind.Danger, PushSize.Tile);
+        exit.ReleaseEvent.Bind(static () => Q700_KalvorBase.ExitApplication.Leave());
+        return exit;
     }
 
     /// <summary>The inspection begins a few steps behind the first marker, looking the way it faces.</summary>
@@ -98,10 +111,30 @@ public static class SafetyCheckScene
     /// <summary>A floor mark that a click teleports onto, with a ring for each look: open, under the pointer, locked.</summary>
     private static SceneObject Marker()
     {
-        var marker = new SceneObject("Destination").With(new XRDestination(), new DestinationTeleport());
+        var marker = new SceneObject("Destination");
         var mark = marker.Add(FloorMarkers.Stop(1)).With(new DestinationMesh());
         mark.Add<Kalvor.Engine.Physics.MeshCollider>();
+        marker.With(
+            new XRDestination
+            {
+                DefaultCursorRoot = marker.Add(Ring("Open", Palette.SafetyYellow, thickness: 0.06f)),
+                HoverCursorRoot = marker.Add(Ring("Under the pointer", Palette.White, thickness: 0.1f)),
+                LockedCursorRoot = marker.Add(Ring("Locked", Palette.Charcoal, thickness: 0.04f)),
+            },
+            new DestinationTeleport());
         return marker;
+    }
+
+    /// <summary>A hoop lying round the floor mark, as thick as <paramref name="thickness"/> metres.</summary>
+    private static SceneObject Ring(string name, Colour colour, float thickness)
+    {
+        const int Points = 40;
+        var radius = (FloorMarkers.Diameter / 2) + 0.06f;
+        var round = Enumerable.Range(0, Points + 1)
+            .Select(i => new Vector3(MathF.Cos(i * MathF.Tau / Points) * radius, thickness / 2, MathF.Sin(i * MathF.Tau / Points) * radius)).ToArray();
+        var ring = Model.Make($"Ring, {name}", model => model.Add(Shape.Tube(thickness / 2, 8, round), colour)).ToObject(name);
+        ring.Active = false;
+        return ring;
     }
 
     private static List<SceneObject> Marks() => [FloorMarkers.Start(), .. Enumerable.Range(1, 8).Select(FloorMarkers.Stop), FloorMarkers.Finish()];
@@ -111,7 +144,7 @@ public static class SafetyCheckScene
     {
         var holder = site.Add("Questions");
         var board = holder.Add(Ui.Board("Question board", readFrom: PanelDistance));
-        var panel = board.AddPanel(560);
+        var panel = board.AddPanel(480);
         panel.AddOverline("Inspection question");
         var question = panel.AddText("");
         holder.Add("Choices").With(new ToggleGroup { AllowsNone = true });
@@ -127,7 +160,7 @@ public static class SafetyCheckScene
     }
 
     /// <summary>The form, the stage and mode choices, the ready panel and the results, on one board before the trainee.</summary>
-    private static void Lobby(SceneObject site)
+    private static void Lobby(SceneObject site, KalvorXRButton exit)
     {
         var board = site.Add(Ui.Board("Lobby board", readFrom: 2)).At(0, 1.5f, LobbyAt + 2);
         var form = board.AddPanel(520, name: "Trainee");
@@ -142,6 +175,11 @@ public static class SafetyCheckScene
         form.With(new MenuUser { NameInputField = name, EmailInputField = mail, CompanyNameInputField = company, AlertPanel = alert, AlertPanelText = alertText, AppTitleText = title });
 
         var stages = board.AddPanel(520, name: "Stages");
+        // The client's logo is drawn for a light ground.
+        var plate = stages.AddRow(gather: Align.Centre, name: "Logo plate");
+        plate.Get<RowLayout>().Padding = new Insets(Theme.Gap, Theme.Gap / 2);
+        plate.AddPlate(Colour.White).Docked(Dock.Fill);
+        plate.AddPicture(null, 220, 56).Object.With(new SafetyCheckLogoLoad());
         stages.AddTitle("Choose an inspection");
         Button[] stageButtons = [stages.AddButton("Inspection 1", ButtonKind.Primary), stages.AddButton("Inspection 2", ButtonKind.Primary)];
         var modes = board.AddPanel(520, name: "Modes");
@@ -168,6 +206,10 @@ public static class SafetyCheckScene
         var store = resultsRow.AddButton("Results", ButtonKind.Primary);
         var restart = resultsRow.AddButton("Restart");
         restart.Object.Active = false;
+        foreach (var part in results.SelfAndDescendants(includeInactive: true))
+        {
+            part.Layer = Layers.NotPhotographed;
+        }
         site.Add("Scenario menu").With(
             new MenuScenario
             {
@@ -178,6 +220,7 @@ public static class SafetyCheckScene
                 ReadyButton = readyButton,
                 DisclaimerButton = accept,
                 RestartButton = restart,
+                ExitButton = exit,
                 ResultsButton = store,
                 StageCanvas = stages,
                 ModeCanvas = modes,

@@ -77,6 +77,7 @@ public sealed class InspectionZone : Component
         {
             Transform.ScaleOverTime(_originalScale, speed: 2, easeInOut: true, completionEvent: () =>
             {
+                RefreshStageReflection();
                 Object.Find<Vector3Interpolator>()?.Destroy();
                 Initialized = true;
             });
@@ -84,6 +85,12 @@ public sealed class InspectionZone : Component
         });
         timer.Activate(0.25f);
     }
+
+    /// <summary>
+    /// Brings what the scene reflects up to date with the grown zone. The renderer takes its reflections from the sky each frame and
+    /// keeps no captured ones, so there is nothing to capture again.
+    /// </summary>
+    public static void RefreshStageReflection() { }
 
     private void FadeInOverTime()
     {

@@ -66,6 +66,8 @@ public static class AppStrings
     public const string FORMAT_METRES = "{0}m";
     public const string FORMAT_ITEM_NAME = "{0}: {1}";
     public const string FORMAT_ITEM_ID = "{0}_{1}_{2}";
+    public const string FORMAT_FEEDBACK = "{0}¸ {1}";
+    public const string FORMAT_FEEDBACK_METRES = "{0:F2}m";
     public const string FORMAT_KEY = "{0}_{1}_{2}";
     public const string MARKER_NOTCH = "|";
     public const string MARKER_QUARTER = "I";

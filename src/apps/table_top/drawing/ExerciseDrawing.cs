@@ -17,6 +17,9 @@ public static class ExerciseDrawing
     public const string HashKey = "Kalvor-Document";
 
     private const float Margin = 70;
+
+    // Read on a frame about 800 pixels wide at 1280x720: a label of 24 comes out at 12.
+    private const float LabelSize = 24, RowPitch = 30;
     private static readonly SKColor Ink = new(0x22, 0x25, 0x2b);
     private static readonly SKColor Road = new(0x55, 0x5a, 0x60);
     private static readonly SKColor Verge = new(0xc9, 0xd8, 0xb6);
@@ -86,15 +89,22 @@ public static class ExerciseDrawing
             canvas.DrawLine(x, plan.Bottom, x, plan.Bottom + (i % 2 == 0 ? 16 : 8), tick);
             if (i % 2 == 0)
             {
-                Text(canvas, face, Number(i * step), x - 14, plan.Bottom + 38, 18, Ink);
+                Text(canvas, face, Number(i * step), x - 14, plan.Bottom + 40, 22, Ink);
             }
         }
 
         List<string> legend = [];
-        var labelRow = 0;
+        // Each row of labels remembers the stretches its labels take, so that a label takes the first row where it overlaps none.
+        List<(float From, float To)>[] nearRows = [[], [], [], []], farRows = [[], [], [], []];
+        using var measure = new SKFont(face, LabelSize) { Embolden = true };
         foreach (var group in scene.PlacementDetails.TrafficSystems)
         {
             var placements = group.Placements;
+            if (group.PrePlacedItem && group.PositionalItemType != AppEnums.PositionalItemType.NONE)
+            {
+                legend.Add($"{ItemNames.Of(group.PositionalItemType)}: already placed (grey), {placements.Length} in all");
+            }
+
             for (var i = 0; i < placements.Length; i++)
             {
                 var placement = placements[i];
@@ -105,7 +115,7 @@ public static class ExerciseDrawing
                     var gaps = (int)Math.Round(Math.Abs(placement._metersAlongPlan - source._metersAlongPlan) / (taper.NodePlacementDistance == 0 ? 1 : taper.NodePlacementDistance), MidpointRounding.ToEven);
                     var fromSource = i == 1 && group.ReplaceDelineatorSource;
                     var count = Math.Max(0, gaps - 1) + (fromSource ? 1 : 0) + (taper.ReplaceTerminus ? 1 : 0);
-                    DrawTaper(canvas, source, placement, gaps, fromSource, taper.ReplaceTerminus, X, Y);
+                    DrawTaper(canvas, (source, placement), taper, table.ScaleMultiplier, gaps, fromSource, X, Y);
                     legend.Add($"{AppStrings.TaperTypeLabel(taper.DelineationLineType)}: {count} {ItemNames.Of(taper.DelineationItemType).ToLowerInvariant()}s, "
                         + $"{Number(taper.NodePlacementDistance)} {unit} apart, from {Number(source._metersAlongPlan)} to {Number(placement._metersAlongPlan)} {unit}"
                         + (taper.DelineationLineStyle == AppEnums.DelineatorLineStyle.BEZIER ? ", curved" : ""));
@@ -120,23 +130,35 @@ public static class ExerciseDrawing
                 var (x, y) = (X(placement._metersAlongPlan), Y(placement._percentageAcrossPlan));
                 fill.Color = group.PrePlacedItem ? SKColors.Gray : Ink;
                 canvas.DrawCircle(x, y, 9, fill);
+                if (group.PrePlacedItem)
+                {
+                    continue;
+                }
+
                 var name = ItemNames.Of(group.PositionalItemType);
                 var side = placement._percentageAcrossPlan < 41 ? "near verge" : placement._percentageAcrossPlan > 59 ? "far verge" : placement._percentageAcrossPlan < 50 ? "near lane" : "far lane";
                 var inZone = group.DetectionDetails.DetectionZones.Length > 0 ? " (anywhere in the works)" : "";
-                var note = group.PrePlacedItem ? "already placed" : $"{Number(placement._metersAlongPlan)} {unit}, {side}{inZone}";
-                var labelY = placement._percentageAcrossPlan < 50 ? plan.Bottom + 80 + (labelRow % 3 * 26) : plan.Top - 12 - (labelRow % 2 * 26);
+                var label = $"{name}: {Number(placement._metersAlongPlan)} {unit}, {side}{inZone}";
+                var width = measure.MeasureText(label);
+                var left = Math.Clamp(x - 10, Margin / 2, Width - (Margin / 2) - width);
+                var near = placement._percentageAcrossPlan < 50;
+                var rows = near ? nearRows : farRows;
+                var row = Array.FindIndex(rows, taken => taken.TrueForAll(stretch => stretch.To + 16 < left || left + width + 16 < stretch.From));
+                row = row >= 0 ? row : rows.Length - 1;
+                rows[row].Add((left, left + width));
+                // Far-side labels stand in the far verge, clear of the title above the plan.
+                var labelY = near ? plan.Bottom + 84 + (row * RowPitch) : plan.Top + 60 + (row * RowPitch);
                 using var lead = new SKPaint { Color = Ink.WithAlpha(120), StrokeWidth = 1.5f, IsAntialias = true };
-                canvas.DrawLine(x, y, x, labelY - 18, lead);
-                Text(canvas, face, $"{name}: {note}", Math.Min(x - 10, Width - 520), labelY, 19, Ink, bold: !group.PrePlacedItem);
-                labelRow++;
+                canvas.DrawLine(x, y, x, labelY + (near ? -18 : 6), lead);
+                Text(canvas, face, label, left, labelY, LabelSize, Ink, bold: true);
             }
         }
 
-        var listY = 860f;
+        var listY = 872f;
         foreach (var entry in legend)
         {
-            Text(canvas, face, entry, Margin, listY, 22, Ink);
-            listY += 32;
+            Text(canvas, face, entry, Margin, listY, 28, Ink);
+            listY += 34;
         }
 
         using var image = SKImage.FromBitmap(bitmap);
@@ -144,16 +166,25 @@ public static class ExerciseDrawing
         return WithHash(data.ToArray(), HashOf(documentText));
     }
 
-    /// <summary>The cones a taper adds: those between its ends, and each end it replaces.</summary>
-    private static void DrawTaper(SKCanvas canvas, RemotePlacement source, RemotePlacement terminus, int gaps, bool fromSource, bool toTerminus, Func<float, float> x, Func<float, float> y)
+    /// <summary>
+    /// The cones a taper adds, those between its ends and each end it replaces, on its straight line or its curve. A curve's control
+    /// point lies half the difference beyond the source, moved by the strengths, which are table metres along and a share of the
+    /// depth across.
+    /// </summary>
+    private static void DrawTaper(SKCanvas canvas, (RemotePlacement Source, RemotePlacement Terminus) ends, RemoteDelineationData taper, float scaleMultiplier,
+        int gaps, bool fromSource, Func<float, float> x, Func<float, float> y)
     {
+        var (source, terminus) = ends;
+        var start = new Vector2(source._metersAlongPlan, source._percentageAcrossPlan);
+        var end = new Vector2(terminus._metersAlongPlan, terminus._percentageAcrossPlan);
+        var control = start + (Vector2.Abs(end - start) / 2) + new Vector2(taper._bezierStrengthX * scaleMultiplier * 100, taper._bezierStrengthY * 100);
+        var curved = taper.DelineationLineStyle == AppEnums.DelineatorLineStyle.BEZIER;
         using var paint = new SKPaint { IsAntialias = true, Color = Cone };
-        for (var i = fromSource ? 0 : 1; i <= (toTerminus ? gaps : gaps - 1); i++)
+        for (var i = fromSource ? 0 : 1; i <= (taper.ReplaceTerminus ? gaps : gaps - 1); i++)
         {
             var t = gaps == 0 ? 1 : i / (float)gaps;
-            var along = source._metersAlongPlan + (terminus._metersAlongPlan - source._metersAlongPlan) * t;
-            var across = source._percentageAcrossPlan + (terminus._percentageAcrossPlan - source._percentageAcrossPlan) * t;
-            canvas.DrawCircle(x(along), y(across), 6, paint);
+            var point = curved ? ((1 - t) * (1 - t) * start) + (2 * (1 - t) * t * control) + (t * t * end) : Vector2.Lerp(start, end, t);
+            canvas.DrawCircle(x(point.X), y(point.Y), 6, paint);
         }
     }
 

@@ -25,7 +25,7 @@ public static class ItemCatalogue
         if (!Positional.TryGetValue((kind, locale), out var settings))
         {
             var face = FaceOf(kind, locale);
-            Positional[(kind, locale)] = settings = Make(ItemNames.Of(kind), ModelOf(kind, locale, face), face);
+            Positional[(kind, locale)] = settings = Make(ItemNames.Of(kind), ModelOf(kind, locale, face), face?.Picture is { } picture ? new Sprite(picture) : PictogramOf(kind).Sprite);
         }
 
         return settings;
@@ -35,7 +35,7 @@ public static class ItemCatalogue
     {
         if (!Delineation.TryGetValue((kind, locale), out var settings))
         {
-            Delineation[(kind, locale)] = settings = Make(ItemNames.Of(kind), ModelOf(kind, locale), face: null);
+            Delineation[(kind, locale)] = settings = Make(ItemNames.Of(kind), ModelOf(kind, locale), PictogramOf(kind).Sprite);
         }
 
         return settings;
@@ -109,8 +109,25 @@ public static class ItemCatalogue
         _ => Delineators.Cone(locale),
     };
 
+    /// <summary>The shelf's picture of a kind that shows no sign face.</summary>
+    private static Icon PictogramOf(Kind kind) => kind switch
+    {
+        Kind.TRUCK_TMA => Icon.Truck,
+        Kind.WORKER_UK_STOP or Kind.FLAGGER => Icon.Helmet,
+        Kind.HIGH_LEVEL_FLAG => Icon.Flag,
+        Kind.TRAFFICLIGHTS_UK_MOBILE => Icon.Signal,
+        _ => Icon.Barrier,
+    };
+
+    private static Icon PictogramOf(AppEnums.DelineatorItemType kind) => kind switch
+    {
+        AppEnums.DelineatorItemType.CONE or AppEnums.DelineatorItemType.NONE => Icon.Cone,
+        AppEnums.DelineatorItemType.DIVIDER_POLE => Icon.Ruler,
+        _ => Icon.Barrier,
+    };
+
     /// <summary>The graphic template: the model below an object that carries the item's graphic.</summary>
-    private static PlacementSettings Make(string name, SceneObject model, SignFace? face)
+    private static PlacementSettings Make(string name, SceneObject model, Sprite shelfPicture)
     {
         var graphic = new SceneObject(name).With(new PlacementGraphic());
         graphic.Add(model);
@@ -121,8 +138,9 @@ public static class ItemCatalogue
             ItemBookCaseDetails = new()
             {
                 IconLabel = name,
-                DefaultForeground = face is null,
-                BookCaseForegrounds = face is null ? [] : [new Sprite(face.Picture)],
+                BookCaseForegrounds = [shelfPicture],
+                MidgroundOffset = new(0, TableKit.ButtonPictureRise, 0),
+                ForegroundOffset = new(0, TableKit.ButtonPictureRise, 0),
             },
         };
     }

@@ -9,7 +9,7 @@ namespace Q708_TableTop;
 /// its expected group by identifier, and for a delineator the index of its taper's placement, and looks everything else up in the
 /// active document when it needs it. Inert on a shelf, physical once a hand takes it; it rights itself at rest.
 /// </summary>
-public sealed class PlacementItem : Component
+public sealed partial class PlacementItem : Component
 {
     /// <summary>Ids of the living items; shared by all.</summary>
     private static readonly List<int> _usedIDs = [];
@@ -330,9 +330,6 @@ public sealed class PlacementItem : Component
     }
 
     public void OnOrientComplete() => FeedbackPosition();
-
-    /// <summary>Shows where the item stands in the editor only; a built program has no editor.</summary>
-    public void FeedbackPosition() { }
 
     /// <summary>Turns a tilted item upright about its own heading.</summary>
     public void OrientObject(bool forceOrient)

@@ -27,7 +27,10 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
 
     public bool UseLegs { get; init; }
 
-    public bool ForcedExample { get; init; }
+    private readonly bool _forceExample;
+
+    /// <summary>The stage always shows the expected layout, beside whatever the trainee lays out.</summary>
+    public bool ForcedExample { get => _forceExample; init => _forceExample = value; }
 
     [field: NotCopied]
     public AppEnums.AttemptState CurrentAttempt { get; set; }

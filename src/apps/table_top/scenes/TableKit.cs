@@ -1,6 +1,7 @@
 using Kalvor.Art;
 using Kalvor.Engine.Physics;
 using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
 
 namespace Q708_TableTop;
 
@@ -12,6 +13,9 @@ public static class TableKit
 {
     /// <summary>Metres.</summary>
     public const float SegmentLength = 0.5f;
+
+    /// <summary>How far a button's picture and its plate stand above the middle of its face, above the label; face units.</summary>
+    public const float ButtonPictureRise = 28;
     public const float SegmentDepth = 1;
     public const float BoardThickness = 0.04f;
 
@@ -93,7 +97,8 @@ public static class TableKit
         var holder = zone.Add("Area");
         holder.Transform.LocalScale = new(0.01f);
         var colour = type == AppEnums.WorkZoneType.BASIC ? Palette.SafetyYellow : Palette.SafetyOrange;
-        holder.Add(Model.Once($"Work area {type}", colour, model => model.Add(Shape.Quad(100, 100).At(50, 0, 0), colour with { A = 0.55f })).ToObject());
+        // Laid flat, local -z is up: the area lies just above the road's markings, which stand 3.5 mm proud of the table's top.
+        holder.Add(Model.Once($"Work area {type}", colour, model => model.Add(Shape.Quad(100, 100).At(50, 0, -0.4f), colour with { A = 0.55f })).ToObject());
         holder.Add(Model.Once("Work zone post", static model => model.Add(Shape.Box(0.6f, 0.6f, 6).At(0, 0, -3), Palette.SafetyOrange)).ToObject());
         return zone.Add(new WorkZone());
     }
@@ -101,7 +106,7 @@ public static class TableKit
     /// <summary>Child 0 the label root, child 1 the two markers; the graphic is added below it.</summary>
     public static PlacementItem ItemTemplate()
     {
-        var item = new SceneObject("Item");
+        var item = new SceneObject("Item").With(new Liftable());
         var label = item.Add("Label");
         label.Active = false;
         label.Add("Text").At(0, 1.6f, 0).With(new Label { FontSize = 64, Colour = Palette.Black, Alignment = Dock.Centre }).Transform.LocalScale = new(0.01f);

@@ -1,7 +1,9 @@
+using System.Globalization;
 using Kalvor.Art;
 using Kalvor.Engine.Physics;
 using Kalvor.Engine.UI;
 using Kalvor.Engine.XR;
+using SkiaSharp;
 
 namespace Q708_TableTop;
 
@@ -34,8 +36,17 @@ public static class TableTopScenes
             OpenStyle = StageStyle.FADE,
             CloseStyle = StageStyle.FADE,
             LimitAttempts = true,
+            // The developer sees the expected layout beside their own, with the windows it is judged by and where items stand.
+            ForcedExample = DebugManager.DebugMode == DebugMode.APP,
+            DisplayItemFeedback = DebugManager.DebugMode == DebugMode.APP,
             Resources = TableKit.Resources(locale),
-            Audio = new AudioModule { SFX = [Sounds.Whoosh, Sounds.SetDown, Sounds.SetDown], UI = [Sounds.Click] },
+            Audio = new AudioModule
+            {
+                // By narration: practice, intro, retry, success, referral.
+                Dialogue = [.. new[] { "practice", "intro", "retry", "success", "referral" }.Select(static line => Voice.Line($"apps/Q708/voice/{line}"))],
+                SFX = [Sounds.Whoosh, Sounds.SetDown, Sounds.SetDown],
+                UI = [Sounds.Click],
+            },
         });
         site.Add("Table-top").With(new AppBehaviour
         {
@@ -43,7 +54,7 @@ public static class TableTopScenes
             InitStyle = AppInitStyle.NONE,
             ChildTemplates = [stage.Get<StageBehaviour>()],
             Resources = new AppResources(),
-            Audio = new AudioModule { UI = [Sounds.Click] },
+            Audio = new AudioModule { Ambience = [Sounds.RoomAmbience], Dialogue = [Voice.Line("apps/Q708/voice/lobby")], UI = [Sounds.Click] },
             UseLocalization = code == AppCode.Q709,
         });
         site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.6f, StartPitch = 12, Reach = 1.2f }, backToFront: true)).At(0, 0, -0.9f);
@@ -70,41 +81,57 @@ public static class TableTopScenes
             .At(0, 0, -0.8f).With(new UserRigManager());
         var rigManager = rig.Get<UserRigManager>();
 
-        var controls = rig.Add(Ui.Board("Controls", ReadFrom)).At(0, 1.0f, 0.45f).Turned(30, 0, 0);
-        var row = controls.AddPanel().AddRow();
+        // The rig's root faces back to front; what the trainee sees about the table hangs on a stand that faces the way they look.
+        var stand = rig.Add("Stand").Facing(180);
+        var controls = stand.Add(Ui.Board("Controls", ReadFrom)).At(0, 0.97f, -0.08f).Turned(55, 0, 0);
+        var controlPanel = controls.AddPanel();
+        var row = controlPanel.AddRow();
         row.AddButton("Left", icon: Icon.Back).Clicked.Bind(rigManager, static manager => manager.MoveRigleft());
         row.AddButton("Right", icon: Icon.Forward).Clicked.Bind(rigManager, static manager => manager.MoveRigRight());
         row.AddButton("Other side").Clicked.Bind(rigManager, static manager => manager.SpinRig180());
-        row.AddButton("Check layout", ButtonKind.Primary).Clicked.Bind(rigManager, static manager => manager.CheckSetup());
+        var check = row.AddButton("Check layout", ButtonKind.Primary);
         row.AddButton("Leave table").Clicked.Bind(rigManager, static manager => manager.ExitToMenu());
+        // Only an exercise counts its attempts: a practice table has none, and an example is not checked.
+        var attempts = controlPanel.AddNote(string.Format(CultureInfo.InvariantCulture, AppStrings.LABEL_ATTEMPTS, 2)).Centred().Object
+            .With(new SubscribeToAttempts(), new ButtonPushCallBack { HideInPracticeMode = true, HideInExampleMode = true }).Get<SubscribeToAttempts>();
+        check.Clicked.Bind(rigManager, static manager => manager.CheckSetup());
+        check.Clicked.Bind(attempts, static label => label.UpdateText());
 
-        var shelves = rig.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.55f, 1.25f, 0.25f).Facing(90).Add(new BookCaseManager
+        // Laid out along x, then turned a quarter to the right by the shelf itself, so its buttons run back towards the trainee.
+        stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.62f, 1.2f, -0.05f).Add(new BookCaseManager
         {
             BookCaseButtonTemplate = FacedButton(new BookCaseButton(), Icon.None),
         });
-        _ = shelves;
-        var slots = rig.Add("Slots").At(0.5f, 0.9f, 0.1f).With(new SlotManager());
+        // Just below the buttons, in front of them: a press puts the new item where the trainee is already looking.
+        const float slotSpacing = 0.09f, slotCount = 7;
+        stand.Add(Model.Once("Item shelf", static model => model
+            .Add(Shape.Block(0.12f, 0.02f, slotSpacing * slotCount, bevel: 0.004f).At(0, -0.02f, slotSpacing * (slotCount - 1) / 2), Palette.Wood)).ToObject())
+            .At(0.6f, 0.98f, -0.95f);
+        var slots = stand.Add("Slots").At(0.6f, 0.98f, -0.95f).With(new SlotManager());
         foreach (var name in new[] { "Front shelf", "Right shelf" })
         {
             var group = slots.Add(name).With(new ItemShelf());
-            for (var i = 0; i < 7; i++)
+            for (var i = 0; i < slotCount; i++)
             {
-                group.Add($"Slot {i}").At(0, 0, i * 0.09f).With(new BookCaseSlot(), new BoxCollider { Size = new(0.08f, 0.02f, 0.08f), Centre = new(0, -0.01f, 0) });
+                group.Add($"Slot {i}").At(0, 0, i * slotSpacing).With(new BookCaseSlot(), new BoxCollider { Size = new(0.08f, 0.02f, 0.08f), Centre = new(0, -0.01f, 0) });
             }
         }
 
         slots.Get<SlotManager>().ItemShelves = [.. slots.Children];
-        var drawing = rig.Add(Ui.Board("Drawing", 1.2f)).At(-0.55f, 1.35f, 0.3f).Facing(-75);
+        var drawing = stand.Add(Ui.Board("Drawing", 1.0f)).At(-0.75f, 1.25f, -0.1f).Facing(-65);
         var frame = drawing.AddPanel(640, 420);
         var documents = drawing.Add(new DocumentManager());
         documents.ReferenceSprite = frame.Add("Frame").With(new Element(620, 390)).Add(new Image());
         documents.DocumentSprite = frame.Add("Drawing").Add(new Image());
 
-        var sheet = site.Add(Ui.Board("Score sheet", 1.2f)).At(0, 1.5f, 0.7f).Add(new ScoreSheetManager { ColumnTemplate = Column() });
-        var panel = sheet.Object.AddPanel(900);
-        sheet.TableTitleRoot = panel.Add("Title").With(new Element(880, 50), new RowLayout());
-        var columns = panel.Add("Frame").With(new Element(880, 360));
-        sheet.ColumnsRoot = columns.Add("Columns").With(new Element(880, 360), new RowLayout { Spacing = 16 });
+        // Beyond the far edge of the table, a little above the eyes' first glance: it hides none of the layout it judges.
+        var sheet = stand.Add(Ui.Board("Score sheet", 1.55f)).At(0, 1.42f, 1.15f).Turned(4, 0, 0).Add(new ScoreSheetManager { ColumnTemplate = Column() });
+        var panel = sheet.Object.AddPanel(600);
+        // Pure red reads only on the darkest ground.
+        panel.Get<Image>().Colour = Theme.Ink;
+        sheet.TableTitleRoot = panel.Add("Title").With(new Element(570, 44), new RowLayout());
+        var columns = panel.Add("Frame").With(new Element(570, 300));
+        sheet.ColumnsRoot = columns.Add("Columns").With(new Element(570, 300), new RowLayout { Spacing = 16, Crosswise = Align.Start });
         var footer = panel.AddRow();
         sheet.OverallTotal = footer.AddText("0/0", Theme.HeadingSize);
         sheet.ScorePercentTotal = footer.AddText("0%", Theme.HeadingSize);
@@ -112,8 +139,9 @@ public static class TableTopScenes
         sheet.AccuracySlider = panel.AddProgressBar();
         sheet.AccuracyText = panel.AddNote("0%");
 
-        site.Add("Bin").At(0.6f, 0, -0.6f).With(new BinController(), new BoxCollider { IsTrigger = true, Size = new(0.4f, 0.8f, 0.4f), Centre = new(0, 0.4f, 0) })
+        stand.Add("Bin").At(0.3f, 0, -0.95f).With(new BinController(), new BoxCollider { IsTrigger = true, Size = new(0.4f, 0.8f, 0.4f), Centre = new(0, 0.4f, 0) })
             .Add(Model.Once("Bin", static model => model.Add(Shape.Box(0.36f, 0.7f, 0.36f).At(0, 0.35f, 0), Palette.Charcoal)).ToObject());
+        site.Add("Detection windows").With(new DetectionWindows());
         site.Add("Room bounds").With(new DestroyFallenItems(), new BoxCollider { IsTrigger = true, Size = new(30, 10, 30), Centre = new(0, 4, 0) });
         _ = locale;
     }
@@ -124,14 +152,20 @@ public static class TableTopScenes
     /// <summary>A push button whose first child is its face: background, midground, foreground, display text and label.</summary>
     private static T FacedButton<T>(T button, Icon icon) where T : FacedButton
     {
-        var cap = new SceneObject("Button").With(new Element(140, 150));
-        var face = cap.Add("Face").With(new Element(140, 150));
-        var background = face.AddPlate(Theme.Raised, 140, 150);
-        face.AddPlate(Theme.Panel, 120, 80).Object.At(0, 20, 0);
-        face.AddPicture(icon == Icon.None ? null : Sprite.OfIcon((int)icon), 72, 72).Object.At(0, 20, 0);
-        face.AddText("", Theme.SmallSize).Centred().Object.At(0, 20, 0);
-        var label = face.AddText("", Theme.SmallSize).Centred().Sized(116, 52);
-        label.Object.At(0, -48, 0);
+        // Buttons stand 0.175 m apart: a cap a little narrower than that leaves a gap, and no cap covers its neighbour's label.
+        const float width = 112, height = 136;
+        var cap = new SceneObject("Button").With(new Element(width, height));
+        var face = cap.Add("Face").With(new Element(width, height));
+        // The face's plates are sprites, so that an item kind's shelf details can keep them or put their own in their place.
+        var background = face.AddPlate(Theme.Raised, width, height);
+        background.Sprite = ButtonPlate;
+        var midground = face.AddPlate(Theme.Panel, width - 14, 66);
+        midground.Sprite = ButtonPlate;
+        midground.Object.At(0, TableKit.ButtonPictureRise, 0);
+        face.AddPicture((icon == Icon.None ? Icon.Road : icon).Sprite, 58, 58).Object.At(0, TableKit.ButtonPictureRise, 0);
+        face.AddText("", Theme.SmallSize).Centred().Object.At(0, TableKit.ButtonPictureRise, 0);
+        var label = face.AddText("", Theme.SmallSize).Centred().Sized(width - 8, 54);
+        label.Object.At(0, -36, 0);
         label.Bold = true;
         label.Overflow = TextOverflow.Shrink;
         cap.AsPushButton(button, background, depth: 14);
@@ -141,14 +175,27 @@ public static class TableTopScenes
         return button;
     }
 
+    /// <summary>A white rounded block that a button's plates tint.</summary>
+    private static Sprite ButtonPlate => field ??= new(Texture.Draw(96, 96, static canvas =>
+    {
+        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawRoundRect(0, 0, 96, 96, 14, 14, paint);
+    }))
+    { Name = "Button plate" };
+
+    /// <summary>A column of headings on dark plates and rows on plates that the sheet turns green or white.</summary>
     private static ScoreSheetColumn Column()
     {
-        var row = new SceneObject("Row").With(new Element(260, 30), new RowLayout(), new ScoreSheetItem());
-        row.AddText("", Theme.BodySize);
-        row.AddText("", Theme.BodySize);
-        var header = new SceneObject("Heading").With(new Element(260, 44), new ScoreSheetHeader());
-        header.AddText("", 34);
-        return new SceneObject("Column").With(new Element(270, 360), new ColumnLayout { Spacing = 4 })
+        const float width = 236;
+        var row = new SceneObject("Row").With(new Element(width, 30), new Image { CornerRadius = 4 }, new RowLayout { Padding = new(8, 0) }, new ScoreSheetItem());
+        var (label, score) = (row.AddText("", Theme.BodySize).Sized(0, 28), row.AddText("", Theme.BodySize).Sized(60, 28));
+        label.Object.Growing();
+        score.Alignment = Dock.Right;
+        label.Overflow = score.Overflow = TextOverflow.Shrink;
+        var header = new SceneObject("Heading").With(new Element(width, 44), new Image { Colour = Theme.Raised, CornerRadius = 4 }, new ScoreSheetHeader());
+        header.AddText("", 34).Centred().Sized(width - 8, 40).Overflow = TextOverflow.Shrink;
+        // As tall as its content, so that the title's column holds its one heading.
+        return new SceneObject("Column").With(new Element(width, 0), new ColumnLayout { Spacing = 4 })
             .Add(new ScoreSheetColumn { HeaderTemplate = header.Get<ScoreSheetHeader>(), ItemScoreTemplate = row.Get<ScoreSheetItem>() });
     }
 }

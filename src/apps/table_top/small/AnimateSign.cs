@@ -9,7 +9,7 @@ public sealed class AnimateSign : Component
     public const float Interval = 2;
 
     [NotCopied] private Routine? _animationRoutine;
-    [NotCopied] private int _activeModeIndex;
+    [NotCopied] private int activeModeIndex;
 
     public Sprite? Sign1 { get; init; }
 
@@ -27,7 +27,7 @@ public sealed class AnimateSign : Component
     {
         if (SpriteModes.Length > 0)
         {
-            _activeModeIndex = (int)ActivePCMSMode;
+            activeModeIndex = (int)ActivePCMSMode;
         }
 
         _animationRoutine = StartRoutine(Animation());
@@ -55,7 +55,7 @@ public sealed class AnimateSign : Component
             }
         }
 
-        if (_activeModeIndex >= SpriteModes.Length || SpriteModes[_activeModeIndex].ModeSprites is not { Length: > 0 } sprites)
+        if (activeModeIndex >= SpriteModes.Length || SpriteModes[activeModeIndex].ModeSprites is not { Length: > 0 } sprites)
         {
             yield break;
         }

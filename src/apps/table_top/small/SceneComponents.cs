@@ -97,7 +97,7 @@ public sealed class ScaleGenerator : Component
 /// <summary>Turns to the camera, about the axes that are not locked.</summary>
 public sealed class LookAtCamera : Component
 {
-    [NotCopied] private Transform? _cameraTransform;
+    [NotCopied] private Transform? cameraTransform;
 
     public bool LockAxisX { get; init; }
 
@@ -107,14 +107,14 @@ public sealed class LookAtCamera : Component
 
     protected override void OnFrame()
     {
-        if (!_cameraTransform.IsLive())
+        if (!cameraTransform.IsLive())
         {
-            _cameraTransform = Camera.Main.OrNone()?.Transform;
+            cameraTransform = Camera.Main.OrNone()?.Transform;
             return;
         }
 
         var own = Transform.Position;
-        var camera = _cameraTransform.Position;
+        var camera = cameraTransform.Position;
         var target = new Vector3(LockAxisX ? own.X : camera.X, LockAxisY ? own.Y : camera.Y, LockAxisZ ? own.Z : camera.Z);
         if (Vector3.DistanceSquared(target, own) > 1e-10f)
         {

@@ -50,6 +50,13 @@ public class ExitApplication : XRInteractable
 
     public void OnSelected()
     {
+        Leave();
+        Object.Find<BoxCollider>()?.Enabled = false;
+    }
+
+    /// <summary>Back to the launcher, or in a build bound to one app out of the program after a fade.</summary>
+    public static void Leave()
+    {
         if (InitManager.StandAloneLaunch)
         {
             InitManager.QuitApplicationAfterFade();
@@ -58,8 +65,6 @@ public class ExitApplication : XRInteractable
         {
             InitManager.Restart(appRestartOnly: false, resetToLogin: false);
         }
-
-        Object.Find<BoxCollider>()?.Enabled = false;
     }
 
     protected override void OnCreate()

@@ -25,7 +25,10 @@ public sealed class RelayManager : MonoSingleton<RelayManager>
     /// <summary>The host's code once it has one; on a client, the code that was typed.</summary>
     public static string RelayJoinCode { get; set; } = "";
 
-    /// <summary>From the moment a set-up or join passes its guard until one fails.</summary>
+    /// <summary>
+    /// From the moment a set-up or join passes its guard until one fails. It belongs to the manager of the run: a new manager, such as
+    /// the one a restarted app brings after the old one went with its network, starts without it.
+    /// </summary>
     public static bool ServerStarted { get; private set; }
 
     public static NetTransport? Transport => Netcode.Current.OrNone()?.Transport.OrNone();
@@ -45,6 +48,15 @@ public sealed class RelayManager : MonoSingleton<RelayManager>
             {
                 return FallbackEnvironment;
             }
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (!IsDestroyed && Instance == this)
+        {
+            ServerStarted = false;
         }
     }
 

@@ -36,6 +36,8 @@ public sealed class LegacyUIManager : Component
 
     protected override void OnStart()
     {
+        // A panel in a scene loaded after the start would never hear of it.
+        _hasServerStarted = Netcode.Current.OrNone() is { IsServer: true };
         Netcode.Current.OrNone()?.ServerStarted.Listen(() => _hasServerStarted = true);
         StartServerButton.OrNone()?.Clicked.Listen(() => Netcode.Current.OrNone()?.StartServer());
         StartHostButton.OrNone()?.Clicked.Listen(() => _ = HostAsync());

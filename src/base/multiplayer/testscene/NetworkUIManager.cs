@@ -32,6 +32,8 @@ public sealed class NetworkUIManager : Component
 
     protected override void OnStart()
     {
+        // A panel in a scene loaded after the start would never hear of it.
+        _hasServerStarted = Netcode.Current.OrNone() is { IsServer: true };
         Netcode.Current.OrNone()?.ServerStarted.Listen(() => _hasServerStarted = true);
         StartServerButton.Clicked.Listen(() =>
         {

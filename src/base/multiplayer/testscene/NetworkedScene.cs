@@ -42,12 +42,12 @@ public sealed class NetworkedScene : Component
         {
             foreach (var clientId in netcode.ClientIds)
             {
-                netcode.PlayerOf(clientId)?.Object.Find<LegacyNetworkedUser>()?.MoveToARandomPosition();
+                netcode.PlayerOf(clientId)?.Object.FindBelow<LegacyNetworkedUser>()?.MoveToARandomPosition();
             }
         }
         else
         {
-            netcode.LocalPlayer?.Object.Find<LegacyNetworkedUser>()?.MoveToARandomPosition();
+            netcode.LocalPlayer?.Object.FindBelow<LegacyNetworkedUser>()?.MoveToARandomPosition();
         }
     }
 

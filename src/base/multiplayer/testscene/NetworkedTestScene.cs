@@ -55,7 +55,7 @@ public static class NetworkedTestScene
 
     /// <summary>
     /// The object that stands for each user on the network. Its owner keeps it under their feet; the others see a name tag and an
-    /// avatar there.
+    /// avatar there. Each user also has a worker out in the yard, which the server walks for them.
     /// </summary>
     public static SceneObject User()
     {
@@ -63,12 +63,38 @@ public static class NetworkedTestScene
             new NetworkedXRUser { AvatarTemplate = Avatar().Get<XRAvatarBase>() }, new XRNetworkTransform(), new UnderTheRig());
         var tag = user.Add(Ui.Board("Name tag", readFrom: 1.2f)).At(0, 2.1f, 0);
         tag.AddPanel(130).AddText("").Centred().Object.With(new OwnerName());
+        user.Add(Worker());
         return user.AsNetTemplate(UserTemplateKey);
     }
 
+    /// <summary>
+    /// A user's worker: where the server says it stands, which its owner changes with the keys, and named by its owner's number. Its
+    /// origin is a metre above its feet.
+    /// </summary>
+    private static SceneObject Worker()
+    {
+        var worker = new SceneObject(WorkerName).With(new LegacyNetworkedUser(), new RPCUserControl(), new WorkerInLine());
+        worker.Add(People.Worker()).At(0, -WorkerMiddle, 0).Facing(180);
+        var tag = worker.Add(Ui.Board("Worker tag", readFrom: 3)).At(0, 1.15f, 0);
+        var panel = tag.AddPanel(120);
+        panel.AddTitle("").Centred();
+        panel.AddNote("worker").Centred();
+        return worker;
+    }
+
+    /// <summary>A ball that the server drops into the yard, and that the host can push about with the keys.</summary>
     private static SceneObject Ball() => new SceneObject(BallTemplateKey)
-        .With(new MeshRenderer(Primitives.Sphere), new SphereCollider { Radius = 0.5f }, new Body(), new PooledPhysicsObject(), new NetPose())
+        .With(new MeshRenderer(Primitives.Sphere), new SphereCollider { Radius = 0.5f }, new Body(), new PooledPhysicsObject(), new PhysicsBall(),
+            new NetPose())
         .AsNetTemplate(BallTemplateKey);
+
+    /// <summary>A sign that the host keeps turning, and that the others see turn.</summary>
+    private static SceneObject TurningSign()
+    {
+        var turntable = new SceneObject("Turning sign").With(new NetObject(), new NetworkCarousel(), new XRNetworkTransform());
+        turntable.Add(SignStands.Frame(UkSigns.RoadWorks)).With(new NetworkedChild());
+        return turntable;
+    }
 
     private static void Boot(SceneObject site)
     {
@@ -83,20 +109,23 @@ public static class NetworkedTestScene
             new NetworkedPhysicsManager { Persistent = true, Pool = new(instanceLimit: 8) { PooledTemplate = Ball().Get<PooledPhysicsObject>() } });
     }
 
-    private static void Ground(SceneObject site)
+    /// <summary>The yard, and the place where this user stands, which holds the boards that they read.</summary>
+    private static SceneObject Ground(SceneObject site)
     {
         site.Add("Sky").With(new Sky { ShadowDistance = 20 });
         site.Add(Surroundings.DepotYard(RoadLocale.UK));
 
         // The yard's paving is only drawn: this is what things stand on.
         site.Add("Floor").At(0, -0.5f, 0).With(new BoxCollider { Size = new(60, 1, 44) });
-        site.Add(Rig.Create(area: new PlayArea { Reach = 4, StartPitch = 8 })).At(0, 0, -3).With(new SpotOnArrival());
+        // Behind the spots where the test users may be sent.
+        var place = site.Add("Own place").At(0, 0, -4).With(new SpotOnArrival());
+        place.Add(Rig.Create(area: new PlayArea { Reach = 6, StartPitch = 8 }));
+        return place;
     }
 
     private static void MenuScene(SceneObject site)
     {
-        Ground(site);
-        var board = site.Add(Ui.Board("Network", readFrom: ReadFrom)).At(0, 1.5f, -1.2f);
+        var board = Ground(site).Add(Ui.Board("Network", readFrom: ReadFrom)).At(0, 1.5f, 1.8f);
         var panel = board.AddPanel(460);
         panel.AddTitle("Meet on the network");
         panel.AddText("Host a session, or join one with the code that its host reads out.");
@@ -123,43 +152,57 @@ public static class NetworkedTestScene
 
     private static void Lobby(SceneObject site)
     {
-        Ground(site);
+        var place = Ground(site);
         var lobby = site.Add("Lobby").With(new NetObject(), new LobbyManager());
-        var board = site.Add(Ui.Board("Lobby board", readFrom: ReadFrom)).At(0, 1.5f, -1.2f);
+        var board = place.Add(Ui.Board("Lobby board", readFrom: ReadFrom)).At(0, 1.5f, 1.8f);
         var panel = board.AddPanel(460);
         panel.AddTitle("Lobby");
         panel.AddText("").Object.With(new JoinCodeLabel());
         var table = panel.AddText("Connecting…");
         lobby.Get<LobbyManager>().LobbyText = table;
+        lobby.With(new SessionNote { Note = panel.AddText("").Coloured(Theme.Bad) });
         panel.AddButton("Ready", ButtonKind.Primary).Clicked.Bind(lobby.Get<LobbyManager>(), static manager => manager.UserIsReady());
         panel.AddNote("Everyone presses Ready; the yard opens when all are.");
+        AddLeaveButton(panel);
     }
 
     private static void Yard(SceneObject site)
     {
-        Ground(site);
+        var place = Ground(site);
         site.Add(SharedCone()).At(0.4f, 0, -1.6f);
-        var board = site.Add(Ui.Board("Yard board", readFrom: ReadFrom)).At(-2.4f, 1.5f, -0.9f).Facing(-35);
+        site.Add(TurningSign()).At(-3, 0, 3);
+        var board = place.Add(Ui.Board("Yard board", readFrom: ReadFrom)).At(-1.05f, 1.35f, 1.9f).Facing(-25);
         var panel = board.AddPanel(380);
         panel.AddTitle("Shared yard");
         panel.AddText("").Object.With(new JoinCodeLabel());
         var users = panel.AddNote("");
+        var ended = panel.AddText("").Coloured(Theme.Bad);
         panel.AddText("Pick up the cone and hand it on. The others see you move.");
+        panel.AddText("Your worker walks with the arrow keys. When someone's worker stands on a ball, the ball's owner hears where theirs is:");
+        panel.AddNote("").Object.With(new UILogger());
         var transport = panel.AddNote("");
         var mode = panel.AddNote("");
         var move = panel.AddButton("Move");
         var row = panel.AddRow();
         var spawn = row.AddButton("Drop a ball").Growing();
         var remove = row.AddButton("Take a ball").Growing();
-        panel.AddButton("Leave", icon: Icon.Back).Clicked.Listen(static () =>
-        {
-            Netcode.Current.OrNone()?.Shutdown();
-            LegacySceneTransitionHandler.CurrentTransitionHandler.OrNone()?.ExitAndLoadStartMenu();
-        });
+        AddLeaveButton(panel);
         site.Add("Controls").With(
             new NetworkedScene { TransportLabel = transport, ModeLabel = mode, MoveButton = move },
-            new LegacyUIManager { SpawnObjectButton = spawn, RemoveObjectButton = remove, UsersInNetworkText = users });
+            new LegacyUIManager { SpawnObjectButton = spawn, RemoveObjectButton = remove, UsersInNetworkText = users },
+            new ControlHint { Hint = new("Arrows", "walk your worker") },
+            new SessionNote { Note = ended, Text = "The session has ended. Leave to host or join another." });
     }
+
+    /// <summary>Ends this program's part in the session and goes back to the menu.</summary>
+    private static void AddLeaveButton(SceneObject panel) => panel.AddButton("Leave", icon: Icon.Back).Clicked.Listen(static () =>
+    {
+        Netcode.Current.OrNone()?.Shutdown();
+        if (LegacySceneTransitionHandler.CurrentTransitionHandler.OrNone() is { } handler)
+            handler.ExitAndLoadStartMenu();
+        else
+            Scenes.Load(Menu);
+    });
 
     /// <summary>A cone that whoever picks it up owns, and moves for everyone.</summary>
     private static SceneObject SharedCone() => Delineators.Cone(RoadLocale.UK)
@@ -167,4 +210,8 @@ public static class NetworkedTestScene
             new XRNetworkTransform(), new SharedGrabbable());
 
     private const int RelayCodeLength = 6;
+    private const string WorkerName = "Worker";
+
+    /// <summary>From a worker's origin down to its feet; a test user stands at a height of 1.</summary>
+    private const float WorkerMiddle = 1;
 }

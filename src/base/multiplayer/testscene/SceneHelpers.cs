@@ -50,18 +50,57 @@ public sealed class OwnerName : Component
     }
 }
 
-/// <summary>Stands each user at a place of their own in a row when they arrive, all facing the same way.</summary>
+/// <summary>Stands each user at a place of their own in a row when they arrive, all facing the same way; a fifth starts a row behind.</summary>
 public sealed class SpotOnArrival : Component
 {
     private const float Spacing = 1.1f;
     private const int Places = 4;
+    private const float RowsApart = 1.2f;
 
     protected override void OnStart()
     {
         if (Netcode.Current.OrNone() is { IsConnectedClient: true } netcode)
         {
-            var place = (int)(netcode.LocalClientId % Places);
-            Transform.Position += Transform.Right * ((place - ((Places - 1) / 2f)) * Spacing);
+            var (row, place) = Math.DivRem((int)netcode.LocalClientId, Places);
+            Transform.Position += (Transform.Right * ((place - ((Places - 1) / 2f)) * Spacing)) - (Transform.Forward * (row * RowsApart));
+        }
+    }
+}
+
+/// <summary>Stands a user's worker, when it first arrives, at a place of its own in a row facing the users.</summary>
+public sealed class WorkerInLine : NetComponent
+{
+    private const float Spacing = 1.2f;
+    private const int Places = 5;
+    private const float Across = 0.8f;
+    private const float Along = 1.2f;
+
+    protected override void OnSpawned()
+    {
+        if (IsServer && Object.Find<LegacyNetworkedUser>() is { } user)
+        {
+            var place = (int)(OwnerId % Places);
+            user.Position = new(Across + ((place - ((Places - 1) / 2f)) * Spacing), 1, Along);
+        }
+    }
+}
+
+/// <summary>Says so when this program is in no session, and what may be wrong, so that nobody waits in the lobby in vain.</summary>
+public sealed class SessionNote : Component
+{
+    public const string NotConnected = "Not connected: the code may be wrong, the session full or the relay out of reach. Leave and try again.";
+
+    /// <summary>Shown only while there is no session.</summary>
+    public Label? Note { get; set; }
+
+    public string Text { get; set; } = NotConnected;
+
+    protected override void OnFrame()
+    {
+        if (Note.OrNone() is { } note)
+        {
+            note.Text = Text;
+            note.Object.Active = Netcode.Current.OrNone() is not { IsListening: true };
         }
     }
 }

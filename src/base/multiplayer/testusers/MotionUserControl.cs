@@ -36,6 +36,9 @@ public abstract class MotionUserControl : NetComponent
 
     protected LegacyNetworkedUser? NetworkedUser => _networkedUser.OrNone();
 
+    /// <summary>The keys held now, as turn (x) and forward amount (y).</summary>
+    protected Vector3 InputVector => KeyState.Read(RotationSpeed, Speed);
+
     public void UpdateUserMotionStateServerRpc(MotionState newMotionState) => _updateUserMotionState.Send(newMotionState);
 
     /// <summary>The state that belongs to a forward amount.</summary>
@@ -48,7 +51,7 @@ public abstract class MotionUserControl : NetComponent
     {
         if (IsSpawned && IsClient && IsOwner)
         {
-            var keys = KeyState.Read(RotationSpeed, Speed);
+            var keys = InputVector;
             var previous = _previousInputVector;
             var next = !KeyState.IsZero(keys) || KeyState.IsZero(previous) ? previous + keys : previous + ((Vector3.Zero - previous) * Decay);
             if (KeyState.Differs(next, previous))

@@ -50,7 +50,7 @@ public sealed class RPCUserControl : UserControl
     private void OnServerCalledPhysics(ulong clientID)
     {
         if (Netcode.Current is { } netcode && netcode.ClientIds.Contains(clientID)
-            && netcode.PlayerOf(clientID)?.Object.Find<LegacyNetworkedUser>() is { } user)
+            && netcode.PlayerOf(clientID)?.Object.FindBelow<LegacyNetworkedUser>() is { } user)
         {
             ClientCalledPhysicsClientRpc(user.Position.X, clientID);
         }

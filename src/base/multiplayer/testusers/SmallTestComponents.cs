@@ -24,6 +24,9 @@ public sealed class PhysicsBall : NetComponent
 
     public float FlySpeed { get; set; } = 2;
 
+    /// <summary>The keys held now: across (x) and along (y).</summary>
+    private Vector3 InputVector => KeyState.Read(Speed, Speed);
+
     protected override void OnCreate() => _rigidBody = Object.Find<Body>();
 
     protected override void OnFrame()
@@ -33,7 +36,7 @@ public sealed class PhysicsBall : NetComponent
             return;
         }
 
-        var keys = KeyState.Read(Speed, Speed);
+        var keys = InputVector;
         var force = new Vector3(MathF.Sign(keys.X) * Speed, 0, MathF.Sign(keys.Y) * Speed);
         if (Input.IsDown(Key.Space))
         {

@@ -27,6 +27,9 @@ public class UserControl : NetComponent
 
     protected LegacyNetworkedUser? NetworkedUser => _networkedUser.OrNone();
 
+    /// <summary>The keys held now, as steps across (x) and along (y).</summary>
+    protected Vector3 InputVector => KeyState.Read(WalkSpeed, WalkSpeed);
+
     public void UpdateClientPositionServerRpc(Vector3 newPosition) => _updateClientPosition.Send(newPosition);
 
     protected override void OnStart() => _networkedUser = Object.Find<LegacyNetworkedUser>();
@@ -46,7 +49,7 @@ public class UserControl : NetComponent
 
         if (IsClient && IsOwner)
         {
-            var keys = KeyState.Read(WalkSpeed, WalkSpeed);
+            var keys = InputVector;
             if (keys.X != _previousInputVector.X || keys.Y != _previousInputVector.Y)
             {
                 _previousInputVector = keys;

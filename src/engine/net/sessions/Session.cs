@@ -8,7 +8,8 @@ internal readonly record struct Origin(ulong Peer, ulong Step, bool Reliable);
 /// <summary>One run of the netcode, from start to shutdown: what the server's side and a client's have in common.</summary>
 internal abstract class Session(Netcode netcode, Link link)
 {
-    private const int StepsPerTick = 2;
+    /// <summary>Changed values go out once in so many logic steps.</summary>
+    internal const int StepsPerTick = 2;
 
     /// <summary>A streaming value that has not changed for so many ticks has come to rest.</summary>
     private const int RestTicks = 6;

@@ -1,4 +1,4 @@
-namespace Q712_SafetyCheck;
+namespace Q700_KalvorBase;
 
 /// <summary>
 /// Phases a whole hierarchy: every renderer shows the phase material and turns back into its own, level by level down the tree,

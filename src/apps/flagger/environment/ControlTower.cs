@@ -1,0 +1,4 @@
+namespace Q714_Flagger;
+
+/// <summary>A marker of the stage scene that nothing refers to.</summary>
+public sealed class ControlTower : MonoSingleton<ControlTower>;

@@ -1,0 +1,34 @@
+namespace Q714_Flagger;
+
+/// <summary>
+/// The radio model in one hand of another user's avatar or of a substitute body; each carries one per hand. Only the copy in the hand
+/// that is not dominant by this machine's handedness shows. Its look follows the channel, as the scenario manager sets it.
+/// </summary>
+public sealed class AvatarRadio : Component
+{
+    [NotCopied] private readonly StoredMaterials _originalMaterials = new();
+
+    /// <summary>Which hand of the avatar or body this copy is in.</summary>
+    public bool InLeftHand { get; init; }
+
+    public void Initialize()
+    {
+        _originalMaterials.Store(Object);
+        HeldItem.ShowModel(this, false);
+    }
+
+    public void Activate()
+    {
+        if (InLeftHand != InteractionManager.LeftHanded)
+        {
+            HeldItem.ShowModel(this, true);
+        }
+    }
+
+    /// <summary>None gives every renderer its own materials back.</summary>
+    public void SetMaterial(Material? newMaterial) => _originalMaterials.Apply(newMaterial);
+
+    public void ToggleSide() => HeldItem.ToggleSide(this);
+
+    protected override void OnCreate() => Initialize();
+}

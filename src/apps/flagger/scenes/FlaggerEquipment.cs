@@ -1,0 +1,86 @@
+using Kalvor.Art;
+using Kalvor.Engine.Audio;
+using Kalvor.Engine.XR;
+
+namespace Q714_Flagger;
+
+/// <summary>
+/// The things a trainee holds or is handed in the exercise: the baton for the dominant hand, the radio for the other, the educator's
+/// tablet with its guide and camera, and the two rows of batons and radios that wait for the hand-out.
+/// </summary>
+public static class FlaggerEquipment
+{
+    /// <summary>Upright in the fist, the handle up and STOP facing the way the hand points, which is the traffic's side.</summary>
+    private static readonly OverVector3 BatonInLeft = new(new(0, 0.02f, 0.04f), new(-90, 180, 0), Vector3.One);
+    private static readonly OverVector3 BatonInRight = new(new(0, 0.02f, 0.04f), new(-90, 180, 0), Vector3.One);
+
+    /// <summary>Upright in the fist, the key under the thumb.</summary>
+    private static readonly OverVector3 RadioInLeft = new(new(0, -0.02f, 0.04f), new(-70, 0, 0), Vector3.One);
+    private static readonly OverVector3 RadioInRight = new(new(0, -0.02f, 0.04f), new(-70, 0, 180), Vector3.One);
+
+    /// <summary>Held before the body, tipped towards the eyes.</summary>
+    private static readonly OverVector3 TabletInLeft = new(new(0.12f, 0.02f, 0.12f), new(-50, 0, 0), Vector3.One);
+    private static readonly OverVector3 TabletInRight = new(new(-0.12f, 0.02f, 0.12f), new(-50, 0, 0), Vector3.One);
+
+    public static SceneObject Baton(RoadLocale locale)
+    {
+        // The sign turns about the handle from a rest of its own, so it sits in a holder that is not turned.
+        var model = HandEquipment.Baton(locale);
+        var (paddle, point) = (model.Children[0], model.Children[1]);
+        var baton = new SceneObject("Baton");
+        paddle.SetParent(baton.Add("Sign"));
+        point.SetParent(baton);
+        baton.With(new FlaggerBaton { LeftHandModifier = BatonInLeft, RightHandModifier = BatonInRight }, new SoundSource { Clip = Sounds.Whoosh }, new HeldSteady { Place = new(0.6f, -0.62f, 1.2f) });
+        baton.Add(new BatonHint { GoWord = locale == RoadLocale.US ? "SLOW" : "GO" });
+        return baton;
+    }
+
+    public static SceneObject Radio()
+    {
+        var radio = new SceneObject("Radio").With(
+            new FlaggerRadio { LeftHandModifier = RadioInLeft, RightHandModifier = RadioInRight },
+            new ControlHint { Hint = new("Space", "hold to talk on the radio"), Enabled = false },
+            new Readable { Meaning = "look at the radio" });
+        radio.Add(HandEquipment.Radio());
+        return radio;
+    }
+
+    public static SceneObject Tablet(Texture cameraView) => TabletLayout.Build(TabletInLeft, TabletInRight, cameraView);
+
+    /// <summary>A glove beside the tablet that shows where to press until the first learner joins.</summary>
+    public static SceneObject Guide()
+    {
+        var guide = new SceneObject("Tablet guide").With(new TabletGuide());
+        guide.Add(Hands.Glove(isLeft: false));
+        return guide;
+    }
+
+    /// <summary>High over the posts, looking straight down; the tablet shows what it sees.</summary>
+    public static SceneObject TrainerCamera(Texture view)
+    {
+        var rig = new SceneObject("Trainer camera").At(0, TrainerCam.POST_HEIGHT, 0).With(new TrainerCam());
+        var camera = rig.Add("View").Turned(90, 0, 0).With(new Camera { IsMain = false, FieldOfView = 50, Target = view });
+        camera.Active = false;
+        return rig;
+    }
+
+    /// <summary>Batons in the first row and radios in the second, one for each who may receive them.</summary>
+    public static SceneObject HandOut(RoadLocale locale)
+    {
+        var handOut = new SceneObject("Hand-out").With(new InitialEquipment());
+        var batons = handOut.Add("Batons");
+        var radios = handOut.Add("Radios").At(0, 0, 0.35f);
+        for (var i = 0; i < 4; i++)
+        {
+            batons.Add(HandEquipment.Baton(locale)).At(i * 0.45f, 0.9f, 0).Turned(0, 90, 90);
+            radios.Add(HandEquipment.Radio()).At(i * 0.2f, 0.9f, 0);
+        }
+
+        return handOut;
+    }
+
+    /// <summary>The trestle table that the hand-out's rows lie on.</summary>
+    public static SceneObject HandOutTable() => Model.Once("Hand-out table", static model => model
+        .Add(Shape.Box(1.8f, 0.05f, 0.8f).At(0.7f, 0.85f, 0.15f), Palette.Charcoal)
+        .Add(Shape.Box(0.05f, 0.85f, 0.05f).At(-0.15f, 0.425f, -0.2f).Repeated(2, new(1.7f, 0, 0)).Repeated(2, new(0, 0, 0.7f)), Palette.Aluminium)).ToObject();
+}

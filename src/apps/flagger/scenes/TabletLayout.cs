@@ -1,0 +1,129 @@
+using Kalvor.Art;
+using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
+
+namespace Q714_Flagger;
+
+/// <summary>
+/// The educator's tablet: a rugged case round a screen of 400 by 267 units. A wake button opens the screens; every screen's buttons
+/// lie in the one set and the tablet shows those of its state. Buttons act as the finger leaves them.
+/// </summary>
+public static class TabletLayout
+{
+    public const float Width = 400, Height = 267;
+
+    /// <summary>Metres a unit of the screen spans, so that the canvas fills the 0.3 m glass.</summary>
+    private const float Scale = 0.3f / Width;
+
+    private const float Column = 128, ButtonWidth = 116, ButtonHeight = 46;
+
+    /// <param name="cameraView">What the trainer camera draws, shown on the camera screen.</param>
+    public static SceneObject Build(OverVector3 inLeftHand, OverVector3 inRightHand, Texture cameraView)
+    {
+        var tablet = new SceneObject("Tablet").With(new Readable { Meaning = "read the tablet", Place = new(0, -0.04f, 0.4f) });
+        tablet.Add(HandEquipment.Tablet());
+        var screen = tablet.Add("Screen").At(0, 0, -0.002f).Scaled(Scale).With(new Element(Width, Height), new Canvas());
+        screen.AddPlate(Colour.Hex(0x151C24), Width, Height, radius: 6).Called("Glass");
+
+        var wake = screen.AddPushButton("Tap to wake", Icon.Hand, ButtonKind.Primary).Measuring(200, 60);
+        wake.Object.SiblingIndex = 0;
+        var set = screen.Add("Screens").With(new Element(Width, Height), new ConfirmationSet { DeactivationDelay = FlaggerTablet.IDLE_SECONDS });
+        wake.ReleaseEvent.Bind(set.Get<ConfirmationSet>(), static screens => screens.ShowDialogue(true));
+
+        KalvorXRButton Button(string text, float x, float y, ButtonKind kind = ButtonKind.Plain, float width = ButtonWidth, Icon icon = Icon.None)
+        {
+            var button = set.AddPushButton(icon == Icon.None ? text : "", icon, kind, icon == Icon.None ? PushSize.Medium : PushSize.Small)
+                .Measuring(width, ButtonHeight);
+            button.Object.Name = text;
+            button.Object.FindAllBelow<Label>().ForEach(static label => (label.Wraps, label.Overflow) = (false, TextOverflow.Shrink));
+            button.Object.At(x, y, button.Object.Transform.LocalPosition.Z);
+            button.ReleaseEvent.Bind(set.Get<ConfirmationSet>(), static screens => screens.ExtendDelay(FlaggerTablet.IDLE_SECONDS));
+            return button;
+        }
+
+        Label Text(string text, float x, float y, float size = Theme.BodySize)
+        {
+            var label = set.AddText(text, size).Centred().Sized(Width - 40, size * 1.6f);
+            label.Object.At(x, y, 0);
+            return label;
+        }
+
+        SceneObject Holder(string name)
+        {
+            var holder = set.Add(name).With(new Element(Width, Height));
+            return holder;
+        }
+
+        var top = (Height / 2) - 34;
+        var awaiting = Holder("Awaiting learners");
+        var codeTitle = awaiting.AddText("Room code", Theme.SmallSize).Centred();
+        codeTitle.Object.At(0, 80, 0);
+        var code = awaiting.AddText("", Theme.TitleSize).Centred();
+        code.Object.At(0, 44, 0);
+        var awaitedTitle = awaiting.AddText("Learners still to join", Theme.SmallSize).Centred();
+        awaitedTitle.Object.At(0, -10, 0);
+        var awaited = awaiting.AddText("", Theme.HeadingSize).Centred();
+        awaited.Object.At(0, -44, 0);
+
+        var results = Holder("Results");
+        results.AddText("Incidents", Theme.HeadingSize).Centred().Object.At(0, 70, 0);
+        var total = results.AddText("0", Theme.TitleSize).Centred();
+        total.Object.At(0, 30, 0);
+
+        var loader = Holder("Loading");
+        loader.AddText("Loading…", Theme.HeadingSize).Centred();
+
+        var picture = set.AddPicture(new Sprite(cameraView), 250, 168).Called("Camera picture");
+        picture.Object.At(-62, -10, 0);
+
+        // Which way the traffic switch stands; the tablet shows one of the two.
+        var stop = Text("Traffic stopped", -Column / 2, -(Height / 2) + 40, Theme.BodySize);
+        stop.Object.Get<Element>().Size = new(ButtonWidth * 2, 40);
+        var go = Text("Traffic flowing", -Column / 2, -(Height / 2) + 40, Theme.BodySize);
+        go.Object.Get<Element>().Size = new(ButtonWidth * 2, 40);
+
+        var layout = new FlaggerTablet
+        {
+            LeftHandModifier = inLeftHand,
+            RightHandModifier = inRightHand,
+            SpawnCommsButton = Button("Radios", -Column / 2, 20, ButtonKind.Primary),
+            SpawnBatonsButton = Button("Batons", Column / 2, 20, ButtonKind.Primary),
+            ReadyButton = Button("Ready", 0, -60, ButtonKind.Primary),
+            VehiclesButton = Button("Traffic", -Column, top - 20),
+            CamButton = Button("Camera", 0, top - 20),
+            EventsButton = Button("Events", Column, top - 20),
+            FinishButton = Button("Finish", Column, -(Height / 2) + 40, ButtonKind.Outlined),
+            CamReturnButton = Button("Back", -Column, top, width: 90),
+            EventsReturnButton = Button("Back", -Column, top, width: 90),
+            CamButtonUp = Button("Up", 140, 70, width: 60, icon: Icon.ChevronUp),
+            CamButtonLeft = Button("Left", 104, 20, width: 60, icon: Icon.ChevronLeft),
+            CamButtonRight = Button("Right", 176, 20, width: 60, icon: Icon.ChevronRight),
+            CamButtonDown = Button("Down", 140, -30, width: 60, icon: Icon.ChevronDown),
+            CamButtonPlus = Button("Closer", 104, -80, width: 60, icon: Icon.Plus),
+            CamButtonMinus = Button("Higher", 176, -80, width: 60, icon: Icon.Minus),
+            SwitchButton = Button("Other side", 0, top, width: 120),
+            SpeederButton = Button("Speeder", -Column / 2, 40),
+            OrientationButton = Button("From A", Column / 2, 40),
+            RestartButton = Button("Run again", 0, -60, ButtonKind.Primary),
+            RateButtons = [Button("Quiet", -Column, -10), Button("Mid-day", 0, -10), Button("Rush hour", Column, -10)],
+            EmergencyButtons = [Button("Police", -Column, -40), Button("Ambulance", 0, -40), Button("Fire", Column, -40)],
+            FlaggerButtons =
+            [
+                Button("A", -170, -110, width: 48), Button("B", -115, -110, width: 48),
+                Button("C", -60, -110, width: 48), Button("D", -5, -110, width: 48),
+            ],
+            RoomCodeTitleText = codeTitle,
+            RoomCodeText = code,
+            AwaitedStudentsTitleText = awaitedTitle,
+            AwaitedStudentsText = awaited,
+            StopText = stop,
+            GoText = go,
+            IncidentsTotalText = total,
+            AwaitingStudents = awaiting,
+            Results = results,
+            ScreenLoader = loader,
+            CameraRender = picture.Object,
+        };
+        return tablet.With(layout);
+    }
+}

@@ -1,0 +1,178 @@
+using Kalvor.Engine.UI;
+using KalvorCore.EnkorDeveloper;
+using Q700_KalvorBase;
+using Q714_Flagger;
+using static Q700_KalvorBase.ApplicationEnums;
+using static Q714_Flagger.AppEnums;
+
+namespace Kalvor.Journeys;
+
+/// <summary>
+/// From the launcher into the flagger exercise, alone: the educator hosts with no learners and holds post A against a computer
+/// flagger at post B, holds a queue, lets it go, lets it meet the oncoming traffic and sees the crash counted, works every screen of
+/// the tablet, finishes and runs again; then watches while two computer flaggers work both posts.
+/// </summary>
+public sealed class FlaggerJourney : Journey
+{
+    public override string Name => "flagger";
+
+    public override void Direct(Director director)
+    {
+        director.Play(Alone);
+        director.UseFreshDataFolder();
+        director.Play(AloneInAmerica, "--locale", "us");
+    }
+
+    private static void Alone(Trainee trainee)
+    {
+        OpenLobby(trainee);
+        trainee.Picture("lobby");
+
+        Host(trainee, watch: false);
+        trainee.Picture("at-post-a");
+        var tablet = OpenTablet(trainee);
+        trainee.Click("Traffic");
+        trainee.Read("Traffic flowing");
+        trainee.Picture("traffic-on");
+        trainee.Tap(Key.Tab);
+
+        // The baton shows STOP to the traffic at first, so a queue forms before post A.
+        trainee.WaitUntil(() => Queued().Count >= 2, "two cars to queue before post A", seconds: 120);
+        trainee.Picture("queue-held-on-stop");
+        Trigger(trainee);
+        trainee.WaitUntil(() => FlaggerBaton.Instance!.FlaggerState == BatonState.SLOW, "the baton to show SLOW to the traffic");
+        trainee.WaitUntil(() => World.FindAll<GenericVehicle>().Exists(car => car.CoDirectional && car.Transform.Position.X > -FlaggerSite.PostX),
+            "the queue to be let through post A", seconds: 30);
+        trainee.Picture("queue-released");
+
+        // Back to STOP until post B opens, then SLOW into the oncoming traffic.
+        Trigger(trainee);
+        trainee.WaitUntil(() => ScenarioManager.Spawned!.FlaggerStateB == BatonState.SLOW, "post B to open", seconds: 60);
+        Trigger(trainee);
+        trainee.WaitUntil(() => NetworkedScoreManager.Spawned!.IncidentCount >= 1, "a crash", seconds: 180);
+        trainee.WaitUntil(() => HighwaySignFeedback.Instance!.IncidentCountText!.Text != "0", "the sign to count the crash");
+        trainee.LookAt(HighwaySignFeedback.Instance!.Transform.Position + new Vector3(0, 2.2f, 0));
+        trainee.Picture("crash-counted");
+        trainee.Expect(HighwaySignFeedback.Instance.IncidentCountText!.Text == $"{NetworkedScoreManager.Spawned!.IncidentCount}", "the sign to show the count");
+        Trigger(trainee);
+
+        OpenTablet(trainee);
+        trainee.Click("Rush hour");
+        trainee.WaitUntil(() => VehicleManager.Instance.CurrentTrafficRate == TrafficRate.RUSH_HOUR, "rush hour");
+        trainee.Click("Camera");
+        trainee.Read("Back", seconds: 5);
+        trainee.Click("B");
+        trainee.Click(tablet.CamButtonPlus!);
+        trainee.Click(tablet.CamButtonLeft!);
+        trainee.Wait(2);
+        trainee.Picture("camera-over-post-b");
+        trainee.Click("Back");
+        trainee.Click("Events");
+        trainee.Read("Speeder", seconds: 5);
+        trainee.Click("Speeder");
+        trainee.Click("From A");
+        trainee.Click("Ambulance");
+        trainee.WaitUntil(() => World.FindAll<GenericVehicle>().Exists(car => car.EmergencyVehicle), "the ambulance to come", seconds: 10);
+        trainee.Picture("events");
+        trainee.Click("Back");
+        trainee.Click("Traffic");
+        trainee.Read("Finish", seconds: 5);
+        trainee.Click("Finish");
+        trainee.Read("Incidents", seconds: 5);
+        trainee.Picture("finished");
+        trainee.Click("Run again");
+
+        trainee.Read("Host a class", seconds: 60);
+        Host(trainee, watch: true);
+        OpenTablet(trainee);
+        trainee.Click("Traffic");
+        trainee.WaitUntil(() => World.FindAll<GenericVehicle>().Exists(car => MathF.Abs(car.Transform.Position.X) < FlaggerSite.PostX),
+            "traffic to pass the works under two computer flaggers", seconds: 180);
+        trainee.Tap(Key.Tab);
+        trainee.Picture("two-computer-flaggers");
+
+        // Two computer flaggers let a crash through now and then; the journey reports how often, at the mid-day rate.
+        var before = NetworkedScoreManager.Spawned!.IncidentCount;
+        const float minutes = 10;
+        trainee.Wait(minutes * 60);
+        var rate = (NetworkedScoreManager.Spawned!.IncidentCount - before) / minutes;
+        Log.Info(FormattableString.Invariant($"Two computer flaggers let through {rate:0.0} crashes a minute"));
+        trainee.Picture("after-ten-minutes");
+    }
+
+    /// <summary>The home edition: its own signs and the stop/slow paddle, and the same traffic through the same closure.</summary>
+    private static void AloneInAmerica(Trainee trainee)
+    {
+        OpenLobby(trainee);
+        Host(trainee, watch: false);
+        OpenTablet(trainee);
+        trainee.Click("Traffic");
+        trainee.Tap(Key.Tab);
+        trainee.WaitUntil(() => Queued().Count >= 1, "a car to stop before post A", seconds: 120);
+        Trigger(trainee);
+        trainee.WaitUntil(() => World.FindAll<GenericVehicle>().Exists(car => car.CoDirectional && car.Transform.Position.X > 0),
+            "the car to be waved through the works", seconds: 60);
+        trainee.LookAt(new(0, 1, -3));
+        trainee.Picture("us-through-the-works");
+    }
+
+    /// <summary>From the first start to the exercise's lobby, through the launcher.</summary>
+    internal static void OpenLobby(Trainee trainee)
+    {
+        trainee.Read("Welcome", seconds: 30);
+        trainee.Click("Skip");
+        trainee.Read("All exercises", seconds: 60);
+        trainee.WaitUntil(
+            () => World.FindAll<LauncherIcon>() is { Count: > 0 } icons && icons.TrueForAll(icon => icon.AssignedAppData?.DownloadState == DownloadState.DOWNLOADED),
+            "every app's content to be in", seconds: 120);
+        trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
+        trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode is AppCode.Q714 or AppCode.Q715).Object);
+        trainee.Read("Host a class", seconds: 60);
+    }
+
+    internal static void Host(Trainee trainee, bool watch, int learners = 0)
+    {
+        trainee.Click("Host a class");
+        trainee.Read("Learners joining");
+        trainee.Slide(trainee.Notice<MenuOptions>().Slider!, to: learners);
+        trainee.Click(watch ? "Only watch and run the tablet" : "Hold post A yourself");
+        trainee.Picture(watch ? "options-watching" : "options-holding-post-a");
+        trainee.Click("Start");
+        trainee.WaitUntil(() => StageBehaviour.StageInstance is not null, "the exercise to open", seconds: 60);
+        if (learners == 0)
+        {
+            // With learners, the work begins only when the educator says they are ready.
+            trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", seconds: 60);
+        }
+    }
+
+    internal static FlaggerTablet OpenTablet(Trainee trainee, TabletState screen = TabletState.MAIN)
+    {
+        var tablet = trainee.Notice<FlaggerTablet>();
+        trainee.WaitUntil(() => tablet.TabletState == screen, "the tablet's screen", seconds: 10);
+        trainee.Wait(2);
+        trainee.Tap(Key.Tab);
+        trainee.Wait(1);
+        if (trainee.Showing("Tap to wake") is not null)
+        {
+            trainee.Click("Tap to wake");
+        }
+
+        trainee.Read(screen == TabletState.MAIN ? "Traffic" : "Radios", seconds: 5);
+        trainee.Picture("tablet");
+        return tablet;
+    }
+
+    /// <summary>The dominant hand's trigger, with the cursor on the sky, where it presses nothing.</summary>
+    private static void Trigger(Trainee trainee)
+    {
+        trainee.MoveCursor(new(640, 60));
+        trainee.Down(Key.LeftButton);
+        trainee.Wait(0.2f);
+        trainee.Up(Key.LeftButton);
+        trainee.Wait(0.5f);
+    }
+
+    private static List<GenericVehicle> Queued() => World.FindAll<GenericVehicle>().FindAll(car =>
+        car.CoDirectional && car.Transform.Position.X is > -FlaggerSite.PostX - 60 and < -FlaggerSite.PostX && car.DriverReactionSpeed < 0.05f);
+}

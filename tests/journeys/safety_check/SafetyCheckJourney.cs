@@ -1,0 +1,255 @@
+using Kalvor.Engine.UI;
+using Q700_KalvorBase;
+using Q712_SafetyCheck;
+using static Q700_KalvorBase.ApplicationEnums;
+
+namespace Kalvor.Journeys;
+
+/// <summary>
+/// From the launcher into the safety check: a demonstration of the truck's walk-round, a restart and the full walk-round to a pass;
+/// then the work site, answered carelessly, to a referral, and out by the exit button. Mail is not set up, so each report is saved
+/// and the trainee is told where.
+/// </summary>
+public sealed class SafetyCheckJourney : Journey
+{
+    public const string Truck = "Works truck walk-round";
+    private const string Site = "Live work site inspection";
+
+    public override string Name => "safety-check";
+
+    public override void Direct(Director director)
+    {
+        var results = Path.Combine(director.ScratchFolder, "results");
+        director.Play(DemonstrateThenInspect, "--locale", "uk", "--results-folder", results);
+        director.Play(InspectCarelessly, "--locale", "uk", "--results-folder", results);
+    }
+
+    private static void DemonstrateThenInspect(Trainee trainee)
+    {
+        OpenTheApp(trainee);
+        var logo = trainee.Notice<SafetyCheckLogoLoad>().Object.Find<Image>()!;
+        trainee.WaitUntil(() => logo.Sprite is not null, "the client's logo over the stage choice");
+        trainee.Picture("stage-choice");
+        trainee.Click(Truck);
+        trainee.Read("How do you want to run it?");
+        trainee.Picture("mode-choice");
+        trainee.Click("Demonstration");
+        trainee.Read("Ready?", seconds: 40);
+        trainee.Expect(AppManager.ActiveAppDetails?.ExampleMode == true, "the demonstration to be an example run");
+        trainee.Picture("ready-in-the-depot");
+        trainee.Click("Ready");
+
+        // A demonstration opens every marker at once, the finish among them.
+        var markers = Markers(trainee);
+        trainee.WaitUntil(() => markers.TrueForAll(marker => marker.EnableTeleport), "a demonstration to open every marker", seconds: 60);
+        GoTo(trainee, 0);
+        trainee.Picture("demo-at-the-front");
+        Answer(trainee, "Windscreen", [0]);
+        GoTo(trainee, markers.Count - 1);
+        trainee.Read("That was the demonstration");
+        trainee.Expect(ScoreSheetManager.Instance?.Object.Children[0].Active == false, "a demonstration to show no results board");
+        trainee.Expect(Showing(trainee, "Results") is null, "a demonstration to offer no results");
+        trainee.Picture("demo-finished");
+        trainee.Click("Restart");
+
+        trainee.WaitUntil(() => StageBehaviour.StageInstance is null, "the app to start again", seconds: 30);
+        AwaitLobby(trainee);
+        trainee.Click(Truck);
+        trainee.Click("Full inspection");
+        trainee.Read("Ready?", seconds: 40);
+        trainee.Expect(AppManager.ActiveAppDetails?.FullMode == true, "the run after a demonstration to be a full one");
+        trainee.Click("Ready");
+
+        markers = Markers(trainee);
+        trainee.WaitUntil(() => markers[0].EnableTeleport, "the introduction to end and the first marker to open", seconds: 120);
+        trainee.Expect(!markers[^1].EnableTeleport && !markers[1].EnableTeleport, "the others to wait while nothing is answered");
+        trainee.Picture("first-marker-open");
+        WalkRoundTheTruck(trainee, whileAsked: trainee.Picture);
+        trainee.Expect(Showing(trainee, "19/19") is not null, "every mark of the walk-round on the board");
+        trainee.Wait(2);
+        trainee.Picture("pass");
+        StoreResults(trainee);
+    }
+
+    /// <summary>
+    /// From the first marker, every question of the truck answered right, to the finish and a pass. <paramref name="whileAsked"/> is
+    /// told of two moments with their panel open, as "windscreen-question" and "bonnet-open".
+    /// </summary>
+    public static void WalkRoundTheTruck(Trainee trainee, Action<string>? whileAsked = null)
+    {
+        var markers = Markers(trainee);
+        GoTo(trainee, 0);
+        Answer(trainee, "Windscreen", [0], whileOpen: () => whileAsked?.Invoke("windscreen-question"));
+        Answer(trainee, "Left headlamp", [1]);
+        Answer(trainee, "Bonnet", [0, 1, 2], then: [0, 2], whileOpen: () => whileAsked?.Invoke("bonnet-open"));
+        GoTo(trainee, 1);
+        Answer(trainee, "Front left tyre", [0, 2]);
+        Answer(trainee, "Left mirror", [1]);
+        Answer(trainee, "Left door", [0, 1, 2]);
+        Answer(trainee, "Load bed", [0, 2]);
+        var chocks = trainee.Notice<ToggleWheelChucks>();
+        trainee.Click(chocks.Object);
+        trainee.WaitUntil(() => chocks.InPosition, "the chocks to go against the rear wheel");
+        trainee.Wait(1);
+        whileAsked?.Invoke("wheel-chocked");
+        GoTo(trainee, 2);
+        Answer(trainee, "Right tail lamp", [0, 2]);
+        Answer(trainee, "Tailgate", [0]);
+        Answer(trainee, "Number plate", [0]);
+        GoTo(trainee, 3);
+        Answer(trainee, "Right beacon", [1]);
+        Answer(trainee, "Rear right tyre", [0]);
+
+        trainee.WaitUntil(() => markers[^1].EnableTeleport, "the finish to open once everything is answered");
+        GoTo(trainee, markers.Count - 1);
+        Verdict(trainee, "Pass");
+    }
+
+    private static void InspectCarelessly(Trainee trainee)
+    {
+        OpenTheApp(trainee);
+        trainee.Click(Site);
+        trainee.Click("Full inspection");
+        trainee.Read("Ready?", seconds: 40);
+        trainee.Picture("ready-at-the-road-works");
+        trainee.Click("Ready");
+
+        var markers = Markers(trainee);
+        trainee.WaitUntil(() => markers[0].EnableTeleport, "the introduction to end and the first marker to open", seconds: 120);
+        GoTo(trainee, 0);
+        Answer(trainee, "Road works ahead sign", [1], whileOpen: () => trainee.Picture("a-wrong-answer"));
+        Skip(trainee, "Fallen sign");
+        Answer(trainee, "Speed limit sign", [1]);
+        GoTo(trainee, 1);
+        Answer(trainee, "Knocked cone", [1]);
+        Answer(trainee, "Keep right sign", [0]);
+        GoTo(trainee, 2);
+        Answer(trainee, "Barrier gap", [1], then: [0, 2]);
+        Skip(trainee, "Road lamp");
+        Answer(trainee, "Kerb worker vest", [2]);
+        GoTo(trainee, 3);
+        Skip(trainee, "Works worker vest");
+        Answer(trainee, "Left beacon", [0]);
+        Answer(trainee, "Stop board", [1]);
+
+        trainee.WaitUntil(() => markers[^1].EnableTeleport, "the finish to open once everything is answered or skipped");
+        GoTo(trainee, markers.Count - 1);
+        Verdict(trainee, "Referral");
+        trainee.Wait(2);
+        trainee.Picture("referral");
+        StoreResults(trainee);
+
+        var exit = MenuScenario.Instance!.ExitButton!;
+        trainee.Expect(exit.Object.ActiveInWorld, "the exit button beside the trainee");
+        trainee.LookAt(exit.Transform.Position);
+        trainee.Picture("exit-button");
+        trainee.Click(exit.Object);
+        trainee.Read("All exercises", seconds: 60);
+    }
+
+    /// <summary>Signs in by skipping, and opens the safety check from the launcher.</summary>
+    public static void OpenTheApp(Trainee trainee)
+    {
+        trainee.Read("Welcome", seconds: 30);
+        trainee.Click("Skip");
+        trainee.Read("All exercises", seconds: 60);
+        trainee.WaitUntil(
+            () => World.FindAll<LauncherIcon>() is { Count: > 0 } icons && icons.TrueForAll(icon => icon.AssignedAppData?.DownloadState == DownloadState.DOWNLOADED),
+            "every app's content to be in", seconds: 120);
+        trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
+        trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode == AppCode.Q712).Object);
+        AwaitLobby(trainee);
+    }
+
+    /// <summary>The form fills itself in and hands over to the stage choice.</summary>
+    private static void AwaitLobby(Trainee trainee)
+    {
+        trainee.Read("Choose an inspection", seconds: 60);
+        trainee.Expect(RemoteDataManager.ClientDetails?.LearnerDetails?.Name == "Trainee", "the form to have submitted itself as the trainee");
+    }
+
+    public static List<XRDestination> Markers(Trainee trainee)
+    {
+        trainee.WaitUntil(() => StageBehaviour.DestinationManager?.Destinations is { Count: > 1 }, "the stage to lay out its markers", seconds: 30);
+        return StageBehaviour.DestinationManager!.Destinations;
+    }
+
+    public static void GoTo(Trainee trainee, int index)
+    {
+        var marker = StageBehaviour.DestinationManager!.Destinations[index];
+        trainee.WaitUntil(() => marker.EnableTeleport, $"marker {index} to open");
+        trainee.LookAt(marker.Transform.Position);
+        trainee.Click(marker.Object);
+        trainee.WaitUntil(() => StageBehaviour.DestinationManager?.CurrentDestination == marker, $"the trainee to stand on marker {index}");
+    }
+
+    /// <summary>Points at a part, waits for its question and ticks answers by position; a linked question may follow.</summary>
+    private static void Answer(Trainee trainee, string part, int[] ticks, int[]? then = null, Action? whileOpen = null)
+    {
+        var question = Open(trainee, part);
+        Tick(trainee, question, ticks);
+        whileOpen?.Invoke();
+
+        trainee.Click("Submit");
+        if (then is not null)
+        {
+            var next = question.SecondaryQuestion!;
+            trainee.WaitUntil(() => ActionManager.Instance!.PanelShown && ActionManager.Instance.QuestionText!.Text.Contains(next.QuestionTitle, StringComparison.Ordinal),
+                $"the question that follows {part}");
+            Tick(trainee, next, then);
+            trainee.Click("Submit");
+        }
+
+        trainee.WaitUntil(() => !ActionManager.Instance!.PanelShown, $"the panel of {part} to close");
+        trainee.Expect(question.HasCompleted, $"{part} to be answered");
+    }
+
+    private static void Skip(Trainee trainee, string part)
+    {
+        var question = Open(trainee, part);
+        trainee.Click("Skip");
+        trainee.WaitUntil(() => !ActionManager.Instance!.PanelShown, $"the panel of {part} to close");
+        trainee.Expect(question.QuestionSkipped, $"{part} to be skipped");
+    }
+
+    private static RemoteActionPointData Open(Trainee trainee, string part)
+    {
+        var question = StageBehaviour.StageInstance!.ScenarioDetails.Questions.First(each => each.TargetLabel == part);
+        var target = question.Target!;
+        trainee.WaitUntil(() => ActionManager.Instance?.DetermineAction(target.Object) == question, $"{part} to be asked about here");
+        trainee.LookAt(target.Position);
+        trainee.Click(target.Object);
+        trainee.WaitUntil(() => ActionManager.Instance!.PanelShown, $"the question about {part}");
+        return question;
+    }
+
+    private static void Tick(Trainee trainee, RemoteActionPointData question, int[] ticks)
+    {
+        var answers = question.QuestionAnswers!;
+        foreach (var tick in ticks)
+        {
+            trainee.Click(answers[tick]);
+        }
+    }
+
+    /// <summary>No mail is set up: the report is saved, the trainee is told where, and the pictures it was made from are gone.</summary>
+    private static void StoreResults(Trainee trainee)
+    {
+        trainee.Click("Results");
+        trainee.Read("Results Saved", seconds: 30);
+        trainee.Read("Your report is in");
+        trainee.Picture("results-saved");
+        var report = Path.Combine(ResultsSettings.Current.SaveFolder, "UserResults", "Trainee_QuestionReport.pdf");
+        trainee.Expect(File.Exists(report), "the report in the results folder");
+        File.Copy(report, Path.Combine(trainee.OutputFolder, $"{StageBehaviour.StageInstance!.ScenarioDetails.ScenarioTitle}.pdf"), overwrite: true);
+        var pictures = Directory.GetFiles(Path.GetDirectoryName(FileGenerator.ReportPaths().Results)!, "*.png");
+        trainee.Expect(pictures.Length == 0, $"the pictures the report was made from to be gone, not {string.Join(", ", pictures)}");
+        trainee.Expect(Showing(trainee, "Restart") is not null, "a restart on offer");
+    }
+
+    private static void Verdict(Trainee trainee, string verdict) =>
+        trainee.WaitUntil(() => Showing(trainee, verdict) is not null, $"the board to say {verdict}");
+
+    private static Label? Showing(Trainee trainee, string text) =>
+        trainee.Showing(text) is { } label && label.PlainText.Trim() == text ? label : null;
+}
