@@ -14,7 +14,7 @@ Shot[] shots =
     new(AppCode.Q710, Icon.Cone, Theme.Accent, Shots.ConeTruck),
     new(AppCode.Q711, Icon.Cone, Theme.Accent, Shots.ConeTruck),
     new(AppCode.Q712, Icon.Helmet, Palette.SafetyGreen, Shots.WorksTruck),
-    // Drawn until the exercise's scene is here; then a line like those above.
+    // Drawn until a shot can choose the exercise's road without a session: its scene opens in the briefing yard.
     new(AppCode.Q714, Icon.Signal, Palette.SafetyRed, null),
 ];
 

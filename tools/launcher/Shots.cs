@@ -43,7 +43,7 @@ internal static class Shots
         }
 
         var middle = items.Aggregate(Vector3.Zero, static (sum, item) => sum + item) / items.Count;
-        return (middle + new Vector3(-0.75f, 0.42f, -0.6f), middle + new Vector3(0.1f, 0, 0.05f));
+        return (middle + new Vector3(-0.5f, 0.26f, -0.42f), middle + new Vector3(0.08f, 0, 0.04f));
     }
 
     /// <summary>The truck in its coned-off lane from behind and above, the cones to collect ahead of it.</summary>
