@@ -133,9 +133,9 @@ internal sealed class DesktopHands(DesktopHead head)
 
         if (_carry is not null)
         {
-            // Beside the thing, so that the hand hides neither it nor the place it is going to.
-            var beside = head.Pose.Rotation * new Vector3(side * _carry.Size.Flat.Length() * 0.25f, 0, 0);
-            (wanted, share) = (Touching(_carry.Pose.Position + beside + (Vector3.Up * _carry.Size.Y * 0.7f)), 1);
+            // On its near side towards the hand's own, so that the hand hides neither it nor the place it is going to.
+            var towardsHand = head.Pose.Rotation * new Vector3(side, 0, -0.5f);
+            (wanted, share) = (Touching(_carry.Grip(towardsHand)), 1);
         }
         else if (_errand is { HasLeft: false })
         {
