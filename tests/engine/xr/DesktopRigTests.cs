@@ -110,12 +110,14 @@ public class DesktopRigTests : EngineTest
         Box,
         WithZoneRoundIt,
         DrawnSlimmerThanItsBox,
+        HeldInAFist,
     }
 
     [Theory]
     [InlineData(Build.Box)]
     [InlineData(Build.WithZoneRoundIt)]
     [InlineData(Build.DrawnSlimmerThanItsBox)]
+    [InlineData(Build.HeldInAFist)]
     public void TheHandHoldsWhatItCarriesNearTheTopWhereverTheCursorTakesIt(Build build)
     {
         const float KnobRadius = 0.08f;
@@ -129,18 +131,21 @@ public class DesktopRigTests : EngineTest
             ? cone.Add("Knob").At(0, 0.6f, 0).Scaled(KnobRadius * 2).With(new MeshRenderer(Primitives.Sphere))
             : null;
 
+        var hand = Interactor.All[0].Object;
+        var holder = build == Build.HeldInAFist ? hand.Add("Fist").At(0.03f, -0.03f, -0.1f).With(new Fist()).Transform : null;
+
         Hold(cone);
         foreach (var cursor in new Vector2[] { new(640, 360), new(900, 500), new(300, 600), new(640, 200) })
         {
             Input.QueueCursor(cursor, Vector2.Zero);
             Step(60);
-            var tip = Interactor.All[0].Object.Get<SphereCollider>().Bounds.Centre;
+            var tip = holder?.Position ?? hand.Get<SphereCollider>().Bounds.Centre;
             var body = cone.Get<BoxCollider>().Bounds;
             var gap = knob is null
                 ? (Vector3.Clamp(tip, body.Min, body.Max) - tip).Length()
                 : MathF.Abs(Vector3.Distance(tip, knob.Transform.Position) - KnobRadius);
 
-            Assert.True(gap < 0.02f, $"The fingertip is {gap:0.00} m from the cone with the cursor at {cursor}.");
+            Assert.True(gap < 0.02f, $"The hand is {gap:0.00} m from the cone with the cursor at {cursor}.");
             Assert.InRange((tip.Y - body.Min.Y) / body.Size.Y, 0.6f, 0.95f);
         }
 
