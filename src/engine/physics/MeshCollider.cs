@@ -15,7 +15,14 @@ public sealed class MeshCollider : Collider
     private protected override bool Meet(Ray ray, out float distance, out Vector3 normal)
     {
         (distance, normal) = (float.PositiveInfinity, default);
-        if (Mesh is not { } mesh || !Matrix4x4.Invert(Transform.ToWorld, out var toLocal))
+        return Mesh is { } mesh && Meet(mesh, Transform.ToWorld, ray, out distance, out normal);
+    }
+
+    /// <summary>Where a ray in the world first meets a mesh drawn with <paramref name="toWorld"/>, and the face's normal there.</summary>
+    internal static bool Meet(Mesh mesh, in Matrix4x4 toWorld, Ray ray, out float distance, out Vector3 normal)
+    {
+        (distance, normal) = (float.PositiveInfinity, default);
+        if (!Matrix4x4.Invert(toWorld, out var toLocal))
         {
             return false;
         }

@@ -105,6 +105,53 @@ public class DesktopRigTests : EngineTest
         LetGo();
     }
 
+    public enum Build
+    {
+        Box,
+        WithZoneRoundIt,
+        DrawnSlimmerThanItsBox,
+        HeldInAFist,
+    }
+
+    [Theory]
+    [InlineData(Build.Box)]
+    [InlineData(Build.WithZoneRoundIt)]
+    [InlineData(Build.DrawnSlimmerThanItsBox)]
+    [InlineData(Build.HeldInAFist)]
+    public void TheHandHoldsWhatItCarriesNearTheTopWhereverTheCursorTakesIt(Build build)
+    {
+        const float KnobRadius = 0.08f;
+        var cone = Cone(new GrabInteractable());
+        if (build == Build.WithZoneRoundIt)
+        {
+            cone.Add("Zone").With(new BoxCollider { IsTrigger = true, Size = new(1.6f, 1.2f, 1.6f), Centre = new(0, 0.6f, 0) });
+        }
+
+        var knob = build == Build.DrawnSlimmerThanItsBox
+            ? cone.Add("Knob").At(0, 0.6f, 0).Scaled(KnobRadius * 2).With(new MeshRenderer(Primitives.Sphere))
+            : null;
+
+        var hand = Interactor.All[0].Object;
+        var holder = build == Build.HeldInAFist ? hand.Add("Fist").At(0.03f, -0.03f, -0.1f).With(new Fist()).Transform : null;
+
+        Hold(cone);
+        foreach (var cursor in new Vector2[] { new(640, 360), new(900, 500), new(300, 600), new(640, 200) })
+        {
+            Input.QueueCursor(cursor, Vector2.Zero);
+            Step(60);
+            var tip = holder?.Position ?? hand.Get<SphereCollider>().Bounds.Centre;
+            var body = cone.Get<BoxCollider>().Bounds;
+            var gap = knob is null
+                ? (Vector3.Clamp(tip, body.Min, body.Max) - tip).Length()
+                : MathF.Abs(Vector3.Distance(tip, knob.Transform.Position) - KnobRadius);
+
+            Assert.True(gap < 0.02f, $"The hand is {gap:0.00} m from the cone with the cursor at {cursor}.");
+            Assert.InRange((tip.Y - body.Min.Y) / body.Size.Y, 0.6f, 0.95f);
+        }
+
+        LetGo();
+    }
+
     private SceneObject Cone(params Component[] components)
     {
         var cone = _spawner.Add("Cone").With(new BoxCollider { Size = new(0.4f, 0.75f, 0.4f), Centre = new(0, 0.375f, 0) }, new Body());

@@ -137,6 +137,7 @@ public sealed class ConesJourney : Journey
         trainee.Expect(truck.Position.X - from > 0.5f, "the truck to drive on while the cone is held");
         var wander = offsets.Max(offset => Vector3.Distance(offset, offsets[0]));
         trainee.Expect(wander < 0.001f, $"the held cone to keep its place on the moving truck, not wander by {wander:0.000} m");
+        trainee.Picture("holding-a-cone-on-the-truck");
     }
 
     private static void PlacePracticeCone(Trainee trainee, SceneObject spawner, string which)

@@ -12,6 +12,9 @@ public sealed partial class Trainee : IDisposable
     private const float UsualPatienceSeconds = 20;
     private const string StoryArguments = "--";
 
+    /// <summary>The slowest fade lasts a few seconds; one that runs longer is taken as stuck.</summary>
+    private const float FadePatienceSeconds = 10;
+
     private readonly string _outputFolder;
     private readonly StreamWriter _logFile;
     private readonly List<LogEntry> _log = [];
@@ -95,8 +98,12 @@ public sealed partial class Trainee : IDisposable
     /// <summary>From now on, errors that contain this text are part of the story.</summary>
     public void AllowError(string text) => _expectedErrors.Add(text);
 
-    /// <summary>Saves what the window shows.</summary>
-    public void Picture(string what) => Picture(what, View.Photograph());
+    /// <summary>Saves what the window shows, once no fade is running over the view: a trainee sees the scene, not a black screen.</summary>
+    public void Picture(string what)
+    {
+        WaitUntil(() => !IsFading(), "the view to finish fading", seconds: FadePatienceSeconds);
+        Picture(what, View.Photograph());
+    }
 
     public void Picture(string what, Texture picture)
     {
@@ -132,13 +139,17 @@ public sealed partial class Trainee : IDisposable
     internal void Play(Action<Trainee> story)
     {
         Log.Written += Record;
-        Game.Start(Options.Parse([.. Arguments.TakeWhile(argument => argument != StoryArguments)]));
+        var options = Options.Parse([.. Arguments.TakeWhile(argument => argument != StoryArguments)]);
+
+        // There is no window to say how big it is: the view that pictures are taken with is as big as the options ask.
+        Display.Size = new(options.Size.Width, options.Size.Height);
+        Game.Start(options);
         story(this);
         Game.Stop();
         CheckLog();
     }
 
-    internal void PictureOfFailure() => Log.Guard(() => Picture("failure"));
+    internal void PictureOfFailure() => Log.Guard(() => Picture("failure", View.Photograph()));
 
     private void WaitUntil(Func<bool> condition, Func<string> complaint, float seconds)
     {
@@ -157,6 +168,10 @@ public sealed partial class Trainee : IDisposable
             Step();
         }
     }
+
+    /// <summary>A fade is a colour moving on the overlay ahead of a camera.</summary>
+    private static bool IsFading() => Camera.All.Any(camera => camera.IsLive()
+        && camera.Object.FindAllBelow<KalvorCore.EnkorDeveloper.ColourInterpolator>().Exists(fade => fade.InMotion));
 
     private void Record(LogEntry entry)
     {

@@ -10,7 +10,19 @@ public sealed class EngineJourney : Journey
 {
     public override string Name => "engine";
 
-    public override void Direct(Director director) => director.Play(Induction, "--scene", "Yard");
+    public override void Direct(Director director)
+    {
+        director.Play(Induction, "--scene", "Yard");
+        director.Play(OnAWideScreen, "--scene", "Yard", "--size", "1920x1080");
+    }
+
+    private static void OnAWideScreen(Trainee trainee)
+    {
+        trainee.Read("Site induction");
+        var picture = trainee.View.Photograph();
+        trainee.Expect((picture.Width, picture.Height) == (1920, 1080), $"a picture of 1920x1080, not {picture.Width}x{picture.Height}");
+        trainee.Picture("yard-at-1920x1080", picture);
+    }
 
     private static void Induction(Trainee trainee)
     {

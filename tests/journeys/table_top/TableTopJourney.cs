@@ -55,7 +55,7 @@ public sealed class TableTopJourney : Journey
         WaitForTable(trainee);
         trainee.Picture("practice-table");
         var first = Expected().First();
-        Place(trainee, first.Button, first.Point);
+        Place(trainee, first.Button, first.Point, pictureOnTheWay: "carrying-the-first-sign");
         trainee.Picture("first-sign-placed");
         trainee.Click("Check layout");
         trainee.Wait(1);
@@ -204,7 +204,7 @@ public sealed class TableTopJourney : Journey
     private static RoadLocale RoadLocaleOf() => AppManager.ActiveAppCode == AppCode.Q709 ? RoadLocale.UK : RoadLocale.US;
 
     /// <summary>Takes a new item from its shelf button and carries it to a point on the table.</summary>
-    public static void Place(Trainee trainee, BookCaseButton button, Vector3 point)
+    public static void Place(Trainee trainee, BookCaseButton button, Vector3 point, string? pictureOnTheWay = null)
     {
         var before = StageBehaviour.ActiveItems.Count;
         trainee.Click(button);
@@ -213,7 +213,15 @@ public sealed class TableTopJourney : Journey
         trainee.WaitUntil(() => item.Object.FindBelow<PlacementGraphic>() is not null && item.Transform.Scale.X > 0, "the item grown in");
         trainee.Wait(0.5f);
         StepTowards(trainee, point);
-        trainee.Drag(item.Object, point);
+        trainee.Lift(item.Object);
+        trainee.PointAt(point);
+        if (pictureOnTheWay is not null)
+        {
+            trainee.Wait(0.3f);
+            trainee.Picture(pictureOnTheWay);
+        }
+
+        trainee.LetGo();
         trainee.WaitUntil(() => item.OnTable && DesktopRig.Held is null, "the item on the table", seconds: 5);
     }
 }

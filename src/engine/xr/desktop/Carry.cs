@@ -11,10 +11,19 @@ internal sealed class Carry
     private const float DegreesPerNotch = 15;
     private const float ShareOfGapPerStep = 0.5f;
 
+    /// <summary>How far up the thing the hand takes hold, as a share of its height: near the top, where a cone or a post is gripped.</summary>
+    private const float GripHeightShare = 0.8f;
+
+    private const int GripsRound = 16;
+
     private readonly Predicate<Collider> _bears;
     private readonly float _pivotHeight;
     private readonly float _clearance;
     private readonly Quaternion _upright;
+    private readonly List<Collider> _solid;
+
+    /// <summary>Where a hand may take hold, all round the thing, relative to it; and the way from the thing to a hand there.</summary>
+    private readonly (Vector3 Point, Vector3 Outward)[] _grips = new (Vector3, Vector3)[GripsRound];
     private float _distance;
     private float _yaw;
 
@@ -31,10 +40,14 @@ internal sealed class Carry
         // Measured as it will be carried, which is not how it lies if it has fallen over.
         thing.Transform.Rotation = space.Rotation * Standing;
         var colliders = thing.Object.FindAllBelow<Collider>().FindAll(collider => collider.Enabled);
-        var extent = colliders.Aggregate(new Bounds(thing.Transform.Position, thing.Transform.Position), (box, each) => box.Including(each.Bounds));
+
+        // A trigger round the thing (a zone that notices it, say) is no part of its body: a hand would hold the air round it.
+        _solid = colliders.FindAll(collider => !collider.IsTrigger) is { Count: > 0 } solid ? solid : colliders;
+        var extent = _solid.Aggregate(new Bounds(thing.Transform.Position, thing.Transform.Position), (box, each) => box.Including(each.Bounds));
         _pivotHeight = thing.Transform.Position.Y - extent.Min.Y;
         _clearance = Math.Clamp(extent.Size.Y * 0.15f, 0.01f, 0.08f);
         Size = extent.Size;
+        FindGrips(extent);
         Apply(space);
     }
 
@@ -57,7 +70,55 @@ internal sealed class Carry
         Pose = HasArrived ? wanted : Pose.Blend(Pose, wanted, ShareOfGapPerStep);
     }
 
+    /// <summary>
+    /// Where a hand coming from <paramref name="towardsHand"/> (in the tracking space) takes hold of the thing: on what it looks like,
+    /// near the top. In the tracking space, where the thing is after the last <see cref="Follow"/>.
+    /// </summary>
+    public Vector3 Grip(Vector3 towardsHand)
+    {
+        var wanted = Pose.Rotation.Inverted * towardsHand;
+        var best = _grips[0];
+        for (var i = 1; i < _grips.Length; i++)
+        {
+            best = Vector3.Dot(_grips[i].Outward, wanted) > Vector3.Dot(best.Outward, wanted) ? _grips[i] : best;
+        }
+
+        return Pose.Position + (Pose.Rotation * best.Point);
+    }
+
     public void Apply(Pose space) => (Thing.Transform.Position, Thing.Transform.Rotation) = space * Pose;
+
+    /// <summary>
+    /// Looks inwards at the thing from all round, at the height where it is held, for the first of its drawn surfaces; where nothing
+    /// is drawn, for its colliders; failing those, the hand holds its middle.
+    /// </summary>
+    private void FindGrips(Bounds extent)
+    {
+        var renderers = Thing.Object.FindAllBelow<MeshRenderer>().FindAll(renderer => renderer is { Enabled: true, Mesh: not null });
+        var (thing, axis) = (Pose.Of(Thing.Transform), extent.Centre + (Vector3.Up * extent.Size.Y * (GripHeightShare - 0.5f)));
+        var span = extent.Size.Length() + 0.1f;
+        for (var i = 0; i < GripsRound; i++)
+        {
+            var outward = Quaternion.About(Vector3.Up, 360f * i / GripsRound) * Vector3.Forward;
+            var inward = new Ray(axis + (outward * span), -outward);
+            var nearest = float.PositiveInfinity;
+            foreach (var renderer in renderers)
+            {
+                if (MeshCollider.Meet(renderer.Mesh!, renderer.Transform.ToWorld, inward, out var distance, out _) && distance < nearest)
+                {
+                    nearest = distance;
+                }
+            }
+
+            for (var c = 0; renderers.Count == 0 && c < _solid.Count; c++)
+            {
+                nearest = _solid[c].Cast(inward) is { Distance: var distance } && distance < nearest ? distance : nearest;
+            }
+
+            var point = float.IsFinite(nearest) && nearest < span ? inward.At(nearest) : axis;
+            _grips[i] = (thing.Inverted * point, thing.Rotation.Inverted * outward);
+        }
+    }
 
     private Vector3 PlaceUnder(Ray ray, float reach)
     {

@@ -133,9 +133,9 @@ internal sealed class DesktopHands(DesktopHead head)
 
         if (_carry is not null)
         {
-            // Beside the thing, so that the hand hides neither it nor the place it is going to.
-            var beside = head.Pose.Rotation * new Vector3(side * _carry.Size.Flat.Length() * 0.25f, 0, 0);
-            (wanted, share) = (Touching(_carry.Pose.Position + beside + (Vector3.Up * _carry.Size.Y * 0.7f)), 1);
+            // On its own side and a little beyond, so that the hand hides neither the thing nor the place it is going to.
+            var towardsHand = head.Pose.Rotation * new Vector3(side, 0, 0.25f);
+            (wanted, share) = (Touching(_carry.Grip(towardsHand), Fist(hand)), 1);
         }
         else if (_errand is { HasLeft: false })
         {
@@ -157,12 +157,12 @@ internal sealed class DesktopHands(DesktopHead head)
         return steady is null ? pose : pose with { Rotation = Quaternion.Identity };
 
         // The arm comes from below and from its own side, which leaves the fingertip's surroundings in view.
-        Pose Touching(Vector3 point)
+        Pose Touching(Vector3 point, Vector3? part = null)
         {
             var rotation = steady is null
                 ? Quaternion.Looking(point - head.Pose.Position) * Quaternion.FromEuler(-20, side * -45, 0)
                 : Quaternion.Identity;
-            return new(point - (rotation * Fingertip(hand)), rotation);
+            return new(point - (rotation * (part ?? Fingertip(hand))), rotation);
         }
     }
 
@@ -191,6 +191,13 @@ internal sealed class DesktopHands(DesktopHead head)
         return steady is null
             ? head.Pose * new Pose(Rest * mirror, Quaternion.FromEuler(-12, Side(hand) * -12, 0))
             : new Pose(head.Pose.Position + (Quaternion.About(Vector3.Up, head.Yaw) * (steady.Place * mirror)), Quaternion.Identity);
+    }
+
+    /// <summary>What of the hand holds a carried thing, relative to the hand: the middle of its fist, or else its fingertip.</summary>
+    private Vector3 Fist(XRNode hand)
+    {
+        var follower = TrackedPose.Of(hand);
+        return follower?.Object.FindBelow<Fist>() is { } fist ? Pose.Of(follower.Transform).Inverted * fist.Transform.Position : Fingertip(hand);
     }
 
     /// <summary>The middle of the hand's first collider, relative to the hand.</summary>

@@ -13,6 +13,12 @@ public sealed class Pushable : Component
 /// </summary>
 public sealed class Liftable : Component;
 
+/// <summary>
+/// Marks the middle of a hand's closed fist, on an object below its <see cref="TrackedPose"/>: the fist, not the fingertip, goes to
+/// where the hand takes hold of what it carries. It counts only while active.
+/// </summary>
+public sealed class Fist : Component;
+
 /// <summary>While the cursor is over this object's collider, a carried thing snaps to the object's position.</summary>
 public sealed class DropZone : Component;
 

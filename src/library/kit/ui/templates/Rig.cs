@@ -54,6 +54,7 @@ public static class Rig
 
         var hand = side.Add(Hands.Glove(isLeft)).Called("Hand").Turned(0, 0, KalvorXRHand.RollDegrees(isLeft));
         hand.With(new KalvorXRHand { IsLeft = isLeft }, Fingertip()).Get<MeshRenderer>().Enabled = !withControllers;
+        hand.Add("Fist").At(Hands.Grip(isLeft)).With(new Fist());
 
         var trigger = new XRBoolWatcher
         {
