@@ -5,11 +5,11 @@ namespace Kalvor.Art;
 /// <summary>
 /// Draws a mesh of several parts, such as a vehicle's body, so that it costs less the smaller it is on screen: each part goes to the
 /// renderer as a mesh of its own, which may then be drawn from a coarser copy, and far from the viewer the whole is coarsened first
-/// on one grid, where the difference is a pixel or two.
+/// on one grid, where the difference is a pixel or two, or gives way to a simpler form of the same thing.
 /// </summary>
 public sealed class DistantRenderer : MeshRenderer
 {
-    private const float GrainMetres = 0.12f, FarMetres = 40, UsualFieldOfView = 60;
+    private const float GrainMetres = 0.12f, UsualFieldOfView = 60;
 
     /// <summary>The pieces of each mesh, shared by all the renderers that draw it.</summary>
     private static readonly ConditionalWeakTable<Mesh, Mesh[]> Pieces = [];
@@ -17,9 +17,23 @@ public sealed class DistantRenderer : MeshRenderer
     private readonly Mesh? _fine;
     private readonly Mesh? _coarse;
 
+    /// <summary>Metres from the viewer at the usual field of view, for an object of scale 1, beyond which the coarse form is drawn.</summary>
+    private readonly float _farMetres = 40;
+
     public DistantRenderer() { }
 
     public DistantRenderer(Model model) : base(model.Mesh, [.. model.Materials]) => (_fine, _coarse) = (model.Mesh, Coarsened(model.Mesh));
+
+    /// <summary>Draws the far form beyond a distance; it has the same materials as the near one.</summary>
+    public DistantRenderer(Model near, Model far, float farMetres) : base(near.Mesh, [.. near.Materials])
+    {
+        if (far.Mesh.Parts.Length != near.Mesh.Parts.Length)
+        {
+            throw new ArgumentException($"The far form of {near.Mesh.Name} has other parts than the near one.", nameof(far));
+        }
+
+        (_fine, _coarse, _farMetres) = (near.Mesh, far.Mesh, farMetres);
+    }
 
     public override void Collect(List<DrawItem> items, Camera? viewer)
     {
@@ -39,7 +53,7 @@ public sealed class DistantRenderer : MeshRenderer
     }
 
     private bool IsFarFrom(Camera viewer) =>
-        !viewer.Transform.Position.Near(Transform.Position, FarMetres * Transform.Scale.Y * UsualFieldOfView / viewer.FieldOfView);
+        !viewer.Transform.Position.Near(Transform.Position, _farMetres * Transform.Scale.Y * UsualFieldOfView / viewer.FieldOfView);
 
     /// <summary>
     /// A mesh of one part for each part, with only the corners that part uses. A mesh of one part is its own piece; an empty part

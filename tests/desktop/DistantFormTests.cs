@@ -3,8 +3,18 @@ using Kalvor.Art;
 
 namespace Kalvor.Desktop.Tests;
 
-public sealed class VehicleDetailTests : DrawingTest
+public sealed class DistantFormTests : DrawingTest
 {
+    [Theory]
+    [InlineData(50, false)]
+    [InlineData(100, true)]
+    public void ATreeFarOffIsDrawnInItsDistantForm(float distance, bool distant)
+    {
+        World.Add(Plants.Tree(1)).At(0, -4, distance);
+        View.Photograph();
+        Assert.Equal(Plants.Broadleaf(1, distant).Mesh.TriangleCount, View.Counts.Triangles);
+    }
+
     /// <summary>A body of several materials, small in the picture, is drawn with fewer triangles and looks the same.</summary>
     [Fact]
     public void ASmallVehicleIsDrawnCoarserWithTheSameLook()
