@@ -42,7 +42,7 @@ public sealed class DrawingBenchmark : Benchmark
 
         for (var i = 0; i < 120; i++)
         {
-            site.Add(Plants.Broadleaf(i).ToObject()).At((i % 2 == 0 ? -1 : 1) * (14 + (i % 3 * 6)), 0, 20 + i).Facing(i * 50);
+            site.Add(Plants.Tree(i)).At((i % 2 == 0 ? -1 : 1) * (14 + (i % 3 * 6)), 0, 20 + i).Facing(i * 50);
         }
 
         var kinds = Enum.GetValues<VehicleKind>();

@@ -5,6 +5,9 @@ public static class Plants
 {
     public const int Variants = 4;
 
+    /// <summary>Beyond this, at scale 1, a tree that stands alone is drawn in its distant form, some 60 pixels high at 1280x720.</summary>
+    private const float TreeFarMetres = 80;
+
     private static readonly Colour[] Greens = [Colour.Hex(0x5E9040), Colour.Hex(0x77A244), Colour.Hex(0x4C8244), Colour.Hex(0x8BA845)];
 
     /// <summary>About 8 m high. Like all the trees, its trunk goes a little below the pivot, for sloping ground.</summary>
@@ -25,6 +28,10 @@ public static class Plants
             model.Add(Shape.Tube(0.09f, 3, new(0, 2 + (bough * 0.2f), 0), tip), Palette.Bark);
         }
     });
+
+    /// <summary>A broadleaf that stands alone, and is drawn in its distant form when far from the viewer.</summary>
+    public static SceneObject Tree(int variant) =>
+        new SceneObject("Tree").With(new DistantRenderer(Broadleaf(variant), Broadleaf(variant, distant: true), TreeFarMetres));
 
     /// <summary>About 10 m high.</summary>
     public static Model Conifer(int variant, bool distant = false) => Model.Once("Conifer", (variant % Variants, distant), model =>
