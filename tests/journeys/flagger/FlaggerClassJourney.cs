@@ -16,7 +16,7 @@ namespace Kalvor.Journeys;
 /// </summary>
 public sealed class FlaggerClassJourney : Journey
 {
-    private const int Learners = 2;
+    private const int Learners = 4;
     private const float Patience = 120;
 
     private static readonly FlaggerType[] Posts = [.. Enumerable.Range(0, Learners).Select(i => FlaggerType.FLAGGER_A + i)];
@@ -116,8 +116,9 @@ public sealed class FlaggerClassJourney : Journey
         var code = trainee.Hear("code");
         trainee.Fill(trainee.Notice<TextField>(field => field.Placeholder is Label { Text: "Room code" }), code.ToLowerInvariant());
         trainee.Click("Join");
-        trainee.WaitUntil(() => FlaggerUser.LocalFlagger is { UserType: >= FlaggerType.FLAGGER_A and <= FlaggerType.FLAGGER_D }, "a post", Patience);
+        trainee.WaitUntil(() => FlaggerUser.LocalFlagger is { UserType: not FlaggerType.NONE }, "a role", Patience);
         var post = FlaggerUser.LocalFlagger!.UserType;
+        trainee.Expect(post is >= FlaggerType.FLAGGER_A and <= FlaggerType.FLAGGER_D, $"a post, not {post}");
         trainee.Tell($"post-{post}");
         trainee.WaitUntil(() => FlaggerBaton.Instance is { Activated: true } && FlaggerRadio.Instance is { Activated: true }, "my baton and radio", Patience);
         trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", Patience);

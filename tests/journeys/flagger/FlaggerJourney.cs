@@ -142,8 +142,10 @@ public sealed class FlaggerJourney : Journey
     {
         trainee.Click("Host a class");
         trainee.Read("Learners joining");
-        trainee.Slide(trainee.Notice<MenuOptions>().Slider!, to: learners);
+        // The role first: while the host holds a post, the slider stops one learner short of the most.
         trainee.Click(watch ? "Only watch and run the tablet" : "Hold post A yourself");
+        trainee.Slide(trainee.Notice<MenuOptions>().Slider!, to: learners);
+        trainee.Expect(AppBehaviour.Instance?.LearnerCount == learners, $"the class to be set for {learners} learners");
         trainee.Picture(watch ? "options-watching" : "options-holding-post-a");
         trainee.Click("Start");
         trainee.WaitUntil(() => StageBehaviour.StageInstance is not null, "the exercise to open", seconds: 60);
