@@ -54,6 +54,7 @@ public sealed class TableTopJourney : Journey
         trainee.Click(StageButtonOf(trainee, 0, practice: true));
         WaitForTable(trainee);
         trainee.Picture("practice-table");
+        WatchTheTrainingClip(trainee);
         var first = Expected().First();
         Place(trainee, first.Button, first.Point);
         trainee.Picture("first-sign-placed");
@@ -99,6 +100,21 @@ public sealed class TableTopJourney : Journey
         trainee.WaitUntil(() => Scenes.Current?.Key?.StartsWith("Q709", StringComparison.Ordinal) != true && InteractionManager.UIValid
             && (Scenes.Current?.BuildIndex == InitManager.GetBaseSceneIndex(BaseSceneState.LOGIN) || World.FindAll<LauncherIcon>().Count > 0),
             "the way out of the app", seconds: 30);
+    }
+
+    /// <summary>The viewer beside the drawing plays its clip again from the start, its captions in step with the pictures.</summary>
+    private static void WatchTheTrainingClip(Trainee trainee)
+    {
+        var viewer = trainee.Notice<TrainingViewer>();
+        trainee.LookAt(viewer.Transform.Position);
+        trainee.Click("Play again");
+        trainee.Read(TrainingClip.Narrations[0].NarrationText);
+        var clip = viewer.Clip!;
+        trainee.WaitUntil(() => clip.IsPlaying && clip.Frame > 0, "the clip to play");
+        trainee.Wait(TrainingClip.ConesFrom + 2);
+        trainee.Read(TrainingClip.Narrations[2].NarrationText);
+        trainee.Expect(clip.Frame >= (TrainingClip.ConesFrom + 1) * TrainingClip.FramesPerSecond, $"the clip at the cones with its caption, not at frame {clip.Frame}");
+        trainee.Picture("training-viewer");
     }
 
     private static void LayOutTheUsEdition(Trainee trainee)
