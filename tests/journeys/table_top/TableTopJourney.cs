@@ -18,6 +18,8 @@ public sealed class TableTopJourney : Journey
     {
         director.Play(LayOutTheUkEdition, "--locale", "uk");
         director.Play(LayOutTheUsEdition, "--locale", "us");
+        director.UseFreshDataFolder();
+        director.Play(LayOutTheClientsOwnTable, "--locale", "uk", "--client", "sample");
         director.Play(SeeTheWindowsAsADeveloper, "--locale", "uk", "--debug", "app");
     }
 
@@ -121,6 +123,27 @@ public sealed class TableTopJourney : Journey
     {
         OpenLobby(trainee, AppCode.Q708);
         OpenTable(trainee, stageId: 1);
+        LayOutAsDrawnAndPass(trainee, "us-pass");
+    }
+
+    /// <summary>A client's build offers the client's own exercises, among them a table made for it, which is laid out and passed.</summary>
+    private static void LayOutTheClientsOwnTable(Trainee trainee)
+    {
+        LauncherJourney.AwaitLauncher(trainee);
+        trainee.Click(trainee.Notice<LauncherIcon>(each => each.AssignedAppData?.AppCode == AppCode.Q709 && each.AssignedAppData.DownloadState == DownloadState.DOWNLOADED));
+        WaitForLobby(trainee, AppCode.Q709);
+        trainee.Expect(AppBehaviour.Instance?.RemoteScenes is [_, { TableDetails.UseBespokeTable: true }], "the client's practice table and its own");
+        trainee.Picture("client-lobby");
+
+        OpenTable(trainee, stageId: 1);
+        trainee.Expect(TablesManager.ActiveTable is BespokeTable, "the table made for the client");
+        trainee.Picture("client-table");
+        LayOutAsDrawnAndPass(trainee, "client-pass");
+    }
+
+    /// <summary>Every item where the drawing puts it, then a check that passes at the first attempt.</summary>
+    private static void LayOutAsDrawnAndPass(Trainee trainee, string picture)
+    {
         foreach (var (button, point) in Expected())
         {
             Place(trainee, button, point);
@@ -129,7 +152,7 @@ public sealed class TableTopJourney : Journey
         trainee.Click("Check layout");
         trainee.Read("Pass");
         LookAtScoreSheet(trainee);
-        trainee.Picture("us-pass");
+        trainee.Picture(picture);
     }
 
     public static void OpenLobby(Trainee trainee, AppCode app)

@@ -25,6 +25,8 @@ public static class TableTopScenes
             Scenes.Register($"{code}_1", static site => site.Add("Sky").With(new Sky()));
             Scenes.Register($"{code}_2", site => Room(site, locale));
         }
+
+        ClientTables.Register();
     }
 
     /// <summary>A bookcase of table buttons in front of the trainee, the way out beside it.</summary>
