@@ -39,6 +39,8 @@ public sealed class TableTopJourney : Journey
     {
         OpenLobby(trainee, AppCode.Q709);
         trainee.Expect(AppBehaviour.Instance?.RemoteScenes?.Length == 4, "the four tables of the edition");
+        // The lobby fades in after its tables are offered.
+        trainee.Wait(2);
         trainee.Picture("lobby");
 
         trainee.Click(StageButtonOf(trainee, -1));
@@ -133,6 +135,8 @@ public sealed class TableTopJourney : Journey
         trainee.Click(trainee.Notice<LauncherIcon>(each => each.AssignedAppData?.AppCode == AppCode.Q709 && each.AssignedAppData.DownloadState == DownloadState.DOWNLOADED));
         WaitForLobby(trainee, AppCode.Q709);
         trainee.Expect(AppBehaviour.Instance?.RemoteScenes is [_, { TableDetails.UseBespokeTable: true }], "the client's practice table and its own");
+        trainee.Read(AppBehaviour.Instance!.RemoteScenes![1].TableDetails.TableName);
+        trainee.Wait(2);
         trainee.Picture("client-lobby");
 
         OpenTable(trainee, stageId: 1);
