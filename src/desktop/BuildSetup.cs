@@ -40,7 +40,8 @@ internal static class BuildSetup
             KeyboardLayout = choice.Locale == Locale.US ? KeyboardLayout.US : KeyboardLayout.UK,
             InteractionStyle = choice.Style,
             UniqueWebLabel = choice.Client,
-            DirectAuthLabel = choice.DirectAuth,
+            // A client's build signs in as its client, so that the content made for it is named as the server publishes it.
+            DirectAuthLabel = choice.DirectAuth is { Length: > 0 } ? choice.DirectAuth : choice.Client,
             DemoLabel = choice.Demo,
             RemoteDataAddress = content,
             ContingencyAddress = choice.Contingency?.AbsoluteUri.TrimEnd('/') ?? content,

@@ -28,7 +28,7 @@ public sealed partial record Options
         new("--app") { Description = "Binds the program to one app, such as Q708.", HelpName = "CODE" };
 
     private static readonly Option<string> ClientOption =
-        new("--client") { Description = "A client's own label, whose records and logo are used.", HelpName = "LABEL" };
+        new("--client") { Description = "A client's own label, whose records, logo and own content are used; it signs in as that client.", HelpName = "LABEL" };
 
     private static readonly Option<string> DirectAuthOption =
         new("--direct-auth") { Description = "Signs in as this client, with no account.", HelpName = "ID" };

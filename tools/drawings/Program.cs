@@ -1,6 +1,7 @@
 using Q708_TableTop;
 
-// Remakes the drawing beside every table-top exercise document: image_i.png from config_i.json, in every configuration folder.
+// Remakes the table-top content that is made, not written: the drawing beside every exercise document (image_i.png from
+// config_i.json, in every configuration folder), and the training viewer's clip.
 var root = args.Length > 0 ? args[0] : Directory.GetCurrentDirectory();
 var content = Path.Combine(root, "content");
 var font = Path.Combine(content, "fonts", "Inter-Regular.ttf");
@@ -20,5 +21,9 @@ foreach (var folder in folders)
 }
 
 Console.WriteLine($"{made} drawings made.");
+var clip = Path.Combine(content, TrainingClip.Path);
+Directory.CreateDirectory(Path.GetDirectoryName(clip)!);
+File.WriteAllBytes(clip, TrainingClip.Make());
+Console.WriteLine($"Made content/{TrainingClip.Path}");
 
 static bool IsTableTop(string folder) => folder.Replace('\\', '/') is var path && (path.Contains("/Q708") || path.Contains("/Q709"));

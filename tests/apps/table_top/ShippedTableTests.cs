@@ -79,12 +79,15 @@ public sealed class ShippedTableTests : TableTest
             .Where(static folder => Path.GetFileName(folder) is "config" or "Q708" or "Q709" && File.Exists(Path.Combine(folder, "config_0.json"))
                 && (folder.Contains("Q708", StringComparison.Ordinal) || folder.Contains("Q709", StringComparison.Ordinal)));
 
-    /// <summary>The table at its real size: half a metre a segment, a metre deep times its width, its surface at height 0.</summary>
+    /// <summary>
+    /// The table at its real size: half a metre a segment (a client's own table as long as its model), a metre deep times its width,
+    /// its surface at height 0.
+    /// </summary>
     private RemoteSceneData OpenShipped(string folder, int index)
     {
         var text = File.ReadAllText(Path.Combine(ContentRoot, folder, $"config_{index}.json"));
         var table = Document(text).TableDetails;
-        var length = table.TableSegmentGroups.Sum(static group => group.TableSegmentCount) * 0.5f;
+        var length = table.UseBespokeTable ? ClientTables.DepotLength : table.TableSegmentGroups.Sum(static group => group.TableSegmentCount) * 0.5f;
         return Open(text, size: new(length, table.TableWidthScalar));
     }
 

@@ -1,4 +1,5 @@
 using Kalvor.Engine.UI;
+using Kalvor.Engine.Video;
 
 namespace Q708_TableTop.Tests;
 
@@ -43,6 +44,43 @@ public sealed class StageControlTests : TableTest
         documents.Initialize();
 
         Assert.Equal(scale, documents.PreserveAspectRatio(), 4);
+    }
+
+    [Fact]
+    public void TheViewersCaptionsKeepStepWithItsClip()
+    {
+        var writer = new MovieWriter(framesPerSecond: 10);
+        for (var frame = 0; frame < 40; frame++)
+        {
+            writer.Add(new Texture(4, 4));
+        }
+
+        var player = new MoviePlayer { Clip = Movie.Read(writer.ToMp4()) };
+        var built = new SceneObject("Viewer");
+        var screen = built.Add("Screen").With(player);
+        var caption = screen.Add("Caption").Add(new Label());
+        built.Add(new TrainingViewer { Clip = player, NarrationText = caption, Narrations = [new("A", 2), new("", 1), new("B", 3)] });
+        var viewer = World.Add(built).Get<TrainingViewer>();
+
+        StepSeconds(2.1f);
+        Assert.Equal("A", caption.Text);
+        Assert.True(player.IsPlaying);
+        StepSeconds(1);
+        Assert.Equal("A", caption.Text);
+        StepSeconds(3);
+        Assert.Equal("B", caption.Text);
+        Assert.False(player.IsPlaying);
+
+        // Played again, the clip starts over with its first caption still to come.
+        viewer.Active = true;
+        Step();
+        Assert.True(player.IsPlaying);
+        Assert.InRange(player.Frame, 0, 1);
+
+        viewer.Active = false;
+        Assert.Equal("", caption.Text);
+        Assert.False(player.IsPlaying);
+        Assert.False(screen.Active);
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public sealed class TableTopJourney : Journey
     {
         director.Play(LayOutTheUkEdition, "--locale", "uk");
         director.Play(LayOutTheUsEdition, "--locale", "us");
+        director.UseFreshDataFolder();
+        director.Play(LayOutTheClientsOwnTable, "--locale", "uk", "--client", "sample");
         director.Play(SeeTheWindowsAsADeveloper, "--locale", "uk", "--debug", "app");
     }
 
@@ -37,6 +39,8 @@ public sealed class TableTopJourney : Journey
     {
         OpenLobby(trainee, AppCode.Q709);
         trainee.Expect(AppBehaviour.Instance?.RemoteScenes?.Length == 4, "the four tables of the edition");
+        // The lobby fades in after its tables are offered.
+        trainee.Wait(2);
         trainee.Picture("lobby");
 
         trainee.Click(StageButtonOf(trainee, -1));
@@ -54,6 +58,7 @@ public sealed class TableTopJourney : Journey
         trainee.Click(StageButtonOf(trainee, 0, practice: true));
         WaitForTable(trainee);
         trainee.Picture("practice-table");
+        WatchTheTrainingClip(trainee);
         var first = Expected().First();
         Place(trainee, first.Button, first.Point, pictureOnTheWay: "carrying-the-first-sign");
         trainee.Picture("first-sign-placed");
@@ -101,10 +106,48 @@ public sealed class TableTopJourney : Journey
             "the way out of the app", seconds: 30);
     }
 
+    /// <summary>The viewer beside the drawing plays its clip again from the start, its captions in step with the pictures.</summary>
+    private static void WatchTheTrainingClip(Trainee trainee)
+    {
+        var viewer = trainee.Notice<TrainingViewer>();
+        trainee.LookAt(viewer.Transform.Position);
+        trainee.Click("Play again");
+        trainee.Read(TrainingClip.Narrations[0].NarrationText);
+        var clip = viewer.Clip!;
+        trainee.WaitUntil(() => clip.IsPlaying && clip.Frame > 0, "the clip to play");
+        trainee.Wait(TrainingClip.ConesFrom + 2);
+        trainee.Read(TrainingClip.Narrations[2].NarrationText);
+        trainee.Expect(clip.Frame >= (TrainingClip.ConesFrom + 1) * TrainingClip.FramesPerSecond, $"the clip at the cones with its caption, not at frame {clip.Frame}");
+        trainee.Picture("training-viewer");
+    }
+
     private static void LayOutTheUsEdition(Trainee trainee)
     {
         OpenLobby(trainee, AppCode.Q708);
         OpenTable(trainee, stageId: 1);
+        LayOutAsDrawnAndPass(trainee, "us-pass");
+    }
+
+    /// <summary>A client's build offers the client's own exercises, among them a table made for it, which is laid out and passed.</summary>
+    private static void LayOutTheClientsOwnTable(Trainee trainee)
+    {
+        LauncherJourney.AwaitLauncher(trainee);
+        trainee.Click(trainee.Notice<LauncherIcon>(each => each.AssignedAppData?.AppCode == AppCode.Q709 && each.AssignedAppData.DownloadState == DownloadState.DOWNLOADED));
+        WaitForLobby(trainee, AppCode.Q709);
+        trainee.Expect(AppBehaviour.Instance?.RemoteScenes is [_, { TableDetails.UseBespokeTable: true }], "the client's practice table and its own");
+        trainee.Read(AppBehaviour.Instance!.RemoteScenes![1].TableDetails.TableName);
+        trainee.Wait(2);
+        trainee.Picture("client-lobby");
+
+        OpenTable(trainee, stageId: 1);
+        trainee.Expect(TablesManager.ActiveTable is BespokeTable, "the table made for the client");
+        trainee.Picture("client-table");
+        LayOutAsDrawnAndPass(trainee, "client-pass");
+    }
+
+    /// <summary>Every item where the drawing puts it, then a check that passes at the first attempt.</summary>
+    private static void LayOutAsDrawnAndPass(Trainee trainee, string picture)
+    {
         foreach (var (button, point) in Expected())
         {
             Place(trainee, button, point);
@@ -113,7 +156,7 @@ public sealed class TableTopJourney : Journey
         trainee.Click("Check layout");
         trainee.Read("Pass");
         LookAtScoreSheet(trainee);
-        trainee.Picture("us-pass");
+        trainee.Picture(picture);
     }
 
     public static void OpenLobby(Trainee trainee, AppCode app)

@@ -1,4 +1,5 @@
 using Kalvor.Engine.UI;
+using Kalvor.Engine.Video;
 
 namespace Q708_TableTop;
 
@@ -128,6 +129,9 @@ public sealed class TrainingViewer : MonoSingleton<TrainingViewer>
 
     public ViewerNarration[] Narrations { get; init; } = [];
 
+    /// <summary>The clip the narrations tell of: it starts again with them and stops with them, so that they stay on its pictures.</summary>
+    public MoviePlayer? Clip { get; set; }
+
     public bool Active
     {
         get => _active;
@@ -154,6 +158,12 @@ public sealed class TrainingViewer : MonoSingleton<TrainingViewer>
     public void StartNarrationRoutine()
     {
         _narrationRoutine?.Stop();
+        if (Clip.IsLive())
+        {
+            Clip.Frame = 0;
+            Clip.Play();
+        }
+
         _narrationRoutine = StartRoutine(NarrationRoutine());
     }
 
@@ -167,6 +177,7 @@ public sealed class TrainingViewer : MonoSingleton<TrainingViewer>
         _narrationRoutine.Stop();
         _narrationRoutine = null;
         NarrationText?.Text = "";
+        Clip.OrNone()?.Stop();
     }
 
     public Steps NarrationRoutine()

@@ -50,7 +50,9 @@ public static class ExerciseDrawing
         canvas.Clear(Paper);
         var table = scene.TableDetails;
         var unit = feet ? "ft" : "m";
-        var length = table.TableSegmentGroups.Sum(static group => group.TableSegmentCount) * 50 * table.ScaleMultiplier;
+        // Road metres: a procedural table is half a metre a segment; a client's own table is as long as its model.
+        var tableLength = table.UseBespokeTable ? ClientTables.DepotLength : table.TableSegmentGroups.Sum(static group => group.TableSegmentCount) * 0.5f;
+        var length = tableLength * 100 * table.ScaleMultiplier;
         var plan = new SKRect(Margin, 160, Width - Margin, 660);
         float X(float along) => plan.Left + along / length * plan.Width;
         float Y(float percentAcross) => plan.Bottom - percentAcross / 100 * plan.Height;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kalvor.Art;
 using Kalvor.Engine.Physics;
 using Kalvor.Engine.UI;
+using Kalvor.Engine.Video;
 using Kalvor.Engine.XR;
 using SkiaSharp;
 
@@ -24,6 +25,8 @@ public static class TableTopScenes
             Scenes.Register($"{code}_1", static site => site.Add("Sky").With(new Sky()));
             Scenes.Register($"{code}_2", site => Room(site, locale));
         }
+
+        ClientTables.Register();
     }
 
     /// <summary>A bookcase of table buttons in front of the trainee, the way out beside it.</summary>
@@ -124,6 +127,8 @@ public static class TableTopScenes
         documents.ReferenceSprite = frame.Add("Frame").With(new Element(620, 390)).Add(new Image());
         documents.DocumentSprite = frame.Add("Drawing").Add(new Image());
 
+        TrainingViewer(stand.Add("Training viewer").At(0.85f, 1.5f, 0.95f).Facing(40));
+
         // Beyond the far edge of the table, a little above the eyes' first glance: it hides none of the layout it judges.
         var sheet = stand.Add(Ui.Board("Score sheet", 1.55f)).At(0, 1.42f, 1.15f).Turned(4, 0, 0).Add(new ScoreSheetManager { ColumnTemplate = Column() });
         var panel = sheet.Object.AddPanel(600);
@@ -144,6 +149,24 @@ public static class TableTopScenes
         site.Add("Detection windows").With(new DetectionWindows());
         site.Add("Room bounds").With(new DestroyFallenItems(), new BoxCollider { IsTrigger = true, Size = new(30, 10, 30), Centre = new(0, 4, 0) });
         _ = locale;
+    }
+
+    /// <summary>The clip of a table being laid out, with its captions beneath, and a button that plays it again.</summary>
+    private static void TrainingViewer(SceneObject holder)
+    {
+        // The viewer grows its own object to unit scale, so the board's reading scale lives on a child.
+        var board = holder.Add(Ui.Board("Screen", 1.25f));
+        var panel = board.AddPanel(TrainingClip.Width + 40);
+        panel.AddText("How it is done", Theme.HeadingSize);
+        var still = TrainingClip.Still();
+        var picture = panel.Add("Clip").With(new Element(TrainingClip.Width, TrainingClip.Height)).Add(new Image { Sprite = new Sprite(still) });
+        var player = new MoviePlayer { Address = Path.Combine(Product.ContentFolder, TrainingClip.Path), Still = still };
+        player.PictureChanged.Bind(picture, static (image, frame) => image.Sprite = frame is null ? null : new Sprite(frame));
+        picture.Object.Add(player);
+        var caption = panel.AddText("");
+        var again = panel.AddButton("Play again", icon: Icon.Play);
+        var viewer = holder.Add(new TrainingViewer { Narrations = TrainingClip.Narrations, NarrationText = caption, Clip = player });
+        again.Clicked.Bind(viewer, static shown => shown.Active = true);
     }
 
     private static SceneObject Floor() =>
