@@ -1,3 +1,4 @@
+using Kalvor.Engine.Physics;
 using Kalvor.Engine.UI;
 
 namespace Kalvor.Base.Tests.Framework;
@@ -105,6 +106,62 @@ public sealed class DebugTests : BaseTest
         {
             Assert.Equal("<color=\"cyan\">Ready</color>\n", set.Children[0].FindBelow<Label>()!.Text);
         }
+    }
+
+    [Fact]
+    public void InTheLoginDebugModeTheRoomGoesAndTheViewShowsTheLines()
+    {
+        Build(settings => settings.InteractionStyle = InteractionStyle.XR);
+        InitManager.Instance!.Object.SurvivesSceneLoads = true;
+        World.Add("Switches").With(new DebugManager { DebugModeSwitch = DebugMode.LOGIN, DebugViewTemplate = DebugViews.Template() })
+            .SurvivesSceneLoads = true;
+        Scenes.Register("Login", static site => site.Add("Room").Add("Wall").With(new MeshCollider()), InitManager.GetBaseSceneIndex(BaseSceneState.LOGIN));
+        Scenes.Load(InitManager.GetBaseSceneIndex(BaseSceneState.LOGIN));
+        Step();
+        var room = World.Roots.Single(root => root.Name == "Room");
+
+        DebugManager.AddDebugLog("no answer", autoUpdate: true);
+        Assert.False(room.Active);
+        Assert.Equal("\n// no answer", DebugManager.View!.Style!.Object.FindBelow<Label>()!.Text);
+    }
+
+    [Fact]
+    public void TheTabletsSecondPageHidesItsButtonsBehindTheLoaderForASecond()
+    {
+        Build(settings => settings.InteractionStyle = InteractionStyle.XR);
+        World.Add("Switches").Add(new DebugManager { DebugModeSwitch = DebugMode.APP });
+        static KalvorXRButton Button(string name) => new SceneObject(name).With(new KalvorXRButton(), new BoxCollider(), new Label(name)).Get<KalvorXRButton>();
+        var (ready, rates, loader) = (Button("Ready"), new[] { Button("1"), Button("2") }, new SceneObject("Loader") { Active = false });
+        var tablet = World.Add("Tablet").Add(new DebugTablet { ReadyButton = ready, RateButtons = rates, ScreenLoader = loader });
+        foreach (var part in rates.Select(rate => rate.Object).Prepend(ready.Object).Append(loader))
+        {
+            tablet.Object.Add(part);
+        }
+
+        bool ButtonsShown() => rates.Prepend(ready).All(button => button.Object.Get<Label>().Enabled && button.Object.Get<BoxCollider>().Enabled);
+        Step();
+        tablet.TabletState = MathEnums.Ordinal.SECOND;
+        StepSeconds(0.5f);
+        Assert.True(loader.Active);
+        Assert.All(rates.Prepend(ready), button => Assert.False(button.Object.Get<BoxCollider>().Enabled));
+
+        StepSeconds(0.6f);
+        Assert.False(loader.Active);
+        Assert.True(ButtonsShown());
+    }
+
+    [Fact]
+    public void TheDebugScreenKeepsOneLinePerKeyInTheOrderKeysFirstCame()
+    {
+        Build();
+        var screen = World.Add("Screen").With(new DebugScreen()).Get<DebugScreen>();
+        var text = screen.Object.Add("Text").With(new Label()).Get<Label>();
+        Step();
+        Log.Info("Score: 12");
+        Log.Info("Ready");
+        Log.Info("Score: 14");
+
+        Assert.Equal("<color=\"cyan\">Score</color>:  14<color=\"cyan\">Ready</color>\n", text.Text);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Kalvor.Engine.UI;
+
 namespace Kalvor.Base.Tests.Launcher;
 
 public sealed class LaunchManagerTests : BaseTest
@@ -16,5 +18,30 @@ public sealed class LaunchManagerTests : BaseTest
         StepUntil(() => World.FindAll<LauncherIcon>().Count == 2 && LaunchManager.Instance!.Initialized, realSeconds: 20);
         Assert.Equal("Northgate", LaunchManager.Instance!.UserName!.Text);
         Assert.All(World.FindAll<LauncherIcon>(), icon => Assert.Equal(DownloadState.DOWNLOADED, icon.AssignedAppData!.DownloadState));
+    }
+
+    [Fact]
+    public void InTheLauncherDebugModeTheCollectedLinesReplaceTheLauncherFiveSecondsAfterTheDownloads()
+    {
+        Build(settings => settings.SimulationOptions = new SimulationOptions(new([new("Table-top", AppCode.Q708, 1)], FeaturedApps: [AppCode.Q708])));
+        InitManager.Instance!.Object.SurvivesSceneLoads = true;
+        World.Add("Managers").With(new RemoteDataManager(), new UserManager(), new LocalDataManager(), new AppManager(), new InteractionManager(),
+            new DebugManager { DebugModeSwitch = DebugMode.LAUNCHER, LauncherDebugAfterDownloadSwitch = true }).SurvivesSceneLoads = true;
+        Scenes.Register("Launcher", static site => LauncherScene.Build(site, InteractionStyle.DESKTOP), InitManager.GetBaseSceneIndex(BaseSceneState.DEFAULT));
+        Scenes.Load(InitManager.GetBaseSceneIndex(BaseSceneState.DEFAULT));
+        Step();
+        LocalDataManager.StartLauncherDataRoutine(static () => RemoteDataManager.StartRemoteDataRoutine(null));
+        StepUntil(() => LaunchManager.Instance is { Initialized: true }
+            && World.FindAll<LauncherIcon>().Any(icon => icon.AssignedAppData is { DownloadState: DownloadState.DOWNLOADED }), realSeconds: 20);
+        DebugManager.AddDebugLog("A staged failure", false);
+        var version = World.Find<LauncherVersion>()!.Object.Find<Label>()!;
+
+        StepSeconds(3);
+        Assert.DoesNotContain("A staged failure", version.Text);
+        Assert.Contains(LaunchManager.Instance!.Object.Children, child => child.Active);
+
+        StepSeconds(3);
+        Assert.Contains("A staged failure", version.Text);
+        Assert.All(LaunchManager.Instance!.Object.Children, child => Assert.False(child.Active));
     }
 }

@@ -75,7 +75,9 @@ public static class LauncherScene
         footer.AddButton("Restart", ButtonKind.Plain, Icon.Restart).Clicked.Bind(LaunchManager.RestartApplicationAction);
         footer.AddButton("Quit", ButtonKind.Danger, Icon.Power).Clicked.Bind(LaunchManager.QuitApplicationAction);
 
-        site.Add("Launcher").With(new LaunchManager
+        // On the apps themselves: the launcher's debug mode hides what lies below the manager, and leaves the brands, the version
+        // label that then shows the developer's lines, and the way out.
+        apps.With(new LaunchManager
         {
             ColumnsRootObject = columns,
             UserName = userName,
