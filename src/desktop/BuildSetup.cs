@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Kalvor.Art;
 using Kalvor.Engine.UI;
 using Q700_KalvorBase;
@@ -6,7 +7,7 @@ using static Q700_KalvorBase.ApplicationEnums;
 namespace Kalvor.Desktop;
 
 /// <summary>Turns the build's choices into the framework's options, and registers the start scene that reads them.</summary>
-internal static class BuildSetup
+public static class BuildSetup
 {
     /// <summary>Takes build index 0 once there is a login or a launcher scene for it to lead to.</summary>
     public static void Apply(Options options)
@@ -48,36 +49,41 @@ internal static class BuildSetup
             LandingAddress = content,
             BrandLogoDark = Logo.Kalvor.OnLight,
             BrandLogoLight = Logo.Kalvor.OnDark,
-            SimulationOptions = choice.Simulate ? Simulated(choice.Locale) : null,
+            SimulationOptions = choice.Simulate ? Simulated(choice.Locale, Product.ContentFolder) : null,
         };
     }
 
-    /// <summary>The locale's apps as the server would list them, with their pictures, for a look at the launcher with no server.</summary>
-    private static SimulationOptions Simulated(Locale locale)
+    /// <summary>
+    /// The locale's apps as the server would list them, with their pictures, for a look at the launcher with no server. The records
+    /// must be there and whole; pictures and configuration documents may be missing.
+    /// </summary>
+    /// <exception cref="StartException">A record is missing or damaged: the sentence names it.</exception>
+    public static SimulationOptions Simulated(Locale locale, string contentFolder)
     {
-        var launcher = RemoteLauncherData.CreateFromJSON(File.ReadAllText(ContentFile("launcher", $"launcher_config_{locale.ToString().ToLowerInvariant()}.json")));
+        var launcher = Record(RemoteLauncherData.CreateFromJSON, contentFolder, "launcher", $"launcher_config_{locale.ToString().ToLowerInvariant()}.json");
         var apps = launcher.KnownValidApps.Select(code =>
         {
-            var record = RemoteAppData.CreateFromJSON(File.ReadAllText(ContentFile("apps", code.ToString(), "app.json")));
+            var record = Record(RemoteAppData.CreateFromJSON, contentFolder, "apps", code.ToString(), "app.json");
             return new SimulatedAppData(
                 record.AppTitle, code, record.TotalScenes, record.AlternateBaseCode,
-                AppPicture(code, record.AlternateBaseCode, "icon_256.png"), AppPicture(code, record.AlternateBaseCode, "item.png"),
-                GlobalConfig: Configuration(code));
+                AppPicture(contentFolder, code, record.AlternateBaseCode, "icon_256.png"),
+                AppPicture(contentFolder, code, record.AlternateBaseCode, "item.png"),
+                GlobalConfig: Configuration(contentFolder, code));
         });
         return new(new SimulatedRemoteData([.. apps], FeaturedApps: [.. launcher.KnownFeaturedApps], GlobalConfiguredApps: [.. launcher.ConfiguredApps]));
     }
 
     /// <summary>The documents and images of the app's own configuration folder, each series counted from 0 until the first gap.</summary>
-    private static SimulatedAppConfig Configuration(AppCode code)
+    private static SimulatedAppConfig Configuration(string contentFolder, AppCode code)
     {
         List<string> documents = [];
         List<Sprite> images = [];
-        for (var i = 0; File.Exists(ContentFile("apps", code.ToString(), "config", $"config_{i}.json")); i++)
+        for (var i = 0; File.Exists(Path.Combine(contentFolder, "apps", code.ToString(), "config", $"config_{i}.json")); i++)
         {
-            documents.Add(File.ReadAllText(ContentFile("apps", code.ToString(), "config", $"config_{i}.json")));
+            documents.Add(File.ReadAllText(Path.Combine(contentFolder, "apps", code.ToString(), "config", $"config_{i}.json")));
         }
 
-        for (var i = 0; Picture(ContentFile("apps", code.ToString(), "config", $"image_{i}.png")) is { } image; i++)
+        for (var i = 0; Picture(Path.Combine(contentFolder, "apps", code.ToString(), "config", $"image_{i}.png")) is { } image; i++)
         {
             images.Add(image);
         }
@@ -86,12 +92,12 @@ internal static class BuildSetup
     }
 
     /// <summary>An edition without a picture of its own shows its base app's.</summary>
-    private static Sprite? AppPicture(AppCode code, int baseCode, string file)
+    private static Sprite? AppPicture(string contentFolder, AppCode code, int baseCode, string file)
     {
         AppCode[] folders = baseCode == 0 ? [code] : [code, (AppCode)baseCode];
         foreach (var folder in folders)
         {
-            if (Picture(ContentFile("apps", folder.ToString(), file)) is { } picture)
+            if (Picture(Path.Combine(contentFolder, "apps", folder.ToString(), file)) is { } picture)
             {
                 return picture;
             }
@@ -103,5 +109,24 @@ internal static class BuildSetup
     private static Sprite? Picture(string path) =>
         File.Exists(path) && Texture.Decode(File.ReadAllBytes(path)) is { } picture ? new Sprite(picture) : null;
 
-    private static string ContentFile(params string[] parts) => Path.Combine([Product.ContentFolder, .. parts]);
+    private static T Record<T>(Func<string, T> read, string contentFolder, params string[] parts)
+    {
+        var name = string.Join('/', parts);
+        string? problem;
+        try
+        {
+            return read(File.ReadAllText(Path.Combine([contentFolder, .. parts])));
+        }
+        catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
+        {
+            problem = "is missing";
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or JsonException)
+        {
+            problem = $"cannot be read ({failure.Message})";
+        }
+
+        Log.Error($"The simulated build needs {name} in {contentFolder}, which {problem}.");
+        throw new StartException($"Kalvor cannot simulate its server: {name} in the content folder {problem}; restore the content folder, or start without --simulate.");
+    }
 }

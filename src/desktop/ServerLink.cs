@@ -33,8 +33,14 @@ internal static class ServerLink
             ServerAccess.Current = new ServerAccess(address, trust, services, credentials);
             Log.Info($"The server is {address}{(builtIn is { HostedHere: true } ? ", inside this program" : "")}.");
         }
+        catch (ContentException failure) when (options.Server is null)
+        {
+            Log.Error($"The built-in server cannot publish the content folder: {failure.Message}");
+            throw new StartException($"Kalvor's content is incomplete ({failure.Message.TrimEnd('.')}): restore the content folder, or name a server with --server.");
+        }
         catch (Exception failure) when (failure is ServerException or IOException or UnauthorizedAccessException)
         {
+            Log.Error(failure.Message);
             throw new StartException(failure.Message);
         }
     }

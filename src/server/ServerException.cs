@@ -5,3 +5,6 @@ public class ServerException(string sentence, Exception? cause = null) : Excepti
 
 /// <summary>Another server is running on the same data folder.</summary>
 public sealed class FolderInUseException(string folder) : ServerException($"A Kalvor server is already running on {folder}.");
+
+/// <summary>The content folder that the server publishes lacks a file, or holds one it cannot use.</summary>
+public sealed class ContentException(string sentence, Exception? cause = null) : ServerException(sentence, cause);

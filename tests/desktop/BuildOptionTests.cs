@@ -41,4 +41,29 @@ public sealed class BuildOptionTests : IDisposable
         var refusal = Assert.Throws<StartException>(() => Options.Parse("--data", _data.FullName));
         Assert.Contains(Options.SettingsFile, refusal.Message);
     }
+
+    [Theory]
+    [InlineData(null, "launcher/launcher_config_uk.json in the content folder is missing")]
+    [InlineData("{\"_valid\": [8", "launcher/launcher_config_uk.json in the content folder cannot be read")]
+    [InlineData("{\"_valid\": [8]}", "apps/Q708/app.json in the content folder is missing")]
+    public void ASimulatedBuildWithoutItsRecordsStopsTheStartWithTheMissingOnesName(string? launcherRecord, string complaint)
+    {
+        if (launcherRecord is not null)
+        {
+            Directory.CreateDirectory(Path.Combine(_data.FullName, "launcher"));
+            File.WriteAllText(Path.Combine(_data.FullName, "launcher", "launcher_config_uk.json"), launcherRecord);
+        }
+
+        var refusal = Assert.Throws<StartException>(() => BuildSetup.Simulated(Locale.UK, _data.FullName));
+        Assert.Contains(complaint, refusal.Message);
+        Assert.EndsWith("or start without --simulate.", refusal.Message);
+    }
+
+    [Fact]
+    public void TheShippedContentSimulatesEveryAppOfTheLocaleWithItsPictures()
+    {
+        var apps = BuildSetup.Simulated(Locale.UK, Product.ContentFolder).SimulatedApps;
+        Assert.Equal(4, apps.Count);
+        Assert.All(apps, app => Assert.True(app.AppIcon is not null && app.AppItemImage is not null, $"{app.AppTitle} to have its pictures"));
+    }
 }

@@ -94,7 +94,7 @@ public sealed class ContentTreeTests : ServerTest
         WriteSource();
         Data.Write($"source/{file}", text);
 
-        Assert.Contains(named, Assert.Throws<ServerException>(Build).Message);
+        Assert.Contains(named, Assert.Throws<ContentException>(Build).Message);
         Assert.False(Directory.Exists(Data["tree"]));
     }
 

@@ -16,7 +16,7 @@ internal static class ConfigurationParameters
         var manifest = folder.File("MANIFEST");
         if (bundles.Count > 0 && manifest is null)
         {
-            throw new ServerException($"{folder.FullName} has a BUNDLE but no MANIFEST.");
+            throw new ContentException($"{folder.FullName} has a BUNDLE but no MANIFEST.");
         }
 
         var parameters = new JsonObject
@@ -42,7 +42,7 @@ internal static class ConfigurationParameters
     private static List<FileInfo> Series(SourceFolder folder, string pattern, Func<int, string> nameOf) =>
     [
         .. Enumerable.Range(0, folder.Files(pattern).Count()).Select(i => folder.File(nameOf(i))
-            ?? throw new ServerException($"{folder.FullName} has no {nameOf(i)}; its files must be numbered from 0 without a gap.")),
+            ?? throw new ContentException($"{folder.FullName} has no {nameOf(i)}; its files must be numbered from 0 without a gap.")),
     ];
 
     // A device keeps its copy until the version rises, which the time of writing does with every change.

@@ -22,7 +22,7 @@ internal sealed class SourceFolder(string path)
         }
         catch (Exception failure) when (failure is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
-            throw new ServerException($"{file.FullName} is not a valid record: {failure.Message}", failure);
+            throw new ContentException($"{file.FullName} is not a valid record: {failure.Message}", failure);
         }
     }
 

@@ -24,7 +24,7 @@ internal sealed class TreePlan
         var launchers = _source.Child("launcher").Files("launcher_config_*.json").ToList();
         if (launchers.Count == 0)
         {
-            throw new ServerException($"The content folder {sourceFolder} has no launcher configuration.");
+            throw new ContentException($"The content folder {sourceFolder} has no launcher configuration.");
         }
 
         foreach (var app in _source.Child("apps").Folders())
@@ -80,7 +80,7 @@ internal sealed class TreePlan
         {
             if (valid.FirstOrDefault(app => !Files.ContainsKey($"apps/{app}/{name}")) is { } missing)
             {
-                throw new ServerException($"{launcher.FullName} lists {missing}, which has no {name}.");
+                throw new ContentException($"{launcher.FullName} lists {missing}, which has no {name}.");
             }
         }
 
@@ -88,7 +88,7 @@ internal sealed class TreePlan
         var featured = AppsListed(launcher, "_featured").ToList();
         if (featured.Count < FeaturedPlaces || featured.Except(valid).Any())
         {
-            throw new ServerException($"The _featured list of {launcher.FullName} needs {FeaturedPlaces} apps, each of them _valid.");
+            throw new ContentException($"The _featured list of {launcher.FullName} needs {FeaturedPlaces} apps, each of them _valid.");
         }
 
         Files[launcher.Name] = new CopiedFile(launcher);
@@ -96,11 +96,11 @@ internal sealed class TreePlan
 
     private void AddApp(SourceFolder app)
     {
-        var record = app.File(AppRecord) ?? throw new ServerException($"{app.FullName} has no {AppRecord}.");
+        var record = app.File(AppRecord) ?? throw new ContentException($"{app.FullName} has no {AppRecord}.");
         var (index, baseIndex) = SourceFolder.ReadRecord(record, json => (Number(json, "_appIndex"), Number(json, "_alternateBaseCode")));
         if (AppName(index) != app.Name)
         {
-            throw new ServerException($"The _appIndex in {record.FullName} does not match its folder.");
+            throw new ContentException($"The _appIndex in {record.FullName} does not match its folder.");
         }
 
         Files[$"apps/{app.Name}/{AppRecord}"] = new CopiedFile(record);

@@ -1,6 +1,8 @@
+using Kalvor.Engine.UI;
+
 namespace Kalvor.Base.Tests.Launcher;
 
-public sealed class LauncherLabelTests
+public sealed class LauncherLabelTests : BaseTest
 {
     [Theory]
     [InlineData("1.2.3.4", new[] { 1, 2, 3, 5 }, true)]
@@ -26,4 +28,17 @@ public sealed class LauncherLabelTests
     [InlineData(0, 5, "12:05 AM")]
     public void TheClockShowsTheHourWithAmOrPm(int hour, int minute, string expected) =>
         Assert.Equal(expected, LauncherTime.Text(new DateTime(2026, 1, 2, hour, minute, 0)));
+
+    [Theory]
+    [InlineData("https://www.kalvor.example/get", "www.kalvor.example/get")]
+    [InlineData("https://127.0.0.1:5001", "https://127.0.0.1:5001")]
+    public void TheNewerVersionIsHadFromTheLandingAddressFromItsWwwOn(string landing, string shown)
+    {
+        Build(settings => settings.LandingAddress = landing);
+        var message = new Label();
+        var version = World.Add("Version").With(new Label()).Add(new LauncherVersion { LatestVersionMessage = message });
+
+        Assert.True(version.InsertBrand());
+        Assert.Equal($"For the latest version visit: <b>{shown}</b>", message.Text);
+    }
 }

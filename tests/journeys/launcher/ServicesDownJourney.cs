@@ -1,11 +1,12 @@
+using Kalvor.Engine.UI;
 using Q700_KalvorBase;
 using static Q700_KalvorBase.ApplicationEnums;
 
 namespace Kalvor.Journeys;
 
 /// <summary>
-/// A classroom's server that does not answer: the login scene says to check the network and keeps trying; a guest who goes on to
-/// the launcher finds no content server, and the program quits saying why.
+/// A classroom's server that does not answer: the login scene says to check the network, holds sign-in and registering, and keeps
+/// trying; a guest who goes on to the launcher finds no content server, and the program quits saying why.
 /// </summary>
 public sealed class ServicesDownJourney : Journey
 {
@@ -23,6 +24,13 @@ public sealed class ServicesDownJourney : Journey
         trainee.Read(ApplicationStrings.MESSAGE_CHECK_NETWORK, seconds: 30);
         trainee.Read(ApplicationStrings.MESSAGE_RESTART);
         trainee.Picture("check-network");
+
+        // Signing in and registering need the accounts: both wait, greyed, while the guest's way stays open.
+        foreach (var held in new[] { ApplicationStrings.MESSAGE_RESTART, ApplicationStrings.LABEL_REGISTER })
+        {
+            var label = trainee.Read(held);
+            trainee.Expect(label.Object.FindAbove<Button>() is { Interactable: false } && label.Colour == Colour.Grey, $"\"{held}\" to be greyed and to answer no click");
+        }
 
         trainee.AllowError("content server");
         trainee.Click("Skip");

@@ -17,6 +17,9 @@ public sealed class MenuMain : KalvorMenu
     [NotCopied]
     private string _titleText = "";
 
+    [NotCopied]
+    private Colour[] _accountColours = [];
+
     public bool UseAppTitle { get; init; } = true;
 
     /// <summary>Hold the start button until the hosted services are up.</summary>
@@ -28,6 +31,9 @@ public sealed class MenuMain : KalvorMenu
     public Label? AppTitle { get; init; }
 
     public Button? StartButton { get; init; }
+
+    /// <summary>Other ways on to the account panels, such as registering: they wait for the hosted services with the start button.</summary>
+    public Button[] AccountButtons { get; init; } = [];
 
     /// <summary>The title as the scene wrote it.</summary>
     public string TitleText => _titleText;
@@ -80,6 +86,24 @@ public sealed class MenuMain : KalvorMenu
         base.OnDestroy();
     }
 
+    /// <summary>Greyed and dead while held; let go, they take their own colours back, unless a restart is under way.</summary>
+    private void HoldAccountButtons(bool held)
+    {
+        if (held)
+        {
+            _accountColours = [.. AccountButtons.Select(button => AccountMenu.Label(button)?.Colour ?? Colour.White)];
+        }
+
+        StartButton.OrNone()?.Interactable = !held && !InitManager.Restarting;
+        AccountMenu.Label(StartButton).SetLabel(AccountMenu.Label(StartButton)?.Text ?? "", held ? AccountMenu.Disabled : Colour.White);
+        for (var i = 0; i < AccountButtons.Length; i++)
+        {
+            var label = AccountMenu.Label(AccountButtons[i]);
+            label.SetLabel(label?.Text ?? "", held ? AccountMenu.Disabled : (i < _accountColours.Length ? _accountColours[i] : Colour.White));
+            AccountButtons[i].OrNone()?.Interactable = !held && !InitManager.Restarting;
+        }
+    }
+
     private Steps AwaitBackendRoutine(Action? onComplete)
     {
         var startLabel = AccountMenu.Label(StartButton);
@@ -87,13 +111,15 @@ public sealed class MenuMain : KalvorMenu
         {
             var device = InitManager.DeviceInfo;
             AppTitle.Text = string.Format(FormatStrings.FORMAT_QUAD_NEWLINE, device.DeviceName, device.DeviceModel, device.DeviceType, device.OperatingSystem);
-            StartButton.OrNone()?.Object.Active = false;
+            foreach (var button in AccountButtons.Prepend(StartButton).OfType<Button>())
+            {
+                button.Object.Active = false;
+            }
         }
         else if (!BackendManager.BackendActive)
         {
             var remembered = startLabel?.Text;
-            StartButton.OrNone()?.Interactable = false;
-            startLabel.SetLabel(startLabel?.Text ?? "", AccountMenu.Disabled);
+            HoldAccountButtons(held: true);
             yield return RealTime.Pause(1);
             if (!BackendManager.BackendActive)
             {
@@ -125,10 +151,7 @@ public sealed class MenuMain : KalvorMenu
             }
 
             startLabel.SetLabel(remembered ?? "", Colour.White);
-            if (!InitManager.Restarting)
-            {
-                StartButton.OrNone()?.Interactable = true;
-            }
+            HoldAccountButtons(held: false);
         }
 
         if (InitManager.Restarting)

@@ -67,9 +67,10 @@ public static class LoginScene
         panel.AddText("Sign in with your e-mail address, or register to keep your progress.").Coloured(Theme.SoftText);
         var start = panel.AddButton(ApplicationStrings.LABEL_LOGIN, ButtonKind.Outlined, Icon.LogIn);
         start.Clicked.Bind(login, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
-        panel.AddButton(ApplicationStrings.LABEL_REGISTER, ButtonKind.Plain, Icon.AccountAdd).Clicked.Bind(register, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
+        var signUp = panel.AddButton(ApplicationStrings.LABEL_REGISTER, ButtonKind.Plain, Icon.AccountAdd);
+        signUp.Clicked.Bind(register, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
         panel.AddButton("Skip", ButtonKind.Quiet).Clicked.Bind(MenuLogin.SkipLogin);
-        return panel.AsMenu(new MenuMain { AwaitBackend = true, AppTitle = title, StartButton = start }, menus, shownAtStart: true);
+        return panel.AsMenu(new MenuMain { AwaitBackend = true, AppTitle = title, StartButton = start, AccountButtons = [signUp] }, menus, shownAtStart: true);
     }
 
     private static MenuLogin LoginPanel(SceneObject panel, MenuManager menus, MenuChangeDetail reset, MenuChangeDetail change, InteractionStyle style)

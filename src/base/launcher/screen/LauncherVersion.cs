@@ -87,25 +87,41 @@ public sealed class LauncherVersion : Component
         base.OnDestroy();
     }
 
-    private Steps InitializationRoutine()
-    {
+    /// <summary>"DEBUGGING" while the launcher's debug mode will write here, otherwise the running version.</summary>
+    public void SetCurrentVersion() =>
         SetMessage(DebugManager.DebugMode == DebugMode.LAUNCHER ? ApplicationStrings.LOG_LAUNCHER_DEBUG_PROGRESS : InitManager.DeviceInfo.AppVersion ?? "", false);
-        yield return Wait.Until(() => RemoteDataManager.LatestVersionNumber.LatestVersion.Count > 0);
-        SetLatestMessage();
-        _initializationRoutine = null;
-    }
 
-    private void SetLatestMessage()
+    /// <summary>Hidden under simulation, for a client's own build and in a demo; otherwise shown while a newer version exists.</summary>
+    public void SetLatestMessage()
     {
         if (LatestVersionMessage is not { } message)
         {
             return;
         }
 
+        var shown = InitOptions.SimulationOptions is null && !InitOptions.UniqueClient && !InitOptions.AsDemo && Outdated;
+        message.Object.Active = shown && InsertBrand();
+    }
+
+    /// <summary>Writes where the newer version is had, from "www" on when the landing address has it; false for no address.</summary>
+    public bool InsertBrand()
+    {
         var landing = InitOptions.LandingURL ?? "";
+        if (LatestVersionMessage is not { } message || landing.Length == 0)
+        {
+            return false;
+        }
+
         var from = landing.IndexOf("www", StringComparison.Ordinal);
-        var shown = InitOptions.SimulationOptions is null && !InitOptions.UniqueClient && !InitOptions.AsDemo && Outdated && landing.Length > 0;
         message.Text = string.Format(CultureInfo.InvariantCulture, ApplicationStrings.LABEL_VERSION_LATEST, from >= 0 ? landing[from..] : landing);
-        message.Object.Active = shown;
+        return true;
+    }
+
+    private Steps InitializationRoutine()
+    {
+        SetCurrentVersion();
+        yield return Wait.Until(() => RemoteDataManager.LatestVersionNumber.LatestVersion.Count > 0);
+        SetLatestMessage();
+        _initializationRoutine = null;
     }
 }
