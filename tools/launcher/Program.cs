@@ -14,8 +14,8 @@ Shot[] shots =
     new(AppCode.Q710, Icon.Cone, Theme.Accent, Shots.ConeTruck),
     new(AppCode.Q711, Icon.Cone, Theme.Accent, Shots.ConeTruck),
     new(AppCode.Q712, Icon.Helmet, Palette.SafetyGreen, Shots.WorksTruck),
-    // Drawn until a shot can choose the exercise's road without a session: its scene opens in the briefing yard.
-    new(AppCode.Q714, Icon.Signal, Palette.SafetyRed, null),
+    new(AppCode.Q714, Icon.Signal, Palette.SafetyRed, Shots.WorkSite),
+    new(AppCode.Q715, Icon.Signal, Palette.SafetyRed, Shots.WorkSite),
 ];
 
 if (args is [var asked])
@@ -30,12 +30,6 @@ foreach (var shot in shots)
     if (!shot.Edition)
     {
         Write(shot, "icon_256.png", AppPicture.Tile(shot.Icon, shot.Colour));
-    }
-
-    if (shot.Take is null)
-    {
-        Write(shot, "item.png", AppPicture.Scene(shot.Icon, shot.Colour));
-        continue;
     }
 
     using var photographer = System.Diagnostics.Process.Start(Environment.ProcessPath!, [shot.App.ToString()]);
@@ -56,9 +50,9 @@ static void Write(Shot shot, string file, Texture picture)
 
 /// <summary>
 /// One exercise's pictures. <paramref name="Take"/> gets the exercise into the state to photograph and answers the camera's place
-/// and aim; none keeps the drawn picture.
+/// and aim, or none until it is there.
 /// </summary>
-internal sealed record Shot(AppCode App, Icon Icon, Colour Colour, Func<(Vector3 From, Vector3 To)?>? Take)
+internal sealed record Shot(AppCode App, Icon Icon, Colour Colour, Func<(Vector3 From, Vector3 To)?> Take)
 {
     /// <summary>A UK edition shares its base app's icon; its scene, driven on its own side of the road, is photographed anew.</summary>
     public bool Edition => (int)App % 2 == 1;

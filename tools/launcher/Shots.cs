@@ -16,6 +16,9 @@ internal static class Shots
 
     private static readonly Vector3 Up = new(0, 1, 0);
 
+    private static bool _classStarted;
+    private static int _lobbySteps;
+
     /// <summary>The first table with its example laid out, seen from the near side, the road running away across the picture.</summary>
     public static (Vector3 From, Vector3 To)? ExampleTable()
     {
@@ -78,6 +81,39 @@ internal static class Shots
         return (middle + new Vector3(-4.6f, 1.7f, -5.8f), middle + new Vector3(0.3f, -0.3f, 0));
     }
 
+    /// <summary>
+    /// The one-lane closure on the country road under two computer flaggers, with a queue held at post A, from above the verge
+    /// behind the queue. A class with no learners, whose educator only watches, reaches it from the lobby.
+    /// </summary>
+    public static (Vector3 From, Vector3 To)? WorkSite()
+    {
+        // Once the lobby has settled: its menus forget any hosting that is asked for while they are being set up.
+        if (Scenes.Current?.Key.EndsWith("_0", StringComparison.Ordinal) == true && InteractionManager.UIValid && !_classStarted
+            && ++_lobbySteps > Settling * GameTime.StepsPerSecond
+            && World.Find<Q714_Flagger.FlaggerOptions>() is { } options && Q714_Flagger.AppBehaviour.Instance is { } app)
+        {
+            _classStarted = true;
+            (app.LearnerCount, app.HostAsObserver) = (0, true);
+            options.FadeToStage(asHost: true);
+        }
+
+        if (Scenes.Current?.Key.EndsWith($"_{Q714_Flagger.FlaggerScenes.EXERCISE_SCENE}", StringComparison.Ordinal) != true
+            || KalvorCore.EnkorDeveloper.ActManager.CurrentAct is not Q714_Flagger.FlaggingOperations
+            || Q714_Flagger.EnvironmentSelector.Instance is not { TransitionComplete: true })
+        {
+            return null;
+        }
+
+        if (Q714_Flagger.VehicleManager.Instance is { SpawnsValid: false } traffic)
+        {
+            traffic.SpawnsValid = true;
+        }
+
+        const float postX = Q714_Flagger.FlaggerSite.PostX;
+        var queued = World.FindAll<Q714_Flagger.GenericVehicle>().Count(static car => car.CoDirectional && car.Transform.Position.X is > -postX - 60 and < -postX);
+        return queued < 2 ? null : (new Vector3(-postX - 30, 3.4f, 0.8f), new Vector3(-postX + 4, 0.2f, -4.5f));
+    }
+
     /// <summary>Starts the program with its built-in records, launches the app and photographs what its shot aims at.</summary>
     public static Texture Photograph(Shot shot)
     {
@@ -89,9 +125,9 @@ internal static class Shots
             AppManager.LaunchApplication(shot.App, includeFade: false);
             StepUntil(() => Scenes.Current?.Key == $"{shot.App}_0" && InteractionManager.UIValid, "the exercise");
             (Vector3 From, Vector3 To)? aim = null;
-            StepUntil(() => (aim = shot.Take!()) is not null, "the exercise to be ready");
+            StepUntil(() => (aim = shot.Take()) is not null, "the exercise to be ready");
             StepFor(Settling);
-            aim = shot.Take!() ?? aim;
+            aim = shot.Take() ?? aim;
 
             // The trainee's own hands and boards would stand in front of the place.
             var boards = World.FindAll<Canvas>().Select(static canvas => canvas.Object).Where(static board => board.Parent is null);
