@@ -29,7 +29,13 @@ public static class BuildSetup
         StartScene.Register(
             new InitOptions(settings),
             choice.App,
-            () => new DebugManager { DebugModeSwitch = choice.Debug, DebugViewTemplate = views });
+            // The launcher's debug mode shows its lines once the downloads are done, when there is something to say about them.
+            () => new DebugManager
+            {
+                DebugModeSwitch = choice.Debug,
+                DebugViewTemplate = views,
+                LauncherDebugAfterDownloadSwitch = choice.Debug == DebugMode.LAUNCHER,
+            });
     }
 
     public static BuildSettings Settings(BuildChoice choice)
