@@ -43,5 +43,6 @@ public sealed class LaunchManagerTests : BaseTest
         StepSeconds(3);
         Assert.Contains("A staged failure", version.Text);
         Assert.All(LaunchManager.Instance!.Object.Children, child => Assert.False(child.Active));
+        Assert.True(version.Object.ActiveInWorld, "the lines to stay in sight");
     }
 }
