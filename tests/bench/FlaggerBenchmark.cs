@@ -1,8 +1,5 @@
-using System.Net;
-using System.Net.Sockets;
 using Kalvor.Engine.Net;
 using Kalvor.Journeys;
-using Kalvor.Server;
 using KalvorCore.EnkorDeveloper;
 using Q700_KalvorBase;
 using Q714_Flagger;
@@ -35,25 +32,7 @@ public sealed class FlaggerBenchmark : Benchmark
     {
         director.Play(Alone);
         director.UseFreshDataFolder();
-
-        var folder = new ServerFolder(director.DataFolder);
-        var server = KalvorServer.StartAsync(new(folder, Console.WriteLine) { RelayPort = FreeUdpPort() }).Result;
-        try
-        {
-            string[] options = ["--server", $"{server.Address}", "--trust-root", folder.RootCertificateFile, "--locale", "uk"];
-            var educator = director.Start(Educator, [.. options, "--profile", "educator"]);
-            for (var i = 1; i <= Learners; i++)
-            {
-                director.Start(Learner, [.. options, "--profile", $"learner-{i}"]);
-            }
-
-            director.Finish(educator);
-            director.FinishAll();
-        }
-        finally
-        {
-            server.DisposeAsync().AsTask().Wait();
-        }
+        FlaggerClassJourney.Meet(director, Educator, Learner, Learners);
     }
 
     private static void Alone(Trainee trainee)
@@ -98,13 +77,7 @@ public sealed class FlaggerBenchmark : Benchmark
         FlaggerJourney.Host(trainee, watch: true, learners: Learners);
         trainee.WaitUntil(() => RelayManager.RelayJoinCode.Length > 0, "a room code", 120);
         trainee.Tell("code", RelayManager.RelayJoinCode);
-        var tablet = FlaggerJourney.OpenTablet(trainee, TabletState.EQUIPMENT);
-        trainee.Click("Radios");
-        trainee.Click("Batons");
-        trainee.WaitUntil(() => tablet.TabletState == TabletState.READY, "every piece to be handed out", 120);
-        trainee.Wait(1.2f);
-        trainee.Click("Ready");
-        trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", 120);
+        FlaggerClassJourney.HandOutAndStart(trainee);
         trainee.Tap(Key.Tab);
         RushHour(trainee);
 
@@ -137,10 +110,4 @@ public sealed class FlaggerBenchmark : Benchmark
     }
 
     private static double Growth(double first, double last) => (last - first) / first * 100;
-
-    private static int FreeUdpPort()
-    {
-        using var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
-        return ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
-    }
 }

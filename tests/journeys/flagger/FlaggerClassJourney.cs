@@ -32,26 +32,41 @@ public sealed class FlaggerClassJourney : Journey
 
     public override string Name => "flagger-class";
 
-    public override void Direct(Director director)
+    public override void Direct(Director director) => Meet(director, Educator, Learner, Learners);
+
+    /// <summary>A class's server, the educator's program and each learner's, in the UK edition; ends when all have.</summary>
+    public static void Meet(Director director, Action<Trainee> educator, Action<Trainee> learner, int learners)
     {
         var folder = new ServerFolder(director.DataFolder);
         var server = KalvorServer.StartAsync(new(folder, Console.WriteLine) { RelayPort = FreeUdpPort() }).Result;
         try
         {
             string[] options = ["--server", $"{server.Address}", "--trust-root", folder.RootCertificateFile, "--locale", "uk"];
-            var educator = director.Start(Educator, [.. options, "--profile", "educator"]);
-            for (var i = 1; i <= Learners; i++)
+            var host = director.Start(educator, [.. options, "--profile", "educator"]);
+            for (var i = 1; i <= learners; i++)
             {
-                director.Start(Learner, [.. options, "--profile", $"learner-{i}"]);
+                director.Start(learner, [.. options, "--profile", $"learner-{i}"]);
             }
 
-            director.Finish(educator);
+            director.Finish(host);
             director.FinishAll();
         }
         finally
         {
             server.DisposeAsync().AsTask().Wait();
         }
+    }
+
+    /// <summary>From the tablet: radios, then batons, then ready; ends once the work has begun.</summary>
+    public static void HandOutAndStart(Trainee trainee)
+    {
+        var tablet = FlaggerJourney.OpenTablet(trainee, TabletState.EQUIPMENT);
+        trainee.Click("Radios");
+        trainee.Click("Batons");
+        trainee.WaitUntil(() => tablet.TabletState == TabletState.READY, "every piece to be handed out");
+        trainee.Wait(1.2f);
+        trainee.Click("Ready");
+        trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", Patience);
     }
 
     private static void Educator(Trainee trainee)
@@ -67,13 +82,7 @@ public sealed class FlaggerClassJourney : Journey
             trainee.Hear($"post-{post}", Patience);
         }
 
-        var tablet = FlaggerJourney.OpenTablet(trainee, TabletState.EQUIPMENT);
-        trainee.Click("Radios");
-        trainee.Click("Batons");
-        trainee.WaitUntil(() => tablet.TabletState == TabletState.READY, "every piece to be handed out");
-        trainee.Wait(1.2f);
-        trainee.Click("Ready");
-        trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", Patience);
+        HandOutAndStart(trainee);
         trainee.Tell("working");
 
         trainee.Hear("talking");

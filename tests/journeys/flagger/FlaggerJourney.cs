@@ -163,10 +163,10 @@ public sealed class FlaggerJourney : Journey
         trainee.Wait(2);
         trainee.Tap(Key.Tab);
         trainee.Wait(1);
-        if (trainee.Showing("Tap to wake") is not null)
-        {
-            trainee.Click("Tap to wake");
-        }
+
+        // A screen left awake may fall asleep under the next press; one just woken stays awake for its full time.
+        trainee.WaitUntil(() => trainee.Showing("Tap to wake") is not null, "the tablet to sleep", seconds: FlaggerTablet.IDLE_SECONDS + 2);
+        trainee.Click("Tap to wake");
 
         trainee.Read(screen == TabletState.MAIN ? "Traffic" : "Radios", seconds: 5);
         trainee.Picture("tablet");
