@@ -30,6 +30,39 @@ public sealed class LaneVehicleTests : TrafficTest
         Assert.Equal(0, cars[0].DriverReactionSpeed);
     }
 
+    /// <summary>Through the closure on its own side: out of the lane at the entry post only while it shows SLOW, back in before the exit post.</summary>
+    [Theory]
+    [InlineData(AppEnums.BatonState.SLOW, true)]
+    [InlineData(AppEnums.BatonState.STOP, false)]
+    public void A_car_that_changes_lane_turns_its_body_once_at_each_post(AppEnums.BatonState shownAtA, bool turnsOut)
+    {
+        Host();
+        var site = Posts(postA: 0, postB: 80);
+        (site.A.FlaggerState, site.A.AllowedSpeed) = (shownAtA, 1);
+        var car = Drive(Lane(-40, 0, coDirectional: true), CarTemplate("car"));
+        var (leastYaw, mostYaw, leastAt) = (90f, 90f, 0f);
+        StepUntil(() =>
+        {
+            var (yaw, x) = (car.Transform.Euler.Y, car.Transform.Position.X);
+            (leastYaw, leastAt) = yaw < leastYaw ? (yaw, x) : (leastYaw, leastAt);
+            mostYaw = MathF.Max(mostYaw, yaw);
+            return x > 120;
+        });
+
+        if (turnsOut)
+        {
+            Assert.InRange(leastYaw, GenericVehicle.FIRST_TURN_CODIRECTIONAL - 0.5f, GenericVehicle.FIRST_TURN_CODIRECTIONAL + 0.5f);
+            Assert.InRange(leastAt, -AppNumerics.TARGET_BOUNDS, 80 - AppNumerics.TARGET_BOUNDS);
+        }
+        else
+        {
+            Assert.True(leastYaw > 89.5f, $"It turned out to {leastYaw} at a post that showed STOP.");
+        }
+
+        Assert.InRange(mostYaw, AppNumerics.LargeVehicleTurnFactorD - 0.5f, AppNumerics.LargeVehicleTurnFactorD + 0.5f);
+        Assert.InRange(car.Transform.Euler.Y, 89.5f, 90.5f);
+    }
+
     [Fact]
     public void Cars_released_by_slow_pass_the_site_and_leave_the_road_at_its_end()
     {

@@ -41,6 +41,9 @@ public sealed class TabletTests : EquipmentTest
         var tablet = Tablet();
         tablet.Activate();
         Assert.Equal(TabletState.AWAITING, tablet.TabletState);
+        Assert.True(tablet.AwaitingStudents!.Active && tablet.RoomCodeText!.Object.Active && tablet.AwaitedStudentsText!.Object.Active,
+            "The screen shows the code and who is still to join while the class gathers.");
+        tablet.SetAwaitingLearners(false);
         tablet.TabletState = TabletState.EQUIPMENT;
         tablet.Object.FindBelow<ConfirmationSet>()!.ShowDialogue(true);
         var (first, second) = commsFirst ? (tablet.SpawnCommsButton!, tablet.SpawnBatonsButton!) : (tablet.SpawnBatonsButton!, tablet.SpawnCommsButton!);

@@ -105,6 +105,33 @@ public class DesktopRigTests : EngineTest
         LetGo();
     }
 
+    [Fact]
+    public void AClickPullsTheTriggerOnlyWhileNothingIsRaisedToBeRead()
+    {
+        var rig = World.FindNamed("Rig")!;
+        var board = rig.Add("Left hand").With(new TrackedPose { Node = XRNode.LeftHand }).Add("Board").With(new Readable());
+        var trigger = XRDevices.At(DesktopRig.DominantHand);
+
+        bool Pulls()
+        {
+            Input.QueueCursor(new(640, 360), Vector2.Zero);
+            Input.QueueKey(Key.LeftButton, down: true);
+            Step(2);
+            var pulled = trigger.TriggerDown;
+            LetGo();
+            return pulled;
+        }
+
+        Step(2);
+        Assert.True(Pulls());
+        Input.QueueKey(Key.Tab, down: true);
+        Step();
+        Input.QueueKey(Key.Tab, down: false);
+        Step(60);
+        Assert.True(board.Get<Readable>().IsRaised);
+        Assert.False(Pulls());
+    }
+
     public enum Build
     {
         Box,

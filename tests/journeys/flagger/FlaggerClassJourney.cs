@@ -1,48 +1,72 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using Kalvor.Engine.Net;
 using Kalvor.Engine.UI;
 using Kalvor.Server;
 using KalvorCore.EnkorDeveloper;
 using Q700_KalvorBase;
 using Q714_Flagger;
 using static Q714_Flagger.AppEnums;
+using static System.FormattableString;
 
 namespace Kalvor.Journeys;
 
 /// <summary>
 /// An educator who only watches and its learners, each in a program of their own, meet through the class's server: the learners type
 /// the room code, each gets a post of their own, and the educator hands out radios and batons from the tablet and starts the work. One
-/// learner takes the radio channel; another keys over it and is refused; the channel comes free when the first lets go.
+/// learner takes the radio channel; another keys over it and is refused; the channel comes free when the first lets go. Then the
+/// traffic runs: every learner sees the queues where the educator does, and the crash that two open posts let through on the sign.
+/// The learner at post B quits, and a computer flagger works that post for the rest; last the educator quits, and the learners are
+/// told so, back in the lobby.
 /// </summary>
 public sealed class FlaggerClassJourney : Journey
 {
     private const int Learners = 4;
     private const float Patience = 120;
 
+    /// <summary>How far a learner's copy of a standing vehicle may lie from the educator's, in metres.</summary>
+    private const float SameSpot = 0.5f;
+
     private static readonly FlaggerType[] Posts = [.. Enumerable.Range(0, Learners).Select(i => FlaggerType.FLAGGER_A + i)];
 
     public override string Name => "flagger-class";
 
-    public override void Direct(Director director)
+    public override void Direct(Director director) => Meet(director, Educator, Learner, Learners);
+
+    /// <summary>A class's server, the educator's program and each learner's, in the UK edition; ends when all have.</summary>
+    public static void Meet(Director director, Action<Trainee> educator, Action<Trainee> learner, int learners)
     {
         var folder = new ServerFolder(director.DataFolder);
         var server = KalvorServer.StartAsync(new(folder, Console.WriteLine) { RelayPort = FreeUdpPort() }).Result;
         try
         {
             string[] options = ["--server", $"{server.Address}", "--trust-root", folder.RootCertificateFile, "--locale", "uk"];
-            var educator = director.Start(Educator, [.. options, "--profile", "educator"]);
-            for (var i = 1; i <= Learners; i++)
+            var host = director.Start(educator, [.. options, "--profile", "educator"]);
+            for (var i = 1; i <= learners; i++)
             {
-                director.Start(Learner, [.. options, "--profile", $"learner-{i}"]);
+                director.Start(learner, [.. options, "--profile", $"learner-{i}"]);
             }
 
-            director.Finish(educator);
+            director.Finish(host);
             director.FinishAll();
         }
         finally
         {
             server.DisposeAsync().AsTask().Wait();
         }
+    }
+
+    /// <summary>From the tablet: radios, then batons, then ready; ends once the work has begun.</summary>
+    public static void HandOutAndStart(Trainee trainee)
+    {
+        var tablet = FlaggerJourney.OpenTablet(trainee, TabletState.EQUIPMENT);
+        trainee.Click("Radios");
+        trainee.Click("Batons");
+        trainee.WaitUntil(() => tablet.TabletState == TabletState.READY, "every piece to be handed out");
+        trainee.Wait(1.2f);
+        trainee.Click("Ready");
+        trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", Patience);
     }
 
     private static void Educator(Trainee trainee)
@@ -58,13 +82,7 @@ public sealed class FlaggerClassJourney : Journey
             trainee.Hear($"post-{post}", Patience);
         }
 
-        var tablet = FlaggerJourney.OpenTablet(trainee, TabletState.EQUIPMENT);
-        trainee.Click("Radios");
-        trainee.Click("Batons");
-        trainee.WaitUntil(() => tablet.TabletState == TabletState.READY, "every piece to be handed out");
-        trainee.Wait(1.2f);
-        trainee.Click("Ready");
-        trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", Patience);
+        HandOutAndStart(trainee);
         trainee.Tell("working");
 
         trainee.Hear("talking");
@@ -77,6 +95,70 @@ public sealed class FlaggerClassJourney : Journey
         trainee.Tap(Key.Tab);
         trainee.Picture("educator-watches-the-class");
         trainee.Tell("done");
+
+        RunTraffic(trainee);
+        HoldsPostB(trainee);
+
+        // The educator leaves the way anyone leaves the window; the learners are sent back to the lobby.
+        trainee.Tell("closing");
+        trainee.Tap(Key.Escape);
+        trainee.Click("Quit");
+    }
+
+    /// <summary>Traffic on; both queues stand, and the learners are told where; then posts A and B open together until a crash.</summary>
+    private static void RunTraffic(Trainee trainee)
+    {
+        FlaggerJourney.OpenTablet(trainee);
+        trainee.Click("Traffic");
+        trainee.Read("Traffic flowing");
+        trainee.Tap(Key.Tab);
+
+        Dictionary<ulong, Vector3> standing = [];
+        trainee.WaitUntil(() => (standing = Standing(trainee)).Values.Count(spot => spot.X < -FlaggerSite.PostX) >= 2
+            && standing.Values.Count(spot => spot.X > FlaggerSite.PostX) >= 2, "a queue to stand before each of posts A and B", seconds: 240);
+        trainee.Picture("queues-on-stop");
+        trainee.Tell("traffic", string.Join('\n', standing.Select(static each => Invariant($"{each.Key} {each.Value.X} {each.Value.Y} {each.Value.Z}"))));
+        foreach (var post in Posts)
+        {
+            trainee.Hear($"same-traffic-{post}");
+        }
+
+        trainee.Tell("release");
+        trainee.WaitUntil(() => NetworkedScoreManager.Spawned!.IncidentCount >= 1, "a crash between the posts", seconds: 240);
+        trainee.Tell("hold");
+        trainee.WaitUntil(() => ScenarioManager.Spawned!.FlaggerStateA == BatonState.STOP && ScenarioManager.Spawned.FlaggerStateB == BatonState.STOP,
+            "posts A and B to show STOP again", Patience);
+
+        // Once the closure has emptied under two STOP faces, the count can no longer change.
+        trainee.WaitUntil(() => !World.FindAll<GenericVehicle>().Exists(static car => MathF.Abs(car.Transform.Position.X) < FlaggerSite.PostX),
+            "the closure to empty", seconds: 120);
+        var incidents = NetworkedScoreManager.Spawned!.IncidentCount;
+        trainee.Expect(HighwaySignFeedback.Instance!.IncidentCountText!.Text == $"{incidents}", $"the educator's sign to show {incidents}");
+        trainee.Tell("incidents", $"{incidents}");
+        foreach (var post in Posts)
+        {
+            trainee.Hear($"counted-{post}");
+        }
+    }
+
+    /// <summary>
+    /// The learner at B quits. A body takes the post on every machine, and with post A at STOP the computer flagger there lets the
+    /// oncoming queue through; each who stays sees it come.
+    /// </summary>
+    private static void HoldsPostB(Trainee trainee)
+    {
+        trainee.Tell("leave");
+        trainee.WaitUntil(() => ScenarioManager.Spawned!.FlaggerB is null, "the learner at post B to be gone", Patience);
+        SubstituteAtPostB(trainee);
+        trainee.WaitUntil(() => ScenarioManager.Spawned!.FlaggerStateB == BatonState.SLOW && ScenarioManager.Spawned.AllowedSpeedB > 0,
+            "the computer flagger at post B to open it", seconds: 60);
+        OncomingThroughPostB(trainee);
+        trainee.LookAt(new(FlaggerSite.PostX, 1.2f, FlaggerSite.PostZ));
+        trainee.Picture("computer-flagger-at-post-b");
+        foreach (var post in Posts.Where(static post => post != FlaggerType.FLAGGER_B))
+        {
+            trainee.Hear($"saw-computer-at-b-{post}");
+        }
     }
 
     /// <summary>Post A takes the channel, post B keys over it, and the others listen.</summary>
@@ -107,10 +189,101 @@ public sealed class FlaggerClassJourney : Journey
         }
 
         trainee.Hear("done");
+        SameTraffic(trainee, post);
+        if (post == FlaggerType.FLAGGER_B)
+        {
+            trainee.Hear("leave");
+            trainee.Tap(Key.Escape);
+            trainee.Click("Quit");
+            return;
+        }
+
+        trainee.Hear("leave");
+        SubstituteAtPostB(trainee);
+        OncomingThroughPostB(trainee);
+        trainee.Tell($"saw-computer-at-b-{post}");
+
+        trainee.Hear("closing");
+        trainee.Read(StageBehaviour.MESSAGE_HOST_LEFT, seconds: 60);
+        trainee.Read("Host a class", seconds: 60);
+        trainee.Picture($"{post}-back-in-the-lobby");
     }
 
+    /// <summary>
+    /// Every vehicle that the educator saw standing stands here too, where it did; then A and B open on the word and close again,
+    /// and the sign here counts what the educator's does.
+    /// </summary>
+    private static void SameTraffic(Trainee trainee, FlaggerType post)
+    {
+        var told = trainee.Hear("traffic", Patience).Split('\n').Select(static line => line.Split(' ')).ToDictionary(
+            static parts => ulong.Parse(parts[0], CultureInfo.InvariantCulture),
+            static parts => new Vector3(Parse(parts[1]), Parse(parts[2]), Parse(parts[3])));
+        var seen = new Dictionary<ulong, Vector3>();
+        trainee.WaitUntil(() => told.All(each => (seen = Vehicles()).TryGetValue(each.Key, out var spot) && Vector3.Distance(spot, each.Value) < SameSpot),
+            $"the {told.Count} standing vehicles where the educator sees them", seconds: 30);
+        trainee.Expect(seen.Count >= told.Count, $"at least {told.Count} vehicles, not {seen.Count}");
+        trainee.Tell($"same-traffic-{post}");
+
+        var opens = post is FlaggerType.FLAGGER_A or FlaggerType.FLAGGER_B;
+        trainee.Hear("release", Patience);
+        if (opens)
+        {
+            FlaggerJourney.Trigger(trainee);
+            trainee.WaitUntil(() => FlaggerUser.LocalFlagger!.FlaggerState == BatonState.SLOW, "my post to show SLOW to the traffic");
+        }
+
+        trainee.Hear("hold", Patience * 2);
+        if (opens)
+        {
+            FlaggerJourney.Trigger(trainee);
+            trainee.WaitUntil(() => FlaggerUser.LocalFlagger!.FlaggerState == BatonState.STOP, "my post to show STOP again");
+        }
+
+        var incidents = trainee.Hear("incidents", Patience * 2);
+        trainee.WaitUntil(() => $"{NetworkedScoreManager.Spawned!.IncidentCount}" == incidents && HighwaySignFeedback.Instance!.IncidentCountText!.Text == incidents,
+            $"my sign to count {incidents} like the educator's", seconds: 30);
+        if (post == FlaggerType.FLAGGER_A)
+        {
+            // The baton stands in the middle of the view: the sign is read past its left edge.
+            trainee.LookAt(HighwaySignFeedback.Instance!.Transform.Position + new Vector3(0, 2.2f, 0));
+            trainee.Look(right: 18);
+            trainee.Picture("post-a-sees-the-count");
+        }
+
+        trainee.Tell($"counted-{post}");
+    }
+
+    /// <summary>The body that stands at post B once nobody holds it, with the baton showing, on this machine.</summary>
+    private static void SubstituteAtPostB(Trainee trainee)
+    {
+        var postB = new Vector3(FlaggerSite.PostX, 0, FlaggerSite.PostZ);
+        trainee.WaitUntil(() => World.FindAll<AIBody>().Exists(body => Vector3.Distance(body.Transform.Position, postB) < 0.1f
+            && body.Object.FindAllBelow<AvatarBaton>(includeInactive: true).Exists(static baton => baton.Object.Children.FirstOrDefault()?.Active == true)),
+            "a body with a baton at post B", seconds: 60);
+    }
+
+    /// <summary>With post A at STOP and the closure empty, a vehicle between the posts came through post B.</summary>
+    private static void OncomingThroughPostB(Trainee trainee) => trainee.WaitUntil(
+        () => Vehicles().Values.Any(static spot => MathF.Abs(spot.X) < FlaggerSite.PostX - 4),
+        "an oncoming vehicle to come through post B", seconds: 90);
+
+    /// <summary>The vehicles that have not moved over the last second, by network id, as this machine sees them.</summary>
+    private static Dictionary<ulong, Vector3> Standing(Trainee trainee)
+    {
+        var before = Vehicles();
+        trainee.Wait(1);
+        return Vehicles().Where(now => before.TryGetValue(now.Key, out var then) && Vector3.Distance(then, now.Value) < 0.01f)
+            .ToDictionary();
+    }
+
+    private static Dictionary<ulong, Vector3> Vehicles() => World.FindAll<GenericVehicle>()
+        .Where(static car => car.Object.Find<NetObject>() is { IsSpawned: true })
+        .ToDictionary(static car => car.Object.Get<NetObject>().Id, static car => car.Transform.Position);
+
+    private static float Parse(string number) => float.Parse(number, CultureInfo.InvariantCulture);
+
     /// <summary>Types the room code and joins; ends once this learner holds a live baton and radio at the start of the work.</summary>
-    private static FlaggerType Join(Trainee trainee)
+    public static FlaggerType Join(Trainee trainee)
     {
         FlaggerJourney.OpenLobby(trainee);
         var code = trainee.Hear("code");

@@ -125,7 +125,7 @@ public sealed class FlaggerJourney : Journey
     }
 
     /// <summary>From the first start to the exercise's lobby, through the launcher.</summary>
-    internal static void OpenLobby(Trainee trainee)
+    public static void OpenLobby(Trainee trainee)
     {
         trainee.Read("Welcome", seconds: 30);
         trainee.Click("Skip");
@@ -138,7 +138,7 @@ public sealed class FlaggerJourney : Journey
         trainee.Read("Host a class", seconds: 60);
     }
 
-    internal static void Host(Trainee trainee, bool watch, int learners = 0)
+    public static void Host(Trainee trainee, bool watch, int learners = 0)
     {
         trainee.Click("Host a class");
         trainee.Read("Learners joining");
@@ -156,17 +156,17 @@ public sealed class FlaggerJourney : Journey
         }
     }
 
-    internal static FlaggerTablet OpenTablet(Trainee trainee, TabletState screen = TabletState.MAIN)
+    public static FlaggerTablet OpenTablet(Trainee trainee, TabletState screen = TabletState.MAIN)
     {
         var tablet = trainee.Notice<FlaggerTablet>();
         trainee.WaitUntil(() => tablet.TabletState == screen, "the tablet's screen", seconds: 10);
         trainee.Wait(2);
         trainee.Tap(Key.Tab);
         trainee.Wait(1);
-        if (trainee.Showing("Tap to wake") is not null)
-        {
-            trainee.Click("Tap to wake");
-        }
+
+        // A screen left awake may fall asleep under the next press; one just woken stays awake for its full time.
+        trainee.WaitUntil(() => trainee.Showing("Tap to wake") is not null, "the tablet to sleep", seconds: FlaggerTablet.IDLE_SECONDS + 2);
+        trainee.Click("Tap to wake");
 
         trainee.Read(screen == TabletState.MAIN ? "Traffic" : "Radios", seconds: 5);
         trainee.Picture("tablet");
@@ -174,7 +174,7 @@ public sealed class FlaggerJourney : Journey
     }
 
     /// <summary>The dominant hand's trigger, with the cursor on the sky, where it presses nothing.</summary>
-    private static void Trigger(Trainee trainee)
+    internal static void Trigger(Trainee trainee)
     {
         trainee.MoveCursor(new(640, 60));
         trainee.Down(Key.LeftButton);

@@ -1,5 +1,6 @@
 using Kalvor.Engine.Net;
 using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
 
 namespace Q714_Flagger;
 
@@ -11,6 +12,9 @@ public sealed class RoomCode : MonoSingleton<RoomCode>
 {
     public static readonly Vector3 PanelPosition = new(0, 0, 1);
     public static readonly Vector3 PanelScale = new(0.002f, 0.002f, 1);
+
+    [NotCopied] private bool _showing;
+    [NotCopied] private Readable? _tablet;
 
     /// <summary>Keeps the code only on a host that awaits learners and has a code and a headset to show it before.</summary>
     public void Initialize()
@@ -30,7 +34,7 @@ public sealed class RoomCode : MonoSingleton<RoomCode>
         if (Object.Children.Count > 0)
         {
             var panel = Object.Children[0];
-            panel.Active = true;
+            panel.Active = _showing = true;
             if (panel.Children.Count > 0 && panel.Children[^1].FindBelow<Label>() is { } code)
             {
                 code.Text = RelayManager.RelayJoinCode;
@@ -38,6 +42,15 @@ public sealed class RoomCode : MonoSingleton<RoomCode>
         }
 
         Netcode.Current.OrNone()?.ClientConnected.Listen(_ => RemoveWhenAllHere());
+    }
+
+    // The tablet shows the code as well; raised to be read, it would stand behind this panel.
+    protected override void OnFrame()
+    {
+        if (_showing && (_tablet ??= FlaggerTablet.Instance?.Object.Find<Readable>()) is { } tablet)
+        {
+            Object.Children[0].Active = !tablet.IsRaised;
+        }
     }
 
     /// <summary>Once every awaited learner and the host are connected.</summary>

@@ -55,6 +55,9 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
         init => _flaggerTransforms = value;
     }
 
+    /// <summary>The panel that holds the tablet's buttons, on a machine that has the tablet.</summary>
+    public FlaggerUI? FlaggerUIInstance => FlaggerUI.Instance;
+
     public AIFlagger? AIFlaggerA { get; set; }
 
     public AIFlagger? AIFlaggerB { get; set; }

@@ -22,7 +22,7 @@ public static class TabletLayout
     {
         var tablet = new SceneObject("Tablet").With(new Readable { Meaning = "read the tablet", Place = new(0, -0.04f, 0.4f) });
         tablet.Add(HandEquipment.Tablet());
-        var screen = tablet.Add("Screen").At(0, 0, -0.002f).Scaled(Scale).With(new Element(Width, Height), new Canvas());
+        var screen = tablet.Add("Screen").At(0, 0, -0.002f).Scaled(Scale).With(new Element(Width, Height), new Canvas(), new FlaggerUI());
         screen.AddPlate(Colour.Hex(0x151C24), Width, Height, radius: 6).Called("Glass");
 
         var wake = screen.AddPushButton("Tap to wake", Icon.Hand, ButtonKind.Primary).Measuring(200, 60);
@@ -88,7 +88,7 @@ public static class TabletLayout
             RightHandModifier = inRightHand,
             SpawnCommsButton = Button("Radios", -Column / 2, 20, ButtonKind.Primary),
             SpawnBatonsButton = Button("Batons", Column / 2, 20, ButtonKind.Primary),
-            ReadyButton = Button("Ready", 0, -60, ButtonKind.Primary),
+            ReadyButton = Button("Ready", 0, -40, ButtonKind.Primary),
             VehiclesButton = Button("Traffic", -Column, top - 20),
             CamButton = Button("Camera", 0, top - 20),
             EventsButton = Button("Events", Column, top - 20),
@@ -104,7 +104,7 @@ public static class TabletLayout
             SwitchButton = Button("Other side", 0, top, width: 120),
             SpeederButton = Button("Speeder", -Column / 2, 40),
             OrientationButton = Button("From A", Column / 2, 40),
-            RestartButton = Button("Run again", 0, -60, ButtonKind.Primary),
+            RestartButton = Button("Run again", 0, -40, ButtonKind.Primary),
             RateButtons = [Button("Quiet", -Column, -10), Button("Mid-day", 0, -10), Button("Rush hour", Column, -10)],
             EmergencyButtons = [Button("Police", -Column, -40), Button("Ambulance", 0, -40), Button("Fire", Column, -40)],
             FlaggerButtons =

@@ -352,6 +352,9 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
         {
             _tabletState = TabletState.AWAITING;
             ActivateScreenByState(TabletState.AWAITING);
+
+            // While the class gathers, the screen shows the code to read out and how many have still to join.
+            SetAwaitingLearners(true);
         }
         else
         {

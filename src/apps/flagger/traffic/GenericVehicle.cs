@@ -26,6 +26,14 @@ public sealed class GenericVehicle : NetComponent
     /// <summary>How far before the far post a vehicle starts back to its lane line.</summary>
     public const float LANE_RETURN = 16;
 
+    /// <summary>Past its entry post, in metres, a vehicle no longer starts its turn out of the lane.</summary>
+    public const float FIRST_TURN_END = 16;
+
+    /// <summary>Yaw in degrees while turning out of the lane at the entry post, and for a large vehicle; moving to +x, then to -x.</summary>
+    public const float FIRST_TURN_CODIRECTIONAL = 70, FIRST_TURN_ONCOMING = 250, FIRST_TURN_LARGE_CODIRECTIONAL = 94;
+
+    public const float SECOND_TURN_SPEED = 0.75f;
+
     private readonly NetCall<Colour, bool> _initializeBasicVehicleClientRpc;
     private readonly NetCall<bool> _initializeEmergencyVehicleClientRpc;
     private readonly NetCall _redShiftClientRpc;
@@ -34,6 +42,8 @@ public sealed class GenericVehicle : NetComponent
     [NotCopied] private float _startSpeed;
     [NotCopied] private float _driverReactionSpeed;
     [NotCopied] private bool _reverseDirection;
+    [NotCopied] private bool _turnedFirst;
+    [NotCopied] private bool _turnedSecond;
     [NotCopied] private bool _lastVehicleRegistered;
     [NotCopied] private Vector3 _originalPosition;
 
@@ -211,6 +221,7 @@ public sealed class GenericVehicle : NetComponent
         Transform.Position += new Vector3(step, 0, 0);
 
         LateralPosition(postA, postB, inWorkSite);
+        Turns(postA, postB);
 
         x = Transform.Position.X;
         if (CoDirectional ? x > Road.ROAD_END : x < -Road.ROAD_END)
@@ -328,6 +339,61 @@ public sealed class GenericVehicle : NetComponent
         {
             Transform.LocalPosition = local with { Z = Blend(local.Z, LaneZ) };
         }
+    }
+
+    /// <summary>
+    /// The body turns out of its lane as it passes an open entry post, and back in before the exit post; each once. Only a vehicle
+    /// that changes lane turns.
+    /// </summary>
+    private void Turns(float postA, float postB)
+    {
+        if (!ShiftingVehicle)
+        {
+            return;
+        }
+
+        var x = Transform.Position.X;
+        var (entry, exit) = CoDirectional ? (postA, postB) : (postB, postA);
+        var pastEntry = Road.PastPost(x, entry, CoDirectional);
+        if (!_turnedFirst && pastEntry > -AppNumerics.TARGET_BOUNDS && pastEntry < FIRST_TURN_END && EntryShowsSlow())
+        {
+            _turnedFirst = true;
+            Turn(CoDirectional ? LargeVehicle ? FIRST_TURN_LARGE_CODIRECTIONAL : FIRST_TURN_CODIRECTIONAL
+                : LargeVehicle ? AppNumerics.LargeVehicleTurnFactorB : FIRST_TURN_ONCOMING, speed: 1);
+        }
+
+        var pastExit = Road.PastPost(x, exit, CoDirectional);
+        if (!_turnedSecond && pastExit > -AppNumerics.TARGET_BOUNDS && pastExit < 0)
+        {
+            _turnedSecond = true;
+            Turn(CoDirectional ? LargeVehicle ? AppNumerics.LargeVehicleTurnFactorC : AppNumerics.LargeVehicleTurnFactorD
+                : LargeVehicle ? AppNumerics.LargeVehicleTurnFactorE : AppNumerics.LargeVehicleTurnFactorF, SECOND_TURN_SPEED);
+        }
+    }
+
+    /// <summary>
+    /// Whether the entry post shows SLOW to this vehicle: a learner's baton reads the other way round while it is flipped; an empty
+    /// post is the computer flagger's.
+    /// </summary>
+    private bool EntryShowsSlow()
+    {
+        var scenario = ScenarioManager.Instance;
+        var (user, state) = CoDirectional ? (scenario.FlaggerA, scenario.FlaggerStateA) : (scenario.FlaggerB, scenario.FlaggerStateB);
+        return user is null ? state == AppEnums.BatonState.SLOW : (user.FlaggerState == AppEnums.BatonState.SLOW) != user.Flipped;
+    }
+
+    /// <summary>To a yaw in degrees and back to straight along the road, keeping pitch and roll.</summary>
+    private void Turn(float yaw, float speed)
+    {
+        var euler = Transform.Euler;
+        var straight = _reverseDirection ? 90 : 270;
+        Object.RotateOverTime(euler with { Y = yaw }, speed, completionEvent: () =>
+        {
+            if (Object.IsLive())
+            {
+                Object.RotateOverTime(Transform.Euler with { Y = straight });
+            }
+        });
     }
 
     private static float Blend(float z, float target) =>

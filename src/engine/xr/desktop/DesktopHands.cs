@@ -85,7 +85,8 @@ internal sealed class DesktopHands(DesktopHead head)
     {
         if (readsMouse && Input.WentDown(Key.LeftButton))
         {
-            _triggerClick = Aim.Kind is AimKind.Nothing or AimKind.Select;
+            // Over something raised to be read, a click that misses its buttons is a slip, not a trigger.
+            _triggerClick = Aim.Kind is AimKind.Nothing or AimKind.Select && !(_readable?.IsRaised ?? false);
             if (Aim.Kind is AimKind.Push or AimKind.Lift)
             {
                 _waiting.Enqueue(_underButton = new Errand(Aim));
@@ -171,7 +172,13 @@ internal sealed class DesktopHands(DesktopHead head)
         var hand = DesktopRig.OtherHand;
         var readable = InHand<Readable>(hand);
         _raised = readable is not null && (readable == _readable ? _raised != toggle : readable.StartsRaised);
+        if (_readable is not null && _readable != readable)
+        {
+            _readable.IsRaised = false;
+        }
+
         _readable = readable;
+        readable?.IsRaised = _raised;
         _raise = readable is null ? 0 : Maths.Approach(_raise, _raised ? 1 : 0, RaisesPerSecond * GameTime.StepSeconds);
 
         var resting = Resting(hand, InHand<HeldSteady>(hand));

@@ -32,6 +32,9 @@ public sealed class Readable : Listed<Readable>
     public string Meaning { get; set; } = "raise or lower";
 
     public bool StartsRaised { get; set; }
+
+    /// <summary>Whether Tab has raised it before the eyes, or is raising it.</summary>
+    public bool IsRaised { get; internal set; }
 }
 
 /// <summary>Marks a thing in a hand whose heading matters: that hand keeps the tracking space's axes, wherever the trainee looks.</summary>
