@@ -158,7 +158,9 @@ public sealed class WanderJourney : Journey
         }
         else if (roll < 0.63)
         {
-            trainee.Look(random.Next(-90, 90), random.Next(-30, 30));
+            // Drawn back towards level, or a few looks would leave the trainee staring at the sky or the ground.
+            var pitch = Maths.TurnBetween(0, Camera.Main?.Transform.Euler.X ?? 0);
+            trainee.Look(random.Next(-90, 90), random.Next(-20, 20) - (pitch / 2));
         }
         else if (roll < 0.69)
         {
