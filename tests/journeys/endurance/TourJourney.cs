@@ -164,20 +164,21 @@ public sealed class TourJourney : Journey
         public const string Heading =
             "when       objects textures meshes programs frame-buffers playing clips heap-MB native-MB working-set-MB kept-free-MB";
 
-        /// <summary>The working set but for the native memory that is free and kept.</summary>
-        private long InUse => WorkingSet - KeptFree;
-
         /// <summary>A passing sound may still be playing; the rest must be as it was.</summary>
         public bool CountsWithin(Level then, out string why) => Compare(out why,
             ("live scene objects", Objects, then.Objects, 0), ("textures", Textures, then.Textures, 0), ("meshes", Meshes, then.Meshes, 0),
             ("programs", Programs, then.Programs, 0), ("frame buffers", FrameBuffers, then.FrameBuffers, 0),
             ("playing sounds", Playing, then.Playing, 2), ("loaded clips", Clips, then.Clips, 2));
 
-        /// <summary>Within what one more pass of the collector or one more page of drawing memory may bring: a tenth, or 16 MB.</summary>
+        /// <summary>
+        /// The heaps within what one more pass of the collector or one more page of drawing memory may bring: a tenth, or 16 MB. The
+        /// working set also holds what the C library keeps free, which under software GL it may let grow to 256 MB before it gives any
+        /// back: it is allowed half of that.
+        /// </summary>
         public bool MemoryWithin(Level then, out string why) => Compare(out why,
             ("managed heap (MB)", Heap, then.Heap, Math.Max(16, then.Heap / 10)),
             ("native heap in use (MB)", Native, then.Native, Math.Max(16, then.Native / 10)),
-            ("working set less kept native memory (MB)", InUse, then.InUse, Math.Max(16, then.InUse / 10)));
+            ("working set (MB)", WorkingSet, then.WorkingSet, 128));
 
         public string Row(string when) => string.Create(CultureInfo.InvariantCulture,
             $"{when,-10} {Objects,7} {Textures,8} {Meshes,6} {Programs,8} {FrameBuffers,13} {Playing,7} {Clips,5} {Heap,7} {Native,9} {WorkingSet,14} {KeptFree,12}");
