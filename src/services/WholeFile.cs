@@ -1,6 +1,8 @@
 namespace Kalvor.Services;
 
-/// <summary>Writes files so that a reader, or the next start after a crash, sees all of the old one or all of the new one.</summary>
+/// <summary>
+/// Writes files so that a reader, or the next start after a crash or a power cut, sees all of the old one or all of the new one.
+/// </summary>
 public static class WholeFile
 {
     public static void Write(string path, byte[] bytes, bool ownerOnly = false) => Replace(path, draft =>
@@ -13,6 +15,9 @@ public static class WholeFile
 
         using var file = new FileStream(draft, options);
         file.Write(bytes);
+
+        // Or a power cut soon after the move could leave the new name on a file that was never written out.
+        file.Flush(flushToDisk: true);
     });
 
     /// <summary>Has <paramref name="fill"/> make a draft beside the file, then moves the draft into place.</summary>

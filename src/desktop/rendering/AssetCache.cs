@@ -13,6 +13,8 @@ internal sealed unsafe class AssetCache(GL gl, bool anisotropic)
 
     public int Count => _copies.Count;
 
+    public int Textures => _copies.Keys.Count(static asset => asset is Texture);
+
     /// <summary>Binds the mesh's vertex array.</summary>
     public void Bind(Mesh mesh)
     {

@@ -8,6 +8,8 @@ internal sealed class ComputeRunner(GL gl)
     private readonly Dictionary<string, ShaderProgram> _compiled = [];
     private readonly List<uint> _buffers = [];
 
+    public int Programs => _compiled.Count;
+
     public void Run(ComputeProgram program, int groupsX, int groupsY, int groupsZ)
     {
         if (!_compiled.TryGetValue(program.Source, out var shader))

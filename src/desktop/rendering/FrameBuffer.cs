@@ -5,9 +5,13 @@ namespace Kalvor.Desktop;
 /// <summary>A GL frame buffer, and the pictures that were made for it.</summary>
 internal sealed unsafe class FrameBuffer(GL gl, int width, int height) : IDisposable
 {
-    private readonly uint _handle = gl.GenFramebuffer();
+    private readonly uint _handle = Counted(gl.GenFramebuffer());
     private readonly List<uint> _textures = [];
     private readonly List<uint> _stores = [];
+    private bool _deleted;
+
+    /// <summary>How many are made and not yet deleted, in every context of the process. Main thread only.</summary>
+    public static int Live { get; private set; }
 
     public int Width => width;
 
@@ -80,9 +84,21 @@ internal sealed unsafe class FrameBuffer(GL gl, int width, int height) : IDispos
 
     public void Dispose()
     {
+        if (_deleted)
+        {
+            return;
+        }
+
+        (_deleted, Live) = (true, Live - 1);
         gl.DeleteFramebuffer(_handle);
         _textures.ForEach(gl.DeleteTexture);
         _stores.ForEach(gl.DeleteRenderbuffer);
+    }
+
+    private static uint Counted(uint handle)
+    {
+        Live++;
+        return handle;
     }
 
     private void Copy(uint target, int targetWidth, int targetHeight, ClearBufferMask what)

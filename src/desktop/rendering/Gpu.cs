@@ -57,6 +57,8 @@ internal sealed class Gpu
 
     public AssetCache Assets { get; }
 
+    public int Programs => _programs.Count;
+
     public FrameCounts Counts { get; set; }
 
     /// <summary>Turns clip coordinates with depth from 0 to 1 into those that this GL expects.</summary>

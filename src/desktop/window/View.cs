@@ -1,5 +1,8 @@
 namespace Kalvor.Desktop;
 
+/// <summary>Counts of what a view has made on the graphics processor and not yet deleted.</summary>
+public readonly record struct HeldOnGpu(int Textures, int Meshes, int Programs, int FrameBuffers);
+
 /// <summary>Somewhere the world is drawn. While it is open it is the engine's graphics device.</summary>
 public abstract class View : GraphicsDevice, IDisposable
 {
@@ -22,6 +25,16 @@ public abstract class View : GraphicsDevice, IDisposable
 
     /// <summary>How many meshes and textures the graphics processor holds a copy of.</summary>
     public int ResidentAssets => _painter.Gpu.Assets.Count;
+
+    /// <summary>What the graphics processor holds for this view now; frame buffers are counted for every view of the process.</summary>
+    public HeldOnGpu Held
+    {
+        get
+        {
+            var assets = _painter.Gpu.Assets;
+            return new(assets.Textures, assets.Count - assets.Textures, _painter.Gpu.Programs + _compute.Programs, FrameBuffer.Live);
+        }
+    }
 
     public override bool CanCompute => _painter.Gpu.Version >= new Version(4, 3);
 

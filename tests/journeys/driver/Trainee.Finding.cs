@@ -33,6 +33,10 @@ public sealed partial class Trainee
         return found!;
     }
 
+    /// <summary>A pixel where a click would reach a thing now, if there is one in view.</summary>
+    public static Vector2? Reachable(SceneObject thing) =>
+        SpotsOf(thing).FirstOrDefault(spot => spot.Pixel is { } pixel && spot.Hits(DesktopRig.AimAt(pixel)))?.Pixel;
+
     /// <summary>Puts the cursor on the control or push button that carries a text.</summary>
     public void Hover(string text) => Reach($"\"{text}\"", () => SpotsOf(text));
 

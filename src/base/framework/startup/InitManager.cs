@@ -1,3 +1,5 @@
+using Kalvor.Engine.UI;
+
 namespace Q700_KalvorBase;
 
 /// <summary>Starts the program, and from then on changes base scenes, resets the world between them, fades, restarts and quits.</summary>
@@ -7,6 +9,10 @@ public sealed partial class InitManager : MonoSingleton<InitManager>
     private const int BackendPolls = 4;
 
     private static readonly RoutineSlot InitializationRoutine = new();
+
+    /// <summary>What Esc offers inside an app of the launcher; outside one, and in a build bound to one app, it offers to quit.</summary>
+    private static readonly WayOut LeaveTheApp =
+        new("Leave the exercise?", "This attempt will not be scored.", "Back to the launcher", static () => ExitApplication.Leave());
 
     static InitManager() => GameLoop.Stopped += static () => (DeviceInfo, Restarting, Quitting) = (default, false, false);
 
@@ -103,6 +109,7 @@ public sealed partial class InitManager : MonoSingleton<InitManager>
 
         Product.Quitting -= MarkQuitting;
         Product.Quitting += MarkQuitting;
+        Leaving.Decide = static () => AppManager.ActiveAppCode == AppCode.NONE || StandAloneLaunch ? null : LeaveTheApp;
         ResetEnkorEnvironment(null);
         SetDeviceInfo();
         try

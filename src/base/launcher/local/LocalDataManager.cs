@@ -209,7 +209,7 @@ public sealed partial class LocalDataManager : MonoSingleton<LocalDataManager>
         try
         {
             Directory.CreateDirectory(folder);
-            WholeFile.Write(path, bytes);
+            Kalvor.Services.WholeFile.Write(path, bytes);
         }
         catch (Exception failure)
         {

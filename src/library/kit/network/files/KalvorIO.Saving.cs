@@ -51,7 +51,7 @@ public static partial class KalvorIO
     {
         try
         {
-            WholeFile.Write(path, NrbfWriter.Encode(value));
+            Kalvor.Services.WholeFile.Write(path, NrbfWriter.Encode(value));
             return true;
         }
         catch (Exception failure)

@@ -39,7 +39,7 @@ public sealed class BundleTransfer(string address, uint version, uint crc) : Htt
         try
         {
             Array.ForEach(Directory.CreateDirectory(_cacheFolder).GetFiles($"{CacheStem}_*"), older => older.Delete());
-            WholeFile.Write(CachePath, bytes);
+            Kalvor.Services.WholeFile.Write(CachePath, bytes);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
