@@ -102,7 +102,7 @@ public sealed class FlaggerClassJourney : Journey
         // The educator leaves the way anyone leaves the window; the learners are sent back to the lobby.
         trainee.Tell("closing");
         trainee.Tap(Key.Escape);
-        trainee.Click("Quit");
+        trainee.Click("Back to the launcher");
     }
 
     /// <summary>Traffic on; both queues stand, and the learners are told where; then posts A and B open together until a crash.</summary>
@@ -194,7 +194,7 @@ public sealed class FlaggerClassJourney : Journey
         {
             trainee.Hear("leave");
             trainee.Tap(Key.Escape);
-            trainee.Click("Quit");
+            trainee.Click("Back to the launcher");
             return;
         }
 
