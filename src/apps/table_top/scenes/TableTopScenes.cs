@@ -88,16 +88,18 @@ public static class TableTopScenes
         // The rig's root faces back to front; what the trainee sees about the table hangs on a stand that faces the way they look. The
         // stand's origin is the middle of the table's near edge, and the eyes are 0.4 m behind it.
         var stand = rig.Add("Stand").Facing(180);
-        // Between the eyes and the near edge, below the line of sight to it, and above the captions: it hides none of the table.
-        const float controlsFrom = 0.48f;
-        var controls = stand.Add(Ui.Board("Controls", controlsFrom)).At(0, 1.04f, -0.19f).Turned(64, 0, 0);
+        // Left of the middle, between the eyes and the near edge, below the line of sight to it and above the captions: it hides
+        // none of the table, and leaves the right of the same strip to the item shelf.
+        const float controlsFrom = 0.37f;
+        var controls = stand.Add(Ui.Board("Controls", controlsFrom)).At(-0.18f, 1.03f, -0.19f).Turned(64, 0, 0);
         var controlPanel = controls.AddPanel();
+        var moves = controlPanel.AddRow(gather: Align.Centre);
+        moves.AddButton("Left", icon: Icon.Back).Clicked.Bind(rigManager, static manager => manager.MoveRigleft());
+        moves.AddButton("Right", icon: Icon.Forward).Clicked.Bind(rigManager, static manager => manager.MoveRigRight());
+        moves.AddButton("Other side").Clicked.Bind(rigManager, static manager => manager.SpinRig180());
+        moves.AddButton("Leave table").Clicked.Bind(rigManager, static manager => manager.ExitToMenu());
         var row = controlPanel.AddRow(gather: Align.Centre);
-        row.AddButton("Left", icon: Icon.Back).Clicked.Bind(rigManager, static manager => manager.MoveRigleft());
-        row.AddButton("Right", icon: Icon.Forward).Clicked.Bind(rigManager, static manager => manager.MoveRigRight());
-        row.AddButton("Other side").Clicked.Bind(rigManager, static manager => manager.SpinRig180());
         var check = row.AddButton("Check layout", ButtonKind.Primary);
-        row.AddButton("Leave table").Clicked.Bind(rigManager, static manager => manager.ExitToMenu());
         // Only an exercise counts its attempts: a practice table has none, and an example is not checked.
         var attempts = row.AddNote(string.Format(CultureInfo.InvariantCulture, AppStrings.LABEL_ATTEMPTS, 2)).Object
             .With(new SubscribeToAttempts(), new ButtonPushCallBack { HideInPracticeMode = true, HideInExampleMode = true }).Get<SubscribeToAttempts>();
@@ -106,16 +108,16 @@ public static class TableTopScenes
 
         // Laid out along x, then turned a quarter to the right by the shelf itself, so its buttons run back towards the trainee: a row
         // of seven, from a little beyond the near edge to a little behind the eyes, is seen whole when the trainee looks right.
-        stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.8f, 1.02f, -0.2f).Add(new BookCaseManager
+        stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.85f, 1.14f, -0.2f).Add(new BookCaseManager
         {
             BookCaseButtonTemplate = FacedButton(new BookCaseButton(), Icon.None),
         });
-        // Between the buttons and the trainee, its first slot at the front and low enough to be seen at the right of the first
-        // glance: a new item is carried to the table in one drag, with the table in view.
+        // Along the near edge, right of the controls and as low as they are: every slot is seen at the first glance with the table
+        // beyond it, so that a new item is carried there in one drag.
         const float slotSpacing = 0.09f, slotCount = 7;
-        var slotsAt = new Vector3(0.6f, 0.8f, -0.05f);
+        var slotsAt = new Vector3(0.08f, 0.78f, -0.07f);
         stand.Add(Model.Once("Item shelf", static model => model
-            .Add(Shape.Block(0.12f, 0.02f, slotSpacing * slotCount, bevel: 0.004f).At(0, -0.02f, -slotSpacing * (slotCount - 1) / 2), Palette.Wood)).ToObject())
+            .Add(Shape.Block(slotSpacing * slotCount, 0.02f, 0.1f, bevel: 0.004f).At(slotSpacing * (slotCount - 1) / 2, -0.02f, 0), Palette.Wood)).ToObject())
             .At(slotsAt);
         var slots = stand.Add("Slots").At(slotsAt).With(new SlotManager());
         foreach (var name in new[] { "Front shelf", "Right shelf" })
@@ -123,7 +125,7 @@ public static class TableTopScenes
             var group = slots.Add(name).With(new ItemShelf());
             for (var i = 0; i < slotCount; i++)
             {
-                group.Add($"Slot {i}").At(0, 0, -i * slotSpacing).With(new BookCaseSlot(), new BoxCollider { Size = new(0.08f, 0.02f, 0.08f), Centre = new(0, -0.01f, 0) });
+                group.Add($"Slot {i}").At(i * slotSpacing, 0, 0).With(new BookCaseSlot(), new BoxCollider { Size = new(0.08f, 0.02f, 0.08f), Centre = new(0, -0.01f, 0) });
             }
         }
 
