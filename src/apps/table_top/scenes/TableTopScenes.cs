@@ -136,7 +136,8 @@ public static class TableTopScenes
         documents.ReferenceSprite = frame.Add("Frame").With(new Element(620, 390)).Add(new Image());
         documents.DocumentSprite = frame.Add("Drawing").Add(new Image());
 
-        TrainingViewer(stand.Add("Training viewer").At(0.85f, 1.5f, 0.95f).Facing(40));
+        // Right of the score sheet, which opens above the far edge: neither covers the other.
+        TrainingViewer(stand.Add("Training viewer").At(1.4f, 1.5f, 0.7f).Facing(55));
 
         // Beyond the far edge of the table, a little above the eyes' first glance: it hides none of the layout it judges.
         var sheet = stand.Add(Ui.Board("Score sheet", 1.55f)).At(0, 1.42f, 1.15f).Turned(4, 0, 0).Add(new ScoreSheetManager { ColumnTemplate = Column() });
