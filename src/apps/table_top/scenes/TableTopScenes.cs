@@ -108,7 +108,7 @@ public static class TableTopScenes
 
         // Laid out along x, then turned a quarter to the right by the shelf itself, so its buttons run back towards the trainee: a row
         // of seven, from a little beyond the near edge to a little behind the eyes, is seen whole when the trainee looks right.
-        stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.85f, 1.14f, -0.2f).Add(new BookCaseManager
+        stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.85f, 1.0f, -0.2f).Add(new BookCaseManager
         {
             BookCaseButtonTemplate = FacedButton(new BookCaseButton(), Icon.None),
         });
