@@ -58,8 +58,8 @@ public sealed class TableTopJourney : Journey
 
         trainee.Click(StageButtonOf(trainee, 0, practice: true));
         WaitForTable(trainee);
-        SeeTheTableWhole(trainee);
         trainee.Picture("practice-table");
+        SeeTheTableWhole(trainee);
         WatchTheTrainingClip(trainee);
         var first = Expected().First();
         Place(trainee, first.Button, first.Point, pictureOnTheWay: "carrying-the-first-sign");
