@@ -64,6 +64,9 @@ public sealed partial class Trainee
         Wait(0.3f);
     }
 
+    /// <summary>Whether a point is on the screen now, clear of its edges.</summary>
+    public static bool Sees(Vector3 point) => InView(point) is not null;
+
     /// <summary>Right-drags until a point is in the middle of the view.</summary>
     public void LookAt(Vector3 point)
     {

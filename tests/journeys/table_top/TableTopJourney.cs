@@ -1,4 +1,5 @@
 using Kalvor.Art;
+using Kalvor.Engine.UI;
 using Kalvor.Engine.XR;
 using Q700_KalvorBase;
 using Q708_TableTop;
@@ -58,6 +59,7 @@ public sealed class TableTopJourney : Journey
         trainee.Click(StageButtonOf(trainee, 0, practice: true));
         WaitForTable(trainee);
         trainee.Picture("practice-table");
+        SeeTheTableWhole(trainee);
         WatchTheTrainingClip(trainee);
         var first = Expected().First();
         Place(trainee, first.Button, first.Point, pictureOnTheWay: "carrying-the-first-sign");
@@ -104,6 +106,38 @@ public sealed class TableTopJourney : Journey
         trainee.WaitUntil(() => Scenes.Current?.Key?.StartsWith("Q709", StringComparison.Ordinal) != true && InteractionManager.UIValid
             && (Scenes.Current?.BuildIndex == InitManager.GetBaseSceneIndex(BaseSceneState.LOGIN) || World.FindAll<LauncherIcon>().Count > 0),
             "the way out of the app", seconds: 30);
+    }
+
+    /// <summary>
+    /// At the first glance nothing covers the table: the controls stand below its near edge and every slot of the item shelf is in
+    /// view. Looked at, the drawing and the row of shelf buttons are each on the screen whole.
+    /// </summary>
+    private static void SeeTheTableWhole(Trainee trainee)
+    {
+        var eye = Camera.Main!.Transform.Position;
+        var table = TablesManager.ActiveTable!;
+        var nearEdge = new Vector3(eye.X, table.DetectionBounds.Max.Y, table.OverallBounds.Min.Z);
+        var edgeRow = Camera.Main.PixelOf(nearEdge)!.Value.Y;
+        var controls = trainee.Read("Check layout").Object;
+        while (controls.Parent is { } parent && controls.Name != "Panel")
+        {
+            controls = parent;
+        }
+
+        var panel = controls.Get<Element>();
+        var corners = new[] { (0f, 0f), (1f, 0f), (0f, 1f), (1f, 1f) };
+        trainee.Expect(corners.All(corner => Camera.Main.PixelOf(panel.PointAt(corner.Item1, corner.Item2)) is { } pixel && pixel.Y > edgeRow),
+            "the controls below the table's near edge");
+        trainee.Expect(World.FindAll<BookCaseSlot>().Where(static slot => slot.Object.ActiveInWorld).All(slot => Trainee.Sees(slot.Transform.Position)),
+            "every slot of the item shelf in the first view");
+
+        var drawing = trainee.Notice<DocumentManager>().Object.FindBelow<Element>()!;
+        trainee.LookAt(drawing.PointAt(0.5f, 0.5f));
+        trainee.Expect(corners.All(corner => Trainee.Sees(drawing.PointAt(corner.Item1, corner.Item2))), "the whole drawing on the screen");
+        var buttons = World.FindAll<BookCaseButton>().Select(static button => button.Object.Get<Element>()).ToList();
+        trainee.LookAt((buttons[0].PointAt(0.5f, 0.5f) + buttons[^1].PointAt(0.5f, 0.5f)) / 2);
+        trainee.Expect(buttons.All(button => corners.All(corner => Trainee.Sees(button.PointAt(corner.Item1, corner.Item2)))), "every shelf button on the screen");
+        trainee.Picture("shelf-buttons");
     }
 
     /// <summary>The viewer beside the drawing plays its clip again from the start, its captions in step with the pictures.</summary>

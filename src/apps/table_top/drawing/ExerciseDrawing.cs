@@ -57,6 +57,11 @@ public static class ExerciseDrawing
         float X(float along) => plan.Left + along / length * plan.Width;
         float Y(float percentAcross) => plan.Bottom - percentAcross / 100 * plan.Height;
 
+        // A verge item is judged within a few table centimetres across, so its label says how far it stands from the road, in the
+        // road's own units: a percentage of the table's depth, at the table's scale.
+        var depth = table.UseBespokeTable ? ClientTables.DepotDepth : table.TableWidthScalar * TableKit.SegmentDepth;
+        float RoadEdgeDistance(float percentFromEdge) => MathF.Round(percentFromEdge / 100 * depth * 100 * table.ScaleMultiplier * 2) / 2;
+
         Text(canvas, face, table.TableName, Margin, 70, 44, Ink, bold: true);
         Text(canvas, face, $"Pass mark {table.PassPercent} %. Distances are {(feet ? "feet" : "metres")} from the left end of the table, as its scale reads. "
             + $"Traffic in the near lane travels to the {(feet ? "right" : "left")}.", Margin, 118, 24, Ink);
@@ -68,6 +73,19 @@ public static class ExerciseDrawing
         canvas.DrawRect(new SKRect(plan.Left, Y(59), plan.Right, Y(41)), fill);
         using var line = new SKPaint { IsAntialias = true, Color = SKColors.White, StrokeWidth = 3, Style = SKPaintStyle.Stroke, PathEffect = SKPathEffect.CreateDash([24, 18], 0) };
         canvas.DrawLine(plan.Left, Y(50), plan.Right, Y(50), line);
+        if (table.UseBespokeTable)
+        {
+            // The client's depot: its side road leaves the far lane at the middle of the table, up to the yard at the far edge.
+            var side = ClientTables.DepotSideRoadWidth / tableLength * length / 2;
+            var yard = ClientTables.DepotYardLength / tableLength * length / 2;
+            var yardFrom = 100 - ((ClientTables.DepotYardDepth + 0.01f) / depth * 100);
+            fill.Color = Road;
+            canvas.DrawRect(new SKRect(X((length / 2) - side), Y(100), X((length / 2) + side), Y(59) + 1), fill);
+            fill.Color = new SKColor(0xFFB8B4AC);
+            canvas.DrawRect(new SKRect(X((length / 2) - yard), Y(100), X((length / 2) + yard), Y(yardFrom)), fill);
+            Text(canvas, face, "depot", X((length / 2) + yard) + 8, Y(100) + 26, 20, Ink);
+        }
+
         Text(canvas, face, "near verge (your side)", plan.Left + 8, plan.Bottom - 10, 20, Ink);
         Text(canvas, face, "far verge", plan.Left + 8, plan.Top + 26, 20, Ink);
 
@@ -138,8 +156,10 @@ public static class ExerciseDrawing
                 }
 
                 var name = ItemNames.Of(group.PositionalItemType);
-                var side = placement._percentageAcrossPlan < 41 ? "near verge" : placement._percentageAcrossPlan > 59 ? "far verge" : placement._percentageAcrossPlan < 50 ? "near lane" : "far lane";
                 var inZone = group.DetectionDetails.DetectionZones.Length > 0 ? " (anywhere in the works)" : "";
+                var across = placement._percentageAcrossPlan;
+                var fromRoad = inZone.Length > 0 ? "" : $", {Number(RoadEdgeDistance(across < 41 ? 41 - across : across - 59))} {unit} from the road";
+                var side = across < 41 ? $"near verge{fromRoad}" : across > 59 ? $"far verge{fromRoad}" : across < 50 ? "near lane" : "far lane";
                 var label = $"{name}: {Number(placement._metersAlongPlan)} {unit}, {side}{inZone}";
                 var width = measure.MeasureText(label);
                 var left = Math.Clamp(x - 10, Margin / 2, Width - (Margin / 2) - width);

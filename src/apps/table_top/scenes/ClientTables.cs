@@ -17,8 +17,17 @@ public static class ClientTables
     /// <summary>Metres: length along the road, depth across it, and the surface's height above the floor.</summary>
     public const float DepotLength = 4, DepotDepth = 1.2f, DepotHeight = 0.8f;
 
+    /// <summary>Metres of table: the side road's width, and the depot yard's length and depth at the far edge.</summary>
+    public const float DepotSideRoadWidth = 0.16f, DepotYardLength = 0.7f, DepotYardDepth = 0.12f;
+
     /// <summary>The model's scale, 1:40, which its documents give as a scale multiplier of 0.4: road metres to a table metre.</summary>
     public const float DepotRoadMetresPerMetre = 40;
+
+    /// <summary>Places to stand along each long side, a step apart; the middle one faces the junction.</summary>
+    private const int StandsAlongSide = 5;
+
+    /// <summary>Metres between two places to stand.</summary>
+    private const float StandStep = 0.75f;
 
     /// <summary>Road metres between the distance marks along the near edge.</summary>
     private const float MarkSpacing = 20;
@@ -35,17 +44,45 @@ public static class ClientTables
     /// The client's depot on a two-lane road: a side road leaves it at the middle of the table, towards the far edge, with its
     /// entrance bell-mouthed. The trainee starts at the near edge, opposite the junction.
     /// </summary>
+    /// <summary>
+    /// The places the rig stands, at the table's edges and facing across it: the near side from left to right, then the far side
+    /// from its own left, so that the other side of place i is place count - 1 - i. Added in reverse, as the rig takes them.
+    /// </summary>
+    private static void AddStands(SceneObject table)
+    {
+        List<(Vector3 At, float Yaw, BoolVector2 Locks)> stands = [];
+        for (var i = 0; i < StandsAlongSide; i++)
+        {
+            var x = (i - (StandsAlongSide / 2)) * StandStep;
+            stands.Add((new(x, 0, -DepotDepth / 2), 0, new(i == StandsAlongSide - 1, i == 0)));
+        }
+
+        for (var i = 0; i < StandsAlongSide; i++)
+        {
+            var x = ((StandsAlongSide / 2) - i) * StandStep;
+            stands.Add((new(x, 0, DepotDepth / 2), 180, new(i == StandsAlongSide - 1, i == 0)));
+        }
+
+        for (var i = stands.Count - 1; i >= 0; i--)
+        {
+            var (at, yaw, locks) = stands[i];
+            table.Add($"Stand {i}").At(at).Facing(yaw).With(new RigPosition { LockDirection = locks, ActiveShelf = AppEnums.ItemShelf.SIDE_RIGHT });
+        }
+    }
+
     public static SceneObject DepotJunction()
     {
-        const float board = 0.04f, roadFrom = 0.41f, roadTo = 0.59f, sideWidth = 0.16f;
+        const float board = 0.04f, roadFrom = 0.41f, roadTo = 0.59f, sideWidth = DepotSideRoadWidth;
         var roadDepth = (roadTo - roadFrom) * DepotDepth;
         var roadCentre = ((roadFrom + roadTo) / 2 * DepotDepth) - (DepotDepth / 2);
         var sideLength = (DepotDepth / 2) - (roadCentre + (roadDepth / 2));
         var table = new SceneObject("Depot junction table").With(new BespokeTable
         {
-            BespokeRigStartPosition = new(0, -(DepotDepth / 2) - 0.35f),
-            BespokeOppositeRigDistance = DepotDepth + 0.7f,
+            BespokeRigStartIndex = StandsAlongSide / 2,
+            BespokeRigStartPosition = new(0, -DepotDepth / 2),
+            BespokeOppositeRigDistance = DepotDepth,
         });
+        AddStands(table);
         table.Add(Model.Once("Depot junction", model => model
             .Add(Shape.Box(DepotLength, DepotHeight - board, DepotDepth - 0.1f).At(0, (DepotHeight - board) / 2, 0), Palette.Charcoal)
             .Add(Shape.Box(DepotLength, board, DepotDepth).At(0, DepotHeight - (board / 2), 0), Palette.Wood)
@@ -56,7 +93,7 @@ public static class ClientTables
             .Add(Shape.Box(0.075f, 0.002f, 0.002f).At((-DepotLength / 2) + 0.0625f, DepotHeight + 0.0025f, roadCentre).Repeated((int)(DepotLength / 0.125f), new(0.125f, 0, 0)), Palette.White)
             // The give-way line across the side road's mouth, and the depot's yard beyond it.
             .Add(Shape.Box(sideWidth / 2, 0.002f, 0.004f).At(sideWidth / 4, DepotHeight + 0.003f, roadCentre + (roadDepth / 2) + 0.01f).Repeated(2, new(-sideWidth / 2, 0, 0)), Palette.White)
-            .Add(Shape.Box(0.7f, 0.002f, 0.12f).At(0, DepotHeight + 0.0022f, (DepotDepth / 2) - 0.07f), Palette.Concrete)).ToObject());
+            .Add(Shape.Box(DepotYardLength, 0.002f, DepotYardDepth).At(0, DepotHeight + 0.0022f, (DepotDepth / 2) - 0.07f), Palette.Concrete)).ToObject());
         for (var metres = 0f; metres <= DepotLength * DepotRoadMetresPerMetre; metres += MarkSpacing)
         {
             var mark = table.Add($"{metres:0} m").At((-DepotLength / 2) + (metres / DepotRoadMetresPerMetre), DepotHeight + 0.004f, (-DepotDepth / 2) + 0.03f);

@@ -32,8 +32,8 @@ public static class TableTopScenes
     /// <summary>A bookcase of table buttons in front of the trainee, the way out beside it.</summary>
     public static void Lobby(SceneObject site, AppCode code, RoadLocale locale)
     {
-        site.Add("Sky").With(new Sky());
-        site.Add(Floor());
+        // The training room of the sign-in and the launcher, its plain wall behind the bookcase.
+        site.Add(TrainingRoom.Build(locale)).At(0, 0, 3);
         var stage = new SceneObject("Stage").With(new StageBehaviour
         {
             OpenStyle = StageStyle.FADE,
@@ -63,14 +63,15 @@ public static class TableTopScenes
         site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.6f, StartPitch = 12, Reach = 1.2f }, backToFront: true)).At(0, 0, -0.9f);
         var lobby = site.Add(Ui.Board("Lobby", ReadFrom)).At(0, 1.62f, 0);
         lobby.AddPanel(560).AddTitle(locale == RoadLocale.UK ? "Table-top layout" : "Tabletop layout");
-        var bookCase = site.Add(Ui.Board("Bookcase", ReadFrom)).At(-0.35f, 1.35f, 0).Add(new StageBookCase
+        var bookCase = site.Add(Ui.Board("Bookcase", ReadFrom)).At(-0.2f, 1.35f, 0).Add(new StageBookCase
         {
             StageButtonTemplate = FacedButton(new StageButton(), Icon.Book),
             DefaultStageIcon = Sprite.OfIcon((int)Icon.Book),
             ExampleStageIcon = Sprite.OfIcon((int)Icon.Eye),
             PracticeStageIcon = Sprite.OfIcon((int)Icon.Hand),
         });
-        var exit = site.Add(Ui.Board("Leave", ReadFrom)).At(0, 1.0f, 0).AddPushButton("Leave", Icon.Back);
+        // Above the captions at the foot of the view.
+        var exit = site.Add(Ui.Board("Leave", ReadFrom)).At(0, 1.13f, 0).AddPushButton("Leave", Icon.Back);
         exit.PressEvent.Bind(bookCase, static shelf => shelf.ExitToMenu());
     }
 
@@ -80,43 +81,51 @@ public static class TableTopScenes
         site.Add("Sky").With(new Sky());
         site.Add(Floor());
         site.Add("Tables").With(new TablesManager());
-        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = 42, Reach = 1.8f, Stand = new(0, -0.4f) }, backToFront: true))
+        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = 50, Reach = 1.8f, Stand = new(0, -0.4f) }, backToFront: true))
             .At(0, 0, -0.8f).With(new UserRigManager());
         var rigManager = rig.Get<UserRigManager>();
 
-        // The rig's root faces back to front; what the trainee sees about the table hangs on a stand that faces the way they look.
+        // The rig's root faces back to front; what the trainee sees about the table hangs on a stand that faces the way they look. The
+        // stand's origin is the middle of the table's near edge, and the eyes are 0.4 m behind it.
         var stand = rig.Add("Stand").Facing(180);
-        var controls = stand.Add(Ui.Board("Controls", ReadFrom)).At(0, 0.97f, -0.08f).Turned(55, 0, 0);
+        // Left of the middle, between the eyes and the near edge, below the line of sight to it and above the captions: it hides
+        // none of the table, and leaves the right of the same strip to the item shelf.
+        const float controlsFrom = 0.37f;
+        var controls = stand.Add(Ui.Board("Controls", controlsFrom)).At(-0.18f, 1.03f, -0.19f).Turned(64, 0, 0);
         var controlPanel = controls.AddPanel();
-        var row = controlPanel.AddRow();
-        row.AddButton("Left", icon: Icon.Back).Clicked.Bind(rigManager, static manager => manager.MoveRigleft());
-        row.AddButton("Right", icon: Icon.Forward).Clicked.Bind(rigManager, static manager => manager.MoveRigRight());
-        row.AddButton("Other side").Clicked.Bind(rigManager, static manager => manager.SpinRig180());
+        var moves = controlPanel.AddRow(gather: Align.Centre);
+        moves.AddButton("Left", icon: Icon.Back).Clicked.Bind(rigManager, static manager => manager.MoveRigleft());
+        moves.AddButton("Right", icon: Icon.Forward).Clicked.Bind(rigManager, static manager => manager.MoveRigRight());
+        moves.AddButton("Other side").Clicked.Bind(rigManager, static manager => manager.SpinRig180());
+        moves.AddButton("Leave table").Clicked.Bind(rigManager, static manager => manager.ExitToMenu());
+        var row = controlPanel.AddRow(gather: Align.Centre);
         var check = row.AddButton("Check layout", ButtonKind.Primary);
-        row.AddButton("Leave table").Clicked.Bind(rigManager, static manager => manager.ExitToMenu());
         // Only an exercise counts its attempts: a practice table has none, and an example is not checked.
-        var attempts = controlPanel.AddNote(string.Format(CultureInfo.InvariantCulture, AppStrings.LABEL_ATTEMPTS, 2)).Centred().Object
+        var attempts = row.AddNote(string.Format(CultureInfo.InvariantCulture, AppStrings.LABEL_ATTEMPTS, 2)).Object
             .With(new SubscribeToAttempts(), new ButtonPushCallBack { HideInPracticeMode = true, HideInExampleMode = true }).Get<SubscribeToAttempts>();
         check.Clicked.Bind(rigManager, static manager => manager.CheckSetup());
         check.Clicked.Bind(attempts, static label => label.UpdateText());
 
-        // Laid out along x, then turned a quarter to the right by the shelf itself, so its buttons run back towards the trainee.
-        stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.62f, 1.2f, -0.05f).Add(new BookCaseManager
+        // Laid out along x, then turned a quarter to the right by the shelf itself, so its buttons run back towards the trainee: a row
+        // of seven, from a little beyond the near edge to a little behind the eyes, is seen whole when the trainee looks right.
+        stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.85f, 1.0f, -0.2f).Add(new BookCaseManager
         {
             BookCaseButtonTemplate = FacedButton(new BookCaseButton(), Icon.None),
         });
-        // Just below the buttons, in front of them: a press puts the new item where the trainee is already looking.
+        // Along the near edge, right of the controls and as low as they are: every slot is seen at the first glance with the table
+        // beyond it, so that a new item is carried there in one drag.
         const float slotSpacing = 0.09f, slotCount = 7;
+        var slotsAt = new Vector3(0.08f, 0.78f, -0.07f);
         stand.Add(Model.Once("Item shelf", static model => model
-            .Add(Shape.Block(0.12f, 0.02f, slotSpacing * slotCount, bevel: 0.004f).At(0, -0.02f, slotSpacing * (slotCount - 1) / 2), Palette.Wood)).ToObject())
-            .At(0.6f, 0.98f, -0.95f);
-        var slots = stand.Add("Slots").At(0.6f, 0.98f, -0.95f).With(new SlotManager());
+            .Add(Shape.Block(slotSpacing * slotCount, 0.02f, 0.1f, bevel: 0.004f).At(slotSpacing * (slotCount - 1) / 2, -0.02f, 0), Palette.Wood)).ToObject())
+            .At(slotsAt);
+        var slots = stand.Add("Slots").At(slotsAt).With(new SlotManager());
         foreach (var name in new[] { "Front shelf", "Right shelf" })
         {
             var group = slots.Add(name).With(new ItemShelf());
             for (var i = 0; i < slotCount; i++)
             {
-                group.Add($"Slot {i}").At(0, 0, i * slotSpacing).With(new BookCaseSlot(), new BoxCollider { Size = new(0.08f, 0.02f, 0.08f), Centre = new(0, -0.01f, 0) });
+                group.Add($"Slot {i}").At(i * slotSpacing, 0, 0).With(new BookCaseSlot(), new BoxCollider { Size = new(0.08f, 0.02f, 0.08f), Centre = new(0, -0.01f, 0) });
             }
         }
 
@@ -127,7 +136,8 @@ public static class TableTopScenes
         documents.ReferenceSprite = frame.Add("Frame").With(new Element(620, 390)).Add(new Image());
         documents.DocumentSprite = frame.Add("Drawing").Add(new Image());
 
-        TrainingViewer(stand.Add("Training viewer").At(0.85f, 1.5f, 0.95f).Facing(40));
+        // Right of the score sheet, which opens above the far edge: neither covers the other.
+        TrainingViewer(stand.Add("Training viewer").At(1.4f, 1.5f, 0.7f).Facing(55));
 
         // Beyond the far edge of the table, a little above the eyes' first glance: it hides none of the layout it judges.
         var sheet = stand.Add(Ui.Board("Score sheet", 1.55f)).At(0, 1.42f, 1.15f).Turned(4, 0, 0).Add(new ScoreSheetManager { ColumnTemplate = Column() });

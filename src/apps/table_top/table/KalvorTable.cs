@@ -161,7 +161,14 @@ public class KalvorTable : Component
         yield return Wait.EndOfFrame;
         SetWorkZones();
         DemonstrateItems();
-        InitManager.FadeTransition(Colour.Black, InitManager.ClearBlack, 2, mainOnly: false);
+        // The training clip and its captions began with the scene, behind the black: they start again once the table is in view.
+        InitManager.FadeTransition(Colour.Black, InitManager.ClearBlack, 2, mainOnly: false, onComplete: static () =>
+        {
+            if (TrainingViewer.Instance is { } viewer && viewer.Object.ActiveInWorld)
+            {
+                viewer.StartNarrationRoutine();
+            }
+        });
         if (GenerationAudio(true) is { } source)
         {
             yield return Wait.While(() => source.IsLive() && source.IsPlaying);

@@ -95,7 +95,7 @@ public sealed class TableSegment : TableComponent
         }
     }
 
-    public void AddScale(float value, bool includeNearSide, bool includeFarSide, bool final)
+    public void AddScale(float value, bool includeNearSide, bool includeFarSide, bool finalScale)
     {
         if (Object.Children.Count == 0 || TableScaleTemplate is not { } template)
         {
@@ -103,17 +103,17 @@ public sealed class TableSegment : TableComponent
         }
 
         var text = ProceduralTable.ScaleText(value);
-        var offset = final ? 0.5f : 0;
+        var offset = finalScale ? 0.5f : 0;
         var flip = AppBehaviour.ActiveSceneData.TableDetails.FlipFarSideScale;
         if (includeNearSide && Anchor(0) is { } near)
         {
-            AppliedScales = AppliedScales with { X = final ? new(AppliedScales.X.X, value) : new(value, AppliedScales.X.Y) };
+            AppliedScales = AppliedScales with { X = finalScale ? new(AppliedScales.X.X, value) : new(value, AppliedScales.X.Y) };
             template.Object.Copy(near, near.Transform.Position + new Vector3(offset, 0, 0), Quaternion.Identity).Get<TableScale>().SetScale(text, false);
         }
 
         if (includeFarSide && Anchor(1) is { } far)
         {
-            AppliedScales = AppliedScales with { Y = final ? new(AppliedScales.Y.X, value) : new(value, AppliedScales.Y.Y) };
+            AppliedScales = AppliedScales with { Y = finalScale ? new(AppliedScales.Y.X, value) : new(value, AppliedScales.Y.Y) };
             var along = flip ? 0.5f - offset : offset;
             template.Object.Copy(far, far.Transform.Position + new Vector3(along, 0, 0), Quaternion.FromEuler(new(0, 180, 0))).Get<TableScale>().SetScale(text, false);
         }
