@@ -23,6 +23,24 @@ public sealed class NetworkedSessionTests : BaseTest
     }
 
     [Fact]
+    public void A_second_switching_singleton_replaces_the_first_and_with_none_left_one_is_made()
+    {
+        var first = World.Add("First").Add(new Switching());
+        var second = World.Add("Second").Add(new Switching());
+        Assert.Same(second, Switching.Instance);
+        Assert.Equal((second, first), (first.Other, second.Other));
+        Step();
+        Assert.False(World.FindNamed("First").IsLive());
+
+        second.Object.Destroy();
+        Step();
+        var made = Switching.Instance;
+        Assert.Equal("(NetworkedMonoSwitchingSingleton)Kalvor.Base.Tests.Switching", made.Name);
+        Assert.Null(made.Other);
+        Assert.Same(made, Switching.Instance);
+    }
+
+    [Fact]
     public void A_blank_made_by_an_early_read_gives_way_to_the_real_one_once_a_session_runs()
     {
         Host(out _);
@@ -94,4 +112,14 @@ public sealed class NetworkedSessionTests : BaseTest
         Assert.True(netcode.IsHost);
         return netcode;
     }
+}
+
+/// <summary>Remembers the instance that it replaced, or that replaced it.</summary>
+internal sealed class Switching : NetworkedMonoSwitchingSingleton<Switching>
+{
+    public Switching? Other { get; private set; }
+
+    protected override void OnReplace(Switching? previousInstance) => Other = previousInstance;
+
+    protected override void OnReplaced(Switching replacementInstance) => Other = replacementInstance;
 }

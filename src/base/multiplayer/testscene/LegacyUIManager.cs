@@ -10,7 +10,6 @@ namespace Q700_KalvorBase;
 /// </summary>
 public sealed class LegacyUIManager : Component
 {
-    public const string LoopbackAddress = "127.0.0.1";
     private const string UsersFormat = "Users in game: {0}";
 
     [NotCopied] private bool _hasServerStarted;
@@ -80,7 +79,7 @@ public sealed class LegacyUIManager : Component
         }
         else if (HostIpInput.IsLive())
         {
-            HostIpInput.Text = LoopbackAddress;
+            HostIpInput.Text = ApplicationStrings.NETWORK_PORT_LOCAL_HOST;
         }
 
         NetworkedSceneHandler.Instance?.LocalSceneState = NetworkSceneState.LOBBY;
