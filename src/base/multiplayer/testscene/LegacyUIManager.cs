@@ -13,6 +13,7 @@ public sealed class LegacyUIManager : Component
     private const string UsersFormat = "Users in game: {0}";
 
     [NotCopied] private bool _hasServerStarted;
+    [NotCopied] private int? _shownCount;
 
     public bool UseRelay { get; set; }
 
@@ -62,7 +63,11 @@ public sealed class LegacyUIManager : Component
         if (UsersInNetworkText.IsLive())
         {
             var users = Netcode.Current is { IsListening: true } ? LegacyNetworkUserManager.Instance.TotalUsersInScene : 0;
-            UsersInNetworkText.Text = string.Format(CultureInfo.InvariantCulture, UsersFormat, users);
+            if (users != _shownCount)
+            {
+                _shownCount = users;
+                UsersInNetworkText.Text = string.Format(CultureInfo.InvariantCulture, UsersFormat, users);
+            }
         }
     }
 
