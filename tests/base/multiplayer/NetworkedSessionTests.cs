@@ -71,6 +71,23 @@ public sealed class NetworkedSessionTests : BaseTest
     }
 
     [Fact]
+    public void A_client_that_says_another_is_ready_changes_nothing_and_may_say_so_of_itself()
+    {
+        var port = BareClient.FreeUdpPort();
+        var netcode = Host(out var lobby, port);
+        using var client = new BareClient(port);
+        StepUntil(() => netcode.ClientIds.Count == 2);
+        Assert.Equal("Player_0: (Not Ready)\nPlayer_1: (Not Ready)\n", lobby.UserLobbyStatusText);
+
+        var ready = lobby.NetObject!.Id;
+        client.SendMessage(BareClient.Message(MessageKind.Call, ready, member: 0, new NetWriter().Packed(Netcode.ServerId).Written));
+        client.SendMessage(BareClient.Message(MessageKind.Call, ready, member: 0, new NetWriter().Packed(1).Written));
+        StepUntil(() => lobby.UserLobbyStatusText.Contains("Player_1: (Ready)", StringComparison.Ordinal));
+        Assert.Equal("Player_0: (Not Ready)\nPlayer_1: (Ready)\n", lobby.UserLobbyStatusText);
+        netcode.Shutdown();
+    }
+
+    [Fact]
     public void A_pool_without_a_template_makes_spheres_that_stay_here_and_its_limit_reaches_the_core_pool()
     {
         Host(out _);
@@ -100,10 +117,10 @@ public sealed class NetworkedSessionTests : BaseTest
         Assert.False(manager.NetworkedPhysicsValid);
     }
 
-    private static Netcode Host(out LobbyManager lobby)
+    private static Netcode Host(out LobbyManager lobby, int port = 0)
     {
         var network = World.Add("Network").With(
-            new Netcode(), new NetTransport { Port = 0 }, new NetworkedSceneHandler());
+            new Netcode(), new NetTransport { Port = port }, new NetworkedSceneHandler());
         Step();
         LobbyManager.IsHosting = true;
         lobby = World.Add("Lobby").With(new NetObject(), new LobbyManager()).Get<LobbyManager>();
