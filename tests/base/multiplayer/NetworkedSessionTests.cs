@@ -88,6 +88,26 @@ public sealed class NetworkedSessionTests : BaseTest
     }
 
     [Fact]
+    public void The_test_scene_counts_its_users_afresh_in_each_session()
+    {
+        var port = BareClient.FreeUdpPort();
+        var network = World.Add("Network").With(new Netcode(), new NetTransport { Port = port }, new NetObject(), new LegacyNetworkUserManager());
+        Step();
+        var (netcode, users) = (network.Get<Netcode>(), network.Get<LegacyNetworkUserManager>());
+        Assert.True(netcode.StartHost());
+        using (new BareClient(port))
+        {
+            StepUntil(() => users.TotalUsersInScene == 2);
+        }
+
+        netcode.Shutdown();
+        Assert.True(netcode.StartHost());
+        Step();
+        Assert.Equal(1, users.TotalUsersInScene);
+        netcode.Shutdown();
+    }
+
+    [Fact]
     public void A_pool_without_a_template_makes_spheres_that_stay_here_and_its_limit_reaches_the_core_pool()
     {
         Host(out _);
