@@ -22,7 +22,7 @@ public sealed class MenuTests : BaseTest
         code.Text = "";
         Assert.False(join.Object.Active || join.Interactable);
 
-        code.Text = MenuNetwork.NETWORK_JOIN_FAIL_CLIENT;
+        code.Text = ApplicationStrings.NETWORK_JOIN_FAIL_CLIENT;
         menu.OnKeyboardOpen();
         Assert.Equal("", code.Text);
     }

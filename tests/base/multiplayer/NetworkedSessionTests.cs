@@ -23,6 +23,24 @@ public sealed class NetworkedSessionTests : BaseTest
     }
 
     [Fact]
+    public void A_second_switching_singleton_replaces_the_first_and_with_none_left_one_is_made()
+    {
+        var first = World.Add("First").Add(new Switching());
+        var second = World.Add("Second").Add(new Switching());
+        Assert.Same(second, Switching.Instance);
+        Assert.Equal((second, first), (first.Other, second.Other));
+        Step();
+        Assert.False(World.FindNamed("First").IsLive());
+
+        second.Object.Destroy();
+        Step();
+        var made = Switching.Instance;
+        Assert.Equal("(NetworkedMonoSwitchingSingleton)Kalvor.Base.Tests.Switching", made.Name);
+        Assert.Null(made.Other);
+        Assert.Same(made, Switching.Instance);
+    }
+
+    [Fact]
     public void A_blank_made_by_an_early_read_gives_way_to_the_real_one_once_a_session_runs()
     {
         Host(out _);
@@ -49,6 +67,43 @@ public sealed class NetworkedSessionTests : BaseTest
         Step();
         Assert.Equal("Player_0: (Ready)\n", lobby.UserLobbyStatusText);
         Assert.Equal(NetworkSceneState.DEFAULT, NetworkedSceneHandler.Instance!.LocalSceneState);
+        netcode.Shutdown();
+    }
+
+    [Fact]
+    public void A_client_that_says_another_is_ready_changes_nothing_and_may_say_so_of_itself()
+    {
+        var port = BareClient.FreeUdpPort();
+        var netcode = Host(out var lobby, port);
+        using var client = new BareClient(port);
+        StepUntil(() => netcode.ClientIds.Count == 2);
+        Assert.Equal("Player_0: (Not Ready)\nPlayer_1: (Not Ready)\n", lobby.UserLobbyStatusText);
+
+        var ready = lobby.NetObject!.Id;
+        client.SendMessage(BareClient.Message(MessageKind.Call, ready, member: 0, new NetWriter().Packed(Netcode.ServerId).Written));
+        client.SendMessage(BareClient.Message(MessageKind.Call, ready, member: 0, new NetWriter().Packed(1).Written));
+        StepUntil(() => lobby.UserLobbyStatusText.Contains("Player_1: (Ready)", StringComparison.Ordinal));
+        Assert.Equal("Player_0: (Not Ready)\nPlayer_1: (Ready)\n", lobby.UserLobbyStatusText);
+        netcode.Shutdown();
+    }
+
+    [Fact]
+    public void The_test_scene_counts_its_users_afresh_in_each_session()
+    {
+        var port = BareClient.FreeUdpPort();
+        var network = World.Add("Network").With(new Netcode(), new NetTransport { Port = port }, new NetObject(), new LegacyNetworkUserManager());
+        Step();
+        var (netcode, users) = (network.Get<Netcode>(), network.Get<LegacyNetworkUserManager>());
+        Assert.True(netcode.StartHost());
+        using (new BareClient(port))
+        {
+            StepUntil(() => users.TotalUsersInScene == 2);
+        }
+
+        netcode.Shutdown();
+        Assert.True(netcode.StartHost());
+        Step();
+        Assert.Equal(1, users.TotalUsersInScene);
         netcode.Shutdown();
     }
 
@@ -82,10 +137,10 @@ public sealed class NetworkedSessionTests : BaseTest
         Assert.False(manager.NetworkedPhysicsValid);
     }
 
-    private static Netcode Host(out LobbyManager lobby)
+    private static Netcode Host(out LobbyManager lobby, int port = 0)
     {
         var network = World.Add("Network").With(
-            new Netcode(), new NetTransport { Port = 0 }, new NetworkedSceneHandler());
+            new Netcode(), new NetTransport { Port = port }, new NetworkedSceneHandler());
         Step();
         LobbyManager.IsHosting = true;
         lobby = World.Add("Lobby").With(new NetObject(), new LobbyManager()).Get<LobbyManager>();
@@ -94,4 +149,14 @@ public sealed class NetworkedSessionTests : BaseTest
         Assert.True(netcode.IsHost);
         return netcode;
     }
+}
+
+/// <summary>Remembers the instance that it replaced, or that replaced it.</summary>
+internal sealed class Switching : NetworkedMonoSwitchingSingleton<Switching>
+{
+    public Switching? Other { get; private set; }
+
+    protected override void OnReplace(Switching? previousInstance) => Other = previousInstance;
+
+    protected override void OnReplaced(Switching replacementInstance) => Other = replacementInstance;
 }

@@ -60,6 +60,22 @@ public sealed class RelayManagerTests : BaseTest
     }
 
     [Fact]
+    public void Once_its_session_has_ended_the_next_set_up_opens_a_room_at_once()
+    {
+        var relay = Manager(usesRelay: true);
+        Assert.Equal(WorkState.COMPLETE, Await(relay.SetupRelayAsync()).WorkState);
+        var netcode = Netcode.Current!;
+        Assert.True(netcode.StartHost());
+        Step();
+        netcode.Shutdown();
+        Step();
+
+        Assert.False(RelayManager.ServerStarted);
+        Assert.Equal(WorkState.COMPLETE, Await(relay.SetupRelayAsync()).WorkState);
+        Assert.True(RelayManager.ServerStarted);
+    }
+
+    [Fact]
     public void A_join_by_the_typed_code_sits_in_the_hosts_room_and_a_wrong_or_empty_one_fails_in_seconds()
     {
         var relay = Manager(usesRelay: true);

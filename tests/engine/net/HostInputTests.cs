@@ -47,10 +47,46 @@ public sealed class HostInputTests : EngineTest
         client.Dispose();
     }
 
-    private (Netcode Netcode, BareClient Client) Host()
+    [Fact]
+    public void Calls_that_the_sender_may_not_make_or_that_do_not_exist_are_refused_and_the_one_it_may_make_runs_as_its_own()
+    {
+        var (netcode, client) = Host(new Calls());
+        StepUntil(() => netcode.ClientIds.Count == 2);
+        var (own, hosts) = (netcode.PlayerOf(1)!, netcode.PlayerOf(Netcode.ServerId)!);
+        byte[][] refused =
+        [
+            Message(Call, hosts.Id, member: 1, []),           // another's object
+            Message(Call, own.Id, member: 2, []),             // for the server to make
+            Message(Call, own.Id, member: 9, []),             // no such call
+            Message(Call, own.Id, member: 1, [0x07]),         // an argument too many
+        ];
+        foreach (var message in refused)
+        {
+            client.SendMessage(message);
+        }
+
+        client.SendMessage(Message(Call, own.Id, member: 1, []));
+        StepUntil(() => own.Object.Get<Calls>().Senders.Count > 0);
+        Step(5);
+
+        Assert.Equal([1UL], own.Object.Get<Calls>().Senders);
+        Assert.Empty(hosts.Object.Get<Calls>().Senders);
+        var warnings = Logged.FindAll(entry => entry.Kind == LogKind.Warning).ConvertAll(entry => entry.Text);
+        Assert.Equal(2, warnings.Count(text => text.Contains("may not make that call", StringComparison.Ordinal)));
+        Assert.Contains(warnings, text => text.Contains("no such call", StringComparison.Ordinal));
+        Assert.Contains(warnings, text => text.Contains("longer than its contents", StringComparison.Ordinal));
+        client.Dispose();
+    }
+
+    private (Netcode Netcode, BareClient Client) Host(NetComponent? more = null)
     {
         var port = BareClient.FreeUdpPort();
         var user = new SceneObject("User").With(new OwnerPose()).AsNetTemplate("User");
+        if (more is not null)
+        {
+            user.Add(more);
+        }
+
         var network = World.Add("Network").With(new Netcode { PlayerTemplate = user }, new NetTransport { Port = port });
         Step();
         Assert.True(network.Get<Netcode>().StartHost());
@@ -75,4 +111,17 @@ public sealed class HostInputTests : EngineTest
 
     /// <summary>A pose that its owner writes.</summary>
     private sealed class OwnerPose() : NetPose(WrittenBy.Owner, stepsPerSample: 2);
+
+    /// <summary>A call that only the owner may make, and one that only the server may; each records who made it.</summary>
+    private sealed class Calls : NetComponent
+    {
+        public Calls()
+        {
+            _ = new NetCall(this, CallRoute.OwnerToServer, () => Senders.Add(Sender));
+            _ = new NetCall(this, CallRoute.ServerToClients, () => Senders.Add(Sender));
+        }
+
+        [field: NotCopied]
+        public List<ulong> Senders { get; } = [];
+    }
 }

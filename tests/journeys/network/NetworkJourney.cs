@@ -105,6 +105,17 @@ public sealed class NetworkJourney : Journey
 
         ExpectCone(trainee, FirstSpot, "cone-1");
         ExpectCone(trainee, SecondSpot, "cone-2");
+        if (mode != DirectLine)
+        {
+            trainee.Click("Drop a ball");
+            trainee.WaitUntil(() => BallsOut() == 1, "a ball in the yard");
+            trainee.Tell("ball-out");
+            trainee.Hear("ball-seen");
+            trainee.Click("Take a ball");
+            trainee.WaitUntil(() => BallsOut() == 0, "the ball to go");
+            trainee.Tell("ball-in");
+            trainee.Hear("ball-gone");
+        }
 
         trainee.Hear("left-2");
         trainee.Read("Users in game: 2", MeetingPatience);
@@ -144,6 +155,16 @@ public sealed class NetworkJourney : Journey
         trainee.Tell("cone-1");
         trainee.Picture($"{mode}-first-moved-the-cone");
         ExpectCone(trainee, SecondSpot, "cone-2");
+        if (mode != DirectLine)
+        {
+            trainee.Hear("ball-out");
+            trainee.WaitUntil(() => BallsOut() == 1, "the host's ball in the yard", MeetingPatience);
+            trainee.Tell("ball-seen");
+            trainee.Hear("ball-in");
+            trainee.WaitUntil(() => BallsOut() == 0, "the ball that the host took to go", MeetingPatience);
+            trainee.Tell("ball-gone");
+        }
+
         trainee.Hear("done");
     }
 
@@ -180,6 +201,11 @@ public sealed class NetworkJourney : Journey
         AvatarsOfOthers(trainee);
         trainee.Read("Users in game: 3");
         trainee.Wait(1);
+        if (BallsOut() != 0)
+        {
+            throw new JourneyFailure("The late joiner sees a ball that the host took back.");
+        }
+
         trainee.Picture($"{mode}-late-joiner-sees-the-yard");
         trainee.Tell("late-saw");
         trainee.Hear("done");
@@ -191,6 +217,9 @@ public sealed class NetworkJourney : Journey
 
     internal static LegacyNetworkedUser? FindWorker(ulong owner) =>
         World.FindAll<LegacyNetworkedUser>().Find(worker => worker.IsSpawned && worker.OwnerId == owner);
+
+    /// <summary>The physics balls that this program shows, which are those that the server has handed out.</summary>
+    private static int BallsOut() => World.FindAll<PooledPhysicsObject>().Count;
 
     private static bool OnTheGrid(Vector3 at) =>
         at.Y == 1 && at.X == MathF.Round(at.X) && at.Z == MathF.Round(at.Z) && at.X is >= -3 and <= 2 && at.Z is >= -3 and <= 2;

@@ -5,8 +5,6 @@ namespace Q700_KalvorBase;
 /// <summary>The network menu: host a relay session, or join one with a typed code. Its start events come once it has closed.</summary>
 public sealed class MenuNetwork : KalvorMenu
 {
-    public const string NETWORK_JOIN_FAIL_CLIENT = "Could not find server.";
-
     public Button? HostRelayButton { get; set; }
 
     /// <summary>Shown only while a code is typed.</summary>
@@ -84,7 +82,7 @@ public sealed class MenuNetwork : KalvorMenu
     /// <summary>Bound to the keyboard's opening: a failure notice in the field gives way to a clean field.</summary>
     public void OnKeyboardOpen()
     {
-        if (ClientJoinCode is { Text: NETWORK_JOIN_FAIL_CLIENT } field)
+        if (ClientJoinCode is { Text: ApplicationStrings.NETWORK_JOIN_FAIL_CLIENT } field)
         {
             field.Text = "";
         }

@@ -12,6 +12,8 @@ public sealed class RelayManager : MonoSingleton<RelayManager>
 {
     private const string FallbackEnvironment = "production";
 
+    [NotCopied] private bool _sessionRan;
+
     static RelayManager() => GameLoop.Stopped += static () => (HostStarting, ClientStarting, RelayJoinCode, ServerStarted) = (false, false, "", false);
 
     /// <summary>The number of client seats asked for in a room.</summary>
@@ -26,8 +28,9 @@ public sealed class RelayManager : MonoSingleton<RelayManager>
     public static string RelayJoinCode { get; set; } = "";
 
     /// <summary>
-    /// From the moment a set-up or join passes its guard until one fails. It belongs to the manager of the run: a new manager, such as
-    /// the one a restarted app brings after the old one went with its network, starts without it.
+    /// From the moment a set-up or join passes its guard until one fails, or the session that it was for has ended. It belongs to the
+    /// manager of the run: a new manager, such as the one a restarted app brings after the old one went with its network, starts
+    /// without it.
     /// </summary>
     public static bool ServerStarted { get; private set; }
 
@@ -57,6 +60,19 @@ public sealed class RelayManager : MonoSingleton<RelayManager>
         if (!IsDestroyed && Instance == this)
         {
             ServerStarted = false;
+        }
+    }
+
+    /// <summary>A manager that outlives a session, as the test yard's does, lets the next one set up a room or a seat of its own.</summary>
+    protected override void OnFrame()
+    {
+        if (Netcode.Current is { IsListening: true })
+        {
+            _sessionRan = true;
+        }
+        else if (_sessionRan)
+        {
+            (_sessionRan, ServerStarted) = (false, false);
         }
     }
 

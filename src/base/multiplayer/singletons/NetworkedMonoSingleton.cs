@@ -8,12 +8,11 @@ namespace Q700_KalvorBase;
 /// </summary>
 public abstract class NetworkedMonoSingleton<T> : NetComponent where T : NetworkedMonoSingleton<T>
 {
-    public const string FORMAT_NAME_AND_TYPE_ANGULAR = "[{0}<{1}>]";
-    public const string FORMAT_NAME_AND_TYPE_PARENTHESIS = "({0}){1}";
-    public const string WARNING_MULTIPLE_FOUND = "There should never be more than one {0} of type {1} in the scene, but {2} were found.";
-    public const string WARNING_DESTROYING_EXTRAS = "The first instance found will be used, and all others will be destroyed.";
-    public const string LOG_CREATING_INSTANCE =
-        "A {0} instance of type {1} is requested in the scene and no existing instances were found, so a new instance will be created.";
+    public const string FORMAT_NAME_AND_TYPE_ANGULAR = ToolStrings.MONOSINGLETON_NAME_AND_TYPE_ANGULAR;
+    public const string FORMAT_NAME_AND_TYPE_PARENTHESIS = ToolStrings.MONOSINGLETON_NAME_AND_TYPE_PARENTHESIS;
+    public const string WARNING_MULTIPLE_FOUND = ToolStrings.MONOSINGLETON_WARNING_MULTIPLE_FOUND;
+    public const string WARNING_DESTROYING_EXTRAS = ToolStrings.MONOSINGLETON_WARNING_DESTROYING_EXTRAS;
+    public const string LOG_CREATING_INSTANCE = ToolStrings.MONOSINGLETON_LOG_CREATING_INSTANCE;
 
     private static T? _instance;
 
@@ -44,7 +43,7 @@ public abstract class NetworkedMonoSingleton<T> : NetComponent where T : Network
                 if (found.Count > 1)
                 {
                     found[1..].ForEach(extra => extra.Destroy());
-                    NetworkedSingletonMessages.LogExtras(ClassName, typeof(T), found.Count);
+                    SingletonMessages.LogExtras(ClassName, typeof(T), found.Count);
                 }
 
                 if (found.Count > 0)
@@ -64,8 +63,8 @@ public abstract class NetworkedMonoSingleton<T> : NetComponent where T : Network
                     return _instance;
                 }
 
-                NetworkedSingletonMessages.LogCreation(ClassName, typeof(T));
-                var made = World.Add(string.Format(FORMAT_NAME_AND_TYPE_PARENTHESIS, ClassName, typeof(T).FullName)).InitializeComponent<T>();
+                SingletonMessages.LogCreation(ClassName, typeof(T));
+                var made = World.Add(SingletonMessages.NameAndType(ClassName, typeof(T), castedFormat: true)).InitializeComponent<T>();
                 (_instance, _madeOnDemand) = (made, true);
                 return made;
             }

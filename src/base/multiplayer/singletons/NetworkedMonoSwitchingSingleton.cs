@@ -5,11 +5,11 @@ namespace Q700_KalvorBase;
 /// <summary>A network behaviour of which one instance is wanted, the newest replacing the one before.</summary>
 public abstract class NetworkedMonoSwitchingSingleton<T> : NetComponent where T : NetworkedMonoSwitchingSingleton<T>
 {
-    public const string FORMAT_NAME_AND_TYPE_ANGULAR = NetworkedMonoSingleton<NetworkedUserManager>.FORMAT_NAME_AND_TYPE_ANGULAR;
-    public const string FORMAT_NAME_AND_TYPE_PARENTHESIS = NetworkedMonoSingleton<NetworkedUserManager>.FORMAT_NAME_AND_TYPE_PARENTHESIS;
-    public const string WARNING_MULTIPLE_FOUND = NetworkedMonoSingleton<NetworkedUserManager>.WARNING_MULTIPLE_FOUND;
-    public const string WARNING_DESTROYING_EXTRAS = NetworkedMonoSingleton<NetworkedUserManager>.WARNING_DESTROYING_EXTRAS;
-    public const string LOG_CREATING_INSTANCE = NetworkedMonoSingleton<NetworkedUserManager>.LOG_CREATING_INSTANCE;
+    public const string FORMAT_NAME_AND_TYPE_ANGULAR = ToolStrings.MONOSINGLETON_NAME_AND_TYPE_ANGULAR;
+    public const string FORMAT_NAME_AND_TYPE_PARENTHESIS = ToolStrings.MONOSINGLETON_NAME_AND_TYPE_PARENTHESIS;
+    public const string WARNING_MULTIPLE_FOUND = ToolStrings.MONOSINGLETON_WARNING_MULTIPLE_FOUND;
+    public const string WARNING_DESTROYING_EXTRAS = ToolStrings.MONOSINGLETON_WARNING_DESTROYING_EXTRAS;
+    public const string LOG_CREATING_INSTANCE = ToolStrings.MONOSINGLETON_LOG_CREATING_INSTANCE;
 
     private static T? _instance;
 
@@ -33,8 +33,8 @@ public abstract class NetworkedMonoSwitchingSingleton<T> : NetComponent where T 
                     return _instance;
                 }
 
-                NetworkedSingletonMessages.LogCreation(ClassName, typeof(T));
-                var made = World.Add(string.Format(FORMAT_NAME_AND_TYPE_PARENTHESIS, ClassName, typeof(T).FullName)).InitializeComponent<T>();
+                SingletonMessages.LogCreation(ClassName, typeof(T));
+                var made = World.Add(SingletonMessages.NameAndType(ClassName, typeof(T), castedFormat: true)).InitializeComponent<T>();
                 _instance = made;
                 DestroyOthers(made);
                 return made;
@@ -75,7 +75,7 @@ public abstract class NetworkedMonoSwitchingSingleton<T> : NetComponent where T 
         if (found.Count > 1)
         {
             found.Where(each => each != kept).Each(other => other.Destroy());
-            NetworkedSingletonMessages.LogExtras(ClassName, typeof(T), found.Count);
+            SingletonMessages.LogExtras(ClassName, typeof(T), found.Count);
         }
     }
 }

@@ -19,28 +19,39 @@ public sealed class LegacyNetworkUserManager : NetworkedMonoSingleton<LegacyNetw
 
     public void InitializeNetworkedChildren() => NetworkedChildren.SpawnAll();
 
-    protected override void OnStart()
+    /// <summary>
+    /// Each session counts afresh: the manager may outlive one, and the listeners of the last went with it. Spawned at the start, it
+    /// hears of the host's own connection too.
+    /// </summary>
+    protected override void OnSpawned()
     {
-        if (Netcode.Current.OrNone() is not { } netcode)
+        if (!IsServer || Netcode.Current.OrNone() is not { } netcode)
         {
             return;
         }
 
-        netcode.ClientConnected.Listen(clientId =>
+        _totalUsersInScene.Value = 0;
+        netcode.ClientConnected.StopListening(OnClientConnected);
+        netcode.ClientConnected.Listen(OnClientConnected);
+        netcode.ClientDisconnected.StopListening(OnClientDisconnected);
+        netcode.ClientDisconnected.Listen(OnClientDisconnected);
+    }
+
+    private void OnClientConnected(ulong clientId)
+    {
+        if (IsServer)
         {
-            if (IsServer)
-            {
-                _totalUsersInScene.Value++;
-                Log.Info($"{clientId} {LOG_USER_CONNECTED}");
-            }
-        });
-        netcode.ClientDisconnected.Listen(clientId =>
+            _totalUsersInScene.Value++;
+            Log.Info($"{clientId} {LOG_USER_CONNECTED}");
+        }
+    }
+
+    private void OnClientDisconnected(ulong clientId)
+    {
+        if (IsServer)
         {
-            if (IsServer)
-            {
-                _totalUsersInScene.Value--;
-                Log.Info($"{clientId} {LOG_USER_DISCONNECTED}");
-            }
-        });
+            _totalUsersInScene.Value--;
+            Log.Info($"{clientId} {LOG_USER_DISCONNECTED}");
+        }
     }
 }

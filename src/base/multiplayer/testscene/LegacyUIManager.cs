@@ -10,10 +10,10 @@ namespace Q700_KalvorBase;
 /// </summary>
 public sealed class LegacyUIManager : Component
 {
-    public const string LoopbackAddress = "127.0.0.1";
     private const string UsersFormat = "Users in game: {0}";
 
     [NotCopied] private bool _hasServerStarted;
+    [NotCopied] private int? _shownCount;
 
     public bool UseRelay { get; set; }
 
@@ -63,7 +63,11 @@ public sealed class LegacyUIManager : Component
         if (UsersInNetworkText.IsLive())
         {
             var users = Netcode.Current is { IsListening: true } ? LegacyNetworkUserManager.Instance.TotalUsersInScene : 0;
-            UsersInNetworkText.Text = string.Format(CultureInfo.InvariantCulture, UsersFormat, users);
+            if (users != _shownCount)
+            {
+                _shownCount = users;
+                UsersInNetworkText.Text = string.Format(CultureInfo.InvariantCulture, UsersFormat, users);
+            }
         }
     }
 
@@ -80,7 +84,7 @@ public sealed class LegacyUIManager : Component
         }
         else if (HostIpInput.IsLive())
         {
-            HostIpInput.Text = LoopbackAddress;
+            HostIpInput.Text = ApplicationStrings.NETWORK_PORT_LOCAL_HOST;
         }
 
         NetworkedSceneHandler.Instance?.LocalSceneState = NetworkSceneState.LOBBY;

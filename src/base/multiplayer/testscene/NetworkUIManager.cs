@@ -10,6 +10,7 @@ public sealed class NetworkUIManager : Component
     private const string PlayersFormat = "Players in game: {0}";
 
     [NotCopied] private bool _hasServerStarted;
+    [NotCopied] private int? _shownCount;
 
     public bool UseRelay { get; set; }
 
@@ -53,7 +54,11 @@ public sealed class NetworkUIManager : Component
         if (PlayersInGameText.IsLive())
         {
             var players = Netcode.Current is { IsListening: true } ? LegacyNetworkUserManager.Instance.TotalUsersInScene : 0;
-            PlayersInGameText.Text = string.Format(CultureInfo.InvariantCulture, PlayersFormat, players);
+            if (players != _shownCount)
+            {
+                _shownCount = players;
+                PlayersInGameText.Text = string.Format(CultureInfo.InvariantCulture, PlayersFormat, players);
+            }
         }
     }
 

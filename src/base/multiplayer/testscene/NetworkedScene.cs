@@ -30,6 +30,9 @@ public sealed class NetworkedScene : Component
 
     public Button? MoveButton { get; set; }
 
+    [NotCopied] private bool? _shownRunning;
+    [NotCopied] private (string Mode, bool Relay)? _shownMode;
+
     /// <summary>What the move button does on this peer.</summary>
     public static void Move()
     {
@@ -63,14 +66,15 @@ public sealed class NetworkedScene : Component
     {
         var netcode = Netcode.Current.OrNone();
         var running = netcode is { IsListening: true };
-        foreach (var start in new[] { HostButton, ClientButton, ServerButton })
+        if (running != _shownRunning)
         {
-            start.OrNone()?.Object.Active = !running;
-        }
-
-        foreach (var shown in new Component?[] { TransportLabel, ModeLabel, MoveButton })
-        {
-            shown.OrNone()?.Object.Active = running;
+            _shownRunning = running;
+            Show(HostButton, !running);
+            Show(ClientButton, !running);
+            Show(ServerButton, !running);
+            Show(TransportLabel, running);
+            Show(ModeLabel, running);
+            Show(MoveButton, running);
         }
 
         if (!running)
@@ -78,13 +82,20 @@ public sealed class NetworkedScene : Component
             return;
         }
 
-        var mode = netcode!.IsHost ? NETWORK_HOST : netcode.IsServer ? NETWORK_SERVER : NETWORK_CLIENT;
-        var transport = netcode.Transport is { UsesRelay: true } ? "Relay" : "Direct";
-        TransportLabel.OrNone()?.Text = $"{NETWORK_TRANSPORT}: {transport}";
-        ModeLabel.OrNone()?.Text = $"{NETWORK_MODE}: {mode}";
+        (string Mode, bool Relay) shown = (netcode!.IsHost ? NETWORK_HOST : netcode.IsServer ? NETWORK_SERVER : NETWORK_CLIENT, netcode.Transport is { UsesRelay: true });
+        if (shown == _shownMode)
+        {
+            return;
+        }
+
+        _shownMode = shown;
+        TransportLabel.OrNone()?.Text = $"{NETWORK_TRANSPORT}: {(shown.Relay ? "Relay" : "Direct")}";
+        ModeLabel.OrNone()?.Text = $"{NETWORK_MODE}: {shown.Mode}";
         if (MoveButton.OrNone()?.Object.FindBelow<Label>() is { } caption)
         {
             caption.Text = netcode.IsServer ? NETWORK_MOVE : NETWORK_REQUEST_RANDOMPOSITION;
         }
     }
+
+    private static void Show(Component? part, bool shown) => part.OrNone()?.Object.Active = shown;
 }

@@ -47,10 +47,13 @@ public sealed class UnderTheRig : NetComponent
 /// <summary>Names the user that its object stands for.</summary>
 public sealed class OwnerName : Component
 {
+    [NotCopied] private ulong? _named;
+
     protected override void OnFrame()
     {
-        if (Object.Find<Label>() is { } label && Object.FindAbove<NetObject>() is { IsSpawned: true } user)
+        if (Object.FindAbove<NetObject>() is { IsSpawned: true } user && user.OwnerId != _named && Object.Find<Label>() is { } label)
         {
+            _named = user.OwnerId;
             label.Text = user.OwnerId == Netcode.ServerId ? "Host" : $"Player {user.OwnerId}";
         }
     }

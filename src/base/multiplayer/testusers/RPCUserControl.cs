@@ -20,7 +20,7 @@ public sealed class RPCUserControl : UserControl
         {
             if (!IsOwner)
             {
-                UILogger.Instance?.Log(passedValueToLog.ToString(CultureInfo.CurrentCulture));
+                UILogger.Instance?.Log(passedValueToLog.ToString(CultureInfo.InvariantCulture));
             }
         });
     }

@@ -24,7 +24,8 @@ public sealed class NetworkedUserManager : NetworkedMonoSingleton<NetworkedUserM
             return;
         }
 
-        _totalUsersInScene.Value++;
+        // The host itself; a count left from an earlier session does not carry over.
+        _totalUsersInScene.Value = 1;
         netcode.ClientConnected.Listen(clientId =>
         {
             // The host itself is counted above.
