@@ -1,6 +1,8 @@
 # Sourced by ./run, ./test and ./bench: makes sure that the system has what they need.
-# Each entry is "what to look for:Debian package"; what to look for is a command, a library, or "dri" for Mesa's drivers.
+# Each entry is "what to look for:Debian package"; what to look for is a command, a library, a file, or "dri" for Mesa's drivers.
 
+# The SDK's own: it reaches NuGet and the server by TLS. A bare system may lack even these.
+dotnet_needs=(libssl.so.3:libssl3 /etc/ssl/certs/ca-certificates.crt:ca-certificates)
 drawing_needs=(
     libGL.so.1:libgl1 libEGL.so.1:libegl1 libEGL_mesa.so.0:libegl-mesa0 libGLX_mesa.so.0:libglx-mesa0 dri:libgl1-mesa-dri
     libX11.so.6:libx11-6 libXext.so.6:libxext6 libXcursor.so.1:libxcursor1 libXi.so.6:libxi6 libXrandr.so.2:libxrandr2
@@ -9,10 +11,13 @@ drawing_needs=(
 testing_needs=(Xvfb:xvfb xdotool:xdotool dbus-run-session:dbus gnome-keyring-daemon:gnome-keyring)
 
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+# Kalvor formats every text with the invariant culture; so the tools need no ICU, which a bare system lacks.
+export DOTNET_SYSTEM_GLOBALIZATION_INVARIANT=1
 
 is_present() {
     case "$1" in
         dri) compgen -G '/usr/lib*/dri/*_dri.so' >/dev/null || compgen -G '/usr/lib/*/dri/*_dri.so' >/dev/null ;;
+        /*) [ -e "$1" ] ;;
         *.so.*) [[ $(PATH="$PATH:/sbin:/usr/sbin" ldconfig -p) == *"$1 "* ]] ;;
         *) command -v "$1" >/dev/null ;;
     esac
@@ -23,7 +28,7 @@ install_missing() {
     [ "$(uname)" = Linux ] || return 0
 
     local need missing=() as_root=()
-    for need in "$@"; do
+    for need in "${dotnet_needs[@]}" "$@"; do
         is_present "${need%%:*}" || missing+=("${need#*:}")
     done
     [ ${#missing[@]} -gt 0 ] || return 0
@@ -34,7 +39,10 @@ install_missing() {
     fi
 
     echo "Installing missing system packages: ${missing[*]}" >&2
-    [ "$(id -u)" = 0 ] || as_root=(sudo)
+    if [ "$(id -u)" != 0 ]; then
+        command -v sudo >/dev/null || { echo "Install them as root (there is no sudo here): apt-get install ${missing[*]}" >&2; exit 1; }
+        as_root=(sudo)
+    fi
     "${as_root[@]}" apt-get update -qq >&2
     "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >/dev/null
 }

@@ -9,6 +9,10 @@ public static class Installation
     public static string DefaultDataFolder { get; } = Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Kalvor");
 
+    /// <summary>How a trainee starts the program: a published copy has no "run" script beside it, only the program.</summary>
+    public static string StartCommand { get; } = !Directory.Exists(Path.Combine(AppContext.BaseDirectory, "content")) ? "./run"
+        : OperatingSystem.IsWindows() ? "Kalvor.Desktop.exe" : "./Kalvor.Desktop";
+
     /// <summary>The content folder beside the program or, in a working copy, the nearest one above it.</summary>
     public static string FindContent()
     {

@@ -74,7 +74,7 @@ internal sealed class ServeCommand
         if (options.Certificate is null)
         {
             output.WriteLine($"Give trainees a copy of {folder.RootCertificateFile} to start with:");
-            output.WriteLine($"  ./run --server {server.Address} --trust-root root.pem");
+            output.WriteLine($"  {Installation.StartCommand} --server {server.Address} --trust-root root.pem");
         }
 
         if (options.Mail is null)
