@@ -28,13 +28,15 @@ public sealed class ConesBenchmark : Benchmark
         trainee.Wait(FillingSeconds);
         trainee.Report("vehicles on the road", World.FindAll<GenericVehicle>().Count, "");
 
+        // Along the road ahead, rather than down at the cones beside the bucket, where the bucket first looks.
+        var eye = Camera.Main!.Transform.Position;
+        trainee.LookAt(eye + new Vector3(200, -eye.Y, 0));
         trainee.MeasureFrames("looking ahead from the bucket");
         trainee.Report("looking ahead: triangles in view", trainee.View.Counts.Triangles, "");
         trainee.Report("looking ahead: draws", trainee.View.Counts.Draws, "");
         trainee.Picture("looking-ahead");
 
         // Back along the road, where the codirectional traffic comes from.
-        var eye = Camera.Main!.Transform.Position;
         trainee.LookAt(eye + new Vector3(-200, -eye.Y, 0));
         trainee.MeasureFrames("looking back down the road");
         trainee.Report("looking back: triangles in view", trainee.View.Counts.Triangles, "");

@@ -25,6 +25,23 @@ public sealed class CameraTests : DrawingTest
     }
 
     [Fact]
+    public void APhotographOnAClearBackgroundIsClearWhereNothingIsDrawn()
+    {
+        Card(Unlit(Colour.Red)).At(1.5f, 0, 0.5f).Turned(90, 0, 0).OnLayer(Layers.CaptureOnly);
+        Card(Unlit(Colour.Blue with { A = 0.5f }, Blending.Fade)).At(-1.5f, 0, 0.5f).Turned(90, 0, 0).OnLayer(Layers.CaptureOnly);
+        var above = World.Add("Above").At(0, 50, 0).Turned(90, 0, 0)
+            .Add(new Camera { OrthographicSize = 2, Background = Colour.Clear, LayerMask = Layers.All, Enabled = false });
+
+        var picture = above.Photograph(600, 400);
+        AssertColour(Colour.Red, picture[450, 150]);
+        AssertColour(Colour.Clear, picture[300, 300]);
+        AssertColour(Colour.Blue with { A = 0.5f }, picture[150, 150]);
+
+        above.Background = Colour.White with { A = 0.5f };
+        AssertColour(Colour.White with { A = 0.5f }, above.Photograph(600, 400)[300, 300]);
+    }
+
+    [Fact]
     public void AScreenShowsWhatItsCameraSeesAndKeepsUp()
     {
         var target = new Texture(64, 64) { Mipmapped = false };

@@ -50,7 +50,7 @@ internal sealed class Painter
         }
         else
         {
-            DrawWorld(camera, _film, ownShadows: true);
+            DrawWorld(camera, _film, ownShadows: true, camera.Background);
         }
 
         _list.GatherScreen(camera);
@@ -61,11 +61,24 @@ internal sealed class Painter
         return _film.Finished;
     }
 
+    /// <summary>
+    /// A photograph keeps what its camera's background lets through: where nothing is drawn on a clear background, the picture is
+    /// clear too. The drawing passes use alpha for ends of their own, so how much of each pixel is covered is found by drawing the
+    /// same view once on black and once on white.
+    /// </summary>
     public Texture Photograph(Camera camera, int width, int height)
     {
         using var film = new Film(Gpu, width, height);
-        DrawWorld(camera, film, ownShadows: true);
-        return film.Finished.Read();
+        if (camera.Background is not { A: < 1 } background)
+        {
+            DrawWorld(camera, film, ownShadows: true, camera.Background);
+            return film.Finished.Read();
+        }
+
+        DrawWorld(camera, film, ownShadows: true, Colour.Black);
+        var picture = film.Finished.Read();
+        DrawWorld(camera, film, ownShadows: false, Colour.White);
+        return SeeThrough(picture, film.Finished.Read(), background);
     }
 
     private void DrawTargets()
@@ -82,7 +95,7 @@ internal sealed class Painter
             {
                 var film = last.Film ?? new Film(Gpu, target.Width, target.Height);
                 _targets[target] = (film, GameTime.Frame);
-                DrawWorld(camera, film, ownShadows: false);
+                DrawWorld(camera, film, ownShadows: false, camera.Background);
                 film.Finished.Read(target);
             }
         }
@@ -97,8 +110,38 @@ internal sealed class Painter
         }
     }
 
+    /// <summary>
+    /// From one view drawn on black and on white: a pixel that shows the same on both is covered, one that shows each background
+    /// is not. The background then goes under what covers it, as much as its own alpha says. Written into the picture on black.
+    /// </summary>
+    private static Texture SeeThrough(Texture onBlack, Texture onWhite, Colour background)
+    {
+        const float Full = 255;
+        var under = background with { A = Math.Clamp(background.A, 0, 1) };
+        var (black, white) = (onBlack.Pixels, onWhite.Pixels);
+        for (var i = 0; i < black.Length; i += 4)
+        {
+            // On black a pixel is its colour times its coverage; on white the uncovered part adds to each channel.
+            var uncovered = (white[i] - black[i] + white[i + 1] - black[i + 1] + white[i + 2] - black[i + 2]) / (3 * Full);
+            var covered = Math.Clamp(1 - uncovered, 0, 1);
+            var alpha = covered + (under.A * (1 - covered));
+            for (var channel = 0; channel < 3; channel++)
+            {
+                var shown = (black[i + channel] / Full) + (under.A * (1 - covered) * Channel(under, channel));
+                black[i + channel] = alpha > 0 ? (byte)Math.Clamp(MathF.Round(shown / alpha * Full), 0, Full) : (byte)0;
+            }
+
+            black[i + 3] = (byte)MathF.Round(alpha * Full);
+        }
+
+        onBlack.Changed();
+        return onBlack;
+
+        static float Channel(Colour colour, int channel) => channel switch { 0 => colour.R, 1 => colour.G, _ => colour.B };
+    }
+
     /// <summary>Without shadows of its own, a camera sees those that were last drawn for another.</summary>
-    private void DrawWorld(Camera camera, Film film, bool ownShadows)
+    private void DrawWorld(Camera camera, Film film, bool ownShadows, Colour? background)
     {
         _view = new Viewpoint(camera, film.Finished.Width, film.Finished.Height);
         Gpu.InPerspective = _view.HasPerspective;
@@ -113,10 +156,10 @@ internal sealed class Painter
             _shadows.Draw(_list, _view);
         }
 
-        film.Begin(camera.Background);
+        film.Begin(background);
         _list.BatchSolids(_batcher);
         DrawSurfaces(_setWorldUniforms);
-        if (camera.Background is null)
+        if (background is null)
         {
             _sky.Draw(_view, Sky.Current);
         }

@@ -47,6 +47,35 @@ public sealed class CollectRunTests : EngineTest
     }
 
     [Fact]
+    public void AConeLetGoOnTheTruckAfterItsTurnHoldsTheTruckStillUntilTheConeIsBackOnTheRoad()
+    {
+        var site = new ConeSite();
+        var place = site.RunSpawner(0).Transform.Position;
+        StepWhile(() => site.Truck.Transform.Position.X <= place.X);
+        var cone = site.RunCone(0);
+        void RideOnTheDeck(float seconds)
+        {
+            for (var t = 0f; t < seconds; t += GameTime.StepSeconds)
+            {
+                cone.Transform.Position = site.Truck.Transform.Position + new Vector3(-1, 1, -1);
+                Step();
+            }
+        }
+
+        RideOnTheDeck(1.2f);
+        Assert.True(site.Run.MissedCone);
+        var stopped = site.Truck.Transform.Position.X;
+        RideOnTheDeck(1.5f);
+        Assert.Equal(stopped, site.Truck.Transform.Position.X, 2);
+
+        // Three seconds out of its place, the cone stands there again, and the truck backs up to it.
+        StepSeconds(10);
+        Assert.Equal(place.X, site.Truck.Transform.Position.X, 2);
+        Place(site, site.Left, site.RunCone(0));
+        Assert.False(site.Run.MissedCone);
+    }
+
+    [Fact]
     public void WithAPassedConeInEachHandTheRunStillTakesBothAndEnds()
     {
         var site = new ConeSite();

@@ -58,6 +58,8 @@ public sealed class ConesJourney : Journey
         Run(trainee);
 
         trainee.Read("Your time", seconds: 10);
+        trainee.Wait(0.5f);
+        trainee.Picture("times-as-seen");
         trainee.LookAt(trainee.Notice<GameCompleted>().TimeText!.Transform.Position);
         trainee.Picture("times");
         trainee.Read("Well done", seconds: 40);

@@ -13,6 +13,9 @@ public sealed class CollectRun : StageAct
     /// <summary>How far past the last cone the truck drives before the run ends, in metres.</summary>
     private const float RunOutDistance = 1;
 
+    /// <summary>Metres above its place on the road from which a cone is taken to lie on the truck, or to be falling.</summary>
+    private const float OffTheRoad = 0.5f;
+
     private static int _currentCone;
     private static bool _awaitingCone;
 
@@ -222,8 +225,12 @@ public sealed class CollectRun : StageAct
 
         if (_currentCone < TotalCones && Cones[_currentCone] is { } spawner && spawner.Object.Children.Count > 0)
         {
+            // A cone let go on the truck rides along with it and can never be reached: the truck waits where it is, with the cone
+            // in reach on its deck, until the cone is placed or put back on the road.
+            var cone = spawner.Object.Children[0].Transform.Position;
+            var x = cone.Y - spawner.Position.Y > OffTheRoad ? truck.Transform.Position.X : cone.X;
             truck.UseInterpolator = true;
-            truck.MoveToPoint(new(spawner.Object.Children[0].Transform.Position.X, 0, 0), static () => { });
+            truck.MoveToPoint(new(x, 0, 0), static () => { });
         }
     }
 

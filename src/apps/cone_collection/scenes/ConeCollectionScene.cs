@@ -22,8 +22,14 @@ public static class ConeCollectionScene
     /// <summary>Metres from the middle of the truck's lane to the cones, towards the bucket's side.</summary>
     private const float ConeLineOffset = 2.1f;
 
-    /// <summary>Degrees that the trainee looks out towards the cones, and down, on stepping into the bucket.</summary>
-    private const float BucketLookOut = 15, BucketLookDown = 30;
+    /// <summary>
+    /// Degrees that the trainee looks out towards the cones, and down, on stepping into the bucket: a cone that the truck stops
+    /// beside and the place on the deck both stand in view, and the cones coming along the road show above them.
+    /// </summary>
+    private const float BucketLookOut = 15, BucketLookDown = 55;
+
+    /// <summary>Degrees in towards the truck's middle, and up, to the times and the end menu over the cab once the run is over.</summary>
+    private const float EndLookIn = 22, EndLookUp = 25;
 
     public static void Register()
     {
@@ -121,7 +127,14 @@ public static class ConeCollectionScene
     private static TruckParts Parts(SceneObject truck, SceneObject rig, RoadLocale locale, float side)
     {
         var bucket = truck.Add("Man-bucket position").At(0, 0.32f, side * 0.95f);
-        rig.With(new BucketView { Bucket = bucket.Transform, Yaw = 90 - (side * BucketLookOut), Pitch = BucketLookDown });
+        rig.With(new BucketView
+        {
+            Bucket = bucket.Transform,
+            Yaw = 90 - (side * BucketLookOut),
+            Pitch = BucketLookDown,
+            EndYaw = 90 + (side * EndLookIn),
+            EndPitch = -EndLookUp,
+        });
         var zone = truck.Add("Placement zone").At(0.95f, DeckHeight + 0.02f, side * 0.5f)
             .With(new BoxCollider { IsTrigger = true, Size = new(0.9f, 0.9f, 0.9f), Centre = new(0, 0.45f, 0) }, new ConePlacementController(), new DropZone());
         var placementCone = zone.Add(Delineators.Cone(locale));
@@ -159,7 +172,8 @@ public static class ConeCollectionScene
             }
         });
 
-        var results = truck.Add(Ui.Board("Results", readFrom: 2.6f)).At(2.6f, DeckHeight + 2.1f, -side * 0.9f).Facing(90);
+        // Before the worker, who would otherwise stand between the bucket and the times, and turned to the bucket.
+        var results = truck.Add(Ui.Board("Results", readFrom: 2.4f)).At(1.5f, DeckHeight + 2.4f, -side * 0.9f).Facing(90 + (side * 40));
         var card = results.AddPanel(420, name: "Times");
         card.AddTitle("Run complete");
         card.AddNote("Your time");
@@ -287,7 +301,7 @@ public static class ConeCollectionScene
             HighwayStart = voice("highway-start"),
             Cones = [.. spawners.Children.Skip(PracticeCones).Select(static spawner => spawner.Transform)],
         });
-        acts.Add("Completed").With(new GameCompleted
+        var completed = acts.Add("Completed").With(new GameCompleted
         {
             ActTitle = "Completed",
             TimeText = parts.Time,
@@ -296,7 +310,12 @@ public static class ConeCollectionScene
             EndMenu = lobby.End,
             EndMenuPosition = parts.EndPosition.Transform,
             FishedVoiceOver = voice("closing"),
-        });
+        }).Get<GameCompleted>();
+        foreach (var view in truck.FindAllBelow<BucketView>(includeInactive: true))
+        {
+            view.Completion = completed;
+        }
+
         lobby.Tutorial.Object.Get<ConeCollectionTutorial>().IntroSelect = lobbyAct;
         acts.With(new ActController
         {
@@ -370,11 +389,12 @@ public static class ConeCollectionScene
 
     /// <summary>
     /// Turns the trainee's eyes out and down to the road ahead of the bucket in the step in which the rig arrives there, so that the
-    /// coming cones and the zone are in view rather than the cab's back wall.
+    /// coming cones and the zone are in view rather than the cab's back wall; and up to the times once the run is over.
     /// </summary>
     private sealed class BucketView : Component
     {
         [NotCopied] private bool _inBucket;
+        [NotCopied] private bool _completed;
 
         public Transform? Bucket { get; init; }
 
@@ -383,16 +403,36 @@ public static class ConeCollectionScene
 
         public float Pitch { get; init; }
 
+        public float EndYaw { get; init; }
+
+        public float EndPitch { get; init; }
+
+        public GameCompleted? Completion { get; set; }
+
         protected override void OnFrame()
         {
             var inBucket = Bucket.IsLive() && Transform.LocalPosition.Near(Bucket.LocalPosition);
-            if (inBucket && !_inBucket && Object.Find<PlayArea>() is { } area)
+            if (inBucket && !_inBucket)
             {
-                (area.StartYaw, area.StartPitch) = (Yaw, Pitch);
-                DesktopRig.Recentre();
+                Look(Yaw, Pitch);
             }
 
-            _inBucket = inBucket;
+            var completed = Completion is { IsCurrentAct: true };
+            if (completed && !_completed)
+            {
+                Look(EndYaw, EndPitch);
+            }
+
+            (_inBucket, _completed) = (inBucket, completed);
+        }
+
+        private void Look(float yaw, float pitch)
+        {
+            if (Object.Find<PlayArea>() is { } area)
+            {
+                (area.StartYaw, area.StartPitch) = (yaw, pitch);
+                DesktopRig.Recentre();
+            }
         }
     }
 

@@ -10,11 +10,12 @@ public sealed class DestinationTeleport : Component
 {
     [NotCopied] private XRDestination? _marker;
     [NotCopied] private bool _hovered;
+    [NotCopied] private SimpleInteractable? _interactable;
 
     protected override void OnCreate()
     {
         _marker = Object.Find<XRDestination>();
-        var interactable = Object.FindOrAdd<SimpleInteractable>();
+        var interactable = _interactable = Object.FindOrAdd<SimpleInteractable>();
         interactable.HoverEntered.Bind(this, static teleport => teleport._hovered = true);
         interactable.HoverExited.Bind(this, static teleport => teleport._hovered = false);
         interactable.SelectEntered.Bind(this, static teleport => teleport.Arrive());
@@ -31,6 +32,7 @@ public sealed class DestinationTeleport : Component
             return;
         }
 
+        _interactable?.ClickMeaning = marker.EnableTeleport ? "go there" : "opens later";
         var look = !marker.EnableTeleport ? marker.LockedCursorRoot : _hovered ? marker.HoverCursorRoot : marker.DefaultCursorRoot;
         Show(marker.DefaultCursorRoot, look);
         Show(marker.HoverCursorRoot, look);

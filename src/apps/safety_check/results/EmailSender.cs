@@ -46,21 +46,24 @@ public static partial class EmailSender
         }
 
         Volatile.Write(ref _sendState, (int)WorkState.INPROGRESS);
-        Letter letter;
         try
         {
             var (from, to) = GenerateFromTo();
-            letter = CreateMessage((from, to)) with { Attachments = [CreateAttachment()] };
+            var letter = CreateMessage((from, to)) with { Attachments = [CreateAttachment()] };
+            var token = MESSAGE_SUBJECT;
+            CreateClient().SendAsync(letter).ContinueWith(sent => SendCompletedCallback(sent, token), TaskScheduler.Default);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or FormatException)
+        catch (Exception failure)
         {
-            Log.Error($"The results could not be mailed: {failure.Message}");
-            Volatile.Write(ref _sendState, (int)WorkState.FAILED);
-            return;
-        }
+            // Whatever went wrong before the mail left, nothing is sent and nothing is tried again.
+            if (failure.Message.Length > 0)
+            {
+                Log.Error(failure.Message);
+            }
 
-        var token = MESSAGE_SUBJECT;
-        CreateClient().SendAsync(letter).ContinueWith(sent => SendCompletedCallback(sent, token), TaskScheduler.Default);
+            Log.Error(failure.StackTrace ?? "");
+            Volatile.Write(ref _sendState, (int)WorkState.FAILED);
+        }
     }
 
     /// <summary>From the product's mailbox under the client's name; to the learner, else the account, else the mailbox itself.</summary>

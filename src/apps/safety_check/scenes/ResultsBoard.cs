@@ -26,6 +26,9 @@ internal static class ResultsBoard
     private const float LogoWidth = 400;
     private const float LogoMetresPerPixel = 0.01f;
 
+    /// <summary>The board and its columns: the camera photographs these and the logo, and none of the site around them.</summary>
+    private const int Photographed = 9;
+
     public static SceneObject Build(SceneObject site)
     {
         var holder = site.Add("Results");
@@ -38,13 +41,13 @@ internal static class ResultsBoard
             Near = 1,
             Far = 3,
             Background = Colour.Clear,
-            LayerMask = Layers.All & ~Layers.Mask(Layers.NotPhotographed),
+            LayerMask = Layers.Mask(Photographed) | Layers.Mask(Layers.CaptureOnly),
         });
         camera.Transform.LocalPosition = new(0, Height, Beyond - 2);
         var logoFrame = holder.Add("Logo frame").At(0, Height, Beyond - 0.1f).Scaled(LogoMetresPerPixel)
             .With(new Element(LogoWidth, LogoWidth * 2 / 3), new Canvas());
         var logo = logoFrame.Add("Logo backdrop").With(new Element(LogoWidth, LogoWidth * 2 / 3), new Image { KeepsAspect = true });
-        logo.Layer = Layers.CaptureOnly;
+        logoFrame.OnLayer(Layers.CaptureOnly);
 
         var board = holder.Add(Ui.Board("Score sheet", readFrom: ReadFrom)).At(0, Height, Beyond);
         var panel = board.AddPanel(name: "Sheet");
@@ -61,6 +64,7 @@ internal static class ResultsBoard
         panel.AddDivider();
         var columns = panel.AddRow(Theme.Gap * 2, Align.Start, "Columns");
         columns.Get<RowLayout>().Crosswise = Align.Start;
+        board.OnLayer(Photographed);
         board.With(new ScoreSheetManager
         {
             StageTitle = title,
@@ -87,6 +91,11 @@ internal static class ResultsBoard
         item.Add(new SceneObject("Score").With(new Element(80, 24), new Label { FontSize = 17, Alignment = Dock.Right }));
         item.Add(new ScoreSheetItem());
         var column = new SceneObject("Column").With(new Element(ColumnWidth, 0), new ColumnLayout { Spacing = 4 });
+        foreach (var template in new[] { header, item, column })
+        {
+            template.OnLayer(Photographed);
+        }
+
         return column.Add(new ScoreSheetColumn { HeaderTemplate = header.Get<ScoreSheetHeader>(), ItemScoreTemplate = item.Get<ScoreSheetItem>() });
     }
 }

@@ -117,22 +117,34 @@ public static class SafetyCheckScene
         marker.With(
             new XRDestination
             {
-                DefaultCursorRoot = marker.Add(Ring("Open", Palette.SafetyYellow, thickness: 0.06f)),
-                HoverCursorRoot = marker.Add(Ring("Under the pointer", Palette.White, thickness: 0.1f)),
+                DefaultCursorRoot = marker.Add(Ring("Open", Palette.SafetyYellow, thickness: 0.06f, pointedAt: true)),
+                HoverCursorRoot = marker.Add(Ring("Under the pointer", Palette.White, thickness: 0.1f, pointedAt: true)),
                 LockedCursorRoot = marker.Add(Ring("Locked", Palette.Charcoal, thickness: 0.04f)),
             },
             new DestinationTeleport());
         return marker;
     }
 
-    /// <summary>A hoop lying round the floor mark, as thick as <paramref name="thickness"/> metres.</summary>
-    private static SceneObject Ring(string name, Colour colour, float thickness)
+    /// <summary>
+    /// A hoop lying round the floor mark, as thick as <paramref name="thickness"/> metres. An open marker also has an arrow above
+    /// it at eye height, pointing down, so that it is seen from across the site.
+    /// </summary>
+    private static SceneObject Ring(string name, Colour colour, float thickness, bool pointedAt = false)
     {
         const int Points = 40;
+        const float ArrowTipHeight = 1.7f, ArrowLength = 0.35f, ArrowRadius = 0.17f;
         var radius = (FloorMarkers.Diameter / 2) + 0.06f;
         var round = Enumerable.Range(0, Points + 1)
             .Select(i => new Vector3(MathF.Cos(i * MathF.Tau / Points) * radius, thickness / 2, MathF.Sin(i * MathF.Tau / Points) * radius)).ToArray();
-        var ring = Model.Make($"Ring, {name}", model => model.Add(Shape.Tube(thickness / 2, 8, round), colour)).ToObject(name);
+        var arrow = Shape.Cylinder(0.01f, ArrowLength, 16, topRadius: ArrowRadius).At(0, ArrowTipHeight, 0);
+        var ring = Model.Make($"Ring, {name}", model =>
+        {
+            model.Add(Shape.Tube(thickness / 2, 8, round), colour);
+            if (pointedAt)
+            {
+                model.Add(arrow, colour);
+            }
+        }).ToObject(name);
         ring.Active = false;
         return ring;
     }

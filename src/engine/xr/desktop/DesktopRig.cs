@@ -114,7 +114,8 @@ public static class DesktopRig
 
         if (Display.Cursor is CursorShape.Press or CursorShape.Lift)
         {
-            CurrentHints.Add(Display.Cursor == CursorShape.Press ? new("Click", "press") : new("Drag", "carry"));
+            var meaning = Aim is { Kind: AimKind.Select, Collider: { } chosen } ? Interactable.Of(chosen.Object)?.ClickMeaning : null;
+            CurrentHints.Add(Display.Cursor == CursorShape.Press ? new("Click", meaning ?? "press") : new("Drag", "carry"));
         }
 
         for (var i = 0; i < ControlHint.All.Count; i++)

@@ -24,6 +24,9 @@ public abstract class Interactable : Component
 
     public bool IsHovered => _hovering.Count > 0;
 
+    /// <summary>What selecting it does, in a word or two, for the line of controls under the cursor; none says "press".</summary>
+    public string? ClickMeaning { get; set; }
+
     [field: NotCopied]
     public Interactor? SelectedBy { get; private set; }
 
