@@ -9,9 +9,9 @@ namespace Kalvor.Desktop;
 /// They are made on another thread once the mesh has stayed unchanged for a while; until then the mesh itself serves.
 /// </summary>
 /// <remarks>
-/// One thread of low priority makes them all, a few meshes begun in each frame. When a scene comes in, a hundred meshes settle at once:
-/// copying them all in one frame, and coarsening them on as many threads as the pool would start, took the processors from the
-/// software rasteriser and filled the heap, and the frame took several times as long.
+/// One thread makes them all, between frames, and one mesh is handed to it in each frame. When a scene comes in, a hundred meshes
+/// settle at once: copying them all in one frame, and coarsening them on as many threads as the pool would start, took the processors
+/// from the software rasteriser while it filled the frame, and filled the heap; that frame took several times as long as the rest.
 /// </remarks>
 internal sealed class Coarsening
 {
@@ -27,10 +27,8 @@ internal sealed class Coarsening
     /// <summary>A mesh that is rewritten often, such as a panel's, would only keep the other thread busy.</summary>
     private const int FramesToSettle = 30;
 
-    /// <summary>Each is copied for the other thread in the frame that it is begun.</summary>
-    private const int MeshesBegunInAFrame = 4;
-
     private static readonly BlockingCollection<Action> Work = [];
+    private static readonly ManualResetEventSlim BetweenFrames = new(initialState: true);
     private static readonly Lazy<Thread> Worker = new(() =>
     {
         var thread = new Thread(() =>
@@ -40,7 +38,7 @@ internal sealed class Coarsening
                 Log.Guard(job);
             }
         })
-        { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "Coarsening" };
+        { IsBackground = true, Name = "Coarsening" };
         thread.Start();
         return thread;
     });
@@ -49,7 +47,7 @@ internal sealed class Coarsening
 
     private readonly ConditionalWeakTable<Mesh, Copies> _copies = [];
     private int _frame;
-    private int _begunThisFrame;
+    private bool _begunThisFrame;
 
     /// <summary>The mesh to draw in place of this one, where a step of this many metres in the mesh's own space cannot be seen.</summary>
     public Mesh For(Mesh mesh, float grain)
@@ -74,12 +72,12 @@ internal sealed class Coarsening
 
         if (!copies.Begun)
         {
-            if (_frame - copies.ChangedAt < FramesToSettle || _begunThisFrame == MeshesBegunInAFrame)
+            if (_frame - copies.ChangedAt < FramesToSettle || _begunThisFrame)
             {
                 return mesh;
             }
 
-            _begunThisFrame++;
+            _begunThisFrame = true;
             copies.Begin(mesh, finest);
         }
 
@@ -94,7 +92,13 @@ internal sealed class Coarsening
         return mesh;
     }
 
-    public void EndFrame() => (_frame, _begunThisFrame) = (_frame + 1, 0);
+    public void EndFrame() => (_frame, _begunThisFrame) = (_frame + 1, false);
+
+    /// <summary>From now until <see cref="FrameShown"/>, the processors fill the frame: the copies wait.</summary>
+    public static void FrameBegins() => BetweenFrames.Reset();
+
+    /// <summary>Once a frame is complete on the graphics processor, copies may be made while the next is prepared.</summary>
+    public static void FrameShown() => BetweenFrames.Set();
 
     /// <summary>How many times longer a thing is in the world than in its mesh: the most in any direction.</summary>
     public static float ScaleOf(in Matrix4x4 toWorld)
@@ -187,6 +191,7 @@ internal sealed class Coarsening
                 var finer = (Triangles: indices.Length / 3, Mesh: (Mesh?)null);
                 for (var level = 0; level < Levels; level++)
                 {
+                    BetweenFrames.Wait();
                     var coarse = Coarsened(vertices, indices, parts, finest * (1 << level));
                     if (coarse.TriangleCount <= finer.Triangles * WorthwhileShare)
                     {
