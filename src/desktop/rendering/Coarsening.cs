@@ -9,7 +9,7 @@ namespace Kalvor.Desktop;
 /// They are made on another thread once the mesh has stayed unchanged for a while; until then the mesh itself serves.
 /// </summary>
 /// <remarks>
-/// One thread makes them all, between frames, and one mesh is handed to it in each frame. When a scene comes in, a hundred meshes
+/// One thread makes them all, between frames where it can, and one mesh is handed to it in each frame. When a scene comes in, a hundred meshes
 /// settle at once: copying them all in one frame, and coarsening them on as many threads as the pool would start, took the processors
 /// from the software rasteriser while it filled the frame, and filled the heap; that frame took several times as long as the rest.
 /// </remarks>
@@ -27,6 +27,7 @@ internal sealed class Coarsening
     /// <summary>A mesh that is rewritten often, such as a panel's, would only keep the other thread busy.</summary>
     private const int FramesToSettle = 30;
 
+    private static readonly TimeSpan LongestWait = TimeSpan.FromMilliseconds(50);
     private static readonly BlockingCollection<Action> Work = [];
     private static readonly ManualResetEventSlim BetweenFrames = new(initialState: true);
     private static readonly Lazy<Thread> Worker = new(() =>
@@ -189,9 +190,10 @@ internal sealed class Coarsening
             Work.Add(() =>
             {
                 var finer = (Triangles: indices.Length / 3, Mesh: (Mesh?)null);
+                // A machine that draws without a pause between frames has to make its copies all the same.
+                BetweenFrames.Wait(LongestWait);
                 for (var level = 0; level < Levels; level++)
                 {
-                    BetweenFrames.Wait();
                     var coarse = Coarsened(vertices, indices, parts, finest * (1 << level));
                     if (coarse.TriangleCount <= finer.Triangles * WorthwhileShare)
                     {
