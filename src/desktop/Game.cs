@@ -20,6 +20,7 @@ public static class Game
         GameLoop.Start(seed);
         Log.Info($"Kalvor {Product.Version} starts with seed {seed}.");
         Captions.Requested = options.Captions ? true : null;
+        DebugLines.Shown = options.Build.Debug != Q700_KalvorBase.ApplicationEnums.DebugMode.NONE;
         GraphicsDevice.OpenOnDemand = () => _viewOnDemand = new OffscreenView((int)Display.Size.X, (int)Display.Size.Y, options.Quality);
 
         Overlay.Install();

@@ -47,7 +47,7 @@ public sealed partial record Options
         new("--simulate") { Description = "Runs with built-in records and no accounts or server: an offline look at the launcher." };
 
     private static readonly Option<DebugMode> DebugOption =
-        new("--debug") { Description = "Shows the developer log: none, init, login, launcher or app." };
+        new("--debug") { Description = "Shows the developer log, in none, init, login, launcher or app; any but none also draws the lines that probes follow." };
 
     private static readonly Option<bool> LeftHandedOption =
         new("--left-handed") { Description = "Makes the left hand the dominant one." };

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
 namespace Kalvor.Desktop;
@@ -7,6 +8,11 @@ namespace Kalvor.Desktop;
 /// each cell of a grid and drops the triangles that vanish; the cells of the copies are from 1/256 to 1/4 of the mesh's diagonal.
 /// They are made on another thread once the mesh has stayed unchanged for a while; until then the mesh itself serves.
 /// </summary>
+/// <remarks>
+/// One thread makes them all, between frames where it can, and one mesh is handed to it in each frame. When a scene comes in, a hundred meshes
+/// settle at once: copying them all in one frame, and coarsening them on as many threads as the pool would start, took the processors
+/// from the software rasteriser while it filled the frame, and filled the heap; that frame took several times as long as the rest.
+/// </remarks>
 internal sealed class Coarsening
 {
     /// <summary>Below this a mesh is not worth the trouble.</summary>
@@ -21,8 +27,28 @@ internal sealed class Coarsening
     /// <summary>A mesh that is rewritten often, such as a panel's, would only keep the other thread busy.</summary>
     private const int FramesToSettle = 30;
 
+    private static readonly TimeSpan LongestWait = TimeSpan.FromMilliseconds(50);
+    private static readonly BlockingCollection<Action> Work = [];
+    private static readonly ManualResetEventSlim BetweenFrames = new(initialState: true);
+    private static readonly Lazy<Thread> Worker = new(() =>
+    {
+        var thread = new Thread(() =>
+        {
+            foreach (var job in Work.GetConsumingEnumerable())
+            {
+                Log.Guard(job);
+            }
+        })
+        { IsBackground = true, Name = "Coarsening" };
+        thread.Start();
+        return thread;
+    });
+
+    [ThreadStatic] private static Scratch? _scratch;
+
     private readonly ConditionalWeakTable<Mesh, Copies> _copies = [];
     private int _frame;
+    private bool _begunThisFrame;
 
     /// <summary>The mesh to draw in place of this one, where a step of this many metres in the mesh's own space cannot be seen.</summary>
     public Mesh For(Mesh mesh, float grain)
@@ -47,11 +73,12 @@ internal sealed class Coarsening
 
         if (!copies.Begun)
         {
-            if (_frame - copies.ChangedAt < FramesToSettle)
+            if (_frame - copies.ChangedAt < FramesToSettle || _begunThisFrame)
             {
                 return mesh;
             }
 
+            _begunThisFrame = true;
             copies.Begin(mesh, finest);
         }
 
@@ -66,7 +93,13 @@ internal sealed class Coarsening
         return mesh;
     }
 
-    public void EndFrame() => _frame++;
+    public void EndFrame() => (_frame, _begunThisFrame) = (_frame + 1, false);
+
+    /// <summary>From now until <see cref="FrameShown"/>, the processors fill the frame: the copies wait.</summary>
+    public static void FrameBegins() => BetweenFrames.Reset();
+
+    /// <summary>Once a frame is complete on the graphics processor, copies may be made while the next is prepared.</summary>
+    public static void FrameShown() => BetweenFrames.Set();
 
     /// <summary>How many times longer a thing is in the world than in its mesh: the most in any direction.</summary>
     public static float ScaleOf(in Matrix4x4 toWorld)
@@ -83,9 +116,10 @@ internal sealed class Coarsening
     {
         var middle = vertices.Length == 0 ? Vector3.Zero : vertices.Aggregate(new Bounds(vertices[0].Position, vertices[0].Position),
             static (bounds, vertex) => bounds.Including(vertex.Position)).Centre;
-        var cellOf = new int[vertices.Length];
-        Dictionary<(int, int, int), int> cells = [];
-        List<Vector3> outermost = [];
+        // Only what is made is left for the collector: the rest is kept for the next mesh on this thread.
+        var scratch = _scratch ??= new Scratch();
+        var cellOf = scratch.Cleared(vertices.Length);
+        var (cells, outermost, corners, kept, keptIndices) = (scratch.Cells, scratch.Outermost, scratch.Corners, scratch.Kept, scratch.KeptIndices);
         for (var i = 0; i < vertices.Length; i++)
         {
             var (position, place) = (vertices[i].Position, vertices[i].Position / cell);
@@ -101,9 +135,6 @@ internal sealed class Coarsening
             }
         }
 
-        Dictionary<(int Cell, Vector3 Normal, Vector2 Uv, uint Colour), int> corners = [];
-        List<Vertex> kept = [];
-        List<int> keptIndices = [];
         var keptParts = new MeshPart[parts.Length];
         for (var p = 0; p < parts.Length; p++)
         {
@@ -155,9 +186,12 @@ internal sealed class Coarsening
             Begun = true;
             var made = Made;
             var (vertices, indices, parts, name) = (mesh.Vertices.ToArray(), mesh.Indices.ToArray(), mesh.Parts.ToArray(), mesh.Name);
-            Task.Run(() =>
+            _ = Worker.Value;
+            Work.Add(() =>
             {
                 var finer = (Triangles: indices.Length / 3, Mesh: (Mesh?)null);
+                // A machine that draws without a pause between frames has to make its copies all the same.
+                BetweenFrames.Wait(LongestWait);
                 for (var level = 0; level < Levels; level++)
                 {
                     var coarse = Coarsened(vertices, indices, parts, finest * (1 << level));
@@ -170,6 +204,33 @@ internal sealed class Coarsening
                     Volatile.Write(ref made[level], finer.Mesh ?? mesh);
                 }
             });
+        }
+    }
+
+    /// <summary>The working collections of one thread.</summary>
+    private sealed class Scratch
+    {
+        private int[] _cellOf = [];
+
+        public Dictionary<(int, int, int), int> Cells { get; } = [];
+
+        public List<Vector3> Outermost { get; } = [];
+
+        public Dictionary<(int Cell, Vector3 Normal, Vector2 Uv, uint Colour), int> Corners { get; } = [];
+
+        public List<Vertex> Kept { get; } = [];
+
+        public List<int> KeptIndices { get; } = [];
+
+        /// <summary>Empties the collections, and answers room for a cell number for each vertex.</summary>
+        public int[] Cleared(int vertices)
+        {
+            Cells.Clear();
+            Outermost.Clear();
+            Corners.Clear();
+            Kept.Clear();
+            KeptIndices.Clear();
+            return _cellOf.Length >= vertices ? _cellOf : _cellOf = new int[vertices];
         }
     }
 }

@@ -33,8 +33,10 @@ internal sealed class Painter
     public Gpu Gpu { get; }
 
     /// <summary>Draws what the window shows, and answers the buffer that holds it.</summary>
+    /// <remarks>The caller tells <see cref="Coarsening.FrameShown"/> once the frame is complete.</remarks>
     public FrameBuffer DrawFrame(int width, int height)
     {
+        Coarsening.FrameBegins();
         Gpu.Counts = default;
         if (_film is null || !_film.Fits(width, height))
         {

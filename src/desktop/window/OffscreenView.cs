@@ -18,7 +18,13 @@ public sealed class OffscreenView : View
     {
         Painter.DrawFrame(_width, _height);
         Surface.Gl.Finish();
+        Coarsening.FrameShown();
     }
 
-    public Texture Photograph() => Painter.DrawFrame(_width, _height).Read();
+    public Texture Photograph()
+    {
+        var picture = Painter.DrawFrame(_width, _height).Read();
+        Coarsening.FrameShown();
+        return picture;
+    }
 }

@@ -51,6 +51,7 @@ public sealed unsafe class Window : View
 
             Painter.DrawFrame((int)Display.Size.X, (int)Display.Size.Y).CopyToWindow(width, height);
             SDL_GL_SwapWindow(Surface.Handle);
+            Coarsening.FrameShown();
             Display.DrawnFrameSeconds = (float)Stopwatch.GetElapsedTime(drawn).TotalSeconds;
             drawn = Stopwatch.GetTimestamp();
         }

@@ -20,6 +20,7 @@ public static class GameLoop
     {
         MainThread.Claim();
         GameTime.Advance();
+        DebugLines.Forget();
         Scenes.LoadNext();
         Scheduler.StartPending();
         Net.Netcode.Running?.Receive();
@@ -55,6 +56,7 @@ public static class GameLoop
         Scheduler.StartPending();
         RoutineQueue.EndOfFrame.Resume();
         World.DestroyWhatIsDue();
+        DebugLines.Present();
         Net.Netcode.Running?.Send();
     }
 

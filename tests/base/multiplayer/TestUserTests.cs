@@ -54,6 +54,27 @@ public sealed class TestUserTests : BaseTest
         Assert.Equal(MotionUserControl.MotionState.Idle, user.Object.Get<AnimatedUserControl>().NetworkMotionState);
     }
 
+    [Fact]
+    public void The_probe_shows_as_a_cyan_line_down_its_length_in_development_views_and_not_otherwise()
+    {
+        var user = HostsOwnUser(new LegacyNetworkedUser(), new RPCUserControl());
+        Step();
+        Assert.Empty(DebugLines.Current);
+        Assert.DoesNotContain(Drawable.All, drawable => drawable is Line);
+
+        DebugLines.Shown = true;
+        Step();
+        var at = user.Transform.Position;
+        Assert.Equal([new DebugLine(at, at - new Vector3(0, 3, 0), Colour.Cyan)], DebugLines.Current);
+        var drawn = Assert.Single(Drawable.All.OfType<Line>());
+        Assert.Equal([at, at - new Vector3(0, 3, 0)], drawn.Points);
+
+        DebugLines.Shown = false;
+        Step();
+        Assert.Empty(DebugLines.Current);
+        Assert.DoesNotContain(Drawable.All, drawable => drawable is Line);
+    }
+
     /// <summary>Starts a host whose player object carries the components, and answers its test user.</summary>
     private static LegacyNetworkedUser HostsOwnUser(params Component[] components)
     {

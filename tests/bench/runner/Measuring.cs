@@ -10,6 +10,9 @@ public static class Measuring
 {
     private const string FileName = "figures.jsonl";
 
+    /// <summary>The slowest frame in a hundred may take this long before the view is seen to stutter.</summary>
+    private const double AtMost99thMs = 50;
+
     extension(Trainee trainee)
     {
         public void Report(string name, double value, string unit, double? atMost = null) =>
@@ -36,28 +39,33 @@ public static class Measuring
         /// <summary>
         /// Times the drawing of the present view, with two logic steps between frames as at 30 frames a second. Where the system tells,
         /// it also gives the processor time that a frame takes on the drawing thread and on all others (those that fill triangles,
-        /// with software GL), which other work on the machine changes less than the time on the clock.
+        /// with software GL), which other work on the machine changes less than the time on the clock. Answers the median.
         /// </summary>
-        public void MeasureFrames(string name, double? atMostMs = 33, int frames = 120)
+        /// <param name="atMostMs">The aim for the median; with one, the 99th percentile has an aim too.</param>
+        /// <param name="stepsBetween">None for a view that would soon move on by itself.</param>
+        public double MeasureFrames(string name, double? atMostMs = 33, int frames = 120, int stepsBetween = 2)
         {
             var (times, drawing, others) = (new double[frames], new double[frames], new double[frames]);
-            Time(new double[20], trainee.View.DrawFrame, () => trainee.Step(2));
+            Time(new double[20], trainee.View.DrawFrame, () => trainee.Step(stepsBetween));
             for (var i = 0; i < frames; i++)
             {
-                trainee.Step(2);
+                trainee.Step(stepsBetween);
                 var before = ProcessorTime();
                 times[i] = Milliseconds(trainee.View.DrawFrame);
                 var after = ProcessorTime();
                 (drawing[i], others[i]) = (after.Own - before.Own, after.All - after.Own - (before.All - before.Own));
             }
 
-            trainee.Report($"{name}: frame, median", Percentile(times, 50), "ms", atMostMs);
-            trainee.Report($"{name}: frame, 99th percentile", Percentile(times, 99), "ms");
+            var median = Percentile(times, 50);
+            trainee.Report($"{name}: frame, median", median, "ms", atMostMs);
+            trainee.Report($"{name}: frame, 99th percentile", Percentile(times, 99), "ms", atMostMs is null ? null : AtMost99thMs);
             if (drawing.Any(time => time > 0))
             {
                 trainee.Report($"{name}: drawing thread's processor time, median", Percentile(drawing, 50), "ms");
                 trainee.Report($"{name}: other threads' processor time, median", Percentile(others, 50), "ms");
             }
+
+            return median;
         }
     }
 

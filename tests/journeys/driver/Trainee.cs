@@ -46,6 +46,9 @@ public sealed partial class Trainee : IDisposable
 
     public IReadOnlyList<LogEntry> Logged => _log;
 
+    /// <summary>Raised after each logic step, with the time on the clock that it took.</summary>
+    public event Action<TimeSpan>? Stepped;
+
     /// <summary>The view that pictures are taken with, opened on first use.</summary>
     public OffscreenView View => _view ??= new OffscreenView((int)Display.Size.X, (int)Display.Size.Y);
 
@@ -60,6 +63,7 @@ public sealed partial class Trainee : IDisposable
 
             _sinceStep.Restart();
             GameLoop.Step();
+            Stepped?.Invoke(_sinceStep.Elapsed);
             CheckLog();
         }
     }

@@ -40,6 +40,7 @@ public sealed class RPCUserControl : UserControl
         }
 
         var down = Transform.DirectionToWorld(-Vector3.UnitY);
+        DebugLines.Draw(Transform.Position, Transform.Position + (down * PhysicsDistance), Colour.Cyan);
         if (PhysicsWorld.Cast(new Ray(Transform.Position, down), PhysicsDistance) is { } hit
             && hit.Collider.Object.Find<NetObject>() is { IsSpawned: true } networked)
         {
