@@ -1,3 +1,4 @@
+using Kalvor.Art;
 using Kalvor.Engine.UI;
 using Q700_KalvorBase;
 using Q712_SafetyCheck;
@@ -252,8 +253,12 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Expect(Showing(trainee, "Restart") is not null, "a restart on offer");
     }
 
-    private static void Verdict(Trainee trainee, string verdict) =>
+    private static void Verdict(Trainee trainee, string verdict)
+    {
         trainee.WaitUntil(() => Showing(trainee, verdict) is not null, $"the board to say {verdict}");
+        var said = Showing(trainee, verdict)!;
+        trainee.Expect(Theme.Contrast(said.Colour, Theme.Panel) >= 4.5f, $"\"{verdict}\" to stand out from the board's dark ground");
+    }
 
     private static Label? Showing(Trainee trainee, string text) =>
         trainee.Showing(text) is { } label && label.PlainText.Trim() == text ? label : null;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kalvor.Art;
 using Kalvor.Engine.UI;
 
 namespace Q712_SafetyCheck;
@@ -91,7 +92,8 @@ public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
         OverallTotalText?.Text = ScoreFormat(score.OverallScore);
         var passed = score.ExamPassed;
         PassRefferalText?.Text = passed ? AppStrings.LABEL_PASS : AppStrings.LABEL_REFERRAL;
-        PassRefferalText?.Colour = passed ? Colour.Green : Colour.Red;
+        // Light enough to read on the board's dark ground, and still the green and red of a pass and a referral.
+        PassRefferalText?.Colour = passed ? Theme.Good : Theme.Bad;
         ScorePercentTotalText?.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", score.OverallScorePercent.ToString("F2", CultureInfo.InvariantCulture));
         _accuracySliderRoutine?.Stop();
         _accuracySliderRoutine = StartRoutine(FillAccuracy(score.OverallAccuracyPercent));
