@@ -63,11 +63,12 @@ public static class SafetyCheckScene
         surroundings.Add(Surroundings.DepotYard(locale));
         surroundings.Add(Surroundings.CountryRoad(new Road(locale))).Facing(90);
 
-        var questions = QuestionPanel(site);
+        var exit = ExitButton(rig);
+        var questions = QuestionPanel(site, exit);
         site.Add("Tutorial").With(new TutorialSequence { ActionManager = questions });
         site.Add("Targets").With(new InspectionTargets { Highlighter = site.Add("Highlighter").Add(new PointerHighlighterObjectChecker()) });
         ResultsBoard.Build(site);
-        Lobby(site, ExitButton(rig));
+        Lobby(site, exit);
     }
 
     /// <summary>A push button low at the trainee's left that goes with the trainee and leaves the app; shown once the inspection nears.</summary>
@@ -112,7 +113,11 @@ public static class SafetyCheckScene
     private static SceneObject Marker()
     {
         var marker = new SceneObject("Destination");
-        var mark = marker.Add(FloorMarkers.Stop(1)).With(new DestinationMesh());
+
+        // The mark turns about the vertical so that its number reads upright from wherever the trainee stands; the marker itself
+        // keeps the way the trainee will face on it.
+        var turning = marker.Add("Turns to the trainee").With(new LookAtCamera { FreezeAxisX = true, FreezeAxisZ = true });
+        var mark = turning.Add(FloorMarkers.Stop(1)).Facing(180).With(new DestinationMesh());
         mark.Add<Kalvor.Engine.Physics.MeshCollider>();
         marker.With(
             new XRDestination
@@ -127,12 +132,13 @@ public static class SafetyCheckScene
 
     /// <summary>
     /// A hoop lying round the floor mark, as thick as <paramref name="thickness"/> metres. An open marker also has an arrow above
-    /// it at eye height, pointing down, so that it is seen from across the site.
+    /// it, pointing down, so that it is seen from across the site: above head height, so that from a few steps behind the marker
+    /// it stands clear over a vehicle's cab rather than across its windscreen.
     /// </summary>
     private static SceneObject Ring(string name, Colour colour, float thickness, bool pointedAt = false)
     {
         const int Points = 40;
-        const float ArrowTipHeight = 1.7f, ArrowLength = 0.35f, ArrowRadius = 0.17f;
+        const float ArrowTipHeight = 2.2f, ArrowLength = 0.35f, ArrowRadius = 0.17f;
         var radius = (FloorMarkers.Diameter / 2) + 0.06f;
         var round = Enumerable.Range(0, Points + 1)
             .Select(i => new Vector3(MathF.Cos(i * MathF.Tau / Points) * radius, thickness / 2, MathF.Sin(i * MathF.Tau / Points) * radius)).ToArray();
@@ -152,7 +158,7 @@ public static class SafetyCheckScene
     private static List<SceneObject> Marks() => [FloorMarkers.Start(), .. Enumerable.Range(1, 8).Select(FloorMarkers.Stop), FloorMarkers.Finish()];
 
     /// <summary>The question's text is the panel's second child; four answers, then submit and skip.</summary>
-    private static ActionManager QuestionPanel(SceneObject site)
+    private static ActionManager QuestionPanel(SceneObject site, KalvorXRButton exit)
     {
         var holder = site.Add("Questions");
         var board = holder.Add(Ui.Board("Question board", readFrom: PanelDistance));
@@ -168,7 +174,7 @@ public static class SafetyCheckScene
         var row = panel.AddRow();
         var skip = row.AddButton("Skip").Growing();
         var submit = row.AddButton("Submit", ButtonKind.Primary).Growing();
-        return holder.With(new ActionManager { SubmitButton = submit, SkipButton = skip, QuestionText = question }, new QuestionPanelPlacement { Distance = PanelDistance }).Get<ActionManager>();
+        return holder.With(new ActionManager { SubmitButton = submit, SkipButton = skip, QuestionText = question }, new QuestionPanelPlacement { Distance = PanelDistance, Avoid = exit }).Get<ActionManager>();
     }
 
     /// <summary>The form, the stage and mode choices, the ready panel and the results, on one board before the trainee.</summary>
