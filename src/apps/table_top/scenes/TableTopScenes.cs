@@ -78,8 +78,9 @@ public static class TableTopScenes
     /// <summary>The room with the model table, its shelves at the trainee's right, the drawing and the score sheet.</summary>
     public static void Room(SceneObject site, RoadLocale locale)
     {
-        site.Add("Sky").With(new Sky());
-        site.Add(Floor());
+        // The lobby's training room, with the table in the middle of its floor. As shallow as the room is made, so that from either
+        // long side of the table the first glance, down at it, ends on the floorboards and the foot of the wall beyond.
+        site.Add(TrainingRoom.Build(locale, depth: TrainingRoom.SmallestSide));
         site.Add("Tables").With(new TablesManager());
         var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = 50, Reach = 1.8f, Stand = new(0, -0.4f) }, backToFront: true))
             .At(0, 0, -0.8f).With(new UserRigManager());
@@ -158,7 +159,6 @@ public static class TableTopScenes
             .Add(Model.Once("Bin", static model => model.Add(Shape.Box(0.36f, 0.7f, 0.36f).At(0, 0.35f, 0), Palette.Charcoal)).ToObject());
         site.Add("Detection windows").With(new DetectionWindows());
         site.Add("Room bounds").With(new DestroyFallenItems(), new BoxCollider { IsTrigger = true, Size = new(30, 10, 30), Centre = new(0, 4, 0) });
-        _ = locale;
     }
 
     /// <summary>The clip of a table being laid out, with its captions beneath, and a button that plays it again.</summary>
@@ -178,9 +178,6 @@ public static class TableTopScenes
         var viewer = holder.Add(new TrainingViewer { Narrations = TrainingClip.Narrations, NarrationText = caption, Clip = player });
         again.Clicked.Bind(viewer, static shown => shown.Active = true);
     }
-
-    private static SceneObject Floor() =>
-        Model.Once("Room floor", static model => model.Add(Shape.Box(30, 0.02f, 30).At(0, -0.01f, 0), Palette.Concrete)).ToObject();
 
     /// <summary>A push button whose first child is its face: background, midground, foreground, display text and label.</summary>
     private static T FacedButton<T>(T button, Icon icon) where T : FacedButton
