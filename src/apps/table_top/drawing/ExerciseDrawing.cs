@@ -115,7 +115,8 @@ public static class ExerciseDrawing
 
         List<string> legend = [];
         // Each row of labels remembers the stretches its labels take, so that a label takes the first row where it overlaps none.
-        List<(float From, float To)>[] nearRows = [[], [], [], []], farRows = [[], [], [], []];
+        // The near side has room for more rows than the far verge: the list below moves down past the last one used.
+        List<(float From, float To)>[] nearRows = [[], [], [], [], [], []], farRows = [[], [], [], []];
         using var measure = new SKFont(face, LabelSize) { Embolden = true };
         foreach (var group in scene.PlacementDetails.TrafficSystems)
         {
@@ -176,7 +177,8 @@ public static class ExerciseDrawing
             }
         }
 
-        var listY = 872f;
+        var nearRowsUsed = Array.FindLastIndex(nearRows, taken => taken.Count > 0) + 1;
+        var listY = Math.Max(872f, plan.Bottom + 84 + (nearRowsUsed * RowPitch) + 8);
         foreach (var entry in legend)
         {
             Text(canvas, face, entry, Margin, listY, 28, Ink);
