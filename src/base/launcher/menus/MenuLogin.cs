@@ -33,10 +33,7 @@ public sealed class MenuLogin : AccountMenu
     public void OnLoginClicked()
     {
         var label = Label(LoginButton);
-        if (EmailField is null || PasswordField is null
-            || !Check(Text(EmailField).Length > 0, label, ApplicationStrings.MESSAGE_EMAIL_EMPTY)
-            || !Check(GenericUtils.ValidateEmailFormat(Text(EmailField)), label, ApplicationStrings.MESSAGE_EMAIL_FORMAT)
-            || !Check(Text(PasswordField).Length > 0, label, ApplicationStrings.MESSAGE_PASSWORD_EMPTY))
+        if (!CheckEmail(EmailField, label) || !CheckPassword(PasswordField, label, asNew: false))
         {
             Valid = false;
             return;
@@ -70,23 +67,11 @@ public sealed class MenuLogin : AccountMenu
         }
     }
 
-    public void OnLoginFail()
-    {
-        Valid = false;
-        var words = ServiceWords(AuthManager.AuthError);
-        Write(LoginButton, words ?? ApplicationStrings.MESSAGE_LOGIN_FAIL, words is null ? Failure : Prompt);
-    }
+    public void OnLoginFail() => WriteRefusal(LoginButton, ApplicationStrings.MESSAGE_LOGIN_FAIL);
 
     public void ResetLoginTextAction(string input) => ResetNotifyText();
 
-    public void ResetNotifyText()
-    {
-        if (!Valid)
-        {
-            Valid = true;
-            Write(LoginButton, ApplicationStrings.LABEL_LOGIN, Progress);
-        }
-    }
+    public void ResetNotifyText() => Revalidate(LoginButton, ApplicationStrings.LABEL_LOGIN);
 
     public void ToggleView(bool active) => ToggleView(PasswordField, active);
 
