@@ -66,15 +66,7 @@ public sealed class PlacementGraphic : Component, ITouchListener
         timer.Activate(0.25f);
     }
 
-    public void FadeOverTime(Colour fadeValue, float speed)
-    {
-        var group = Object.FindOrAdd<InterpolateColourGroup>();
-        group.InterpolatorSpeed = speed;
-        group.HighlightColour = fadeValue;
-        group.InterpolateFromOriginColour = true;
-        group.InitializeInterpolated = true;
-        group.Interpolate = true;
-    }
+    public void FadeOverTime(Colour fadeValue, float speed) => InterpolateColourGroup.FadeFromOrigin(Object, fadeValue, speed);
 }
 
 /// <summary>A trigger volume round the room: an item that falls out of it goes.</summary>

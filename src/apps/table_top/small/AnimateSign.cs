@@ -90,13 +90,5 @@ public sealed class SequentialArrows : Component
         timer.Activate(0.25f);
     }
 
-    public void FadeOverTime(Colour fadeValue, float speed)
-    {
-        var group = Object.FindOrAdd<InterpolateColourGroup>();
-        group.InterpolatorSpeed = speed;
-        group.HighlightColour = fadeValue;
-        group.InterpolateFromOriginColour = true;
-        group.InitializeInterpolated = true;
-        group.Interpolate = true;
-    }
+    public void FadeOverTime(Colour fadeValue, float speed) => InterpolateColourGroup.FadeFromOrigin(Object, fadeValue, speed);
 }
