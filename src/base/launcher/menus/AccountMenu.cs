@@ -69,7 +69,7 @@ public abstract class AccountMenu : KalvorMenu
     public override void OnManagerInitialize()
     {
         base.OnManagerInitialize();
-        AttachDefaultListeners();
+        HearControls(true);
         OnMenuEntered.Listen(Entering);
         OnMenuExit.Listen(Leaving);
     }
@@ -80,16 +80,28 @@ public abstract class AccountMenu : KalvorMenu
     /// </summary>
     public void RemoveAllListeners()
     {
-        DetachDefaultListeners();
+        HearControls(false);
         Unsubscribe();
         OnMenuEntered.ClearListeners();
         OnMenuExit.ClearListeners();
         ReleaseLock();
     }
 
-    protected abstract void AttachDefaultListeners();
+    /// <summary>Starts, or stops, hearing the menu's own fields, toggle and buttons.</summary>
+    protected abstract void HearControls(bool on);
 
-    protected abstract void DetachDefaultListeners();
+    /// <summary>One line of <see cref="HearControls"/>: a control that is not there is passed over.</summary>
+    protected static void Hear<TListener, TValue>(SignalBase<TListener, TValue>? signal, TListener handler, bool on) where TListener : Delegate
+    {
+        if (on)
+        {
+            signal?.Listen(handler);
+        }
+        else
+        {
+            signal?.StopListening(handler);
+        }
+    }
 
     /// <summary>The menu's own handlers of the account events.</summary>
     protected abstract void SubscribeToAccount();

@@ -96,26 +96,15 @@ public sealed class MenuChangeDetail : AccountMenu
         _initialInstructionLabel = InstructionLabel?.Text ?? "";
     }
 
-    protected override void AttachDefaultListeners()
+    protected override void HearControls(bool on)
     {
         foreach (var field in new[] { CurrentEmailField, PasswordField, EmailField })
         {
-            field?.Changed.Listen(ResetInstructionTextAction);
+            Hear(field?.Changed, ResetInstructionTextAction, on);
         }
 
-        ViewToggle?.Changed.Listen(ToggleView);
-        RequestChangeButton?.Clicked.Listen(OnChangeDetailClicked);
-    }
-
-    protected override void DetachDefaultListeners()
-    {
-        foreach (var field in new[] { CurrentEmailField, PasswordField, EmailField })
-        {
-            field?.Changed.StopListening(ResetInstructionTextAction);
-        }
-
-        ViewToggle?.Changed.StopListening(ToggleView);
-        RequestChangeButton?.Clicked.StopListening(OnChangeDetailClicked);
+        Hear(ViewToggle?.Changed, ToggleView, on);
+        Hear(RequestChangeButton?.Clicked, OnChangeDetailClicked, on);
     }
 
     public void InitializeDetailChangeListeners() => Subscribe();

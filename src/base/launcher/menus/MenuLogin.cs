@@ -75,20 +75,12 @@ public sealed class MenuLogin : AccountMenu
 
     public void ToggleView(bool active) => ToggleView(PasswordField, active);
 
-    protected override void AttachDefaultListeners()
+    protected override void HearControls(bool on)
     {
-        EmailField?.Changed.Listen(ResetLoginTextAction);
-        PasswordField?.Changed.Listen(ResetLoginTextAction);
-        ViewToggle?.Changed.Listen(ToggleView);
-        LoginButton?.Clicked.Listen(OnLoginClicked);
-    }
-
-    protected override void DetachDefaultListeners()
-    {
-        EmailField?.Changed.StopListening(ResetLoginTextAction);
-        PasswordField?.Changed.StopListening(ResetLoginTextAction);
-        ViewToggle?.Changed.StopListening(ToggleView);
-        LoginButton?.Clicked.StopListening(OnLoginClicked);
+        Hear(EmailField?.Changed, ResetLoginTextAction, on);
+        Hear(PasswordField?.Changed, ResetLoginTextAction, on);
+        Hear(ViewToggle?.Changed, ToggleView, on);
+        Hear(LoginButton?.Clicked, OnLoginClicked, on);
     }
 
     protected override void SubscribeToAccount()

@@ -53,22 +53,13 @@ public sealed class MenuRegister : AccountMenu
         ToggleView(VerifyField, active);
     }
 
-    protected override void AttachDefaultListeners()
+    protected override void HearControls(bool on)
     {
-        EmailField?.Changed.Listen(ResetRegisterLabelAction);
-        PasswordField?.Changed.Listen(ResetRegisterLabelAction);
-        VerifyField?.Changed.Listen(ResetRegisterLabelAction);
-        ViewToggle?.Changed.Listen(ToggleView);
-        RegisterButton?.Clicked.Listen(OnRegisterClicked);
-    }
-
-    protected override void DetachDefaultListeners()
-    {
-        EmailField?.Changed.StopListening(ResetRegisterLabelAction);
-        PasswordField?.Changed.StopListening(ResetRegisterLabelAction);
-        VerifyField?.Changed.StopListening(ResetRegisterLabelAction);
-        ViewToggle?.Changed.StopListening(ToggleView);
-        RegisterButton?.Clicked.StopListening(OnRegisterClicked);
+        Hear(EmailField?.Changed, ResetRegisterLabelAction, on);
+        Hear(PasswordField?.Changed, ResetRegisterLabelAction, on);
+        Hear(VerifyField?.Changed, ResetRegisterLabelAction, on);
+        Hear(ViewToggle?.Changed, ToggleView, on);
+        Hear(RegisterButton?.Clicked, OnRegisterClicked, on);
     }
 
     protected override void SubscribeToAccount()
