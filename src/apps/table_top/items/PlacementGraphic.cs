@@ -53,14 +53,16 @@ public sealed class PlacementGraphic : Component, ITouchListener
         return hand.IsLeft ? left : right;
     }
 
-    /// <summary>Shrinks to nothing, then grows in after a quarter of a second.</summary>
-    public void AwaitGrowth(Vector3 scaleToGrowTo)
+    public void AwaitGrowth(Vector3 scaleToGrowTo) => AwaitGrowth(Object, scaleToGrowTo);
+
+    /// <summary>Shrinks a graphic to nothing, then grows it in after a quarter of a second.</summary>
+    public static void AwaitGrowth(SceneObject graphic, Vector3 scaleToGrowTo)
     {
-        Transform.LocalScale = Vector3.Zero;
-        var timer = Object.FindOrAdd<EventByTime>();
+        graphic.Transform.LocalScale = Vector3.Zero;
+        var timer = graphic.FindOrAdd<EventByTime>();
         timer.CompletionEvent.Listen(() =>
         {
-            Transform.ScaleOverTime(scaleToGrowTo, 1);
+            graphic.Transform.ScaleOverTime(scaleToGrowTo, 1);
             timer.DestroyNow();
         });
         timer.Activate(0.25f);
