@@ -27,6 +27,27 @@ public sealed class ColourTests : BaseTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFadeFromTheOwnColoursReachesTheTargetWhetherTheGroupIsNewOrAlreadyRunning(bool existing)
+    {
+        Build();
+        var item = World.Add("Item");
+        var image = item.Add("Face").Add(new Image { Colour = Colour.Red });
+        if (existing)
+        {
+            item.Add(new InterpolateColourGroup());
+        }
+
+        Step();
+        var completions = 0;
+        InterpolateColourGroup.FadeFromOrigin(item, Colour.Red with { A = 0 }, speed: 4, () => completions++);
+        StepSeconds(0.5f);
+        Assert.Equal(Colour.Red with { A = 0 }, image.Colour);
+        Assert.Equal(1, completions);
+    }
+
+    [Theory]
     [InlineData(0, 0)]
     [InlineData(3, 2)]
     [InlineData(9, 5)]

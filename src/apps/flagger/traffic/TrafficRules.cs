@@ -1,3 +1,5 @@
+using static Q714_Flagger.AppEnums;
+
 namespace Q714_Flagger;
 
 /// <summary>The draws that both traffic generators make.</summary>
@@ -33,6 +35,14 @@ public static class TrafficRules
 
         return vehicleIndex;
     }
+
+    /// <summary>The generator's own percentage for the time of day; mid-day for any it does not name.</summary>
+    public static float RatePercent(TrafficRate rate, int evening, int midDay, int rushHour) => rate switch
+    {
+        TrafficRate.EVENING_QUIET => evening,
+        TrafficRate.RUSH_HOUR => rushHour,
+        _ => midDay,
+    };
 
     /// <summary>Seconds to the next spawn on a lane: the minimum delay, and up to 100 more at a rate of 0.</summary>
     public static float NextSpawnTime(float minimumDelay, float trafficRate)

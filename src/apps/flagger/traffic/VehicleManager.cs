@@ -72,12 +72,7 @@ public sealed class VehicleManager : NetworkedMonoSingleton<VehicleManager>
         set
         {
             _currentTrafficRate = value;
-            _trafficRate = value switch
-            {
-                TrafficRate.EVENING_QUIET => EveningRate,
-                TrafficRate.RUSH_HOUR => RushHourRate,
-                _ => MidDayRate,
-            };
+            _trafficRate = TrafficRules.RatePercent(value, EveningRate, MidDayRate, RushHourRate);
         }
     }
 

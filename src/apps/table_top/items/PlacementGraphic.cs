@@ -53,28 +53,22 @@ public sealed class PlacementGraphic : Component, ITouchListener
         return hand.IsLeft ? left : right;
     }
 
-    /// <summary>Shrinks to nothing, then grows in after a quarter of a second.</summary>
-    public void AwaitGrowth(Vector3 scaleToGrowTo)
+    public void AwaitGrowth(Vector3 scaleToGrowTo) => AwaitGrowth(Object, scaleToGrowTo);
+
+    /// <summary>Shrinks a graphic to nothing, then grows it in after a quarter of a second.</summary>
+    public static void AwaitGrowth(SceneObject graphic, Vector3 scaleToGrowTo)
     {
-        Transform.LocalScale = Vector3.Zero;
-        var timer = Object.FindOrAdd<EventByTime>();
+        graphic.Transform.LocalScale = Vector3.Zero;
+        var timer = graphic.FindOrAdd<EventByTime>();
         timer.CompletionEvent.Listen(() =>
         {
-            Transform.ScaleOverTime(scaleToGrowTo, 1);
+            graphic.Transform.ScaleOverTime(scaleToGrowTo, 1);
             timer.DestroyNow();
         });
         timer.Activate(0.25f);
     }
 
-    public void FadeOverTime(Colour fadeValue, float speed)
-    {
-        var group = Object.FindOrAdd<InterpolateColourGroup>();
-        group.InterpolatorSpeed = speed;
-        group.HighlightColour = fadeValue;
-        group.InterpolateFromOriginColour = true;
-        group.InitializeInterpolated = true;
-        group.Interpolate = true;
-    }
+    public void FadeOverTime(Colour fadeValue, float speed) => InterpolateColourGroup.FadeFromOrigin(Object, fadeValue, speed);
 }
 
 /// <summary>A trigger volume round the room: an item that falls out of it goes.</summary>

@@ -151,33 +151,10 @@ public abstract class SelectionCone : KalvorInteractable
         }
     }
 
-    public void FadeOverTime(Colour fadeValue, float speed, Action? onComplete)
-    {
-        var group = Object.FindOrAdd<InterpolateColourGroup>();
-        if (onComplete is not null)
-        {
-            group.CompletionEvent.Listen(onComplete);
-        }
+    public void FadeOverTime(Colour fadeValue, float speed, Action? onComplete) =>
+        InterpolateColourGroup.FadeFromOrigin(Object, fadeValue, speed, onComplete);
 
-        group.InterpolatorSpeed = speed;
-        group.HighlightColour = fadeValue;
-        group.InterpolateFromOriginColour = true;
-        group.InitializeInterpolated = true;
-        group.Interpolate = true;
-    }
-
-    public void ScaleOverTime(bool scaleOut, float speed)
-    {
-        var zero = Transform.LocalScale.LengthSquared() < 1e-10f;
-        if (scaleOut && !zero)
-        {
-            Transform.ScaleOverTime(Vector3.Zero, speed);
-        }
-        else if (!scaleOut && zero)
-        {
-            Transform.ScaleOverTime(new Vector3(0.8f), speed);
-        }
-    }
+    public void ScaleOverTime(bool scaleOut, float speed) => LobbyChoice.ScaleInOrOut(Transform, scaleOut, speed);
 
     protected override void OnCreate() => InitializeCone();
 

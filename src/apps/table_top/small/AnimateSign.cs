@@ -78,25 +78,7 @@ public sealed record PCMSSpriteMode(PCMSSpriteMode.PCMSMode ActivePCMSMode, Spri
 /// <summary>Grows and fades the sequential arrows' graphic.</summary>
 public sealed class SequentialArrows : Component
 {
-    public void AwaitGrowth(Vector3 scaleToGrowTo)
-    {
-        Transform.LocalScale = Vector3.Zero;
-        var timer = Object.FindOrAdd<EventByTime>();
-        timer.CompletionEvent.Listen(() =>
-        {
-            Transform.ScaleOverTime(scaleToGrowTo, 1);
-            timer.DestroyNow();
-        });
-        timer.Activate(0.25f);
-    }
+    public void AwaitGrowth(Vector3 scaleToGrowTo) => PlacementGraphic.AwaitGrowth(Object, scaleToGrowTo);
 
-    public void FadeOverTime(Colour fadeValue, float speed)
-    {
-        var group = Object.FindOrAdd<InterpolateColourGroup>();
-        group.InterpolatorSpeed = speed;
-        group.HighlightColour = fadeValue;
-        group.InterpolateFromOriginColour = true;
-        group.InitializeInterpolated = true;
-        group.Interpolate = true;
-    }
+    public void FadeOverTime(Colour fadeValue, float speed) => InterpolateColourGroup.FadeFromOrigin(Object, fadeValue, speed);
 }

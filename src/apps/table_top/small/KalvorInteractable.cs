@@ -58,14 +58,10 @@ public class KalvorInteractable : Component
             _interactable = Object.FindOrAdd<SimpleInteractable>();
         }
 
-        _interactable.FirstHoverEntered.Listen(OnFirstHoverEntered);
-        _interactable.HoverEntered.Listen(OnHoverEntered);
-        _interactable.HoverExited.Listen(OnHoverExited);
-        _interactable.LastHoverExited.Listen(OnLastHoverExited);
-        _interactable.SelectEntered.Listen(OnSelectEntered);
-        _interactable.SelectExited.Listen(OnSelectExited);
-        _interactable.Activated.Listen(OnActivated);
-        _interactable.Deactivated.Listen(OnDeactivated);
+        foreach (var (signal, handler) in Handlers(_interactable))
+        {
+            signal.Listen(handler);
+        }
     }
 
     public void DeInitializeInteractable()
@@ -76,25 +72,16 @@ public class KalvorInteractable : Component
             return;
         }
 
-        interactable.FirstHoverEntered.StopListening(OnFirstHoverEntered);
-        interactable.HoverEntered.StopListening(OnHoverEntered);
-        interactable.HoverExited.StopListening(OnHoverExited);
-        interactable.LastHoverExited.StopListening(OnLastHoverExited);
-        interactable.SelectEntered.StopListening(OnSelectEntered);
-        interactable.SelectExited.StopListening(OnSelectExited);
-        interactable.Activated.StopListening(OnActivated);
-        interactable.Deactivated.StopListening(OnDeactivated);
+        foreach (var (signal, handler) in Handlers(interactable))
+        {
+            signal.StopListening(handler);
+        }
+
         interactable.DestroyNow();
         _interactable = null;
     }
 
-    public virtual void OnFirstHoverEntered(Interactor interactor)
-    {
-        if (!HeldInHand)
-        {
-            FirstHoverEnteredAction?.Invoke();
-        }
-    }
+    public virtual void OnFirstHoverEntered(Interactor interactor) => UnlessHeld(FirstHoverEnteredAction);
 
     public virtual void OnHoverEntered(Interactor interactor)
     {
@@ -102,21 +89,9 @@ public class KalvorInteractable : Component
         HeldInHand = true;
     }
 
-    public virtual void OnHoverExited(Interactor interactor)
-    {
-        if (!HeldInHand)
-        {
-            HoverExitedAction?.Invoke();
-        }
-    }
+    public virtual void OnHoverExited(Interactor interactor) => UnlessHeld(HoverExitedAction);
 
-    public virtual void OnLastHoverExited(Interactor interactor)
-    {
-        if (!HeldInHand)
-        {
-            LastHoverExitedAction?.Invoke();
-        }
-    }
+    public virtual void OnLastHoverExited(Interactor interactor) => UnlessHeld(LastHoverExitedAction);
 
     public virtual void OnSelectEntered(Interactor interactor)
     {
@@ -137,6 +112,28 @@ public class KalvorInteractable : Component
     public virtual bool Validate() => true;
 
     protected override void OnEnable() => InitializeInteractable();
+
+    /// <summary>The hand's events and this wrapper's handlers of them, paired.</summary>
+    private (Signal<Interactor> Signal, Action<Interactor> Handler)[] Handlers(Interactable interactable) =>
+    [
+        (interactable.FirstHoverEntered, OnFirstHoverEntered),
+        (interactable.HoverEntered, OnHoverEntered),
+        (interactable.HoverExited, OnHoverExited),
+        (interactable.LastHoverExited, OnLastHoverExited),
+        (interactable.SelectEntered, OnSelectEntered),
+        (interactable.SelectExited, OnSelectExited),
+        (interactable.Activated, OnActivated),
+        (interactable.Deactivated, OnDeactivated),
+    ];
+
+    /// <summary>Hovering over or away from a thing says nothing while it is in the hand.</summary>
+    private void UnlessHeld(Action? action)
+    {
+        if (!HeldInHand)
+        {
+            action?.Invoke();
+        }
+    }
 
     protected override void OnDisable() => DeInitializeInteractable();
 

@@ -67,6 +67,33 @@ public class InterpolateColourGroup : Component
 
     public void Toggle() => Interpolate = !Interpolated;
 
+    /// <summary>
+    /// Fades everything at and below the object from its own colours to <paramref name="fadeValue"/> in 1 / speed seconds: at its start
+    /// step when the group is new, at once when the object already has one.
+    /// </summary>
+    public static InterpolateColourGroup FadeFromOrigin(SceneObject target, Colour fadeValue, float speed, Action? onComplete = null)
+    {
+        var found = target.Find<InterpolateColourGroup>();
+        var group = found ?? target.Add(new InterpolateColourGroup());
+        if (onComplete is not null)
+        {
+            group.CompletionEvent.Listen(onComplete);
+        }
+
+        group.InterpolatorSpeed = speed;
+        group.HighlightColour = fadeValue;
+        group.InterpolateFromOriginColour = true;
+        group.InitializeInterpolated = true;
+        if (found is not null)
+        {
+            // One that has started already fades only when told to.
+            group.InitializeInterpolators();
+            group.Interpolate = true;
+        }
+
+        return group;
+    }
+
     public void InitializeInterpolators()
     {
         CreateInterpolationDictionaries();

@@ -69,7 +69,7 @@ public abstract class AccountMenu : KalvorMenu
     public override void OnManagerInitialize()
     {
         base.OnManagerInitialize();
-        AttachDefaultListeners();
+        HearControls(true);
         OnMenuEntered.Listen(Entering);
         OnMenuExit.Listen(Leaving);
     }
@@ -80,16 +80,28 @@ public abstract class AccountMenu : KalvorMenu
     /// </summary>
     public void RemoveAllListeners()
     {
-        DetachDefaultListeners();
+        HearControls(false);
         Unsubscribe();
         OnMenuEntered.ClearListeners();
         OnMenuExit.ClearListeners();
         ReleaseLock();
     }
 
-    protected abstract void AttachDefaultListeners();
+    /// <summary>Starts, or stops, hearing the menu's own fields, toggle and buttons.</summary>
+    protected abstract void HearControls(bool on);
 
-    protected abstract void DetachDefaultListeners();
+    /// <summary>One line of <see cref="HearControls"/>: a control that is not there is passed over.</summary>
+    protected static void Hear<TListener, TValue>(SignalBase<TListener, TValue>? signal, TListener handler, bool on) where TListener : Delegate
+    {
+        if (on)
+        {
+            signal?.Listen(handler);
+        }
+        else
+        {
+            signal?.StopListening(handler);
+        }
+    }
 
     /// <summary>The menu's own handlers of the account events.</summary>
     protected abstract void SubscribeToAccount();
@@ -111,6 +123,39 @@ public abstract class AccountMenu : KalvorMenu
         }
 
         return passes;
+    }
+
+    /// <summary>An address is there and looks like one; otherwise the label says which.</summary>
+    protected static bool CheckEmail(TextField? field, Label? label) =>
+        field is not null
+        && Check(Text(field).Length > 0, label, ApplicationStrings.MESSAGE_EMAIL_EMPTY)
+        && Check(GenericUtils.ValidateEmailFormat(Text(field)), label, ApplicationStrings.MESSAGE_EMAIL_FORMAT);
+
+    /// <summary>A password is there and, for a new one, at least <see cref="MenuRegister.MinimumPasswordLength"/> long.</summary>
+    protected static bool CheckPassword(TextField? field, Label? label, bool asNew) =>
+        field is not null
+        && Check(Text(field).Length > 0, label, ApplicationStrings.MESSAGE_PASSWORD_EMPTY)
+        && (!asNew || Check(Text(field).Length >= MenuRegister.MinimumPasswordLength, label, ApplicationStrings.MESSAGE_PASSWORD_WEAK));
+
+    /// <summary>
+    /// A refused operation: the two refusals the service singles out are prompted in words, any other writes the fallback as a
+    /// failure. Nothing is valid again until the next edit.
+    /// </summary>
+    protected void WriteRefusal(Button? button, string fallback)
+    {
+        Valid = false;
+        var words = ServiceWords(AuthManager.AuthError);
+        Write(button, words ?? fallback, words is null ? Failure : Prompt);
+    }
+
+    /// <summary>The first edit after a refusal puts the button's own label back.</summary>
+    protected void Revalidate(Button? button, string label)
+    {
+        if (!Valid)
+        {
+            Valid = true;
+            Write(button, label, Progress);
+        }
     }
 
     /// <summary>While the menu is open it hears the account's events.</summary>

@@ -71,9 +71,7 @@ public sealed class MenuChangeDetail : AccountMenu
 
     public void OnSendFailed()
     {
-        Valid = false;
-        var words = ServiceWords(AuthManager.AuthError);
-        Write(RequestChangeButton, words ?? (AsChangePassword ? ApplicationStrings.LABEL_EMAIL_FAIL : ApplicationStrings.LABEL_CHANGE_FAIL), words is null ? Failure : Prompt);
+        WriteRefusal(RequestChangeButton, AsChangePassword ? ApplicationStrings.LABEL_EMAIL_FAIL : ApplicationStrings.LABEL_CHANGE_FAIL);
         InstructionLabel.SetLabel(ApplicationStrings.MESSAGE_TRYAGAIN, Progress);
     }
 
@@ -98,26 +96,15 @@ public sealed class MenuChangeDetail : AccountMenu
         _initialInstructionLabel = InstructionLabel?.Text ?? "";
     }
 
-    protected override void AttachDefaultListeners()
+    protected override void HearControls(bool on)
     {
         foreach (var field in new[] { CurrentEmailField, PasswordField, EmailField })
         {
-            field?.Changed.Listen(ResetInstructionTextAction);
+            Hear(field?.Changed, ResetInstructionTextAction, on);
         }
 
-        ViewToggle?.Changed.Listen(ToggleView);
-        RequestChangeButton?.Clicked.Listen(OnChangeDetailClicked);
-    }
-
-    protected override void DetachDefaultListeners()
-    {
-        foreach (var field in new[] { CurrentEmailField, PasswordField, EmailField })
-        {
-            field?.Changed.StopListening(ResetInstructionTextAction);
-        }
-
-        ViewToggle?.Changed.StopListening(ToggleView);
-        RequestChangeButton?.Clicked.StopListening(OnChangeDetailClicked);
+        Hear(ViewToggle?.Changed, ToggleView, on);
+        Hear(RequestChangeButton?.Clicked, OnChangeDetailClicked, on);
     }
 
     public void InitializeDetailChangeListeners() => Subscribe();
@@ -149,22 +136,7 @@ public sealed class MenuChangeDetail : AccountMenu
     private bool Validate()
     {
         var label = InstructionLabel;
-        if (EmailField is null || label is null
-            || !Check(Text(EmailField).Length > 0, label, ApplicationStrings.MESSAGE_EMAIL_EMPTY)
-            || !Check(GenericUtils.ValidateEmailFormat(Text(EmailField)), label, ApplicationStrings.MESSAGE_EMAIL_FORMAT))
-        {
-            return false;
-        }
-
-        if (AsChangePassword)
-        {
-            return true;
-        }
-
-        return CurrentEmailField is not null && PasswordField is not null
-            && Check(Text(CurrentEmailField).Length > 0, label, ApplicationStrings.MESSAGE_EMAIL_EMPTY)
-            && Check(GenericUtils.ValidateEmailFormat(Text(CurrentEmailField)), label, ApplicationStrings.MESSAGE_EMAIL_FORMAT)
-            && Check(Text(PasswordField).Length > 0, label, ApplicationStrings.MESSAGE_PASSWORD_EMPTY)
-            && Check(Text(PasswordField).Length >= MenuRegister.MinimumPasswordLength, label, ApplicationStrings.MESSAGE_PASSWORD_WEAK);
+        return label is not null && CheckEmail(EmailField, label)
+            && (AsChangePassword || (CheckEmail(CurrentEmailField, label) && CheckPassword(PasswordField, label, asNew: true)));
     }
 }

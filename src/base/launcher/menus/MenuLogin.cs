@@ -33,10 +33,7 @@ public sealed class MenuLogin : AccountMenu
     public void OnLoginClicked()
     {
         var label = Label(LoginButton);
-        if (EmailField is null || PasswordField is null
-            || !Check(Text(EmailField).Length > 0, label, ApplicationStrings.MESSAGE_EMAIL_EMPTY)
-            || !Check(GenericUtils.ValidateEmailFormat(Text(EmailField)), label, ApplicationStrings.MESSAGE_EMAIL_FORMAT)
-            || !Check(Text(PasswordField).Length > 0, label, ApplicationStrings.MESSAGE_PASSWORD_EMPTY))
+        if (!CheckEmail(EmailField, label) || !CheckPassword(PasswordField, label, asNew: false))
         {
             Valid = false;
             return;
@@ -70,40 +67,20 @@ public sealed class MenuLogin : AccountMenu
         }
     }
 
-    public void OnLoginFail()
-    {
-        Valid = false;
-        var words = ServiceWords(AuthManager.AuthError);
-        Write(LoginButton, words ?? ApplicationStrings.MESSAGE_LOGIN_FAIL, words is null ? Failure : Prompt);
-    }
+    public void OnLoginFail() => WriteRefusal(LoginButton, ApplicationStrings.MESSAGE_LOGIN_FAIL);
 
     public void ResetLoginTextAction(string input) => ResetNotifyText();
 
-    public void ResetNotifyText()
-    {
-        if (!Valid)
-        {
-            Valid = true;
-            Write(LoginButton, ApplicationStrings.LABEL_LOGIN, Progress);
-        }
-    }
+    public void ResetNotifyText() => Revalidate(LoginButton, ApplicationStrings.LABEL_LOGIN);
 
     public void ToggleView(bool active) => ToggleView(PasswordField, active);
 
-    protected override void AttachDefaultListeners()
+    protected override void HearControls(bool on)
     {
-        EmailField?.Changed.Listen(ResetLoginTextAction);
-        PasswordField?.Changed.Listen(ResetLoginTextAction);
-        ViewToggle?.Changed.Listen(ToggleView);
-        LoginButton?.Clicked.Listen(OnLoginClicked);
-    }
-
-    protected override void DetachDefaultListeners()
-    {
-        EmailField?.Changed.StopListening(ResetLoginTextAction);
-        PasswordField?.Changed.StopListening(ResetLoginTextAction);
-        ViewToggle?.Changed.StopListening(ToggleView);
-        LoginButton?.Clicked.StopListening(OnLoginClicked);
+        Hear(EmailField?.Changed, ResetLoginTextAction, on);
+        Hear(PasswordField?.Changed, ResetLoginTextAction, on);
+        Hear(ViewToggle?.Changed, ToggleView, on);
+        Hear(LoginButton?.Clicked, OnLoginClicked, on);
     }
 
     protected override void SubscribeToAccount()

@@ -23,11 +23,7 @@ public sealed class MenuRegister : AccountMenu
     public void OnRegisterClicked()
     {
         var label = Label(RegisterButton);
-        if (EmailField is null || PasswordField is null || VerifyField is null
-            || !Check(Text(EmailField).Length > 0, label, ApplicationStrings.MESSAGE_EMAIL_EMPTY)
-            || !Check(GenericUtils.ValidateEmailFormat(Text(EmailField)), label, ApplicationStrings.MESSAGE_EMAIL_FORMAT)
-            || !Check(Text(PasswordField).Length > 0, label, ApplicationStrings.MESSAGE_PASSWORD_EMPTY)
-            || !Check(Text(PasswordField).Length >= MinimumPasswordLength, label, ApplicationStrings.MESSAGE_PASSWORD_WEAK)
+        if (VerifyField is null || !CheckEmail(EmailField, label) || !CheckPassword(PasswordField, label, asNew: true)
             || !Check(Text(VerifyField).Length > 0, label, ApplicationStrings.MESSAGE_VERIFY_PASSWORD_EMPTY)
             || !Check(string.Equals(Text(VerifyField), Text(PasswordField), StringComparison.Ordinal), label, ApplicationStrings.MESSAGE_VERIFY_PASSWORD_FAIL))
         {
@@ -47,21 +43,9 @@ public sealed class MenuRegister : AccountMenu
         MenuManager.Instance.ShowMenuCarouselForward(World.Find<MenuVerify>());
     }
 
-    public void OnRegistrationFail()
-    {
-        Valid = false;
-        var words = ServiceWords(AuthManager.AuthError);
-        Write(RegisterButton, words ?? ApplicationStrings.MESSAGE_LOGIN_FAIL, words is null ? Failure : Prompt);
-    }
+    public void OnRegistrationFail() => WriteRefusal(RegisterButton, ApplicationStrings.MESSAGE_LOGIN_FAIL);
 
-    public void ResetRegisterLabelAction(string input)
-    {
-        if (!Valid)
-        {
-            Valid = true;
-            Write(RegisterButton, ApplicationStrings.LABEL_REGISTER, Progress);
-        }
-    }
+    public void ResetRegisterLabelAction(string input) => Revalidate(RegisterButton, ApplicationStrings.LABEL_REGISTER);
 
     public void ToggleView(bool active)
     {
@@ -69,22 +53,13 @@ public sealed class MenuRegister : AccountMenu
         ToggleView(VerifyField, active);
     }
 
-    protected override void AttachDefaultListeners()
+    protected override void HearControls(bool on)
     {
-        EmailField?.Changed.Listen(ResetRegisterLabelAction);
-        PasswordField?.Changed.Listen(ResetRegisterLabelAction);
-        VerifyField?.Changed.Listen(ResetRegisterLabelAction);
-        ViewToggle?.Changed.Listen(ToggleView);
-        RegisterButton?.Clicked.Listen(OnRegisterClicked);
-    }
-
-    protected override void DetachDefaultListeners()
-    {
-        EmailField?.Changed.StopListening(ResetRegisterLabelAction);
-        PasswordField?.Changed.StopListening(ResetRegisterLabelAction);
-        VerifyField?.Changed.StopListening(ResetRegisterLabelAction);
-        ViewToggle?.Changed.StopListening(ToggleView);
-        RegisterButton?.Clicked.StopListening(OnRegisterClicked);
+        Hear(EmailField?.Changed, ResetRegisterLabelAction, on);
+        Hear(PasswordField?.Changed, ResetRegisterLabelAction, on);
+        Hear(VerifyField?.Changed, ResetRegisterLabelAction, on);
+        Hear(ViewToggle?.Changed, ToggleView, on);
+        Hear(RegisterButton?.Clicked, OnRegisterClicked, on);
     }
 
     protected override void SubscribeToAccount()

@@ -76,18 +76,11 @@ public sealed class MenuVerify : AccountMenu
         _initialInstructionLabel = InstructionLabel?.Text ?? "";
     }
 
-    protected override void AttachDefaultListeners()
+    protected override void HearControls(bool on)
     {
-        SendButton?.Clicked.Listen(OnSendClicked);
-        VerifyButton?.Clicked.Listen(OnVerifyClicked);
-        LogOutButton?.Clicked.Listen(LogOutAction);
-    }
-
-    protected override void DetachDefaultListeners()
-    {
-        SendButton?.Clicked.StopListening(OnSendClicked);
-        VerifyButton?.Clicked.StopListening(OnVerifyClicked);
-        LogOutButton?.Clicked.StopListening(LogOutAction);
+        Hear(SendButton?.Clicked, OnSendClicked, on);
+        Hear(VerifyButton?.Clicked, OnVerifyClicked, on);
+        Hear(LogOutButton?.Clicked, LogOutAction, on);
     }
 
     public void InitializeVerifyListeners() => Subscribe();
