@@ -266,7 +266,7 @@ public sealed class FlaggerClassJourney : Journey
             $"my sign to count {incidents} like the educator's", seconds: 30);
         if (post == FlaggerType.FLAGGER_A)
         {
-            // The baton stands in the middle of the view: the sign is read past its left edge.
+            // Looking a little to the right of the sign keeps the baton, low on the right, well clear of it.
             trainee.LookAt(HighwaySignFeedback.Instance!.Transform.Position + new Vector3(0, 2.2f, 0));
             trainee.Look(right: 18);
             trainee.Picture("post-a-sees-the-count");
