@@ -221,7 +221,8 @@ public sealed class TabletTests : EquipmentTest
     [Fact]
     public void The_switch_moves_the_educator_through_its_places_in_turn_and_not_from_elsewhere()
     {
-        Host(FlaggerType.EDUCATOR, observer: true, learners: 1);
+        // The player object goes with the rig, or the others would see the body where the educator stood before.
+        var (_, _, user) = Host(FlaggerType.EDUCATOR, observer: true, learners: 1);
         Managers();
         var tablet = Tablet();
         var rig = KalvorXRRig.Instance!.Transform;
@@ -233,6 +234,8 @@ public sealed class TabletTests : EquipmentTest
         tablet.OnSwitchPressed();
         AssertNear(places[1].Position, rig.Position);
         Assert.Equal(270, rig.Euler.Y, 2);
+        AssertNear(places[1].Position, user.Transform.Position);
+        Assert.Equal(270, user.Transform.Euler.Y, 2);
 
         rig.Position = new(5, 0, 5);
         tablet.OnSwitchPressed();

@@ -55,6 +55,26 @@ public sealed class AvatarTests : BaseTest
         AssertNear(new(0, 1.6f, 0), head.Position, 0.01f);
     }
 
+    [Fact]
+    public void The_sample_avatar_of_a_standing_user_hangs_its_torso_from_the_head_and_a_stoop_lowers_it_by_a_quarter()
+    {
+        var avatar = World.Add(NetworkedTestScene.Avatar()).Get<XRAvatarBase>();
+        Step();
+        avatar.Initialize();
+        var (head, torso) = (avatar.Head!, avatar.CenterOfGravity!.Object.Children[0].Transform);
+        foreach (var (eyes, torsoPivot) in (ReadOnlySpan<(float, float)>)[(1.7f, 1.7f), (1.3f, 1.6f)])
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                avatar.Track(new AvatarTrackValues { Head = new(0, eyes, 0) });
+                Step();
+            }
+
+            Assert.Equal(eyes, head.Position.Y, 0.01f);
+            Assert.Equal(torsoPivot, torso.Position.Y, 0.01f);
+        }
+    }
+
     private static XRAvatarBase Avatar(out Transform head, out Transform waist, Action<XRAvatarBase>? change = null)
     {
         var root = World.Add("Avatar");

@@ -82,6 +82,7 @@ public sealed class FlaggerClassJourney : Journey
             trainee.Hear($"post-{post}", Patience);
         }
 
+        InTheYard(trainee);
         HandOutAndStart(trainee);
         trainee.Tell("working");
 
@@ -103,6 +104,27 @@ public sealed class FlaggerClassJourney : Journey
         trainee.Tell("closing");
         trainee.Tap(Key.Escape);
         trainee.Click("Back to the launcher");
+    }
+
+    /// <summary>
+    /// Every learner stands in the yard on a spot of their own, hands by the head: two on one spot would each see the other's hands
+    /// in their own face.
+    /// </summary>
+    private static void InTheYard(Trainee trainee)
+    {
+        List<XRAvatarBase> avatars = [];
+        trainee.WaitUntil(() => (avatars = [.. World.FindAll<XRAvatarBase>().Where(static avatar => avatar.Initialized)]).Count == Learners,
+            "every learner to stand in the yard", Patience);
+        trainee.Wait(1);
+        var heads = avatars.Select(static avatar => avatar.Head!.Position).ToList();
+        for (var i = 0; i < heads.Count; i++)
+        {
+            trainee.Expect(Enumerable.Range(0, i).All(j => Vector3.Distance(heads[i], heads[j]) > 1), $"learner {i + 1} on a spot of their own, not at {string.Join(" ", heads)}");
+            trainee.Expect(Vector3.Distance(heads[i], avatars[i].LeftHand!.Position) < 1.6f && Vector3.Distance(heads[i], avatars[i].RightHand!.Position) < 1.6f,
+                $"learner {i + 1}'s hands by the head");
+        }
+
+        trainee.Picture("the-class-in-the-yard");
     }
 
     /// <summary>Traffic on; both queues stand, and the learners are told where; then posts A and B open together until a crash.</summary>
@@ -244,7 +266,7 @@ public sealed class FlaggerClassJourney : Journey
             $"my sign to count {incidents} like the educator's", seconds: 30);
         if (post == FlaggerType.FLAGGER_A)
         {
-            // The baton stands in the middle of the view: the sign is read past its left edge.
+            // Looking a little to the right of the sign keeps the baton, low on the right, well clear of it.
             trainee.LookAt(HighwaySignFeedback.Instance!.Transform.Position + new Vector3(0, 2.2f, 0));
             trainee.Look(right: 18);
             trainee.Picture("post-a-sees-the-count");

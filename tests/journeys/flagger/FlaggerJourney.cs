@@ -33,8 +33,12 @@ public sealed class FlaggerJourney : Journey
         var tablet = OpenTablet(trainee);
         trainee.Click("Traffic");
         trainee.Read("Traffic flowing");
+
+        // With the tablet up a click only presses it; lowered, a click turns the baton again.
+        trainee.Read("press what you hold up (traffic sees STOP)");
         trainee.Picture("traffic-on");
         trainee.Tap(Key.Tab);
+        trainee.Read("turn the baton (traffic sees STOP)");
 
         // The baton shows STOP to the traffic at first, so a queue forms before post A.
         trainee.WaitUntil(() => Queued().Count >= 2, "two cars to queue before post A", seconds: 120);

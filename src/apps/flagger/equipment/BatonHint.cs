@@ -4,20 +4,21 @@ using static Q714_Flagger.AppEnums;
 namespace Q714_Flagger;
 
 /// <summary>
-/// Says on the hint line which face of the baton the traffic sees, since the holder sees the other one, and what a click does. It
+/// Says on the hint line which face of the baton the traffic sees, since the holder sees the other one, and what a click does: it
+/// turns the baton, except while the other hand holds something raised to be read, when it only works that thing's buttons. It
 /// speaks only while the baton is live.
 /// </summary>
 public sealed class BatonHint : Component
 {
     [NotCopied] private FlaggerBaton? _baton;
     [NotCopied] private ControlHint? _hint;
-    [NotCopied] private BatonState? _told;
+    [NotCopied] private (BatonState Face, bool Reading)? _told;
 
     /// <summary>The word on the sign's go face: SLOW, or GO on a stop/go board.</summary>
     public string GoWord { get; init; } = "SLOW";
 
-    public static string Meaning(BatonState face, string goWord) =>
-        $"turn the baton (traffic sees {(face == BatonState.STOP ? "STOP" : goWord)})";
+    public static string Meaning(BatonState face, string goWord, bool reading = false) =>
+        $"{(reading ? "press what you hold up" : "turn the baton")} (traffic sees {(face == BatonState.STOP ? "STOP" : goWord)})";
 
     protected override void OnCreate()
     {
@@ -35,10 +36,24 @@ public sealed class BatonHint : Component
 
         var live = _baton.Activated && _baton.Object.Active;
         _hint.Enabled = live;
-        if (live && _told != _baton.FlaggerState)
+        (BatonState Face, bool Reading) now = (_baton.FlaggerState, Reading());
+        if (live && _told != now)
         {
-            _told = _baton.FlaggerState;
-            _hint.Hint = new("Click", Meaning(_baton.FlaggerState, GoWord));
+            _told = now;
+            _hint.Hint = new("Click", Meaning(now.Face, GoWord, now.Reading));
         }
+    }
+
+    private static bool Reading()
+    {
+        for (var i = 0; i < Readable.All.Count; i++)
+        {
+            if (Readable.All[i].IsRaised)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

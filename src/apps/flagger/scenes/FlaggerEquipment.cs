@@ -14,6 +14,12 @@ public static class FlaggerEquipment
     private static readonly OverVector3 BatonInLeft = new(new(0, 0.02f, 0.04f), new(-90, 180, 0), Vector3.One);
     private static readonly OverVector3 BatonInRight = new(new(0, 0.02f, 0.04f), new(-90, 180, 0), Vector3.One);
 
+    /// <summary>
+    /// Where the baton hand stays, relative to the eyes, in metres: low and to the side, so that the top of the sign stays below the
+    /// eye line and the road ahead, the queue and the incident sign show over it, while its face stays in view.
+    /// </summary>
+    private static readonly Vector3 BatonHeldAt = new(0.68f, -0.88f, 1.1f);
+
     /// <summary>Upright in the fist, the key under the thumb.</summary>
     private static readonly OverVector3 RadioInLeft = new(new(0, -0.02f, 0.04f), new(-70, 0, 0), Vector3.One);
     private static readonly OverVector3 RadioInRight = new(new(0, -0.02f, 0.04f), new(-70, 0, 180), Vector3.One);
@@ -30,7 +36,7 @@ public static class FlaggerEquipment
         var baton = new SceneObject("Baton");
         paddle.SetParent(baton.Add("Sign"));
         point.SetParent(baton);
-        baton.With(new FlaggerBaton { LeftHandModifier = BatonInLeft, RightHandModifier = BatonInRight }, new SoundSource { Clip = Sounds.Whoosh }, new HeldSteady { Place = new(0.6f, -0.62f, 1.2f) });
+        baton.With(new FlaggerBaton { LeftHandModifier = BatonInLeft, RightHandModifier = BatonInRight }, new SoundSource { Clip = Sounds.Whoosh }, new HeldSteady { Place = BatonHeldAt });
         baton.Add(new BatonHint { GoWord = locale == RoadLocale.US ? "SLOW" : "GO" });
         return baton;
     }

@@ -88,8 +88,8 @@ public static class FlaggerScenes
             Manager = acts,
             EducatorTransform = new(new(0, 0, -4), Vector3.Zero, Vector3.One),
             GuestTransforms = [new(new(3.5f, 0, -3.5f), new(0, -30, 0), Vector3.One), new(new(-3.5f, 0, -3.5f), new(0, 30, 0), Vector3.One)],
-            FlaggerTransformsEven = Arc(6, radius: 2.6f),
-            FlaggerTransformsOdd = Arc(5, radius: 2.6f),
+            FlaggerTransformsEven = Arc(6, radius: 3.6f, between: true),
+            FlaggerTransformsOdd = Arc(5, radius: 2.6f, between: false),
         }).Get<SequenceInitialize>();
 
         // Not earlier: until the act opens there is no join code to show.
@@ -111,14 +111,19 @@ public static class FlaggerScenes
         UI = [Sounds.Click, Sounds.KeyTap],
     };
 
-    /// <summary>Places in a half ring before the educator, the middle first, each facing the educator.</summary>
-    private static TransformValuesE[] Arc(int count, float radius)
+    /// <summary>
+    /// Places in a half ring before the educator, from the middle outwards, each facing the educator. The two rings of learners'
+    /// places interleave: one starts in the middle, the other, a step further back, half a step to each side of it, so that places of
+    /// the two stand over a metre apart and each shows through a gap of the other, whichever learners take which.
+    /// </summary>
+    private static TransformValuesE[] Arc(int count, float radius, bool between)
     {
+        const float StepDegrees = 28;
         var places = new TransformValuesE[count];
         for (var i = 0; i < count; i++)
         {
-            var side = i == 0 ? 0 : ((i + 1) / 2) * (i % 2 == 1 ? 1 : -1);
-            var angle = side * 28f;
+            var side = between ? ((i / 2) + 0.5f) * (i % 2 == 0 ? 1 : -1) : i == 0 ? 0 : ((i + 1) / 2) * (i % 2 == 1 ? 1 : -1);
+            var angle = side * StepDegrees;
             var direction = Quaternion.FromEuler(new(0, angle, 0)) * Vector3.Forward;
             places[i] = new(new Vector3(0, 0, -4) + (direction * radius), new(0, 180 + angle, 0), Vector3.One);
         }

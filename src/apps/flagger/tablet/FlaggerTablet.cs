@@ -623,9 +623,8 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
             var at = Array.FindIndex(places, place => Vector3.DistanceSquared(rig.Transform.Position, place.Position) < 1e-10f);
             if (at >= 0)
             {
-                var next = places[(at + 1) % places.Length];
-                rig.Transform.Position = next.Position;
-                rig.Transform.Rotation = Quaternion.FromEuler(next.Rotation);
+                // The player object goes too: the others see the body where it stands, and the head and hands where the rig is.
+                Placement.PlaceUser(places[(at + 1) % places.Length]);
             }
         }
 

@@ -21,6 +21,9 @@ public static class NetworkedTestScene
 
     private const float ReadFrom = 2;
 
+    /// <summary>Where a standing user's eyes are, in metres above the floor.</summary>
+    private const float StandingEyeHeight = 1.7f;
+
     public static void Register()
     {
         Scenes.Register(Key, Boot);
@@ -33,10 +36,12 @@ public static class NetworkedTestScene
     public static SceneObject Avatar()
     {
         var avatar = new SceneObject("Avatar");
-        var head = avatar.Add("Head");
+        // The head starts at standing eye height, where the torso's pivot is too: the waist follows only the head's movement from there,
+        // so a standing user's torso hangs below the head and does not swallow it.
+        var head = avatar.Add("Head").At(0, StandingEyeHeight, 0);
         head.Add(People.AvatarHead());
         var waist = avatar.Add("Waist").At(0, 1.1f, 0);
-        waist.Add(People.AvatarTorso()).At(0, 0.5f, 0);
+        waist.Add(People.AvatarTorso()).At(0, StandingEyeHeight - 1.1f, 0);
         var left = avatar.Add("Left hand");
         left.Add(Hands.Glove(isLeft: true));
         var right = avatar.Add("Right hand");
