@@ -99,7 +99,7 @@ public static class ConeCollectionScene
             new SoundSource { Clip = Sounds.ConeKnock });
 
         Deck(truck, side);
-        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = 2.2f, StartPitch = 12, StartYaw = 90 }))
+        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = 2.7f, StartPitch = 12, StartYaw = 90 }))
             .At(-1.5f, DeckHeight, 0);
         return truck;
     }
@@ -211,7 +211,7 @@ public static class ConeCollectionScene
         difficultyPanel.With(new ConeCollectionDifficulty
         {
             WorkerController = parts.WorkerController,
-            BeginnerSpeed = 8,
+            BeginnerSpeed = 6,
             IntermediateSpeed = 12,
             ExpertSpeed = 18,
             BeginnerWorkerSpeed = 1,
