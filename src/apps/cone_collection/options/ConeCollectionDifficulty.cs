@@ -13,7 +13,7 @@ public sealed class ConeCollectionDifficulty : Component
 
     public WorkerController? WorkerController { get; set; }
 
-    public float BeginnerSpeed { get; set; } = 8;
+    public float BeginnerSpeed { get; set; } = 6;
 
     public float IntermediateSpeed { get; set; } = 12;
 

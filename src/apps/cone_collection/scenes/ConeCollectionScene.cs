@@ -26,7 +26,10 @@ public static class ConeCollectionScene
     /// Degrees that the trainee looks out towards the cones, and down, on stepping into the bucket: a cone that the truck stops
     /// beside and the place on the deck both stand in view, and the cones coming along the road show above them.
     /// </summary>
-    private const float BucketLookOut = 15, BucketLookDown = 55;
+    private const float BucketLookOut = 8, BucketLookDown = 40;
+
+    /// <summary>Metres from the truck's middle, towards the bucket, to the lobby's board.</summary>
+    private const float LobbyBoardOffset = 0.9f;
 
     /// <summary>Degrees in towards the truck's middle, and up, to the times and the end menu over the cab once the run is over.</summary>
     private const float EndLookIn = 22, EndLookUp = 25;
@@ -57,7 +60,7 @@ public static class ConeCollectionScene
         var spawners = Spawners(locale, coneLine, british);
         var acts = new SceneObject("Acts");
         var parts = Parts(truck, rig, locale, side);
-        var lobby = Lobby(truck, menus, parts, acts, spawners);
+        var lobby = Lobby(truck, side, menus, parts, acts, spawners);
         Acts(acts, truck, parts, lobby, spawners);
 
         site.Add(truck);
@@ -96,7 +99,7 @@ public static class ConeCollectionScene
             new SoundSource { Clip = Sounds.ConeKnock });
 
         Deck(truck, side);
-        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = 2.2f, StartPitch = 12, StartYaw = 90 }))
+        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = 2.7f, StartPitch = 12, StartYaw = 90 }))
             .At(-1.5f, DeckHeight, 0);
         return truck;
     }
@@ -185,9 +188,10 @@ public static class ConeCollectionScene
         return new(worker, controller, placementCone, bucket.Transform, results, time, twoMiles, end);
     }
 
-    private static LobbyMenus Lobby(SceneObject truck, MenuManager manager, TruckParts parts, SceneObject acts, SceneObject spawners)
+    private static LobbyMenus Lobby(SceneObject truck, float side, MenuManager manager, TruckParts parts, SceneObject acts, SceneObject spawners)
     {
-        var board = truck.Add(Ui.Board("Lobby", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.45f, 0).Facing(90);
+        // Off to the bucket's side of the worker, who stands on the far side of the deck: he speaks in the lobby and should be seen.
+        var board = truck.Add(Ui.Board("Lobby", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.45f, side * LobbyBoardOffset).Facing(90);
         var main = board.AddPanel(460, name: "Main").AsMenu(new KalvorMenu(), manager, shownAtStart: true);
         main.Object.AddTitle("Cone collection");
         main.Object.AddText("Lift the cones off the road into the truck as it drives past them.");
@@ -207,7 +211,7 @@ public static class ConeCollectionScene
         difficultyPanel.With(new ConeCollectionDifficulty
         {
             WorkerController = parts.WorkerController,
-            BeginnerSpeed = 8,
+            BeginnerSpeed = 6,
             IntermediateSpeed = 12,
             ExpertSpeed = 18,
             BeginnerWorkerSpeed = 1,
