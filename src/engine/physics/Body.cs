@@ -17,6 +17,9 @@ public sealed class Body : Component
     /// <summary>It falls and slides but never tips or turns.</summary>
     public bool KeepsRotation { get; set; }
 
+    /// <summary>It moves only up and down: nothing pushes it sideways.</summary>
+    public bool FallsStraight { get; set; }
+
     /// <summary>Off, it passes through other bodies and meets only the scenery.</summary>
     public bool MeetsBodies { get; set; } = true;
 

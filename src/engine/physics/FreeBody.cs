@@ -97,6 +97,13 @@ internal sealed class FreeBody
             return;
         }
 
+        if (Body.FallsStraight)
+        {
+            var before = (Transform.Position + (Transform.Rotation * _centre)) * Units;
+            Solved.Position = new JVector(before.X, Solved.Position.Y, before.Z);
+            Solved.Velocity = new JVector(0, Solved.Velocity.Y, 0);
+        }
+
         Transform.Rotation = Solved.Orientation;
         Transform.Position = ((Vector3)Solved.Position / Units) - (Transform.Rotation * _centre);
         Body.Resting = !Solved.IsActive;

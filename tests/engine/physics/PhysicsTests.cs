@@ -22,6 +22,22 @@ public class PhysicsTests : EngineTest
         AssertNear(new(x, 1, 0), body.Transform.Position, size / 4);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABodyThatFallsStraightIsNotCarriedSideways(bool fallsStraight)
+    {
+        World.Add("floor").With(new BoxCollider { Size = new(4, 0.01f, 4), Centre = new(0, -0.005f, 0) });
+        var body = Crate(0.2f).At(0, 0.5f, 0).Add(new Body { KeepsRotation = true, FallsStraight = fallsStraight });
+        Step();
+        body.Velocity = new Vector3(2, 0, 1);
+
+        StepSeconds(2);
+
+        Assert.Equal(0, body.Transform.Position.Y, 1e-3f);
+        Assert.Equal(fallsStraight, new Vector2(body.Transform.Position.X, body.Transform.Position.Z).Length() < 1e-4f);
+    }
+
     [Fact]
     public void ARestingBodyRidesItsFloorAndFallsWhenTheFloorGoes()
     {

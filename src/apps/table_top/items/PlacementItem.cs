@@ -290,21 +290,31 @@ public sealed partial class PlacementItem : Component
         _body = null;
     }
 
+    /// <summary>A kinematic item is moved only by hand or by code, and other bodies pass through it.</summary>
     public void SetKinematic(bool active)
     {
         if (_body.OrNone() is { } body)
         {
             body.IsKinematic = active;
+            body.MeetsBodies = !active;
         }
     }
 
+    /// <summary>Held upright and moving only up and down, or free.</summary>
     public void SetPhysicsConstraints(bool active)
     {
         _body = Object.FindOrAdd<Body>();
         _body.KeepsRotation = active;
+        _body.FallsStraight = active;
     }
 
-    public void FreezeRotation(bool freeze) => SetPhysicsConstraints(freeze);
+    /// <summary>Held upright but free to move, or free.</summary>
+    public void FreezeRotation(bool freeze)
+    {
+        _body = Object.FindOrAdd<Body>();
+        _body.KeepsRotation = freeze;
+        _body.FallsStraight = false;
+    }
 
     public void ClearRoutine(Routine? routine)
     {
