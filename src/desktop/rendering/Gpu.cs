@@ -14,7 +14,7 @@ internal sealed class Gpu
     public Gpu(GL gl, Quality? quality)
     {
         Gl = gl;
-        var name = gl.GetStringS(StringName.Renderer);
+        var name = Name = gl.GetStringS(StringName.Renderer);
         IsSoftware = SoftwareNames.Any(each => name.Contains(each, StringComparison.OrdinalIgnoreCase));
         Quality = quality ?? (IsSoftware ? Quality.Medium : Quality.High);
         Version = new(gl.GetInteger(GetPName.MajorVersion), gl.GetInteger(GetPName.MinorVersion));
@@ -43,6 +43,9 @@ internal sealed class Gpu
     public Quality Quality { get; }
 
     public bool IsSoftware { get; }
+
+    /// <summary>The graphics processor's name as the driver gives it.</summary>
+    public string Name { get; }
 
     public Version Version { get; }
 

@@ -38,6 +38,8 @@ public abstract class View : GraphicsDevice, IDisposable
 
     public override bool CanCompute => _painter.Gpu.Version >= new Version(4, 3);
 
+    public override string Name => _painter.Gpu.Name;
+
     private protected GlSurface Surface { get; }
 
     /// <summary>The painter, with its context made current.</summary>

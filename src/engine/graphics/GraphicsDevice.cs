@@ -15,6 +15,9 @@ public class GraphicsDevice
 
     public virtual bool CanCompute => false;
 
+    /// <summary>The graphics processor's name as its driver gives it; empty with nobody drawing.</summary>
+    public virtual string Name => "";
+
     public virtual Texture Photograph(Camera camera, int width, int height) => new(width, height);
 
     public virtual void Dispatch(ComputeProgram program, int groupsX, int groupsY, int groupsZ) =>

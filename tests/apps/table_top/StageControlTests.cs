@@ -118,4 +118,29 @@ public sealed class StageControlTests : TableTest
         Assert.True(table.DetectionBounds.Contains(new(0, 1.1f, 0)));
         Assert.False(table.DetectionBounds.Contains(new(0, 0.8f, 0.3f)));
     }
+
+    [Theory]
+    [InlineData("Kestrel 9", true)]
+    [InlineData("kestrel 9", false)]
+    [InlineData("", false)]
+    public void TheGraphicsCheckReadsTheDeviceThatDraws(string listed, bool supported)
+    {
+        GraphicsDevice.Attached = new NamedDevice("Kestrel 9");
+        try
+        {
+            var checker = World.Add("Checker").Add(new GraphicsCardChecker { SupportedGraphicsCards = [listed] });
+            Step();
+
+            Assert.Equal(supported, checker.IsSupported);
+        }
+        finally
+        {
+            GraphicsDevice.Attached = null;
+        }
+    }
+
+    private sealed class NamedDevice(string name) : GraphicsDevice
+    {
+        public override string Name => name;
+    }
 }

@@ -6,17 +6,16 @@ namespace Q708_TableTop;
 /// <summary>Loads the failure scene on a graphics device that is not listed.</summary>
 public sealed class GraphicsCardChecker : Component
 {
+    /// <summary>Exact names, as the drivers give them.</summary>
     public List<string> SupportedGraphicsCards { get; init; } = [];
-
-    /// <summary>The name the drawing side reports for its graphics device.</summary>
-    public static string GraphicsDeviceName { get; set; } = "";
 
     [field: NotCopied]
     public bool IsSupported { get; private set; }
 
     protected override void OnStart()
     {
-        IsSupported = SupportedGraphicsCards.Contains(GraphicsDeviceName);
+        // The device that draws now, if any: asking the current one would open a view only to read its name.
+        IsSupported = SupportedGraphicsCards.Contains(GraphicsDevice.Attached?.Name ?? "");
         if (!IsSupported && Scenes.Has(AppStrings.SCENE_GRAPHICS_FAIL))
         {
             Scenes.Load(AppStrings.SCENE_GRAPHICS_FAIL);
