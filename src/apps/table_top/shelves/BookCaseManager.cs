@@ -11,7 +11,7 @@ public sealed class BookCaseManager : MonoSingleton<BookCaseManager>
     [NotCopied] private Routine? _spawnRoutine;
     [NotCopied] private Routine? _multipleSpawnDelayRoutine;
     [NotCopied] private InterpolateColourGroup? _interpolateColourGroup;
-    [NotCopied] private readonly Dictionary<string, Routine> _animatedIconRoutines = [];
+    [NotCopied] private RoutineSet<BookCaseManager>? _animatedIconRoutines;
 
     public BookCaseButton? BookCaseButtonTemplate { get; init; }
 
@@ -133,13 +133,8 @@ public sealed class BookCaseManager : MonoSingleton<BookCaseManager>
         }
         else
         {
-            var key = label;
-            for (var n = 1; _animatedIconRoutines.ContainsKey(key); n++)
-            {
-                key = $"{label}{n}";
-            }
-
-            _animatedIconRoutines[key] = StartRoutine(CycleImages(button, details, trafficSystem, asDelineation, delineationDetails));
+            // Keyed by the label; the set finds a free key when two buttons share one.
+            (_animatedIconRoutines ??= new(this)).AddRoutine(label, CycleImages(button, details, trafficSystem, asDelineation, delineationDetails));
         }
 
         button.ScaleBackground = details.DefaultBackgroundScale ? Vector3.One : details.BackgroundScale;
@@ -281,11 +276,6 @@ public sealed class BookCaseManager : MonoSingleton<BookCaseManager>
     {
         StopSpawnRoutine();
         ClearMultipleSpawnDelayRoutine();
-        foreach (var routine in _animatedIconRoutines.Values)
-        {
-            routine.Stop();
-        }
-
-        _animatedIconRoutines.Clear();
+        _animatedIconRoutines?.ClearAllRoutines();
     }
 }
