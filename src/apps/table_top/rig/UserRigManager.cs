@@ -16,7 +16,7 @@ public sealed class UserRigManager : MonoSingleton<UserRigManager>
     [NotCopied] private TransformInterpolator? _interpolator;
     [NotCopied] private AppEnums.UISet _currentUISet;
     [NotCopied] private (int X, int Y) _currentStepLimitIndices;
-    [NotCopied] private int _initialStep;
+    private int _initialStep;
 
     static UserRigManager() => GameLoop.Stopped += static () => _lockMotion = false;
 
@@ -37,6 +37,9 @@ public sealed class UserRigManager : MonoSingleton<UserRigManager>
     public Material[][] OriginalMaterials { get; set; } = [];
 
     public int AvailableSteps { get; init; }
+
+    /// <summary>The step the interpolated stepping starts on, of <see cref="AvailableSteps"/>; the current step from then on.</summary>
+    public int InitialStep { get => _initialStep; init => _initialStep = value; }
 
     /// <summary>Metres.</summary>
     public float StepDistanceInMeters { get; init; }
