@@ -39,7 +39,8 @@ public sealed class TableBuilder : Builder
                 }
             }
         }
-        catch (Exception failure) when (failure is InvalidOperationException or ArgumentException or NullReferenceException)
+        catch (Exception failure) when (failure is InvalidOperationException or ArgumentException or NullReferenceException or IndexOutOfRangeException
+            or KeyNotFoundException or FormatException)
         {
             Log.Warning($"The table could not be built: {failure.Message}");
             RestartApp();
