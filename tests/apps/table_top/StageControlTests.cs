@@ -83,6 +83,21 @@ public sealed class StageControlTests : TableTest
         Assert.False(screen.Active);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFrameOfEveryPictureFillsItselfWhenMade(bool loadAll)
+    {
+        Open(Plain);
+        var first = new Sprite(new Texture(4, 3));
+        AppBehaviour.Config!.RemoteImages = [first, new Sprite(new Texture(4, 3))];
+        var drawing = World.Add("Drawing").Add(new Image());
+
+        World.Add("Documents").Add(new DocumentManager { LoadAll = loadAll, DocumentSprite = drawing });
+
+        Assert.Equal(loadAll ? first : null, drawing.Sprite);
+    }
+
     [Fact]
     public void TooFewPicturesShowNone()
     {

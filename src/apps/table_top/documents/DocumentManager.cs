@@ -48,6 +48,16 @@ public sealed class DocumentManager : MonoSingleton<DocumentManager>
 
     private int DocumentCount => LoadAll ? Images?.Count ?? 0 : AppBehaviour.ActiveSceneData.TableDetails.Documents;
 
+    /// <summary>A frame that shows every image needs no table: it is filled as soon as it is made.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (LoadAll)
+        {
+            Initialize();
+        }
+    }
+
     public void Initialize()
     {
         if (ReferenceSprite is { } reference)
