@@ -1,7 +1,10 @@
 namespace Q708_TableTop;
 
-/// <summary>One table exercise document: the table, and what the trainee is expected to lay out on it.</summary>
-public sealed class RemoteSceneData
+/// <summary>
+/// One table exercise document: the table, and what the trainee is expected to lay out on it. Two are equal when every field of both
+/// parts is; their lists and groups count as equal only when they are the same ones.
+/// </summary>
+public sealed record RemoteSceneData
 {
     internal RemoteTableData _tableDetails = new();
     internal RemotePlacementData _placementDetails = new();

@@ -4,7 +4,7 @@ namespace Q708_TableTop;
 /// The table part of an exercise document: its name, sections, reference documents, pass mark, interface choices, geometry, runs of
 /// segments and the rig's step ranges. Real-world distances are divided by <see cref="ScaleMultiplier"/> to give table distances.
 /// </summary>
-public sealed class RemoteTableData
+public sealed record RemoteTableData
 {
     internal bool _useBespokeStart;
     internal bool _useBespokeTable;

@@ -1,7 +1,7 @@
 namespace Q708_TableTop;
 
 /// <summary>The placement part of an exercise document: the groups of expected items, and the work zones drawn on the table.</summary>
-public sealed class RemotePlacementData
+public sealed record RemotePlacementData
 {
     internal float _globalItemScale;
     internal RemoteWorkZoneDimensionsGroup[]? _workZoneGroups;
