@@ -16,6 +16,10 @@ public sealed class LauncherTime : Component
     [NotCopied]
     private Label? _label;
 
+    /// <summary>The minute on show, counted from year 1; the text is written again only when it changes.</summary>
+    [NotCopied]
+    private long _shownMinute = -1;
+
     public static string Text(DateTime time) => time.ToString(FORMAT_TIME, Format);
 
     protected override void OnCreate()
@@ -26,9 +30,11 @@ public sealed class LauncherTime : Component
 
     protected override void OnFrame()
     {
-        if (_label.IsLive())
+        var now = DateTime.Now;
+        if (_label.IsLive() && now.Ticks / TimeSpan.TicksPerMinute != _shownMinute)
         {
-            _label!.Text = Text(DateTime.Now);
+            _shownMinute = now.Ticks / TimeSpan.TicksPerMinute;
+            _label!.Text = Text(now);
         }
     }
 }
