@@ -16,10 +16,6 @@ public sealed class LauncherTime : Component
     [NotCopied]
     private Label? _label;
 
-    /// <summary>The minute on show, counted from year 1; the text is written again only when it changes.</summary>
-    [NotCopied]
-    private long _shownMinute = -1;
-
     public static string Text(DateTime time) => time.ToString(FORMAT_TIME, Format);
 
     protected override void OnCreate()
@@ -30,11 +26,9 @@ public sealed class LauncherTime : Component
 
     protected override void OnFrame()
     {
-        var now = DateTime.Now;
-        if (_label.IsLive() && now.Ticks / TimeSpan.TicksPerMinute != _shownMinute)
+        if (_label.IsLive())
         {
-            _shownMinute = now.Ticks / TimeSpan.TicksPerMinute;
-            _label!.Text = Text(now);
+            _label!.Text = Text(DateTime.Now);
         }
     }
 }
