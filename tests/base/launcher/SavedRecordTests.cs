@@ -97,6 +97,30 @@ public sealed class SavedRecordTests : BaseTest
         Assert.Equal(record, LocalDataManager.PersistentLauncherDetails);
     }
 
+    [Fact]
+    public void TheResetSwitchDeletesBothRecordsAndLeavesTheScenesWithoutThem()
+    {
+        LoadLogin();
+        LocalDataManager.StoreLoginDetails(storeToggle: true, "ann@example.com", "hunter22");
+        LoadLauncher();
+        AppManager.ActiveAppCode = AppCode.Q708;
+        LocalDataManager.StoreLauncherDetails();
+        StepUntil(() => !SaveManager.Working && File.Exists(LoginFile) && File.Exists(LauncherFile));
+
+        World.Add("Switches").Add(new DebugManager { ResetPersistentStateSwitch = true });
+        var completions = 0;
+        LocalDataManager.StartLoginDataRoutine(() => completions++);
+        StepSeconds(0.5f);
+        LocalDataManager.StartLauncherDataRoutine(() => completions++);
+        StepSeconds(0.5f);
+
+        Assert.False(File.Exists(LoginFile) || File.Exists(LauncherFile));
+        Assert.Null(_credentials.Read(PersistentLogin.CredentialKey));
+        Assert.False(LocalDataManager.LoginDataInitialized || LocalDataManager.LauncherDataInitialized);
+        Assert.Equal(0, completions);
+        Assert.Equal(PersistentLauncher.Empty, LocalDataManager.PersistentLauncherDetails);
+    }
+
     private void LoadLogin()
     {
         World.FindAll<PersistentLogin>().ForEach(login => login.Object.DestroyNow());

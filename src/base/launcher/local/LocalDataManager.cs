@@ -179,11 +179,23 @@ public sealed partial class LocalDataManager : MonoSingleton<LocalDataManager>
     {
         // Clients share the cache's names, so a copy is trusted only if it is the one the configuration names.
         var crc = (uint)(asManifest ? config.RemoteParameters.ManifestCRC : config.RemoteParameters.GetBundleCRC(bundleIndex));
-        var bundle = path is null ? null : Bundle.ReadFile(path, crc);
-        var manifest = asManifest ? bundle?.Load<BundleManifest>(ApplicationStrings.NETWORK_ASSETBUNDLES) : null;
+        Bundle? bundle = null;
+        BundleManifest? manifest = null;
+        var reason = "missing, damaged or not the copy its configuration names";
+        try
+        {
+            bundle = path is null ? null : Bundle.ReadFile(path, crc);
+            manifest = asManifest ? bundle?.Load<BundleManifest>(ApplicationStrings.NETWORK_ASSETBUNDLES) : null;
+        }
+        catch (Exception failure)
+        {
+            // A copy that cannot be made into its assets is no copy: the download is still to be had.
+            (bundle, reason) = (null, failure.Message);
+        }
+
         if (bundle is null || (asManifest && manifest is null))
         {
-            Log.Warning($"The cached copy of {app.AppCode}'s {(asManifest ? "manifest" : $"bundle {bundleIndex}")} is unusable; downloading it.");
+            Log.Warning($"The cached copy of {app.AppCode}'s {(asManifest ? "manifest" : $"bundle {bundleIndex}")} is unusable; downloading it ({reason}).");
             RemoteDataManager.StreamAppBundle(app, configURL, asClient, asManifest, bundleIndex);
             return;
         }

@@ -89,7 +89,7 @@ public sealed class PersistentLauncher : MonoSingleton<PersistentLauncher>
     public static void DeleteLocalFile()
     {
         var path = SavedRecordFile.FullPath(ApplicationStrings.NETWORK_PERSISTENCE_LAUNCHER);
-        if (!SavedRecordFile.Untouchable && File.Exists(path))
+        if (!SavedRecordFile.Undeletable && File.Exists(path))
         {
             File.Delete(path);
         }

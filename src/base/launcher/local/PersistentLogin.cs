@@ -117,7 +117,7 @@ public sealed class PersistentLogin : MonoSingleton<PersistentLogin>
 
     public static void DeleteLocalFile()
     {
-        if (SavedRecordFile.Untouchable)
+        if (SavedRecordFile.Undeletable)
         {
             return;
         }

@@ -11,8 +11,11 @@ public static class SavedRecordFile
 
     public static string FullPath(string word) => Path.Combine(LocalDataManager.PersistentPathOnMainThread, RelativePath(word));
 
-    /// <summary>Whether saving and deleting are off: with local simulation or the reset switch nothing touches the disk.</summary>
+    /// <summary>Whether saving is off: with local simulation, or while the reset switch clears the records, nothing is written.</summary>
     public static bool Untouchable => DebugManager.SimulateLocal || DebugManager.ResetPersistentState;
+
+    /// <summary>Whether deleting is off: local simulation keeps the files as they are, while the reset switch is there to delete them.</summary>
+    public static bool Undeletable => DebugManager.SimulateLocal;
 
     /// <summary>Saves now, or as soon as the save manager has finished what it is doing: a save asked for meanwhile would be dropped.</summary>
     public static void Save(string word)

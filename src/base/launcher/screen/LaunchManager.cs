@@ -351,11 +351,9 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
             return;
         }
 
-        if (DefaultPreviousSprite is not null)
-        {
-            slot.SetImage(DefaultPreviousSprite);
-        }
-
+        // Without a picture of its own the slot keeps the one it has; it stops loading either way.
+        slot.StopLoading();
+        slot.SetImage(DefaultPreviousSprite);
         slot.DisableExpand();
     }
 

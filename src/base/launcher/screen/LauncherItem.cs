@@ -63,9 +63,15 @@ public sealed class LauncherItem : Component
             return;
         }
 
+        StopLoading();
+        ImagePart?.Find<Image>()?.Sprite = picture;
+    }
+
+    /// <summary>The loading animation stops and hides, whatever the picture.</summary>
+    public void StopLoading()
+    {
         LoadingPart?.Find<Animator>()?.SetBool("Loading", false);
         LoadingPart?.Active = false;
-        ImagePart?.Find<Image>()?.Sprite = picture;
     }
 
     public void DisableExpand()
