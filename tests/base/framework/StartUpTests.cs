@@ -136,6 +136,34 @@ public sealed class StartUpTests : EngineTest
         Assert.Equal(AppCode.Q708, AppManager.ActiveAppCode);
     }
 
+    [Fact]
+    public void LeavingWhileTheAppFadesToRestartItselfLandsInTheLauncher()
+    {
+        Start(settings => settings.UniqueWebLabel = "sample");
+        StepSeconds(1);
+        Scenes.Register("Q708_0", static site => site.Add("Table").With(new Camera { IsMain = true }));
+        AppManager.AppDetails = [new(new RemoteAppData("Table", "", 8, 1, 0, false, false, 0, 0))];
+        AppManager.ActiveAppCode = AppCode.Q708;
+
+        var faded = 0;
+        InitManager.Restart(true, false, onFaded: () => faded++);
+        InitManager.Restart(false, false, onFaded: () => faded += 10);
+        StepSeconds(2);
+        Assert.Equal(("Q708_0", 1), (Scenes.Current?.Key, faded));
+
+        InitManager.Restart(true, false, onFaded: () => faded++);
+        InitManager.LeaveToLauncher();
+        StepSeconds(2);
+        Assert.Equal((Launcher, AppCode.NONE, 2), (Scenes.Current?.BuildIndex, AppManager.ActiveAppCode, faded));
+
+        // Taken over once: the next app restart is the app's again.
+        AppManager.AppDetails = [new(new RemoteAppData("Table", "", 8, 1, 0, false, false, 0, 0))];
+        AppManager.ActiveAppCode = AppCode.Q708;
+        InitManager.Restart(true, false);
+        StepSeconds(2);
+        Assert.Equal("Q708_0", Scenes.Current?.Key);
+    }
+
     [Theory]
     [InlineData(AppCode.NONE, false)]
     [InlineData(AppCode.Q708, true)]

@@ -157,6 +157,7 @@ public sealed partial class InitManager
             AppManager.ActiveAppCode = AppCode.NONE;
         }
 
+        _leaveOnceFaded = false;
         var sources = World.FindAll<SoundSource>();
         FadeOutAndThen(RestartFadeSpeed, onTick: () =>
         {
@@ -167,6 +168,13 @@ public sealed partial class InitManager
             Restarting = false;
             AppManager.ClearDebugLogs();
             onFaded?.Invoke();
+            if (_leaveOnceFaded && appRestartOnly)
+            {
+                appRestartOnly = false;
+                AppManager.ActiveAppCode = AppCode.NONE;
+            }
+
+            _leaveOnceFaded = false;
             if (!appRestartOnly)
             {
                 LoadBaseScene(resetToLogin ? BaseSceneState.LOGIN : BaseSceneState.DEFAULT, false);
@@ -176,6 +184,21 @@ public sealed partial class InitManager
                 AppManager.LaunchApplication(AppManager.ActiveAppCode, includeFade: false);
             }
         });
+    }
+
+    /// <summary>
+    /// The trainee's own way out of an app: the launcher after a fade. Asked while the app is fading to restart itself (after a
+    /// failed join, say), it takes that restart over and lands in the launcher, where a second restart request would be dropped.
+    /// </summary>
+    public static void LeaveToLauncher()
+    {
+        if (Restarting)
+        {
+            _leaveOnceFaded = true;
+            return;
+        }
+
+        Restart(appRestartOnly: false, resetToLogin: false);
     }
 
     /// <summary>For controls bound to the start-up singleton in a scene: a return through the login scene, or to the app.</summary>

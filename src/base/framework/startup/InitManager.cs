@@ -10,11 +10,13 @@ public sealed partial class InitManager : MonoSingleton<InitManager>
 
     private static readonly RoutineSlot InitializationRoutine = new();
 
+    private static bool _leaveOnceFaded;
+
     /// <summary>What Esc offers inside an app of the launcher; outside one, and in a build bound to one app, it offers to quit.</summary>
     private static readonly WayOut LeaveTheApp =
-        new("Leave the exercise?", "This attempt will not be scored.", "Back to the launcher", static () => ExitApplication.Leave());
+        new("Leave the exercise?", "This attempt will not be scored.", "Back to the launcher", LeaveToLauncher);
 
-    static InitManager() => GameLoop.Stopped += static () => (DeviceInfo, Restarting, Quitting) = (default, false, false);
+    static InitManager() => GameLoop.Stopped += static () => (DeviceInfo, Restarting, Quitting, _leaveOnceFaded) = (default, false, false, false);
 
     public static InitOptions? Options => Instance?.OptionsAsset;
 
