@@ -1,3 +1,4 @@
+using Kalvor.Engine.Audio;
 using Kalvor.Engine.XR;
 using static KalvorCore.EnkorDeveloper.UI.KalvorXRInteraction;
 using Kalvor.Art;
@@ -34,7 +35,9 @@ public static class LoginScene
         var saves = root.AddManager<SaveManager>();
         var keyboards = root.AddManager<KeyboardManager>();
 
-        site.Add("Fade").With(new FadeInLogin());
+        // In a headset the room's music swells in with the picture; FadeInLogin leaves it silent in every other style.
+        var fade = site.Add("Fade").With(new FadeInLogin(), new SoundSource { Clip = Sounds.LoginMusic, Loops = true }, new EventByTime());
+        fade.Get<EventByTime>().CompletionEvent.Bind(fade.Get<FadeInLogin>(), static login => login.FadeInSound());
         site.Add("Saved login").With(new PersistentLogin(), new KalvorSaveable { Manager = saves });
 
         var board = site.Add(Ui.Board("Sign-in board", readFrom: BoardDistance)).At(0, 1.55f, BoardDistance);
