@@ -182,8 +182,10 @@ public sealed class StageBookCase : ButtonShelf<StageBookCase, StageButton>
 
     public void ButtonActivateAudio() => AppBehaviour.Instance?.Audio?.PlayAtPoint(AudioType.UI, 0, Transform.Position);
 
+    public void ExitToMenu() => LeaveLobby();
+
     /// <summary>Back through the sign-in, which lets a verified trainee straight on to the launcher; a bound build quits.</summary>
-    public void ExitToMenu()
+    internal static void LeaveLobby()
     {
         InteractionManager.UIValid = false;
         if (InitManager.StandAloneLaunch)
