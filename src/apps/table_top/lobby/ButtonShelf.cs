@@ -12,7 +12,7 @@ public abstract class ButtonShelf<TShelf, TButton> : MonoSingleton<TShelf>
 {
     public const int ButtonsPerRow = 7;
 
-    [NotCopied] private Routine? _spawnRoutine;
+    [NotCopied] private readonly RoutineSlot _spawnRoutine = new();
 
     /// <summary>Metres between buttons of a row; a row lies this over 0.9 below the one above.</summary>
     protected abstract float ButtonStep { get; }
@@ -34,17 +34,9 @@ public abstract class ButtonShelf<TShelf, TButton> : MonoSingleton<TShelf>
         }
     }
 
-    public void StartSpawnRoutine()
-    {
-        StopSpawnRoutine();
-        _spawnRoutine = StartRoutine(SpawnRoutine());
-    }
+    public void StartSpawnRoutine() => _spawnRoutine.Start(this, SpawnRoutine());
 
-    public void StopSpawnRoutine()
-    {
-        _spawnRoutine?.Stop();
-        _spawnRoutine = null;
-    }
+    public void StopSpawnRoutine() => _spawnRoutine.Stop();
 
     /// <summary>The faces of every button on the shelf, shown or hidden.</summary>
     public List<Canvas> GetButtonCanvases(bool active)

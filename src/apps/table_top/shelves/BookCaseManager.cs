@@ -8,7 +8,7 @@ namespace Q708_TableTop;
 /// </summary>
 public sealed class BookCaseManager : ButtonShelf<BookCaseManager, BookCaseButton>
 {
-    [NotCopied] private Routine? _multipleSpawnDelayRoutine;
+    [NotCopied] private readonly RoutineSlot _multipleSpawnDelayRoutine = new();
     [NotCopied] private InterpolateColourGroup? _interpolateColourGroup;
     [NotCopied] private readonly Dictionary<string, Routine> _animatedIconRoutines = [];
 
@@ -212,8 +212,7 @@ public sealed class BookCaseManager : ButtonShelf<BookCaseManager, BookCaseButto
 
     public void StartMultipleSpawnDelayRoutine(TrafficSystemID trafficSystemID, bool asDelineation, bool cyclicAddition, int delineationIndex)
     {
-        ClearMultipleSpawnDelayRoutine();
-        _multipleSpawnDelayRoutine = StartRoutine(Fill());
+        _multipleSpawnDelayRoutine.Start(this, Fill());
 
         Steps Fill()
         {
@@ -230,11 +229,7 @@ public sealed class BookCaseManager : ButtonShelf<BookCaseManager, BookCaseButto
         }
     }
 
-    public void ClearMultipleSpawnDelayRoutine()
-    {
-        _multipleSpawnDelayRoutine?.Stop();
-        _multipleSpawnDelayRoutine = null;
-    }
+    public void ClearMultipleSpawnDelayRoutine() => _multipleSpawnDelayRoutine.Stop();
 
     public void ButtonActivateAudio() => StageBehaviour.StageInstance?.StageAudio?.Play(AudioType.UI, 0, cancelRunning: false, loop: false, Object);
 
