@@ -16,7 +16,7 @@ public sealed class ConesBenchmark : Benchmark
 
     private static void RushHour(Trainee trainee)
     {
-        ConesJourney.OpenFromLauncher(trainee);
+        trainee.OpenFromWelcome(Exercise.Cones);
         trainee.Click("Start");
         trainee.Click("Advanced");
         trainee.Click("Three lanes");

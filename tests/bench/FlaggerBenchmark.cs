@@ -37,7 +37,7 @@ public sealed class FlaggerBenchmark : Benchmark
 
     private static void Alone(Trainee trainee)
     {
-        FlaggerJourney.OpenLobby(trainee);
+        trainee.OpenFromWelcome(Exercise.Flagger);
         FlaggerJourney.Host(trainee, watch: true);
         RushHour(trainee);
 
@@ -73,7 +73,7 @@ public sealed class FlaggerBenchmark : Benchmark
     /// <summary>Hosts the class, hands out the equipment, and counts what goes out at rush hour, in real time.</summary>
     private static void Educator(Trainee trainee)
     {
-        FlaggerJourney.OpenLobby(trainee);
+        trainee.OpenFromWelcome(Exercise.Flagger);
         FlaggerJourney.Host(trainee, watch: true, learners: Learners);
         trainee.WaitUntil(() => RelayManager.RelayJoinCode.Length > 0, "a room code", 120);
         trainee.Tell("code", RelayManager.RelayJoinCode);

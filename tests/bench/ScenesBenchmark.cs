@@ -20,11 +20,11 @@ public sealed class ScenesBenchmark : Benchmark
     [
         new("Start", "the start", static _ => { }, Passing: true),
         new("Login_DESKTOP", "the login", static trainee => trainee.Read("Welcome", seconds: 30)),
-        new("Launcher_DESKTOP", "the launcher", OpenLauncher),
+        new("Launcher_DESKTOP", "the launcher", Launcher.SkipToLauncher),
         new("Login_TOUCH", "the login by touch", static trainee => trainee.Read("Welcome", seconds: 30), ["--style", "touch"]),
-        new("Launcher_TOUCH", "the launcher by touch", OpenLauncher, ["--style", "touch"]),
+        new("Launcher_TOUCH", "the launcher by touch", Launcher.SkipToLauncher, ["--style", "touch"]),
         new("Login_XR", "the login in a headset", static trainee => trainee.Read("Welcome", seconds: 30), ["--style", "xr"]),
-        new("Launcher_XR", "the launcher in a headset", OpenLauncher, ["--style", "xr"]),
+        new("Launcher_XR", "the launcher in a headset", Launcher.SkipToLauncher, ["--style", "xr"]),
         new("Q709_0", "the table-top lobby", static trainee => TableTopJourney.OpenLobby(trainee, AppCode.Q709)),
         new("Q709_1", "the table-top's empty sky", static trainee => trainee.Wait(1), ["--scene", "Q709_1"]),
         new("Q709_2", "a table-top table", static trainee =>
@@ -33,11 +33,11 @@ public sealed class ScenesBenchmark : Benchmark
             TableTopJourney.OpenTable(trainee, 0);
         }),
         new("Q712_0", "the safety check", SafetyCheckJourney.OpenTheApp),
-        new("Q711_0", "cone collection", ConesJourney.OpenFromLauncher),
-        new("Q715_0", "the flagger lobby", FlaggerJourney.OpenLobby),
+        new("Q711_0", "cone collection", static trainee => trainee.OpenFromWelcome(Exercise.Cones)),
+        new("Q715_0", "the flagger lobby", static trainee => trainee.OpenFromWelcome(Exercise.Flagger)),
         new("Q715_3", "flagging at post A", static trainee =>
         {
-            FlaggerJourney.OpenLobby(trainee);
+            trainee.OpenFromWelcome(Exercise.Flagger);
             FlaggerJourney.Host(trainee, watch: false);
         }),
         new("sandbox", "the sandbox", static trainee => trainee.Read("Graphs"), ["--scene", "sandbox"]),
@@ -123,14 +123,6 @@ public sealed class ScenesBenchmark : Benchmark
             trainee.Tell("measured");
             trainee.Hear("guest-left");
         }
-    }
-
-    private static void OpenLauncher(Trainee trainee)
-    {
-        trainee.Read("Welcome", seconds: 30);
-        trainee.Click("Skip");
-        trainee.Read("All exercises", seconds: 60);
-        trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
     }
 
     private static void HostLobby(Trainee trainee)

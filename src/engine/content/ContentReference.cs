@@ -5,8 +5,6 @@ public class ContentReference<T>(string guid) where T : Destructible
 {
     public string AssetGuid { get; } = guid;
 
-    public Type AssetType => typeof(T);
-
     /// <summary>Whether an asset is of the kind this reference allows.</summary>
     public bool Accepts(Destructible? asset) => asset is T;
 

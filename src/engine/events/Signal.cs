@@ -10,8 +10,6 @@ public abstract class SignalBase<TListener, TValue> where TListener : Delegate
     private Binding[] _bindings = [];
     [NotCopied] private TListener[] _listeners = [];
 
-    public int BindingCount => _bindings.Length;
-
     public int ListenerCount => _listeners.Length;
 
     public void Listen(TListener listener) => _listeners = [.. _listeners, listener];

@@ -23,8 +23,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public bool Overlaps(Bounds other) => Vector3.LessThanOrEqualAll(Min, other.Max) && Vector3.LessThanOrEqualAll(other.Min, Max);
 
-    public Vector3 NearestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
-
     /// <summary>One of the eight corners.</summary>
     public Vector3 Corner(int index) => new((index & 1) == 0 ? Min.X : Max.X, (index & 2) == 0 ? Min.Y : Max.Y, (index & 4) == 0 ? Min.Z : Max.Z);
 

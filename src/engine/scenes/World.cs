@@ -71,9 +71,6 @@ public static class World
 
     public static SceneObject? FindNamed(string name) => FindAll<Transform>().Find(each => each.Name == name)?.Object;
 
-    public static List<SceneObject> FindTagged(string tag) =>
-        [.. FindAll<Transform>().Select(each => each.Object).Where(each => each.Tag == tag)];
-
     /// <summary>Every object: active, inactive, and those of stored templates.</summary>
     public static List<SceneObject> AllObjects() =>
     [

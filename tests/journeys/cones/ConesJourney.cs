@@ -1,6 +1,4 @@
-using Q700_KalvorBase;
 using Q710_ConeCollection;
-using static Q700_KalvorBase.ApplicationEnums;
 
 namespace Kalvor.Journeys;
 
@@ -16,23 +14,9 @@ public sealed class ConesJourney : Journey
         director.Play(Practise, "--locale", "us");
     }
 
-    /// <summary>Past the welcome into the launcher, and from its icon into the exercise's lobby.</summary>
-    public static void OpenFromLauncher(Trainee trainee)
-    {
-        trainee.Read("Welcome", seconds: 30);
-        trainee.Click("Skip");
-        trainee.Read("All exercises", seconds: 60);
-        trainee.WaitUntil(
-            () => World.FindAll<LauncherIcon>() is { Count: > 0 } icons && icons.TrueForAll(icon => icon.AssignedAppData?.DownloadState == DownloadState.DOWNLOADED),
-            "every app's content to be in", seconds: 120);
-        trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
-        trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode is AppCode.Q710 or AppCode.Q711).Object);
-        trainee.Read("Lift the cones off the road into the truck as it drives past them.", seconds: 60);
-    }
-
     private static void Practise(Trainee trainee)
     {
-        OpenFromLauncher(trainee);
+        trainee.OpenFromWelcome(Exercise.Cones);
         trainee.Picture("lobby");
 
         trainee.Click("Start");
@@ -66,7 +50,7 @@ public sealed class ConesJourney : Journey
         trainee.LookAt(trainee.Notice<GameCompleted>().EndMenu!.Transform.Position);
         trainee.Picture("end-menu");
         trainee.Click("Replay");
-        trainee.Read("Lift the cones off the road into the truck as it drives past them.", seconds: 60);
+        trainee.Read(Exercise.Cones.Shows, seconds: 60);
         trainee.Click("Start");
         trainee.Click("Intermediate");
         trainee.Click("Next");

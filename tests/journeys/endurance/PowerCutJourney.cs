@@ -18,8 +18,6 @@ public sealed class PowerCutJourney : Journey
     /// <summary>How long after the word each kill comes: at once, and a little later, so that the cuts fall at different writes.</summary>
     private static readonly int[] KillAfterMilliseconds = [0, 40, 150];
 
-    private static readonly (string Name, AppCode[] Codes, string Shows) TableTop = TourJourney.Apps[0];
-
     public override string Name => "power-cut";
 
     public override void Direct(Director director)
@@ -87,11 +85,8 @@ public sealed class PowerCutJourney : Journey
     /// <summary>From an empty data folder: every download, and the table-top exercise opened once, which saves it as the last used.</summary>
     private static void SettleIn(Trainee trainee)
     {
-        trainee.Read("Welcome", seconds: 30);
-        trainee.Click("Skip");
-        LauncherJourney.AwaitLauncher(trainee);
-        TourJourney.Enter(trainee, TableTop.Codes, TableTop.Shows);
-        TourJourney.LeaveByEsc(trainee);
+        trainee.OpenFromWelcome(Exercise.TableTop);
+        trainee.LeaveByEsc();
         trainee.WaitUntil(() => !SaveManager.Working, "the launcher's record to be saved");
         ExpectTableTopLastUsed(trainee);
     }
@@ -103,7 +98,7 @@ public sealed class PowerCutJourney : Journey
         trainee.WaitUntil(() => World.FindAll<LauncherIcon>().Exists(icon => icon.AssignedAppData?.DownloadState == DownloadState.DOWNLOADING),
             "a download to begin", seconds: 60);
         trainee.Tell(Downloading);
-        LauncherJourney.AwaitLauncher(trainee);
+        trainee.AwaitLauncher();
         throw new JourneyFailure("The power should have been cut during the downloads.");
     }
 
@@ -113,11 +108,11 @@ public sealed class PowerCutJourney : Journey
         LeaveTheWelcome(trainee);
         while (true)
         {
-            trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode is { } code && TableTop.Codes.Contains(code)).Object);
+            trainee.Click(trainee.IconOf(Exercise.TableTop));
             trainee.WaitUntil(() => SaveManager.Working, "the launcher's record to be saved", seconds: 5);
             trainee.Tell(Saving);
-            TourJourney.Enter(trainee, TableTop.Codes, TableTop.Shows, click: false);
-            TourJourney.LeaveByEsc(trainee);
+            trainee.Enter(Exercise.TableTop, click: false);
+            trainee.LeaveByEsc();
         }
     }
 
@@ -126,9 +121,9 @@ public sealed class PowerCutJourney : Journey
     {
         LeaveTheWelcome(trainee);
         ExpectTableTopLastUsed(trainee);
-        TourJourney.Enter(trainee, TableTop.Codes, TableTop.Shows);
+        trainee.Enter(Exercise.TableTop);
         trainee.Picture("table-top-after-the-cut");
-        TourJourney.LeaveByEsc(trainee);
+        trainee.LeaveByEsc();
     }
 
     private static void LeaveTheWelcome(Trainee trainee)
@@ -139,10 +134,10 @@ public sealed class PowerCutJourney : Journey
             trainee.Click("Skip");
         }
 
-        LauncherJourney.AwaitLauncher(trainee);
+        trainee.AwaitLauncher();
     }
 
     private static void ExpectTableTopLastUsed(Trainee trainee) =>
-        trainee.Expect(TableTop.Codes.Contains((AppCode)LocalDataManager.PersistentLauncherDetails.RecentAppA),
+        trainee.Expect(Exercise.TableTop.Codes.Contains((AppCode)LocalDataManager.PersistentLauncherDetails.RecentAppA),
             $"the table-top exercise to be the last used, not {(AppCode)LocalDataManager.PersistentLauncherDetails.RecentAppA}");
 }

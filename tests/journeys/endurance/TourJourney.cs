@@ -3,8 +3,6 @@ using System.Globalization;
 using System.Runtime;
 using System.Runtime.InteropServices;
 using Kalvor.Engine.Audio;
-using Q700_KalvorBase;
-using static Q700_KalvorBase.ApplicationEnums;
 
 namespace Kalvor.Journeys;
 
@@ -24,66 +22,29 @@ public sealed class TourJourney : Journey
 
     private const long Megabyte = 1 << 20;
 
-    /// <summary>The exercises, by the codes of their two editions, and a line that each shows once its lobby is up.</summary>
-    public static readonly (string Name, AppCode[] Codes, string Shows)[] Apps =
-    [
-        ("table-top", [AppCode.Q708, AppCode.Q709], "Practice"),
-        ("cones", [AppCode.Q710, AppCode.Q711], "Lift the cones off the road into the truck as it drives past them."),
-        ("safety-check", [AppCode.Q712], "Choose an inspection"),
-        ("flagger", [AppCode.Q714, AppCode.Q715], "Host a class"),
-    ];
-
     public override string Name => "tour";
 
     public override void Direct(Director director) => director.Play(TenRounds);
 
-    /// <summary>Clicks an exercise's icon in the launcher, unless that is done, and waits for its lobby.</summary>
-    public static void Enter(Trainee trainee, AppCode[] codes, string shows, bool click = true)
-    {
-        if (click)
-        {
-            trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode is { } code && codes.Contains(code)).Object);
-        }
-
-        trainee.WaitUntil(() => codes.Contains(AppManager.ActiveAppCode) && InteractionManager.UIValid, "the exercise to open", seconds: 60);
-        trainee.Read(shows, seconds: 60);
-    }
-
-    /// <summary>Esc, unless the question is up already, and the answer that leads back to the launcher.</summary>
-    public static void LeaveByEsc(Trainee trainee, bool pressEsc = true)
-    {
-        if (pressEsc)
-        {
-            trainee.Tap(Key.Escape);
-        }
-
-        trainee.Read("Leave the exercise?", seconds: 2);
-        trainee.Click("Back to the launcher");
-        LauncherJourney.AwaitLauncher(trainee);
-        trainee.Expect(AppManager.ActiveAppCode == AppCode.NONE, "no exercise to be active in the launcher");
-    }
-
     private static void TenRounds(Trainee trainee)
     {
-        trainee.Read("Welcome", seconds: 30);
-        trainee.Click("Skip");
-        LauncherJourney.AwaitLauncher(trainee);
+        trainee.SkipToLauncher();
         List<Level> levels = [Measure(trainee)];
         using var table = new StreamWriter(Path.Combine(trainee.OutputFolder, "levels.txt"));
         table.WriteLine(Level.Heading);
         table.WriteLine(levels[0].Row("start"));
         for (var round = 1; round <= Rounds; round++)
         {
-            foreach (var (name, codes, shows) in Apps)
+            foreach (var exercise in Exercise.All)
             {
-                Enter(trainee, codes, shows);
+                trainee.Enter(exercise);
                 DrawFrames(trainee, FramesInEachApp);
                 if (round == 1)
                 {
-                    trainee.Picture(name);
+                    trainee.Picture(exercise.Name);
                 }
 
-                LeaveByEsc(trainee);
+                trainee.LeaveByEsc();
             }
 
             levels.Add(Measure(trainee));

@@ -30,10 +30,10 @@ public sealed class WanderJourney : Journey
     public override void Direct(Director director)
     {
         var seed = Environment.GetEnvironmentVariable(SeedVariable) is { } given ? int.Parse(given, CultureInfo.InvariantCulture) : UsualSeed;
-        foreach (var (name, _, _) in TourJourney.Apps)
+        foreach (var exercise in Exercise.All)
         {
             director.UseFreshDataFolder();
-            director.Start(Wander, "--seed", $"{seed}", "--", name);
+            director.Start(Wander, "--seed", $"{seed}", "--", exercise.Name);
         }
 
         director.FinishAll();
@@ -43,37 +43,34 @@ public sealed class WanderJourney : Journey
     {
         var arguments = trainee.Arguments.ToList();
         var (app, seed) = (arguments[^1], int.Parse(arguments[arguments.IndexOf("--seed") + 1], CultureInfo.InvariantCulture));
-        var (_, codes, shows) = TourJourney.Apps.Single(each => each.Name == app);
+        var exercise = Exercise.All.Single(each => each.Name == app);
         Log.Info($"Wandering through {app} with seed {seed}.");
         try
         {
-            trainee.Read("Welcome", seconds: 30);
-            trainee.Click("Skip");
-            LauncherJourney.AwaitLauncher(trainee);
-            TourJourney.Enter(trainee, codes, shows);
+            trainee.OpenFromWelcome(exercise);
             var (random, started, wayOuts) = (new Random(seed), GameTime.UnscaledSeconds, 0);
             while (GameTime.UnscaledSeconds - started < MinutesInEachApp * 60)
             {
                 if (GameTime.UnscaledSeconds - started > (wayOuts + 1) * SecondsBetweenWayOuts)
                 {
                     wayOuts++;
-                    WayOut(trainee, codes, shows, $"{app}-way-out-{wayOuts}");
-                    TourJourney.Enter(trainee, codes, shows);
+                    WayOut(trainee, exercise, $"{app}-way-out-{wayOuts}");
+                    trainee.Enter(exercise);
                 }
-                else if (codes.Contains(AppManager.ActiveAppCode) && !InitManager.Restarting && !Scenes.IsLoading)
+                else if (exercise.Codes.Contains(AppManager.ActiveAppCode) && !InitManager.Restarting && !Scenes.IsLoading)
                 {
                     Fidget(trainee, random);
                 }
                 else if (InLauncher())
                 {
                     // A click on the exercise's own way out.
-                    TourJourney.Enter(trainee, codes, shows);
+                    trainee.Enter(exercise);
                 }
                 else if (AtTheWelcome(trainee))
                 {
                     // The table-top lobby's way out leads through the sign-in.
                     trainee.Click("Skip");
-                    LauncherJourney.AwaitLauncher(trainee);
+                    trainee.AwaitLauncher();
                 }
                 else
                 {
@@ -81,7 +78,7 @@ public sealed class WanderJourney : Journey
                 }
             }
 
-            WayOut(trainee, codes, shows, $"{app}-at-the-end");
+            WayOut(trainee, exercise, $"{app}-at-the-end");
         }
         catch (JourneyFailure failure)
         {
@@ -96,20 +93,20 @@ public sealed class WanderJourney : Journey
         InitManager.CurrentBaseSceneState == BaseSceneState.DEFAULT && AppManager.ActiveAppCode == AppCode.NONE && LaunchManager.Instance is { Initialized: true };
 
     /// <summary>Once what the trainee started has settled, Esc is pressed until the leave question comes, and answered.</summary>
-    private static void WayOut(Trainee trainee, AppCode[] codes, string shows, string picture)
+    private static void WayOut(Trainee trainee, Exercise exercise, string picture)
     {
         trainee.WaitUntil(
-            () => !InitManager.Restarting && !Scenes.IsLoading && (InLauncher() || AtTheWelcome(trainee) || codes.Contains(AppManager.ActiveAppCode) && InteractionManager.UIValid),
+            () => !InitManager.Restarting && !Scenes.IsLoading && (InLauncher() || AtTheWelcome(trainee) || exercise.Codes.Contains(AppManager.ActiveAppCode) && InteractionManager.UIValid),
             "the exercise, the launcher or the welcome to settle", seconds: 60);
         if (AtTheWelcome(trainee))
         {
             trainee.Click("Skip");
-            LauncherJourney.AwaitLauncher(trainee);
+            trainee.AwaitLauncher();
         }
 
         if (InLauncher())
         {
-            TourJourney.Enter(trainee, codes, shows);
+            trainee.Enter(exercise);
         }
 
         trainee.Picture(picture);
@@ -119,7 +116,7 @@ public sealed class WanderJourney : Journey
             trainee.Tap(Key.Escape);
         }
 
-        TourJourney.LeaveByEsc(trainee, pressEsc: false);
+        trainee.LeaveByEsc(pressEsc: false);
     }
 
     /// <summary>One thing that a restless trainee might do, and a moment's pause.</summary>

@@ -71,7 +71,7 @@ public sealed class FlaggerClassJourney : Journey
 
     private static void Educator(Trainee trainee)
     {
-        FlaggerJourney.OpenLobby(trainee);
+        trainee.OpenFromWelcome(Exercise.Flagger);
         FlaggerJourney.Host(trainee, watch: true, learners: Learners);
         trainee.WaitUntil(() => RelayManager.RelayJoinCode.Length > 0, "a room code", Patience);
         trainee.Tell("code", RelayManager.RelayJoinCode);
@@ -307,7 +307,7 @@ public sealed class FlaggerClassJourney : Journey
     /// <summary>Types the room code and joins; ends once this learner holds a live baton and radio at the start of the work.</summary>
     public static FlaggerType Join(Trainee trainee)
     {
-        FlaggerJourney.OpenLobby(trainee);
+        trainee.OpenFromWelcome(Exercise.Flagger);
         var code = trainee.Hear("code");
         trainee.Fill(trainee.Notice<TextField>(field => field.Placeholder is Label { Text: "Room code" }), code.ToLowerInvariant());
         trainee.Click("Join");

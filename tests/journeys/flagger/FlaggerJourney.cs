@@ -2,7 +2,6 @@ using Kalvor.Engine.UI;
 using KalvorCore.EnkorDeveloper;
 using Q700_KalvorBase;
 using Q714_Flagger;
-using static Q700_KalvorBase.ApplicationEnums;
 using static Q714_Flagger.AppEnums;
 
 namespace Kalvor.Journeys;
@@ -25,7 +24,7 @@ public sealed class FlaggerJourney : Journey
 
     private static void Alone(Trainee trainee)
     {
-        OpenLobby(trainee);
+        trainee.OpenFromWelcome(Exercise.Flagger);
         trainee.Picture("lobby");
 
         Host(trainee, watch: false);
@@ -107,7 +106,7 @@ public sealed class FlaggerJourney : Journey
     /// <summary>The home edition: its own signs and the stop/slow paddle, and the same traffic through the same closure.</summary>
     private static void AloneInAmerica(Trainee trainee)
     {
-        OpenLobby(trainee);
+        trainee.OpenFromWelcome(Exercise.Flagger);
 
         // A code that no class has: the learner is told so, back in the lobby.
         trainee.Fill(trainee.Notice<TextField>(field => field.Placeholder is Label { Text: "Room code" }), "zzzz99");
@@ -126,20 +125,6 @@ public sealed class FlaggerJourney : Journey
             "the car to be waved through the works", seconds: 60);
         trainee.LookAt(new(0, 1, -3));
         trainee.Picture("us-through-the-works");
-    }
-
-    /// <summary>From the first start to the exercise's lobby, through the launcher.</summary>
-    public static void OpenLobby(Trainee trainee)
-    {
-        trainee.Read("Welcome", seconds: 30);
-        trainee.Click("Skip");
-        trainee.Read("All exercises", seconds: 60);
-        trainee.WaitUntil(
-            () => World.FindAll<LauncherIcon>() is { Count: > 0 } icons && icons.TrueForAll(icon => icon.AssignedAppData?.DownloadState == DownloadState.DOWNLOADED),
-            "every app's content to be in", seconds: 120);
-        trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
-        trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode is AppCode.Q714 or AppCode.Q715).Object);
-        trainee.Read("Host a class", seconds: 60);
     }
 
     public static void Host(Trainee trainee, bool watch, int learners = 0)

@@ -64,10 +64,8 @@ public sealed class LaunchJourney : Journey
 
         // Until the exercise itself is here, a plain room stands in for its first scene.
         Scenes.Register($"{edition}_0", TestApp);
-        trainee.Click("Skip");
-        trainee.WaitUntil(() => InitManager.CurrentBaseSceneState == BaseSceneState.DEFAULT && InteractionManager.UIValid, "the launcher");
-        var icon = trainee.Notice<LauncherIcon>(each => each.AssignedAppData?.AppCode == edition
-            && each.AssignedAppData.DownloadState == DownloadState.DOWNLOADED);
+        trainee.SkipToLauncher();
+        var icon = trainee.IconOf(Exercise.TableTop.Edition(edition));
         trainee.Picture($"{seen}-launcher");
 
         trainee.Click(icon);
@@ -77,7 +75,7 @@ public sealed class LaunchJourney : Journey
         trainee.Picture($"{seen}-app");
 
         trainee.Click(trainee.Notice<ExitApplication>());
-        trainee.WaitUntil(() => InitManager.CurrentBaseSceneState == BaseSceneState.DEFAULT && InteractionManager.UIValid, "the launcher again");
+        trainee.AwaitLauncher();
         trainee.Expect(AppManager.ActiveAppCode == AppCode.NONE, "no app to be active in the launcher");
         trainee.Wait(3);
         trainee.Picture($"{seen}-back");

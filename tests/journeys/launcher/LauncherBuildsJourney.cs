@@ -25,7 +25,7 @@ public sealed class LauncherBuildsJourney : Journey
     /// <summary>A demonstration's own launcher record lists two apps: only they have icons, in app-code order, under its name.</summary>
     private static void Demonstration(Trainee trainee)
     {
-        LauncherJourney.AwaitLauncher(trainee);
+        trainee.AwaitLauncher();
         trainee.Read("Roadshow");
         var apps = World.FindAll<LauncherIcon>().Select(static icon => icon.AssignedAppData?.AppCode).ToList();
         trainee.Expect(apps is [AppCode.Q711, AppCode.Q712], $"the demonstration's two apps, not {string.Join(", ", apps)}");
@@ -36,7 +36,7 @@ public sealed class LauncherBuildsJourney : Journey
     /// <summary>A client's build needs no account: straight to its name and logo above the apps.</summary>
     private static void OwnClient(Trainee trainee)
     {
-        LauncherJourney.AwaitLauncher(trainee);
+        trainee.AwaitLauncher();
         trainee.Read("Northgate Highways");
         var logo = LaunchManager.Instance!.UserLogo!;
         trainee.WaitUntil(() => logo.Object.ActiveInWorld && logo.Object.Get<Image>()?.Sprite is { } sprite
@@ -47,9 +47,7 @@ public sealed class LauncherBuildsJourney : Journey
     /// <summary>Only the bound app's column, titled with it; a click on its icon launches it.</summary>
     private static void BoundToOneApp(Trainee trainee)
     {
-        trainee.Read("Welcome", seconds: 30);
-        trainee.Click("Skip");
-        LauncherJourney.AwaitLauncher(trainee);
+        trainee.SkipToLauncher();
         var columns = LaunchManager.Instance!.Columns;
         for (var i = 0; i < columns.Count; i++)
         {

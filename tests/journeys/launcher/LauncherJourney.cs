@@ -48,13 +48,11 @@ public sealed class LauncherJourney : Journey
         trainee.Click(verify.SendButton!);
         trainee.Read(ApplicationStrings.LABEL_EMAIL_SENT);
         trainee.Click(verify.VerifyButton!);
-        AwaitLauncher(trainee);
+        trainee.AwaitLauncher();
         trainee.Picture("registered-us-xr");
 
         trainee.Click("Log out");
-        trainee.Read("Welcome", seconds: 30);
-        trainee.Click("Skip");
-        AwaitLauncher(trainee);
+        trainee.SkipToLauncher();
         trainee.Picture("guest-us-xr");
     }
 
@@ -86,7 +84,7 @@ public sealed class LauncherJourney : Journey
         trainee.Read(ApplicationStrings.MESSAGE_AUTH_VERIFY_SUCCESS);
         trainee.Picture("verified");
 
-        AwaitLauncher(trainee);
+        trainee.AwaitLauncher();
         trainee.Picture("launcher");
         trainee.Hover(trainee.Notice<LauncherIcon>().Object);
         trainee.Read("Last Used:");
@@ -100,7 +98,7 @@ public sealed class LauncherJourney : Journey
         trainee.Read("Test app", seconds: 30);
         trainee.Picture("test-app");
         trainee.Click("Exit");
-        AwaitLauncher(trainee);
+        trainee.AwaitLauncher();
         trainee.Expect(LocalDataManager.PersistentLauncherDetails.RecentAppA == (int)app, "the app to be the most recent one");
     }
 
@@ -120,7 +118,7 @@ public sealed class LauncherJourney : Journey
     private static void ComeBack(Trainee trainee)
     {
         trainee.Expect(ServerAccess.Current!.Credentials.Persistent, "a keyring to keep the session");
-        AwaitLauncher(trainee);
+        trainee.AwaitLauncher();
         trainee.Picture("signed-in-still");
         var recent = LaunchManager.Instance!.Columns[0].Item(0)!;
         trainee.Expect(recent.AssignedAppData is { } app && (int)app.AppCode == LocalDataManager.PersistentLauncherDetails.RecentAppA, "the app launched last to lead the recent ones");
@@ -136,17 +134,8 @@ public sealed class LauncherJourney : Journey
 
         trainee.Click("Back");
         trainee.Click("Skip");
-        AwaitLauncher(trainee);
+        trainee.AwaitLauncher();
         trainee.Picture("guest");
-    }
-
-    internal static void AwaitLauncher(Trainee trainee)
-    {
-        trainee.Read("All exercises", seconds: 60);
-        trainee.WaitUntil(
-            () => World.FindAll<LauncherIcon>() is { Count: > 0 } icons && icons.TrueForAll(icon => icon.AssignedAppData?.DownloadState == ApplicationEnums.DownloadState.DOWNLOADED),
-            "every app's content to be in", seconds: 120);
-        trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in");
     }
 }
 

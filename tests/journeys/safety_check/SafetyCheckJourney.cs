@@ -2,7 +2,6 @@ using Kalvor.Art;
 using Kalvor.Engine.UI;
 using Q700_KalvorBase;
 using Q712_SafetyCheck;
-using static Q700_KalvorBase.ApplicationEnums;
 
 namespace Kalvor.Journeys;
 
@@ -156,14 +155,7 @@ public sealed class SafetyCheckJourney : Journey
     /// <summary>Signs in by skipping, and opens the safety check from the launcher.</summary>
     public static void OpenTheApp(Trainee trainee)
     {
-        trainee.Read("Welcome", seconds: 30);
-        trainee.Click("Skip");
-        trainee.Read("All exercises", seconds: 60);
-        trainee.WaitUntil(
-            () => World.FindAll<LauncherIcon>() is { Count: > 0 } icons && icons.TrueForAll(icon => icon.AssignedAppData?.DownloadState == DownloadState.DOWNLOADED),
-            "every app's content to be in", seconds: 120);
-        trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
-        trainee.Click(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode == AppCode.Q712).Object);
+        trainee.OpenFromWelcome(Exercise.SafetyCheck);
         AwaitLobby(trainee);
     }
 

@@ -165,8 +165,8 @@ public sealed class TableTopJourney : Journey
     /// <summary>A client's build offers the client's own exercises, among them a table made for it, which is laid out and passed.</summary>
     private static void LayOutTheClientsOwnTable(Trainee trainee)
     {
-        LauncherJourney.AwaitLauncher(trainee);
-        trainee.Click(trainee.Notice<LauncherIcon>(each => each.AssignedAppData?.AppCode == AppCode.Q709 && each.AssignedAppData.DownloadState == DownloadState.DOWNLOADED));
+        trainee.AwaitLauncher();
+        trainee.Enter(Exercise.TableTop.Edition(AppCode.Q709));
         WaitForLobby(trainee, AppCode.Q709);
         trainee.Expect(AppBehaviour.Instance?.RemoteScenes is [_, { TableDetails.UseBespokeTable: true }], "the client's practice table and its own");
         trainee.Read(AppBehaviour.Instance!.RemoteScenes![1].TableDetails.TableName);
@@ -195,10 +195,7 @@ public sealed class TableTopJourney : Journey
 
     public static void OpenLobby(Trainee trainee, AppCode app)
     {
-        trainee.WaitUntil(() => Scenes.Current?.BuildIndex == InitManager.GetBaseSceneIndex(BaseSceneState.LOGIN), "the login scene");
-        trainee.Click("Skip");
-        trainee.WaitUntil(() => InitManager.CurrentBaseSceneState == BaseSceneState.DEFAULT && InteractionManager.UIValid, "the launcher");
-        trainee.Click(trainee.Notice<LauncherIcon>(each => each.AssignedAppData?.AppCode == app && each.AssignedAppData.DownloadState == DownloadState.DOWNLOADED));
+        trainee.OpenFromWelcome(Exercise.TableTop.Edition(app));
         WaitForLobby(trainee, app);
     }
 

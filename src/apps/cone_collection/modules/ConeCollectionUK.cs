@@ -12,25 +12,10 @@ public static class AppStrings
 }
 
 /// <summary>The UK edition's app resources: a stub.</summary>
-public sealed class AppResources : Q700_KalvorBase.ResourcesModule
-{
-    public AppResources() => Name = AppStrings.ASSET_NAME_RESOURCES_APP;
-
-    public bool Check { get; init; }
-}
+public sealed class AppResources() : Q700_KalvorBase.CheckOnlyResources(AppStrings.ASSET_NAME_RESOURCES_APP);
 
 /// <summary>The UK edition's stage resources: a stub.</summary>
-public sealed class StageResources : Q700_KalvorBase.ResourcesModule
-{
-    public StageResources() => Name = AppStrings.ASSET_NAME_RESOURCES_STAGE;
-
-    public bool Check { get; init; }
-}
+public sealed class StageResources() : Q700_KalvorBase.CheckOnlyResources(AppStrings.ASSET_NAME_RESOURCES_STAGE);
 
 /// <summary>The UK edition's actor resources: a stub.</summary>
-public sealed class ActorResources : Q700_KalvorBase.ResourcesModule
-{
-    public ActorResources() => Name = AppStrings.ASSET_NAME_RESOURCES_ACTOR;
-
-    public bool Check { get; init; }
-}
+public sealed class ActorResources() : Q700_KalvorBase.CheckOnlyResources(AppStrings.ASSET_NAME_RESOURCES_ACTOR);

@@ -1,25 +1,10 @@
 namespace Q710_ConeCollection;
 
 /// <summary>The app's resource set; the scene holds everything the exercise uses, so it carries only its check.</summary>
-public sealed class AppResources : ResourcesModule
-{
-    public AppResources() => Name = AppStrings.ASSET_NAME_RESOURCES_APP;
-
-    public bool Check { get; init; }
-}
+public sealed class AppResources() : CheckOnlyResources(AppStrings.ASSET_NAME_RESOURCES_APP);
 
 /// <summary>The stage's resource set.</summary>
-public sealed class StageResources : ResourcesModule
-{
-    public StageResources() => Name = AppStrings.ASSET_NAME_RESOURCES_STAGE;
-
-    public bool Check { get; init; }
-}
+public sealed class StageResources() : CheckOnlyResources(AppStrings.ASSET_NAME_RESOURCES_STAGE);
 
 /// <summary>The actor's resource set.</summary>
-public sealed class ActorResources : ResourcesModule
-{
-    public ActorResources() => Name = AppStrings.ASSET_NAME_RESOURCES_ACTOR;
-
-    public bool Check { get; init; }
-}
+public sealed class ActorResources() : CheckOnlyResources(AppStrings.ASSET_NAME_RESOURCES_ACTOR);

@@ -3,12 +3,7 @@ using Kalvor.Engine.Audio;
 namespace Q714_Flagger;
 
 /// <summary>The app's set, which nothing reads.</summary>
-public sealed class AppResources : ResourcesModule
-{
-    public AppResources() => Name = AppStrings.ASSET_NAME_RESOURCES_APP;
-
-    public bool Check { get; init; }
-}
+public sealed class AppResources() : CheckOnlyResources(AppStrings.ASSET_NAME_RESOURCES_APP);
 
 /// <summary>Everything the exercise makes while it runs: the networked managers, bodies and flaggers, the traffic and the looks.</summary>
 public sealed class StageResources : ResourcesModule
@@ -96,9 +91,4 @@ public sealed class StageResources : ResourcesModule
 }
 
 /// <summary>The actors' set, which nothing reads.</summary>
-public sealed class ActorResources : ResourcesModule
-{
-    public ActorResources() => Name = AppStrings.ASSET_NAME_RESOURCES_ACTOR;
-
-    public bool Check { get; init; }
-}
+public sealed class ActorResources() : CheckOnlyResources(AppStrings.ASSET_NAME_RESOURCES_ACTOR);

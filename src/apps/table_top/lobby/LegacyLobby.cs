@@ -61,18 +61,8 @@ public sealed class TableSelectionManager : MonoSingleton<TableSelectionManager>
         }
     }
 
-    public void ExitToMenu()
-    {
-        InteractionManager.UIValid = false;
-        if (InitManager.StandAloneLaunch)
-        {
-            InitManager.QuitApplicationAfterFade();
-        }
-        else
-        {
-            InitManager.Restart(false, true);
-        }
-    }
+    /// <summary>The same way out as the bookcase's.</summary>
+    public void ExitToMenu() => StageBookCase.LeaveLobby();
 
     protected override void OnCreate()
     {

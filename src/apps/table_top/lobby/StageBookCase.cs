@@ -6,14 +6,11 @@ namespace Q708_TableTop;
 /// The lobby: a bookcase of push buttons, the example-mode toggle, Practice and one per table, revealed one by one once the app has
 /// started. A table press fades everything out and opens that table's stage.
 /// </summary>
-public sealed class StageBookCase : MonoSingleton<StageBookCase>
+public sealed class StageBookCase : ButtonShelf<StageBookCase, StageButton>
 {
     /// <summary>Metres between buttons, and between rows.</summary>
     public const float ButtonSpacing = 0.175f;
 
-    public const int ButtonsPerRow = 7;
-
-    [NotCopied] private Routine? _spawnRoutine;
     [NotCopied] private InterpolateColourGroup? _interpolateColourGroup;
 
     public StageButton? StageButtonTemplate { get; init; }
@@ -34,6 +31,8 @@ public sealed class StageBookCase : MonoSingleton<StageBookCase>
     public (KalvorXRInteraction? Left, KalvorXRInteraction? Right) XRInteractions => (XRManager.XRRig?.LeftInteraction, XRManager.XRRig?.RightInteraction);
 
     public int ValidTableCount => AppBehaviour.Instance?.RemoteScenes?.Length ?? 0;
+
+    protected override float ButtonStep => ButtonSpacing;
 
     public void Initialize()
     {
@@ -66,40 +65,16 @@ public sealed class StageBookCase : MonoSingleton<StageBookCase>
         InitManager.FadeTransition(Colour.Black, InitManager.ClearBlack, 0.5f, mainOnly: true, onComplete: PlayNarration);
     }
 
+    /// <summary>Direct hands whose thumbs press the buttons while their triggers are held.</summary>
     public void InitializeInteraction()
     {
-        if (XRManager.XRRig is not { } rig)
-        {
-            return;
-        }
-
-        InteractionManager.SetXRPointers(false, false);
-        rig.SetControllers(false, false);
-        rig.SetInteractionMode(KalvorXRInteraction.InteractionMode.DIRECT);
-        if (rig.LeftInteraction is not null && rig.RightInteraction is not null)
+        if (DirectHands.Use())
         {
             SetListeners(true);
         }
     }
 
-    public void SetListeners(bool active)
-    {
-        if (XRInteractions is not ({ TriggerWatcher: { } left }, { TriggerWatcher: { } right }))
-        {
-            return;
-        }
-
-        if (active)
-        {
-            left.EventAction.Listen(LeftPress);
-            right.EventAction.Listen(RightPress);
-        }
-        else
-        {
-            left.EventAction.StopListening(LeftPress);
-            right.EventAction.StopListening(RightPress);
-        }
-    }
+    public void SetListeners(bool active) => DirectHands.Listen(active, LeftPress, RightPress);
 
     public void LeftPress(bool pressed) => InteractionManager.PoseXRHandOnTrigger(true, pressed, KalvorXRHand.HandPose.THUMB);
 
@@ -173,7 +148,7 @@ public sealed class StageBookCase : MonoSingleton<StageBookCase>
             return null;
         }
 
-        var button = template.Object.Copy(Object, Transform.Position + positionModifier, Quaternion.Identity).Get<StageButton>();
+        var button = CopyButton(template, positionModifier);
         button.StageID = buttonIndex;
         SetElements(sceneData, button);
         SetEvent(button);
@@ -205,51 +180,12 @@ public sealed class StageBookCase : MonoSingleton<StageBookCase>
         }
     });
 
-    /// <summary>Rows of seven, each lower, while the whole bookcase rises.</summary>
-    public void SetNextButtonPosition(int previousIndex, float startPositionX, ref Vector3 positionModifier)
-    {
-        if ((previousIndex + 1) % ButtonsPerRow == 0)
-        {
-            positionModifier = new(startPositionX, positionModifier.Y - ButtonSpacing / 0.9f, 0);
-            Transform.Position += new Vector3(0, ButtonSpacing, 0);
-        }
-        else
-        {
-            positionModifier = positionModifier with { X = positionModifier.X + ButtonSpacing, Z = 0 };
-        }
-    }
-
-    public void StartSpawnRoutine()
-    {
-        StopSpawnRoutine();
-        _spawnRoutine = StartRoutine(SpawnRoutine());
-    }
-
-    public void StopSpawnRoutine()
-    {
-        _spawnRoutine?.Stop();
-        _spawnRoutine = null;
-    }
-
     public void ButtonActivateAudio() => AppBehaviour.Instance?.Audio?.PlayAtPoint(AudioType.UI, 0, Transform.Position);
 
-    public List<Canvas> GetButtonCanvases(bool active)
-    {
-        List<Canvas> canvases = [];
-        foreach (var button in Object.FindAllBelow<StageButton>(includeInactive: true))
-        {
-            if (button.FaceCanvas is { } canvas)
-            {
-                canvas.Object.Active = active;
-                canvases.Add(canvas);
-            }
-        }
-
-        return canvases;
-    }
+    public void ExitToMenu() => LeaveLobby();
 
     /// <summary>Back through the sign-in, which lets a verified trainee straight on to the launcher; a bound build quits.</summary>
-    public void ExitToMenu()
+    internal static void LeaveLobby()
     {
         InteractionManager.UIValid = false;
         if (InitManager.StandAloneLaunch)
@@ -275,13 +211,8 @@ public sealed class StageBookCase : MonoSingleton<StageBookCase>
         }
     }
 
-    protected override void OnDestroy()
-    {
-        StopSpawnRoutine();
-        base.OnDestroy();
-    }
-
-    private Steps SpawnRoutine()
+    /// <summary>A tenth of a second between faces; in example mode the Practice button stays hidden.</summary>
+    public override Steps SpawnRoutine()
     {
         var canvases = GetButtonCanvases(false);
         var example = AppManager.ActiveAppDetails?.ExampleMode == true;

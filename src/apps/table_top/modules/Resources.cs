@@ -80,9 +80,4 @@ public sealed class StageResources : ResourcesModule
 }
 
 /// <summary>The actor's resources.</summary>
-public sealed class ActorResources : ResourcesModule
-{
-    public ActorResources() => Name = AppStrings.ACTOR_RESOURCES;
-
-    public bool Check { get; init; }
-}
+public sealed class ActorResources() : CheckOnlyResources(AppStrings.ACTOR_RESOURCES);

@@ -141,39 +141,13 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
     /// <summary>Direct hands that pinch while their trigger is held.</summary>
     public void InitializeInteraction()
     {
-        if (XRManager.XRRig is not { } rig)
-        {
-            return;
-        }
-
-        InteractionManager.SetXRPointers(false, false);
-        rig.SetControllers(false, false);
-        rig.SetInteractionMode(KalvorXRInteraction.InteractionMode.DIRECT);
-        if (rig.LeftInteraction is not null && rig.RightInteraction is not null)
+        if (DirectHands.Use())
         {
             SetListeners(true);
         }
     }
 
-    public void SetListeners(bool active)
-    {
-        var (left, right) = XRInteractions;
-        if (left?.TriggerWatcher is not { } leftWatcher || right?.TriggerWatcher is not { } rightWatcher)
-        {
-            return;
-        }
-
-        if (active)
-        {
-            leftWatcher.EventAction.Listen(LeftPress);
-            rightWatcher.EventAction.Listen(RightPress);
-        }
-        else
-        {
-            leftWatcher.EventAction.StopListening(LeftPress);
-            rightWatcher.EventAction.StopListening(RightPress);
-        }
-    }
+    public void SetListeners(bool active) => DirectHands.Listen(active, LeftPress, RightPress);
 
     public void LeftPress(bool pressed) => InteractionManager.PoseXRHandOnTrigger(true, pressed, KalvorXRHand.HandPose.PINCH);
 

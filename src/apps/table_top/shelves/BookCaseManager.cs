@@ -6,14 +6,16 @@ namespace Q708_TableTop;
 /// The button shelf: one button per item kind the table expects and, for each delineator kind of a taper, one for a single
 /// delineator and one for a full row. A press puts new items into the slot shelf.
 /// </summary>
-public sealed class BookCaseManager : MonoSingleton<BookCaseManager>
+public sealed class BookCaseManager : ButtonShelf<BookCaseManager, BookCaseButton>
 {
-    [NotCopied] private Routine? _spawnRoutine;
-    [NotCopied] private Routine? _multipleSpawnDelayRoutine;
+    [NotCopied] private readonly RoutineSlot _multipleSpawnDelayRoutine = new();
     [NotCopied] private InterpolateColourGroup? _interpolateColourGroup;
     [NotCopied] private RoutineSet<BookCaseManager>? _animatedIconRoutines;
 
     public BookCaseButton? BookCaseButtonTemplate { get; init; }
+
+    /// <summary>A tenth of the stage's button spacing and a metre.</summary>
+    protected override float ButtonStep => ((StageBehaviour.StageInstance?.BookCaseButtonSpacing ?? 0.75f) + 1) / 10;
 
     public void Initialize()
     {
@@ -95,7 +97,7 @@ public sealed class BookCaseManager : MonoSingleton<BookCaseManager>
             return null;
         }
 
-        var button = template.Object.Copy(Object, Transform.Position + positionModifier, Quaternion.Identity).Get<BookCaseButton>();
+        var button = CopyButton(template, positionModifier);
         button.TrafficSystemID = trafficSystem.TrafficSystemID;
         SetElements(trafficSystem, button, asDelineation, asMultiple, delineationTerminus?.PlacementDelineationDetails);
         var delineationIndex = 0;
@@ -193,33 +195,7 @@ public sealed class BookCaseManager : MonoSingleton<BookCaseManager>
         sound.Play();
     });
 
-    public void SetNextButtonPosition(int previousIndex, float startPositionX, ref Vector3 positionModifier)
-    {
-        var step = ((StageBehaviour.StageInstance?.BookCaseButtonSpacing ?? 0.75f) + 1) / 10;
-        if ((previousIndex + 1) % StageBookCase.ButtonsPerRow == 0)
-        {
-            positionModifier = new(startPositionX, positionModifier.Y - step / 0.9f, 0);
-            Transform.Position += new Vector3(0, step, 0);
-        }
-        else
-        {
-            positionModifier = positionModifier with { X = positionModifier.X + step, Z = 0 };
-        }
-    }
-
-    public void StartSpawnRoutine()
-    {
-        StopSpawnRoutine();
-        _spawnRoutine = StartRoutine(SpawnRoutine());
-    }
-
-    public void StopSpawnRoutine()
-    {
-        _spawnRoutine?.Stop();
-        _spawnRoutine = null;
-    }
-
-    public Steps SpawnRoutine()
+    public override Steps SpawnRoutine()
     {
         foreach (var canvas in GetButtonCanvases(false))
         {
@@ -231,8 +207,7 @@ public sealed class BookCaseManager : MonoSingleton<BookCaseManager>
 
     public void StartMultipleSpawnDelayRoutine(TrafficSystemID trafficSystemID, bool asDelineation, bool cyclicAddition, int delineationIndex)
     {
-        ClearMultipleSpawnDelayRoutine();
-        _multipleSpawnDelayRoutine = StartRoutine(Fill());
+        _multipleSpawnDelayRoutine.Start(this, Fill());
 
         Steps Fill()
         {
@@ -249,32 +224,13 @@ public sealed class BookCaseManager : MonoSingleton<BookCaseManager>
         }
     }
 
-    public void ClearMultipleSpawnDelayRoutine()
-    {
-        _multipleSpawnDelayRoutine?.Stop();
-        _multipleSpawnDelayRoutine = null;
-    }
+    public void ClearMultipleSpawnDelayRoutine() => _multipleSpawnDelayRoutine.Stop();
 
     public void ButtonActivateAudio() => StageBehaviour.StageInstance?.StageAudio?.Play(AudioType.UI, 0, cancelRunning: false, loop: false, Object);
 
-    public List<Canvas> GetButtonCanvases(bool active)
-    {
-        List<Canvas> canvases = [];
-        foreach (var button in Object.FindAllBelow<BookCaseButton>(includeInactive: true))
-        {
-            if (button.FaceCanvas is { } canvas)
-            {
-                canvas.Object.Active = active;
-                canvases.Add(canvas);
-            }
-        }
-
-        return canvases;
-    }
-
     protected override void OnDestroy()
     {
-        StopSpawnRoutine();
+        base.OnDestroy();
         ClearMultipleSpawnDelayRoutine();
         _animatedIconRoutines?.ClearAllRoutines();
     }

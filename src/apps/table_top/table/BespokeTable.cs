@@ -3,7 +3,7 @@ namespace Q708_TableTop;
 /// <summary>A finished table made for one client: it grows into view, and tells the rig where to stand.</summary>
 public sealed class BespokeTable : KalvorTable
 {
-    [NotCopied] private Routine? _spawnRoutine;
+    [NotCopied] private readonly RoutineSlot _spawnRoutine = new();
 
     public int BespokeRigStartIndex { get; init; }
 
@@ -21,17 +21,9 @@ public sealed class BespokeTable : KalvorTable
 
     public override Vector3 TableDimensions { get => DetectionBounds.Size; set => base.TableDimensions = value; }
 
-    public void StartSpawnRoutine()
-    {
-        StopSpawnRoutine();
-        _spawnRoutine = StartRoutine(SpawnRoutine());
-    }
+    public void StartSpawnRoutine() => _spawnRoutine.Start(this, SpawnRoutine());
 
-    public void StopSpawnRoutine()
-    {
-        _spawnRoutine?.Stop();
-        _spawnRoutine = null;
-    }
+    public void StopSpawnRoutine() => _spawnRoutine.Stop();
 
     protected override void OnStart() => StartSpawnRoutine();
 

@@ -29,8 +29,6 @@ public static class ContentStore
     /// <summary>Makes a template loadable and instantiable by key, for the whole run of the program.</summary>
     public static void RegisterTemplate(string key, SceneObject template) => Templates[key] = template;
 
-    public static bool HasTemplate(string key) => Templates.ContainsKey(key);
-
     /// <summary>Everything it needs is here already: it ends in the next frame.</summary>
     public static ContentHandle Initialize() => Begin(static operation => Done(operation, true));
 

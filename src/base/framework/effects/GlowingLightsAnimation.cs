@@ -12,8 +12,6 @@ public abstract class GlowingLamp : Component
     private float _glow;
     private float _timeToGo;
 
-    public bool IsFlashing => _flashLight;
-
     /// <summary>The index of the material that glows.</summary>
     public int MatID { get; set; }
 

@@ -10,4 +10,8 @@ public static class AppSets
     /// <summary>An app whose number stands for no code is in no set.</summary>
     public static bool IsInSet(AppData? appData, IEnumerable<AppCode> codes) =>
         appData is { AppCode: not AppCode.NONE and var code } && codes.Contains(code);
+
+    /// <summary>Maintenance wins over content.</summary>
+    public static bool IsConfigured(AppData? appData, IEnumerable<AppCode> configured, IEnumerable<AppCode> maintenance) =>
+        IsInSet(appData, configured) && !IsInSet(appData, maintenance);
 }

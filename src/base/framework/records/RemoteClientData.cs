@@ -40,7 +40,7 @@ public readonly record struct RemoteClientData(
 
     public bool InMaintenance(AppData? appData) => IsInSet(appData, MaintenanceApps);
 
-    public bool IsConfigured(AppData? appData) => IsInSet(appData, ConfiguredApps) && !InMaintenance(appData);
+    public bool IsConfigured(AppData? appData) => AppSets.IsConfigured(appData, ConfiguredApps, MaintenanceApps);
 
     public override string ToString() =>
         RecordText.Of(nameof(RemoteClientData), Name, AppTitles, ImperialUnits, Configured, Maintenance, MaintenanceDays, MaintenanceMonths, MaintenanceYears);

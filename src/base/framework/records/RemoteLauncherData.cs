@@ -50,8 +50,7 @@ public readonly record struct RemoteLauncherData(
 
     public bool InMaintenance(AppData? appData) => IsInSet(appData, MaintenanceApps);
 
-    /// <summary>Maintenance wins over content.</summary>
-    public bool IsConfigured(AppData? appData) => IsInSet(appData, ConfiguredApps) && !InMaintenance(appData);
+    public bool IsConfigured(AppData? appData) => AppSets.IsConfigured(appData, ConfiguredApps, MaintenanceApps);
 
     public override string ToString() =>
         RecordText.Of(nameof(RemoteLauncherData), UseAlternateServer, Valid, Featured, Configured, Maintenance, MaintenanceDays, MaintenanceMonths, MaintenanceYears);

@@ -14,8 +14,6 @@ public sealed class ToggleGroup : Component
     /// <summary>The first toggle that is on, if any.</summary>
     public Toggle? Chosen => _toggles.Find(static toggle => toggle is { IsOn: true, IsDestroyed: false });
 
-    public void TurnAllOff() => TurnOffAllBut(null);
-
     internal void Join(Toggle toggle)
     {
         if (!_toggles.Contains(toggle))

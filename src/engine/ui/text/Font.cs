@@ -24,9 +24,6 @@ public sealed class Font
     /// <summary>The face of the interface.</summary>
     public static Font Text { get; } = new("Inter-Medium", TextBold, TextItalic);
 
-    /// <summary>The lighter weight, for print.</summary>
-    public static Font TextLight { get; } = new("Inter-Regular", TextBold);
-
     public static Font HeadingBold { get; } = new("Overpass-ExtraBold");
 
     /// <summary>A face in the manner of road signs, for headings and for mixed-case sign legends.</summary>
