@@ -83,6 +83,37 @@ public sealed class DebugTests : BaseTest
         Assert.Empty(DebugManager.DebugViewLogs!);
     }
 
+    [Fact]
+    public void TheTabletTurnsFromItsLogToItsChecksAndBackByItsOwnButtons()
+    {
+        Build(settings => settings.InteractionStyle = InteractionStyle.XR);
+        World.Add(Rig.Create());
+        World.Add("Switches").Add(new DebugManager { DebugModeSwitch = DebugMode.APP, DebugViewTemplate = DebugViews.Template() });
+        DebugManager.AddDebugLog("reset", autoUpdate: true);
+        var tablet = (DebugTablet)DebugManager.View!.Style!;
+        KalvorXRButton Button(string name) => tablet.Object.FindAllBelow<KalvorXRButton>().Single(button => button.Object.Name == name);
+        bool Shown(KalvorXRButton button) => button.Object.FindAllBelow<Collider>().All(static collider => collider.Enabled);
+        var log = tablet.UniqueLogText!.Object;
+        Step();
+        Assert.Equal(MathEnums.Ordinal.FIRST, tablet.TabletState);
+        Assert.True(log.Active);
+        Assert.False(Shown(tablet.ReadyButton!));
+        Assert.Equal(5, tablet.RateButtons.Length);
+
+        Button("Checks").ReleaseEvent.Raise();
+        StepSeconds(0.5f);
+        Assert.Equal((true, false), (tablet.ScreenLoader!.Active, Shown(tablet.ReadyButton!)));
+        StepSeconds(0.6f);
+        Assert.True(Shown(tablet.ReadyButton!) && tablet.RateButtons.All(Shown) && !tablet.ScreenLoader.Active && !log.Active);
+
+        Button("3").ReleaseEvent.Raise();
+        Assert.Equal(Colour.Cyan, tablet.RateButtons[2].Object.FindBelow<Image>()!.Colour);
+        Assert.Equal(Colour.White, tablet.RateButtons[0].Object.FindBelow<Image>()!.Colour);
+
+        Button("Log").ReleaseEvent.Raise();
+        Assert.Equal((true, false), (log.Active, Shown(tablet.ReadyButton!)));
+    }
+
     [Theory]
     [InlineData(DebugMode.APP, true)]
     [InlineData(DebugMode.NONE, false)]
