@@ -335,9 +335,13 @@ public static class ConeCollectionScene
         });
     }
 
-    /// <summary>The UK edition rolls each cone it spawns half a turn, so its spawners stand rolled the other half.</summary>
+    /// <summary>
+    /// The UK edition rolls each cone it spawns half a turn, so its spawners stand rolled the other half; opened by itself, with no
+    /// edition running, nothing rolls the cones and the spawners stand upright.
+    /// </summary>
     private static SceneObject Spawners(RoadLocale locale, float coneLine, bool british)
     {
+        var rolled = british && AppManager.ActiveAppCode == AppCode.Q711;
         var missedA = Voice.Line("apps/Q710/voice/missed-a");
         var missedB = Voice.Line("apps/Q710/voice/missed-b");
         var cone = new SceneObject("Cone") { Tag = NoseHit.CONE_TAG }
@@ -352,8 +356,8 @@ public static class ConeCollectionScene
         float[] places = [14, 24, .. Enumerable.Range(0, RunCones).Select(static i => FirstRunCone + (i * RunConeSpacing))];
         foreach (var x in places)
         {
-            var roll = british ? -1 : 1;
-            var spawner = row.Add($"Spawner at {x:0}").At(x, 0, coneLine).Turned(0, 0, british ? 180 : 0).With(new ConeInstantiator { ConeTemplate = cone.Get<ConeController>(), ConeLifeTimeBeforeReset = 3 });
+            var roll = rolled ? -1 : 1;
+            var spawner = row.Add($"Spawner at {x:0}").At(x, 0, coneLine).Turned(0, 0, rolled ? 180 : 0).With(new ConeInstantiator { ConeTemplate = cone.Get<ConeController>(), ConeLifeTimeBeforeReset = 3 });
             spawner.Add("Boundary").With(new BoxCollider { IsTrigger = true, Size = new(0.7f, 0.5f, 0.7f), Centre = new(0, roll * 0.35f, 0) }, new ConeResetBoundary());
         }
 
