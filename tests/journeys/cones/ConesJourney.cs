@@ -105,15 +105,28 @@ public sealed class ConesJourney : Journey
             }
 
             var zone = ConePlacementController.Instance!.Transform;
-            trainee.LookAt(Vector3.Lerp(cone.Transform.Position, zone.Position, 0.5f));
-            if (k == 1)
+            if (k is 3 or 5)
             {
+                // Beside the bucket, out of the view along the road: the eyes go down to the cone, and back to the zone once it is held.
+                trainee.Wait(1);
+                trainee.Expect(Trainee.Sees(cone.Transform.Position + new Vector3(0, 0.35f, 0)), "the eyes to have turned to the cone the truck waits for");
+                trainee.Picture($"looking-at-the-{(k == 3 ? "missed" : "dropped")}-cone");
+                trainee.Lift(cone.Object);
+                trainee.Wait(1);
+                trainee.Expect(Trainee.Sees(zone.Position), "the eyes to have turned back to the zone");
+                trainee.PointAt(zone.Position);
+                trainee.LetGo();
+            }
+            else if (k == 1)
+            {
+                trainee.LookAt(Vector3.Lerp(cone.Transform.Position, zone.Position, 0.5f));
                 HoldStillAsTheTruckDrives(trainee, cone);
                 trainee.PointAt(zone.Position);
                 trainee.LetGo();
             }
             else
             {
+                trainee.LookAt(Vector3.Lerp(cone.Transform.Position, zone.Position, 0.5f));
                 trainee.Drag(cone.Object, to: zone.Position);
             }
 
