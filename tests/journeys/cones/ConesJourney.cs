@@ -85,7 +85,8 @@ public sealed class ConesJourney : Journey
         {
             var spawner = run.Cones[k];
             trainee.WaitUntil(() => spawner.Position.X - truck.Transform.Position.X < 0.6f, $"the truck to reach cone {k + 1}", seconds: 120);
-            var cone = spawner.Object.Get<ConeInstantiator>().ConeInstance!;
+            var instantiator = spawner.Object.Get<ConeInstantiator>();
+            var cone = instantiator.ConeInstance!;
             if (k == 3)
             {
                 trainee.WaitUntil(() => run.MissedCone, "the truck to notice the missed cone", seconds: 10);
@@ -100,6 +101,13 @@ public sealed class ConesJourney : Journey
                 trainee.PointAt(cone.Transform.Position + new Vector3(0, 0.3f, 0));
                 trainee.LetGo();
                 trainee.WaitUntil(() => run.MissedCone, "the truck to stop for the dropped cone", seconds: 30);
+
+                // Let go from the moving truck, it keeps the truck's speed and lands upright, below the boundary that it was carried
+                // in: 3 s later a fresh one stands in its place, and the truck backs up to that.
+                trainee.Wait(0.5f);
+                trainee.Expect(cone.Transform.Up.Y > 0.99f, "the dropped cone to land upright");
+                trainee.WaitUntil(() => instantiator.ConeInstance != cone, "the dropped cone to be put back in its place", seconds: 10);
+                cone = instantiator.ConeInstance!;
                 trainee.WaitUntil(() => MathF.Abs(truck.Transform.Position.X - cone.Transform.Position.X) < 0.05f, "the truck to back up to the dropped cone", seconds: 60);
                 trainee.Picture("backed-up-to-the-dropped-cone");
             }
