@@ -1,14 +1,15 @@
 namespace Q710_ConeCollection.Tests;
 
 /// <summary>
-/// Both editions' highway: it builds without a fault, its cones stand upright on the truck's bucket side, the lobby leads on, and a
-/// cone let go on the truck lands on its deck and rides along.
+/// Both editions' highway, run as its edition or opened by itself: it builds without a fault, its cones stand upright on the truck's
+/// bucket side, the lobby leads on, and a cone let go on the truck lands on its deck and rides along.
 /// </summary>
 public sealed class SceneTests : EngineTest
 {
     [Theory]
     [InlineData("Q710_0", AppCode.Q710, -1)]
     [InlineData("Q711_0", AppCode.Q711, 1)]
+    [InlineData("Q711_0", AppCode.NONE, 1)]
     public void TheConesStandUprightBesideTheBucketAndTheLobbyIsFirst(string key, AppCode code, float side)
     {
         AppManager.ActiveAppCode = code;

@@ -179,6 +179,24 @@ public class DesktopRigTests : EngineTest
         LetGo();
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(2f)]
+    public void AThingLetGoKeepsTheSpeedOfWhatTheTraineeRides(float metresPerSecond)
+    {
+        var cone = Cone(new GrabInteractable());
+        Hold(cone);
+        _area.Object.With(new Riding { Speed = new(metresPerSecond, 0, 0) });
+        Input.QueueCursor(new(640, 150), Vector2.Zero);
+        Step(30);
+        LetGo();
+
+        var velocity = cone.Get<Body>().Velocity;
+        Assert.True(cone.Transform.Position.Y > 0.5f, "The cone was not let go in the air.");
+        Assert.Equal(metresPerSecond, velocity.X, 0.05f);
+        Assert.Equal(0, velocity.Z, 0.05f);
+    }
+
     private SceneObject Cone(params Component[] components)
     {
         var cone = _spawner.Add("Cone").With(new BoxCollider { Size = new(0.4f, 0.75f, 0.4f), Centre = new(0, 0.375f, 0) }, new Body());
@@ -204,6 +222,14 @@ public class DesktopRigTests : EngineTest
     {
         Input.QueueKey(Key.LeftButton, down: false);
         Step(3);
+    }
+
+    /// <summary>Bears the rig along, as a truck bears its rider.</summary>
+    private sealed class Riding : Component
+    {
+        public Vector3 Speed { get; init; }
+
+        protected override void OnFrame() => Transform.Position += Speed * GameTime.FrameSeconds;
     }
 
     /// <summary>Lets a hand grab its object only once the hand has touched it, as some exercises do.</summary>

@@ -69,7 +69,8 @@ public sealed class ConesJourney : Journey
         {
             var spawner = run.Cones[k];
             trainee.WaitUntil(() => spawner.Position.X - truck.Transform.Position.X < 0.6f, $"the truck to reach cone {k + 1}", seconds: 120);
-            var cone = spawner.Object.Get<ConeInstantiator>().ConeInstance!;
+            var instantiator = spawner.Object.Get<ConeInstantiator>();
+            var cone = instantiator.ConeInstance!;
             if (k == 3)
             {
                 trainee.WaitUntil(() => run.MissedCone, "the truck to notice the missed cone", seconds: 10);
@@ -84,20 +85,40 @@ public sealed class ConesJourney : Journey
                 trainee.PointAt(cone.Transform.Position + new Vector3(0, 0.3f, 0));
                 trainee.LetGo();
                 trainee.WaitUntil(() => run.MissedCone, "the truck to stop for the dropped cone", seconds: 30);
+
+                // Let go from the moving truck, it keeps the truck's speed and lands upright, below the boundary that it was carried
+                // in: 3 s later a fresh one stands in its place, and the truck backs up to that.
+                trainee.Wait(0.5f);
+                trainee.Expect(cone.Transform.Up.Y > 0.99f, "the dropped cone to land upright");
+                trainee.WaitUntil(() => instantiator.ConeInstance != cone, "the dropped cone to be put back in its place", seconds: 10);
+                cone = instantiator.ConeInstance!;
                 trainee.WaitUntil(() => MathF.Abs(truck.Transform.Position.X - cone.Transform.Position.X) < 0.05f, "the truck to back up to the dropped cone", seconds: 60);
                 trainee.Picture("backed-up-to-the-dropped-cone");
             }
 
             var zone = ConePlacementController.Instance!.Transform;
-            trainee.LookAt(Vector3.Lerp(cone.Transform.Position, zone.Position, 0.5f));
-            if (k == 1)
+            if (k is 3 or 5)
             {
+                // Beside the bucket, out of the view along the road: the eyes go down to the cone, and back to the zone once it is held.
+                trainee.Wait(1);
+                trainee.Expect(Trainee.Sees(cone.Transform.Position + new Vector3(0, 0.35f, 0)), "the eyes to have turned to the cone the truck waits for");
+                trainee.Picture($"looking-at-the-{(k == 3 ? "missed" : "dropped")}-cone");
+                trainee.Lift(cone.Object);
+                trainee.Wait(1);
+                trainee.Expect(Trainee.Sees(zone.Position), "the eyes to have turned back to the zone");
+                trainee.PointAt(zone.Position);
+                trainee.LetGo();
+            }
+            else if (k == 1)
+            {
+                trainee.LookAt(Vector3.Lerp(cone.Transform.Position, zone.Position, 0.5f));
                 HoldStillAsTheTruckDrives(trainee, cone);
                 trainee.PointAt(zone.Position);
                 trainee.LetGo();
             }
             else
             {
+                trainee.LookAt(Vector3.Lerp(cone.Transform.Position, zone.Position, 0.5f));
                 trainee.Drag(cone.Object, to: zone.Position);
             }
 

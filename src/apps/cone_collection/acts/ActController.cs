@@ -10,6 +10,7 @@ public sealed class ActController : MonoSingleton<ActController>
 {
     [NotCopied] private StageAct[] _acts = [];
     [NotCopied] private int _currentActIndex;
+    private (KalvorXRInteraction? Left, KalvorXRInteraction? Right)? _xrInteractions;
 
     /// <summary>Skips the tutorial and the introduction's line and shows the braking distance. There is no editor, so a build
     /// starts with it off; only code may switch it on.</summary>
@@ -51,8 +52,12 @@ public sealed class ActController : MonoSingleton<ActController>
     [field: NotCopied]
     public bool SkipTutorial { get; set; }
 
-    /// <summary>The rig's hands, read afresh each time.</summary>
-    public (KalvorXRInteraction? Left, KalvorXRInteraction? Right) XRInteractions => InteractionManager.XRInteractions;
+    /// <summary>The hands given to the scene, or else the rig's, read afresh each time.</summary>
+    public (KalvorXRInteraction? Left, KalvorXRInteraction? Right) XRInteractions
+    {
+        get => _xrInteractions ?? InteractionManager.XRInteractions;
+        init => _xrInteractions = value;
+    }
 
     public void StartAct(int actIndex)
     {

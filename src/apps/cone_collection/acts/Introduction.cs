@@ -85,7 +85,7 @@ public sealed class Introduction : StageAct
 
     private void SetResponseListeners(bool active)
     {
-        var (left, right) = InteractionManager.XRInteractions;
+        var (left, right) = ActController.Instance?.XRInteractions ?? InteractionManager.XRInteractions;
         foreach (var watcher in new[] { left?.TriggerWatcher, right?.TriggerWatcher })
         {
             watcher?.EventAction.StopListening(UserResponded);

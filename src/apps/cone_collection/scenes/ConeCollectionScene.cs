@@ -297,14 +297,14 @@ public static class ConeCollectionScene
             SecondCone = spawners.Children[1],
             TransparentCone = parts.PlacementCone,
         });
-        acts.Add("Run").With(new CollectRun
+        var run = acts.Add("Run").With(new CollectRun
         {
             ActTitle = "Run",
             CarryOnVoiceOver = voice("carry-on"),
             CarryOnWithSkipVoiceOver = voice("carry-on-skipped"),
             HighwayStart = voice("highway-start"),
             Cones = [.. spawners.Children.Skip(PracticeCones).Select(static spawner => spawner.Transform)],
-        });
+        }).Get<CollectRun>();
         var completed = acts.Add("Completed").With(new GameCompleted
         {
             ActTitle = "Completed",
@@ -317,7 +317,7 @@ public static class ConeCollectionScene
         }).Get<GameCompleted>();
         foreach (var view in truck.FindAllBelow<BucketView>(includeInactive: true))
         {
-            view.Completion = completed;
+            (view.Completion, view.Run) = (completed, run);
         }
 
         lobby.Tutorial.Object.Get<ConeCollectionTutorial>().IntroSelect = lobbyAct;
@@ -335,9 +335,13 @@ public static class ConeCollectionScene
         });
     }
 
-    /// <summary>The UK edition rolls each cone it spawns half a turn, so its spawners stand rolled the other half.</summary>
+    /// <summary>
+    /// The UK edition rolls each cone it spawns half a turn, so its spawners stand rolled the other half; opened by itself, with no
+    /// edition running, nothing rolls the cones and the spawners stand upright.
+    /// </summary>
     private static SceneObject Spawners(RoadLocale locale, float coneLine, bool british)
     {
+        var rolled = british && AppManager.ActiveAppCode == AppCode.Q711;
         var missedA = Voice.Line("apps/Q710/voice/missed-a");
         var missedB = Voice.Line("apps/Q710/voice/missed-b");
         var cone = new SceneObject("Cone") { Tag = NoseHit.CONE_TAG }
@@ -352,8 +356,8 @@ public static class ConeCollectionScene
         float[] places = [14, 24, .. Enumerable.Range(0, RunCones).Select(static i => FirstRunCone + (i * RunConeSpacing))];
         foreach (var x in places)
         {
-            var roll = british ? -1 : 1;
-            var spawner = row.Add($"Spawner at {x:0}").At(x, 0, coneLine).Turned(0, 0, british ? 180 : 0).With(new ConeInstantiator { ConeTemplate = cone.Get<ConeController>(), ConeLifeTimeBeforeReset = 3 });
+            var roll = rolled ? -1 : 1;
+            var spawner = row.Add($"Spawner at {x:0}").At(x, 0, coneLine).Turned(0, 0, rolled ? 180 : 0).With(new ConeInstantiator { ConeTemplate = cone.Get<ConeController>(), ConeLifeTimeBeforeReset = 3 });
             spawner.Add("Boundary").With(new BoxCollider { IsTrigger = true, Size = new(0.7f, 0.5f, 0.7f), Centre = new(0, roll * 0.35f, 0) }, new ConeResetBoundary());
         }
 
@@ -393,12 +397,28 @@ public static class ConeCollectionScene
 
     /// <summary>
     /// Turns the trainee's eyes out and down to the road ahead of the bucket in the step in which the rig arrives there, so that the
-    /// coming cones and the zone are in view rather than the cab's back wall; and up to the times once the run is over.
+    /// coming cones and the zone are in view rather than the cab's back wall; and up to the times once the run is over. While the
+    /// truck waits beside a missed cone, which stands level with the bucket and out of that view, the eyes glide down to the cone,
+    /// and back to the zone once it is lifted.
     /// </summary>
     private sealed class BucketView : Component
     {
+        /// <summary>Seconds that a glide of the eyes takes.</summary>
+        private const float GlideSeconds = 0.6f;
+
+        /// <summary>Metres up a cone from its pivot, at which the eyes look: its middle.</summary>
+        private const float ConeMiddle = 0.35f;
+
+        /// <summary>Metres along the road within which the truck, backing up, has come to a cone.</summary>
+        private const float AlongsideMetres = 0.3f;
+
         [NotCopied] private bool _inBucket;
         [NotCopied] private bool _completed;
+        [NotCopied] private ConeController? _watched;
+        [NotCopied] private (float Yaw, float Pitch) _glideFrom, _glideTo;
+        [NotCopied] private float _glided = 1;
+        [NotCopied] private PlayArea? _area;
+        [NotCopied] private Camera? _eye;
 
         public Transform? Bucket { get; init; }
 
@@ -412,6 +432,12 @@ public static class ConeCollectionScene
         public float EndPitch { get; init; }
 
         public GameCompleted? Completion { get; set; }
+
+        public CollectRun? Run { get; set; }
+
+        private PlayArea? Area => _area ??= Object.Find<PlayArea>();
+
+        private Camera? Eye => _eye.IsLive() ? _eye : _eye = Object.FindBelow<Camera>();
 
         protected override void OnFrame()
         {
@@ -428,12 +454,69 @@ public static class ConeCollectionScene
             }
 
             (_inBucket, _completed) = (inBucket, completed);
+            WatchMissedCone();
+            Glide();
+        }
+
+        /// <summary>
+        /// Once the truck stands beside a missed cone, looks down at it; once it is lifted, or the truck drives on, back along the road
+        /// to the zone. From the bucket the two are too far apart to show at once.
+        /// </summary>
+        private void WatchMissedCone()
+        {
+            var truck = VehicleController.Instance;
+            var waiting = Run is { IsCurrentAct: true, MissedCone: true } && truck is { InMotion: false } ? WaitedFor() : null;
+            var beside = waiting is not null && MathF.Abs(waiting.Transform.Position.X - truck!.Transform.Position.X) < AlongsideMetres;
+            if (waiting is { IsGrabbed: false } && beside && waiting != _watched && Eye is { } eye)
+            {
+                _watched = waiting;
+                var look = Quaternion.Looking(Transform.Rotation.Inverted * (waiting.Transform.Position + (Vector3.Up * ConeMiddle) - eye.Transform.Position)).Euler;
+                GlideTo(look.Y, look.X);
+            }
+            else if (_watched is not null && (waiting is null || waiting.IsGrabbed))
+            {
+                _watched = null;
+                GlideTo(Yaw, Pitch);
+            }
+        }
+
+        private ConeController? WaitedFor() =>
+            Run!.Cones is { Count: > 0 } cones && CollectRun.CurrentCone < cones.Count && cones[CollectRun.CurrentCone].Object is { Children.Count: > 0 } spawner
+                ? spawner.Children[0].Find<ConeController>()
+                : null;
+
+        /// <summary>From wherever the trainee looks now, so that nothing jumps.</summary>
+        private void GlideTo(float yaw, float pitch)
+        {
+            if (Area is not { } area || Eye is not { } eye)
+            {
+                return;
+            }
+
+            var now = (Transform.Rotation.Inverted * eye.Transform.Rotation).Euler;
+            (area.StartYaw, area.StartPitch) = (now.Y, now.X);
+            DesktopRig.Recentre();
+            (_glideFrom, _glideTo, _glided) = ((now.Y, now.X), (yaw, pitch), 0);
+        }
+
+        private void Glide()
+        {
+            if (_glided >= 1 || Area is not { } area)
+            {
+                return;
+            }
+
+            _glided = MathF.Min(1, _glided + (GameTime.FrameSeconds / GlideSeconds));
+            var share = Maths.Ease(_glided);
+            area.StartYaw = _glideFrom.Yaw + (Maths.TurnBetween(_glideFrom.Yaw, _glideTo.Yaw) * share);
+            area.StartPitch = _glideFrom.Pitch + ((_glideTo.Pitch - _glideFrom.Pitch) * share);
         }
 
         private void Look(float yaw, float pitch)
         {
-            if (Object.Find<PlayArea>() is { } area)
+            if (Area is { } area)
             {
+                _glided = 1;
                 (area.StartYaw, area.StartPitch) = (yaw, pitch);
                 DesktopRig.Recentre();
             }

@@ -16,6 +16,9 @@ internal sealed class Carry
 
     private const int GripsRound = 16;
 
+    /// <summary>Metres a second beyond which the tracking space has jumped rather than moved, as when the rig is put somewhere else.</summary>
+    private const float FastestRide = 30;
+
     private readonly Predicate<Collider> _bears;
     private readonly float _pivotHeight;
     private readonly float _clearance;
@@ -26,6 +29,7 @@ internal sealed class Carry
     private readonly (Vector3 Point, Vector3 Outward)[] _grips = new (Vector3, Vector3)[GripsRound];
     private float _distance;
     private float _yaw;
+    private Pose? _lastSpace;
 
     public Carry(GrabInteractable thing, Pose space, Vector3 eye)
     {
@@ -60,10 +64,18 @@ internal sealed class Carry
 
     public bool HasArrived { get; private set; }
 
+    /// <summary>
+    /// Metres a second at which the tracking space bears the thing along, as a truck bears what its rider holds; a thing let go
+    /// keeps it, as it would in a real hand.
+    /// </summary>
+    public Vector3 Ride { get; private set; }
+
     private Quaternion Standing => Quaternion.About(Vector3.Up, _yaw) * _upright;
 
     public void Follow(Ray ray, float wheel, Pose space, float reach)
     {
+        var ride = _lastSpace is { } last ? ((space * Pose).Position - (last * Pose).Position) / GameTime.StepSeconds : Vector3.Zero;
+        (Ride, _lastSpace) = (ride.Length() > FastestRide ? Vector3.Zero : ride, space);
         _yaw += wheel * DegreesPerNotch;
         var wanted = new Pose(space.Inverted * PlaceUnder(ray, reach), Standing);
         HasArrived = Pose.Position.Near(wanted.Position, 0.002f) && Pose.Rotation.AngleTo(wanted.Rotation) < 1;

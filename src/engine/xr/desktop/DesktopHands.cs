@@ -120,6 +120,11 @@ internal sealed class DesktopHands(DesktopHead head)
         var grabbed = interactor?.Selected as GrabInteractable;
         if (grabbed != _carry?.Thing)
         {
+            if (_carry?.Thing.Object.Find<Body>() is { IsHeld: false } letGo)
+            {
+                letGo.Velocity = _carry.Ride;
+            }
+
             _carry = grabbed is null ? null : new Carry(grabbed, Space, Aim.Ray.Origin);
         }
     }
