@@ -69,7 +69,7 @@ public static class FlaggerScenes
         site.Add("Performance").With(new PerformanceManager { PerformanceMode = PerformanceMode.FPS });
         site.Add(FlaggerSite.IncidentSign());
         site.Add("Control tower").With(new ControlTower());
-        site.Add("Debug log").With(new ResetButton());
+        site.Add(DebugLog()).At(-1.9f, 1.25f, -2.7f).Facing(-35);
 
         site.Add(FlaggerEquipment.Baton(locale));
         site.Add(FlaggerEquipment.Radio());
@@ -188,6 +188,28 @@ public static class FlaggerScenes
     }
 
     /// <summary>The join code on a small panel, laid out for the head: the panel is the first child and its last child the code.</summary>
+    /// <summary>
+    /// The host's way back to the launcher, behind a second press. In the app debug mode the engine's log shows above its two
+    /// answers; other machines of the class remove it.
+    /// </summary>
+    private static SceneObject DebugLog()
+    {
+        var board = Ui.Board("Debug log", readFrom: 2).With(new ResetButton());
+        var panel = board.AddPanel(300, name: "Reset");
+        panel.AddPushButton("Back to the launcher", Icon.Back);
+        var column = panel.AddColumn(name: "Answers");
+        column.With(new ConfirmationSet { HideActivatorOnShow = true });
+        var log = column.Add("Log").With(new Element(276, 0), new Canvas());
+        log.AddNote("");
+        var cancel = column.AddPushButton("Cancel");
+        var confirm = column.AddPushButton("Leave the class", kind: ButtonKind.Danger);
+        var set = column.Get<ConfirmationSet>();
+        panel.Children[0].Get<KalvorXRButton>().PressEvent.Bind(set, static set => set.ShowDialogue(true));
+        cancel.PressEvent.Bind(set, static set => set.ShowDialogue(false));
+        confirm.PressEvent.Bind(set, static set => set.ShowDialogue(false));
+        return board;
+    }
+
     private static SceneObject RoomCodePanel()
     {
         var code = new SceneObject("Room code").With(new Element(), new Canvas(), new RoomCode());
