@@ -1,3 +1,4 @@
+using Kalvor.Engine.Audio;
 using Kalvor.Engine.Net;
 using Kalvor.Engine.Physics;
 using Q700_KalvorBase;
@@ -32,6 +33,7 @@ public sealed class PathVehicleTests : TrafficTest
             new Body { IsKinematic = true, UsesGravity = false },
             new VehicleCollider(),
             new PathRunner(),
+            new SoundSource { Clip = Effects[0] },
             new FlaggerVehicle()).AsNetTemplate(key);
 
     private static List<FlaggerVehicle> Queue(BezierRoute route) =>
@@ -99,6 +101,7 @@ public sealed class PathVehicleTests : TrafficTest
     public void Path_vehicles_meeting_head_on_crash_once_unless_one_is_a_speeder(bool speeder, int incidents)
     {
         Host();
+        Stage();
         Posts(postA: 1000, postB: 1100);
         var counted = 0;
         VehicleCollider.Incident += () => counted++;
@@ -119,5 +122,16 @@ public sealed class PathVehicleTests : TrafficTest
 
         Assert.Equal(incidents, counted);
         Assert.All(vehicles, vehicle => Assert.Equal(!speeder, vehicle.Crashed));
+
+        // A speeder sounds the stage's speeder clip in place of its engine; a crash, the stage's crash.
+        var sounds = vehicles.Select(vehicle => vehicle.Object.Get<SoundSource>().Clip).ToList();
+        if (speeder)
+        {
+            Assert.Equal([Effects[FlaggerVehicle.SFX_SPEEDER], Effects[0]], sounds);
+        }
+        else
+        {
+            Assert.Single(sounds, clip => clip == CrashClip);
+        }
     }
 }
