@@ -40,6 +40,31 @@ public sealed class PathVehicleTests : TrafficTest
         route.Object.Children.Select(child => child.Get<FlaggerVehicle>()).ToList();
 
     [Fact]
+    public void A_car_moves_aside_for_an_emergency_vehicle_behind_lets_it_by_and_returns_to_its_lane()
+    {
+        Host();
+        Posts(postA: 1000, postB: 1100);
+        var route = Route(coDirectional: true, z: 0);
+        route.GenerateVehicle(PathTemplate("car"), isEmergency: false);
+        StepSeconds(2);
+        route.GenerateVehicle(PathTemplate("siren"), isEmergency: true);
+        var (car, siren) = (Queue(route)[0], Queue(route)[1]);
+
+        var aside = 0f;
+        StepUntil(() =>
+        {
+            aside = MathF.Max(aside, MathF.Abs(car.Transform.Position.Z));
+            return siren.Transform.Position.X > car.Transform.Position.X + 24;
+        });
+        Assert.InRange(aside, 1, 2);
+        Assert.Equal([siren, car], Queue(route));
+
+        StepSeconds(5);
+        Assert.False(car.EventReaction);
+        Assert.Equal(0, car.Transform.Position.Z);
+    }
+
+    [Fact]
     public void A_path_queue_stops_before_a_post_at_stop_goes_on_slow_and_leaves_at_the_route_end()
     {
         Host();

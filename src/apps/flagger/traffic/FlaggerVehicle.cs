@@ -283,7 +283,9 @@ public sealed class FlaggerVehicle : BezierVehicle
     {
         var ahead = Road.Ahead(Object);
         var front = ahead?.Find<FlaggerVehicle>();
-        var contact = ahead?.Find<BoxCollider>() is { } collider && !AvoidCollision(collider);
+        // An emergency vehicle goes by a vehicle that is moving aside for it, rather than queueing behind it.
+        var givingWay = EmergencyVehicle && front is { EventReaction: true };
+        var contact = !givingWay && ahead?.Find<BoxCollider>() is { } collider && !AvoidCollision(collider);
         if (!contact)
         {
             RestorePace();
