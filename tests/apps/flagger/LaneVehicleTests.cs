@@ -1,3 +1,4 @@
+using Kalvor.Engine.Audio;
 using Kalvor.Engine.Net;
 using Q714_Flagger;
 
@@ -102,9 +103,10 @@ public sealed class LaneVehicleTests : TrafficTest
     }
 
     [Fact]
-    public void Lane_vehicles_meeting_head_on_both_crash_and_count_one_incident()
+    public void Lane_vehicles_meeting_head_on_both_crash_count_one_incident_and_sound_the_stage_s_crash_once()
     {
         Host();
+        Stage();
         Posts(postA: 200, postB: 260);
         var incidents = 0;
         VehicleCollider.Incident += () => incidents++;
@@ -112,11 +114,13 @@ public sealed class LaneVehicleTests : TrafficTest
         score.Object.Get<NetObject>().Spawn();
         var east = Drive(Lane(-20, 0, coDirectional: true), CarTemplate("east"));
         var west = Drive(Lane(20, 0, coDirectional: false), CarTemplate("west"));
+        var engines = new[] { east, west }.Select(vehicle => vehicle.Object.Add(new SoundSource { Clip = Effects[0] })).ToList();
 
         StepSeconds(3);
         Assert.True(east.Crashed);
         Assert.True(west.Crashed);
         Assert.Equal(1, incidents);
         Assert.Equal(1, score.IncidentCount);
+        Assert.Single(engines, engine => engine.Clip == CrashClip);
     }
 }

@@ -1,3 +1,4 @@
+using Kalvor.Engine.Audio;
 using Kalvor.Engine.Net;
 using Kalvor.Engine.Physics;
 using Q700_KalvorBase;
@@ -32,10 +33,36 @@ public sealed class PathVehicleTests : TrafficTest
             new Body { IsKinematic = true, UsesGravity = false },
             new VehicleCollider(),
             new PathRunner(),
+            new SoundSource { Clip = Effects[0] },
             new FlaggerVehicle()).AsNetTemplate(key);
 
     private static List<FlaggerVehicle> Queue(BezierRoute route) =>
         route.Object.Children.Select(child => child.Get<FlaggerVehicle>()).ToList();
+
+    [Fact]
+    public void A_car_moves_aside_for_an_emergency_vehicle_behind_lets_it_by_and_returns_to_its_lane()
+    {
+        Host();
+        Posts(postA: 1000, postB: 1100);
+        var route = Route(coDirectional: true, z: 0);
+        route.GenerateVehicle(PathTemplate("car"), isEmergency: false);
+        StepSeconds(2);
+        route.GenerateVehicle(PathTemplate("siren"), isEmergency: true);
+        var (car, siren) = (Queue(route)[0], Queue(route)[1]);
+
+        var aside = 0f;
+        StepUntil(() =>
+        {
+            aside = MathF.Max(aside, MathF.Abs(car.Transform.Position.Z));
+            return siren.Transform.Position.X > car.Transform.Position.X + 24;
+        });
+        Assert.InRange(aside, 1, 2);
+        Assert.Equal([siren, car], Queue(route));
+
+        StepSeconds(5);
+        Assert.False(car.EventReaction);
+        Assert.Equal(0, car.Transform.Position.Z);
+    }
 
     [Fact]
     public void A_path_queue_stops_before_a_post_at_stop_goes_on_slow_and_leaves_at_the_route_end()
@@ -99,6 +126,7 @@ public sealed class PathVehicleTests : TrafficTest
     public void Path_vehicles_meeting_head_on_crash_once_unless_one_is_a_speeder(bool speeder, int incidents)
     {
         Host();
+        Stage();
         Posts(postA: 1000, postB: 1100);
         var counted = 0;
         VehicleCollider.Incident += () => counted++;
@@ -119,5 +147,16 @@ public sealed class PathVehicleTests : TrafficTest
 
         Assert.Equal(incidents, counted);
         Assert.All(vehicles, vehicle => Assert.Equal(!speeder, vehicle.Crashed));
+
+        // A speeder sounds the stage's speeder clip in place of its engine; a crash, the stage's crash.
+        var sounds = vehicles.Select(vehicle => vehicle.Object.Get<SoundSource>().Clip).ToList();
+        if (speeder)
+        {
+            Assert.Equal([Effects[FlaggerVehicle.SFX_SPEEDER], Effects[0]], sounds);
+        }
+        else
+        {
+            Assert.Single(sounds, clip => clip == CrashClip);
+        }
     }
 }

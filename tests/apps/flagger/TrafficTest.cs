@@ -1,3 +1,4 @@
+using Kalvor.Engine.Audio;
 using Kalvor.Engine.Net;
 using Kalvor.Engine.Physics;
 using Q700_KalvorBase;
@@ -37,6 +38,26 @@ public abstract class TrafficTest : EngineTest
         (scenario.AIFlaggerA, scenario.AIFlaggerB) = (a, b);
         Step();
         return new(scenario, a, b);
+    }
+
+    /// <summary>The stage's crash sound, and its effect clips, of which 9 is the speeder's.</summary>
+    protected static readonly SoundClip CrashClip = new(new float[4000], 8000);
+
+    protected static readonly SoundClip[] Effects = [.. Enumerable.Range(1, 10).Select(i => new SoundClip(new float[800 * i], 8000))];
+
+    /// <summary>The running stage, with its sounds, as the app's root makes it.</summary>
+    protected static StageBehaviour Stage()
+    {
+        var root = World.Add("Root").Add(new AppBehaviour { Mute = true, Resources = new AppResources() });
+        var stage = root.Object.Add("Stage").Add(new StageBehaviour
+        {
+            Mute = true,
+            NegativeEffectClip = CrashClip,
+            Audio = new AudioModule { SFX = Effects },
+        });
+        root.MostRecentlyCreatedChild = stage;
+        Step();
+        return stage;
     }
 
     /// <summary>The post lets the traffic go at half speed.</summary>

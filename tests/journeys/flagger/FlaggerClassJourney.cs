@@ -316,6 +316,10 @@ public sealed class FlaggerClassJourney : Journey
         trainee.Expect(post is >= FlaggerType.FLAGGER_A and <= FlaggerType.FLAGGER_D, $"a post, not {post}");
         trainee.Tell($"post-{post}");
         trainee.WaitUntil(() => FlaggerBaton.Instance is { Activated: true } && FlaggerRadio.Instance is { Activated: true }, "my baton and radio", Patience);
+
+        // Every learner awaited is in, so no marker is left on the ground for one who will not come.
+        var markers = World.FindAll<RigMarker>().Count;
+        trainee.Expect(markers == 0, $"no marker left in the yard, not {markers}");
         trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", Patience);
         trainee.Wait(2);
         trainee.Picture($"{post}-at-work");

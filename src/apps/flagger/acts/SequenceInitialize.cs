@@ -106,14 +106,26 @@ public sealed class SequenceInitialize : KalvorAct
         }
 
         var places = MarkerPlaces;
-        var here = NetworkedUserManager.Instance.TotalUsersInScene;
-        for (var i = 0; i < LearnerCount && here + i < places.Length; i++)
+        foreach (var entry in AwaitedMarkerEntries(NetworkedUserManager.Instance.TotalUsersInScene, LearnerCount, places.Length))
         {
-            var place = places[here + i];
-            template.Copy(null, place.Position, Quaternion.FromEuler(place.Rotation));
+            template.Copy(null, places[entry].Position, Quaternion.FromEuler(places[entry].Rotation));
         }
 
         ListenToConnections(ref _listeningForMarkers, OnConnectionForMarkers, true);
+    }
+
+    /// <summary>
+    /// The places to mark: one for each learner still awaited, from the entry after the users here now. The host and the learners
+    /// already in count among those users, so a learner who joins marks only the places of those still to come, and each later
+    /// arrival removes one, the last leaving none.
+    /// </summary>
+    public static IEnumerable<int> AwaitedMarkerEntries(int usersHere, int learnerCount, int places)
+    {
+        var awaited = Math.Clamp(learnerCount + 1 - usersHere, 0, learnerCount);
+        for (var i = 0; i < awaited && usersHere + i < places; i++)
+        {
+            yield return usersHere + i;
+        }
     }
 
     /// <summary>The marker of the place that the newest user fills; the last one also ends the tablet's count.</summary>

@@ -33,6 +33,9 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
     public static (KalvorXRInteraction? Left, KalvorXRInteraction? Right) XRInteractions =>
         (XRManager.XRRig?.LeftInteraction, XRManager.XRRig?.RightInteraction);
 
+    /// <summary>This is still the exercise that runs: it has not been left since a start began.</summary>
+    private bool Running => this.IsLive() && StageInstance == this;
+
     public override void OnCreatedInPool() { }
 
     public override void OnSpawnedFromPool(params object[] args) { }
@@ -131,6 +134,11 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
         }
 
         var record = await relay.SetupRelayAsync();
+        if (!Running)
+        {
+            return;
+        }
+
         if (record.WorkState != WorkState.COMPLETE || string.IsNullOrEmpty(record.JoinCode))
         {
             RestartApp(MESSAGE_HOST_FAILED);
@@ -156,6 +164,11 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
         }
 
         var record = RelayManager.Instance is { } relay ? await relay.JoinRelayAsync() : RelayManager.GenerateFailedClientData();
+        if (!Running)
+        {
+            return;
+        }
+
         if (record.WorkState != WorkState.COMPLETE || Netcode.Current is not { } netcode || !netcode.StartClient())
         {
             RestartApp(MESSAGE_JOIN_FAILED);
@@ -188,10 +201,13 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
         made.ForEach(static manager => manager.Get<NetObject>().Spawn(destroyWithScene: false));
     }
 
-    /// <summary>Back to the app's lobby, once however many reasons arrive.</summary>
+    /// <summary>
+    /// Back to the app's lobby, once however many reasons arrive. A trainee who has left the exercise meanwhile, while the relay was
+    /// slow to answer, stays where they went: there is no app to return to, and its restart would leave the window black.
+    /// </summary>
     public void RestartApp(string reason)
     {
-        if (_restarting)
+        if (_restarting || !Running)
         {
             return;
         }

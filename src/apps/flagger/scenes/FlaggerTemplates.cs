@@ -122,7 +122,7 @@ public static class FlaggerTemplates
             new NetPose(),
             new BoxCollider { IsTrigger = true, Size = bounds.Size, Centre = bounds.Centre - model.Transform.Position },
             new Body { IsKinematic = true, UsesGravity = false },
-            new VehicleCollider { NegativeEffectClip = Sounds.Crash },
+            new VehicleCollider(),
             new SoundSource { Clip = Engine(type, siren), Loops = true, PlaysOnStart = true, SpatialBlend = 1 },
             new GenericVehicle { VehicleType = type });
         model.Name = name;
@@ -138,7 +138,7 @@ public static class FlaggerTemplates
             new NetPose(),
             new BoxCollider { IsTrigger = true, Size = bounds.Size, Centre = bounds.Centre - model.Transform.Position },
             new Body { IsKinematic = true, UsesGravity = false },
-            new VehicleCollider { NegativeEffectClip = Sounds.Crash },
+            new VehicleCollider(),
             new SoundSource { Clip = Engine(VehicleType.CAR, siren), Loops = true, PlaysOnStart = true, SpatialBlend = 1 },
             new PathRunner(),
             new FlaggerVehicle());

@@ -22,6 +22,9 @@ public sealed class FlaggerVehicle : BezierVehicle
     public const float COLOUR_MIN = 0.1f;
     public const float COLOUR_MAX = 0.8f;
 
+    /// <summary>The stage's effect clip that a speeder sounds in place of its engine.</summary>
+    public const int SFX_SPEEDER = 9;
+
     private readonly NetValue<float> _wheelRotation;
     private readonly NetCall<VehicleLook> _initializeFlaggerVehicleClientRpc;
     private readonly NetCall<Colour> _initializeLegacyVehicleClientRpc;
@@ -140,14 +143,12 @@ public sealed class FlaggerVehicle : BezierVehicle
     private static Colour DrawColour() =>
         new(Chance.Between(COLOUR_MIN, COLOUR_MAX), Chance.Between(COLOUR_MIN, COLOUR_MAX), Chance.Between(COLOUR_MIN, COLOUR_MAX), 1);
 
-    /// <summary>The speeder's warning sound, when the vehicle has a source and the scene a clip for it.</summary>
-    public SoundClip? SpeederClip { private get; init; }
-
     private void GiveSpeederSound()
     {
-        if (SpeederClip is not null && Object.Find<SoundSource>() is { } source)
+        var clip = StageBehaviour.StageInstance?.StageAudio?.SFX?.ElementAtOrDefault(SFX_SPEEDER);
+        if (clip is not null && Object.Find<SoundSource>() is { } source)
         {
-            source.Clip = SpeederClip;
+            source.Clip = clip;
         }
     }
 
@@ -282,7 +283,9 @@ public sealed class FlaggerVehicle : BezierVehicle
     {
         var ahead = Road.Ahead(Object);
         var front = ahead?.Find<FlaggerVehicle>();
-        var contact = ahead?.Find<BoxCollider>() is { } collider && !AvoidCollision(collider);
+        // An emergency vehicle goes by a vehicle that is moving aside for it, rather than queueing behind it.
+        var givingWay = EmergencyVehicle && front is { EventReaction: true };
+        var contact = !givingWay && ahead?.Find<BoxCollider>() is { } collider && !AvoidCollision(collider);
         if (!contact)
         {
             RestorePace();

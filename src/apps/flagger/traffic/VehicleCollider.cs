@@ -12,9 +12,6 @@ public sealed class VehicleCollider : NetComponent, ITouchListener
 {
     public const float CRASH_VOLUME = 0.4f;
 
-    /// <summary>The crash sound; none plays without it.</summary>
-    public SoundClip? NegativeEffectClip { private get; init; }
-
     /// <summary>Raised once for each head-on meeting, on the server, as the count of incidents grows.</summary>
     public static event Action? Incident;
 
@@ -95,11 +92,13 @@ public sealed class VehicleCollider : NetComponent, ITouchListener
     private void CountIncident()
     {
         Object.StopAudio();
-        if (NegativeEffectClip is not null && Object.Find<SoundSource>() is { } source)
+
+        // The stage's crash sound; a stage without one crashes in silence.
+        if (StageBehaviour.StageInstance?.NegativeEffectClip is { } clip && Object.Find<SoundSource>() is { } source)
         {
-            source.Clip = NegativeEffectClip;
+            source.Clip = clip;
             source.SpatialBlend = 0;
-            source.PlayOnce(NegativeEffectClip, CRASH_VOLUME);
+            source.PlayOnce(clip, CRASH_VOLUME);
         }
 
         Incident?.Invoke();
