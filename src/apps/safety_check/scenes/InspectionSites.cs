@@ -92,7 +92,7 @@ internal static class InspectionSites
         var works = zone.Add(People.Worker(Look.Crew(1))).At(-1.8f, 0, 16).Facing(180);
         works.Named("Vest").Name = "Works worker vest";
         zone.Add(Vehicles.WorksTruck(locale)).At(-1.9f, 0, 21).Facing(180);
-        zone.Add(Named(HandEquipment.Paddle(locale), "Stop board")).At(-0.2f, 0, 24).Facing(180);
+        zone.Add(Named(HandEquipment.Paddle(locale), "Stop board")).At(-0.9f, 0, 15.5f).Facing(180);
         return zone;
     }
 

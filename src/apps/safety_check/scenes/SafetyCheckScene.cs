@@ -20,6 +20,12 @@ public static class SafetyCheckScene
     /// <summary>Where the lobby stands, in z, looking along +z at what is inspected, in the open behind it.</summary>
     private const float LobbyAt = -14;
 
+    /// <summary>
+    /// Metres that the finish's arrow stands above the others': seen over a vehicle from the far side of it, so that the last
+    /// marker's way on is plain wherever the trainee stands.
+    /// </summary>
+    private const float FinishArrowRise = 1.8f;
+
     /// <summary>Registers the scene, with the inspections read from their files.</summary>
     /// <exception cref="ScenarioException">A scenario is faulty; the message names the file and the question.</exception>
     public static void Register() => Scenes.Register(Key, Build);
@@ -126,14 +132,15 @@ public static class SafetyCheckScene
                 HoverCursorRoot = marker.Add(Ring("Under the pointer", Palette.White, thickness: 0.1f, pointedAt: true)),
                 LockedCursorRoot = marker.Add(Ring("Locked", Palette.Charcoal, thickness: 0.04f)),
             },
-            new DestinationTeleport());
+            new DestinationTeleport { FinishArrowRise = FinishArrowRise, FinishArrowScale = 2 });
         return marker;
     }
 
     /// <summary>
     /// A hoop lying round the floor mark, as thick as <paramref name="thickness"/> metres. An open marker also has an arrow above
     /// it, pointing down, so that it is seen from across the site: above head height, so that from a few steps behind the marker
-    /// it stands clear over a vehicle's cab rather than across its windscreen.
+    /// it stands clear over a vehicle's cab rather than across its windscreen. A click on the arrow goes there as one on the mark
+    /// does, so that a marker seen only by its arrow, beyond a vehicle, can still be reached.
     /// </summary>
     private static SceneObject Ring(string name, Colour colour, float thickness, bool pointedAt = false)
     {
@@ -142,15 +149,14 @@ public static class SafetyCheckScene
         var radius = (FloorMarkers.Diameter / 2) + 0.06f;
         var round = Enumerable.Range(0, Points + 1)
             .Select(i => new Vector3(MathF.Cos(i * MathF.Tau / Points) * radius, thickness / 2, MathF.Sin(i * MathF.Tau / Points) * radius)).ToArray();
-        var arrow = Shape.Cylinder(0.01f, ArrowLength, 16, topRadius: ArrowRadius).At(0, ArrowTipHeight, 0);
-        var ring = Model.Make($"Ring, {name}", model =>
+        var ring = Model.Make($"Ring, {name}", model => model.Add(Shape.Tube(thickness / 2, 8, round), colour)).ToObject(name);
+        if (pointedAt)
         {
-            model.Add(Shape.Tube(thickness / 2, 8, round), colour);
-            if (pointedAt)
-            {
-                model.Add(arrow, colour);
-            }
-        }).ToObject(name);
+            var arrow = ring.Add(Model.Make($"Arrow, {name}", model => model.Add(Shape.Cylinder(0.01f, ArrowLength, 16, topRadius: ArrowRadius), colour))
+                .ToObject(DestinationTeleport.ArrowName)).At(0, ArrowTipHeight, 0);
+            arrow.Add<Kalvor.Engine.Physics.MeshCollider>();
+        }
+
         ring.Active = false;
         return ring;
     }
