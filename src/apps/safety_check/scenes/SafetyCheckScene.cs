@@ -77,11 +77,14 @@ public static class SafetyCheckScene
         Lobby(site, exit);
     }
 
-    /// <summary>A push button low at the trainee's left that goes with the trainee and leaves the app; shown once the inspection nears.</summary>
+    /// <summary>
+    /// A push button low at the trainee's left that goes with the trainee and leaves the app; shown once the inspection nears. It
+    /// keeps to the corner of the view, clear of the captions at the foot and of what the trainee looks at.
+    /// </summary>
     private static KalvorXRButton ExitButton(SceneObject rig)
     {
         // The scenario menu shrinks the button to a third: the board is drawn large to make up for it.
-        var board = rig.Add(Ui.Board("Exit", readFrom: ExitReadFrom)).At(-0.45f, 1.25f, 0.7f).Facing(-33);
+        var board = rig.Add(Ui.Board("Exit", readFrom: ExitReadFrom)).At(-0.6f, 1.25f, 0.7f).Facing(-40);
         var exit = board.AddPushButton("Leave", Icon.Back, ButtonKind.Danger, PushSize.Tile);
         exit.ReleaseEvent.Bind(static () => Q700_KalvorBase.ExitApplication.Leave());
         return exit;
