@@ -14,6 +14,12 @@ public static class SafetyCheckScene
     public const string Key = "Q712_0";
     private const float PanelDistance = 1.4f;
 
+    /// <summary>
+    /// Metres and degrees: the question panel stands a little further off than it is drawn to be read from, and far enough aside,
+    /// that it fits in the view beside the part asked about instead of over its edge.
+    /// </summary>
+    private const float PanelStandsAt = 1.6f, PanelAside = 24;
+
     /// <summary>The exit button's board, about 0.8 m from the eyes, at three times the scale it is read at.</summary>
     private const float ExitReadFrom = 0.8f * 3;
 
@@ -183,7 +189,7 @@ public static class SafetyCheckScene
         var row = panel.AddRow();
         var skip = row.AddButton("Skip").Growing();
         var submit = row.AddButton("Submit", ButtonKind.Primary).Growing();
-        return holder.With(new ActionManager { SubmitButton = submit, SkipButton = skip, QuestionText = question }, new QuestionPanelPlacement { Distance = PanelDistance, Avoid = exit }).Get<ActionManager>();
+        return holder.With(new ActionManager { SubmitButton = submit, SkipButton = skip, QuestionText = question }, new QuestionPanelPlacement { Distance = PanelStandsAt, Aside = PanelAside, Avoid = exit }).Get<ActionManager>();
     }
 
     /// <summary>The form, the stage and mode choices, the ready panel and the results, on one board before the trainee.</summary>
