@@ -4,13 +4,22 @@ namespace Q712_SafetyCheck;
 
 /// <summary>
 /// A marker's teleport: while it is open, selecting it moves and turns the trainee onto it, makes it the current destination and
-/// starts its narration.
+/// starts its narration. The finish's arrows stand higher and larger than the others'.
 /// </summary>
 public sealed class DestinationTeleport : Component
 {
+    /// <summary>The name of the arrow that an open look carries over the marker.</summary>
+    public const string ArrowName = "Arrow";
+
     [NotCopied] private XRDestination? _marker;
     [NotCopied] private bool _hovered;
     [NotCopied] private SimpleInteractable? _interactable;
+
+    /// <summary>Metres by which the finish's arrows stand above those of the other markers.</summary>
+    public float FinishArrowRise { get; init; }
+
+    /// <summary>How many times larger the finish's arrows are than the others', to be made out from across the site.</summary>
+    public float FinishArrowScale { get; init; } = 1;
 
     protected override void OnCreate()
     {
@@ -19,6 +28,24 @@ public sealed class DestinationTeleport : Component
         interactable.HoverEntered.Bind(this, static teleport => teleport._hovered = true);
         interactable.HoverExited.Bind(this, static teleport => teleport._hovered = false);
         interactable.SelectEntered.Bind(this, static teleport => teleport.Arrive());
+    }
+
+    /// <summary>The markers are laid out by now: the last of them is the finish.</summary>
+    protected override void OnStart()
+    {
+        if (_marker is not { } marker || Object.Parent is not { } manager || Object.SiblingIndex != manager.Children.Count - 1)
+        {
+            return;
+        }
+
+        foreach (var look in (ReadOnlySpan<SceneObject?>)[marker.DefaultCursorRoot, marker.HoverCursorRoot])
+        {
+            if (look?.Children.FirstOrDefault(static child => child.Name == ArrowName) is { } arrow)
+            {
+                arrow.Transform.LocalPosition += new Vector3(0, FinishArrowRise, 0);
+                arrow.Transform.LocalScale = new Vector3(FinishArrowScale);
+            }
+        }
     }
 
     /// <summary>

@@ -57,14 +57,20 @@ internal static class InspectionSites
         return chocks;
     }
 
-    /// <summary>A lane closure on a road that runs along z, with its faults: a sign blown over, one turned away, a knocked cone, a gap in the barrier and a worker without helmet or gloves.</summary>
+    /// <summary>
+    /// A lane closure on a road that runs along z, with its faults: a sign blown over, one turned away, a knocked cone, a gap in the
+    /// barrier and a worker without helmet or gloves. Traffic in the closed lane comes along +z; a sign shows its face to it unturned.
+    /// </summary>
     public static SceneObject WorkSite(RoadLocale locale)
     {
         var zone = new SceneObject("Work site zone").With(new InspectionZone { FadeInAtStart = true });
-        zone.Add(Named(SignStands.Temporary(UkSigns.RoadWorks, locale), "Road works ahead sign")).At(-4.6f, 0, -20).Facing(180);
-        zone.Add(Named(SignStands.Temporary(UkSigns.RoadNarrows(Side.Left), locale), "Fallen sign")).At(-4.8f, 0.2f, -16).Turned(-85, 180, 0);
-        zone.Add(Named(SignStands.Temporary(UkSigns.SpeedLimit(30), locale), "Speed limit sign")).At(-4.6f, 0, -13);
-        zone.Add(Named(SignStands.Temporary(UkSigns.Keep(Side.Right), locale), "Keep right sign")).At(-3.4f, 0, -5).Facing(180);
+        SignFace[] signs = locale == RoadLocale.US
+            ? [UsSigns.RoadWorkAhead, UsSigns.RoadNarrows, UsSigns.SpeedLimit(30), UsSigns.Keep(Side.Right)]
+            : [UkSigns.RoadWorks, UkSigns.RoadNarrows(Side.Left), UkSigns.SpeedLimit(30), UkSigns.Keep(Side.Right)];
+        zone.Add(Named(SignStands.Temporary(signs[0], locale), "Road works ahead sign")).At(-4.6f, 0, -20);
+        zone.Add(Named(SignStands.Temporary(signs[1], locale), "Fallen sign")).At(-4.8f, 0.2f, -16).Turned(-85, 180, 0);
+        zone.Add(Named(SignStands.Temporary(signs[2], locale), "Speed limit sign")).At(-4.6f, 0, -13).Facing(180);
+        zone.Add(Named(SignStands.Temporary(signs[3], locale), "Keep right sign")).At(-3.4f, 0, -5.8f);
         for (var i = 0; i < 5; i++)
         {
             var at = i / 4f;
@@ -92,7 +98,7 @@ internal static class InspectionSites
         var works = zone.Add(People.Worker(Look.Crew(1))).At(-1.8f, 0, 16).Facing(180);
         works.Named("Vest").Name = "Works worker vest";
         zone.Add(Vehicles.WorksTruck(locale)).At(-1.9f, 0, 21).Facing(180);
-        zone.Add(Named(HandEquipment.Paddle(locale), "Stop board")).At(-0.2f, 0, 24).Facing(180);
+        zone.Add(Named(HandEquipment.Paddle(locale), "Stop board")).At(-0.9f, 0, 15.5f).Facing(180);
         return zone;
     }
 

@@ -14,11 +14,23 @@ public static class SafetyCheckScene
     public const string Key = "Q712_0";
     private const float PanelDistance = 1.4f;
 
+    /// <summary>
+    /// Metres and degrees: the question panel stands a little further off than it is drawn to be read from, and far enough aside,
+    /// that it fits in the view beside the part asked about instead of over its edge.
+    /// </summary>
+    private const float PanelStandsAt = 1.6f, PanelAside = 24;
+
     /// <summary>The exit button's board, about 0.8 m from the eyes, at three times the scale it is read at.</summary>
     private const float ExitReadFrom = 0.8f * 3;
 
     /// <summary>Where the lobby stands, in z, looking along +z at what is inspected, in the open behind it.</summary>
     private const float LobbyAt = -14;
+
+    /// <summary>
+    /// Metres that the finish's arrow stands above the others': seen over a vehicle from the far side of it, so that the last
+    /// marker's way on is plain wherever the trainee stands.
+    /// </summary>
+    private const float FinishArrowRise = 1.8f;
 
     /// <summary>Registers the scene, with the inspections read from their files.</summary>
     /// <exception cref="ScenarioException">A scenario is faulty; the message names the file and the question.</exception>
@@ -71,11 +83,14 @@ public static class SafetyCheckScene
         Lobby(site, exit);
     }
 
-    /// <summary>A push button low at the trainee's left that goes with the trainee and leaves the app; shown once the inspection nears.</summary>
+    /// <summary>
+    /// A push button low at the trainee's left that goes with the trainee and leaves the app; shown once the inspection nears. It
+    /// keeps to the corner of the view, clear of the captions at the foot and of what the trainee looks at.
+    /// </summary>
     private static KalvorXRButton ExitButton(SceneObject rig)
     {
         // The scenario menu shrinks the button to a third: the board is drawn large to make up for it.
-        var board = rig.Add(Ui.Board("Exit", readFrom: ExitReadFrom)).At(-0.45f, 1.25f, 0.7f).Facing(-33);
+        var board = rig.Add(Ui.Board("Exit", readFrom: ExitReadFrom)).At(-0.6f, 1.25f, 0.7f).Facing(-40);
         var exit = board.AddPushButton("Leave", Icon.Back, ButtonKind.Danger, PushSize.Tile);
         exit.ReleaseEvent.Bind(static () => Q700_KalvorBase.ExitApplication.Leave());
         return exit;
@@ -126,14 +141,15 @@ public static class SafetyCheckScene
                 HoverCursorRoot = marker.Add(Ring("Under the pointer", Palette.White, thickness: 0.1f, pointedAt: true)),
                 LockedCursorRoot = marker.Add(Ring("Locked", Palette.Charcoal, thickness: 0.04f)),
             },
-            new DestinationTeleport());
+            new DestinationTeleport { FinishArrowRise = FinishArrowRise, FinishArrowScale = 2 });
         return marker;
     }
 
     /// <summary>
     /// A hoop lying round the floor mark, as thick as <paramref name="thickness"/> metres. An open marker also has an arrow above
     /// it, pointing down, so that it is seen from across the site: above head height, so that from a few steps behind the marker
-    /// it stands clear over a vehicle's cab rather than across its windscreen.
+    /// it stands clear over a vehicle's cab rather than across its windscreen. A click on the arrow goes there as one on the mark
+    /// does, so that a marker seen only by its arrow, beyond a vehicle, can still be reached.
     /// </summary>
     private static SceneObject Ring(string name, Colour colour, float thickness, bool pointedAt = false)
     {
@@ -142,15 +158,14 @@ public static class SafetyCheckScene
         var radius = (FloorMarkers.Diameter / 2) + 0.06f;
         var round = Enumerable.Range(0, Points + 1)
             .Select(i => new Vector3(MathF.Cos(i * MathF.Tau / Points) * radius, thickness / 2, MathF.Sin(i * MathF.Tau / Points) * radius)).ToArray();
-        var arrow = Shape.Cylinder(0.01f, ArrowLength, 16, topRadius: ArrowRadius).At(0, ArrowTipHeight, 0);
-        var ring = Model.Make($"Ring, {name}", model =>
+        var ring = Model.Make($"Ring, {name}", model => model.Add(Shape.Tube(thickness / 2, 8, round), colour)).ToObject(name);
+        if (pointedAt)
         {
-            model.Add(Shape.Tube(thickness / 2, 8, round), colour);
-            if (pointedAt)
-            {
-                model.Add(arrow, colour);
-            }
-        }).ToObject(name);
+            var arrow = ring.Add(Model.Make($"Arrow, {name}", model => model.Add(Shape.Cylinder(0.01f, ArrowLength, 16, topRadius: ArrowRadius), colour))
+                .ToObject(DestinationTeleport.ArrowName)).At(0, ArrowTipHeight, 0);
+            arrow.Add<Kalvor.Engine.Physics.MeshCollider>();
+        }
+
         ring.Active = false;
         return ring;
     }
@@ -174,7 +189,7 @@ public static class SafetyCheckScene
         var row = panel.AddRow();
         var skip = row.AddButton("Skip").Growing();
         var submit = row.AddButton("Submit", ButtonKind.Primary).Growing();
-        return holder.With(new ActionManager { SubmitButton = submit, SkipButton = skip, QuestionText = question }, new QuestionPanelPlacement { Distance = PanelDistance, Avoid = exit }).Get<ActionManager>();
+        return holder.With(new ActionManager { SubmitButton = submit, SkipButton = skip, QuestionText = question }, new QuestionPanelPlacement { Distance = PanelStandsAt, Aside = PanelAside, Avoid = exit }).Get<ActionManager>();
     }
 
     /// <summary>The form, the stage and mode choices, the ready panel and the results, on one board before the trainee.</summary>
