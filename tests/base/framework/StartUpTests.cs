@@ -137,6 +137,24 @@ public sealed class StartUpTests : EngineTest
     }
 
     [Fact]
+    public void AnAppRestartWithNoAppToLaunchLandsInTheLauncherInsteadOfStayingBlack()
+    {
+        Start(settings => settings.UniqueWebLabel = "sample");
+        StepSeconds(1);
+        Scenes.Register("Q708_0", static site => site.Add("Table").With(new Camera { IsMain = true }));
+        AppManager.AppDetails = [new(new RemoteAppData("Table", "", 8, 1, 0, false, false, 0, 0))];
+        AppManager.ActiveAppCode = AppCode.Q708;
+        InitManager.Restart(true, false);
+        StepSeconds(2);
+        Assert.Equal("Q708_0", Scenes.Current?.Key);
+
+        AppManager.AppDetails = [];
+        InitManager.Restart(true, false);
+        StepSeconds(2);
+        Assert.Equal((Launcher, false), (Scenes.Current?.BuildIndex, InitManager.Restarting));
+    }
+
+    [Fact]
     public void LeavingWhileTheAppFadesToRestartItselfLandsInTheLauncher()
     {
         Start(settings => settings.UniqueWebLabel = "sample");

@@ -175,7 +175,9 @@ public sealed partial class InitManager
             }
 
             _leaveOnceFaded = false;
-            if (!appRestartOnly)
+
+            // An app that is no longer in the catalogue, or none at all, cannot be launched again: the launcher is the way on.
+            if (!appRestartOnly || AppManager.GetAppDetails(AppManager.ActiveAppCode) is null)
             {
                 LoadBaseScene(resetToLogin ? BaseSceneState.LOGIN : BaseSceneState.DEFAULT, false);
             }
