@@ -69,7 +69,7 @@ public static class FlaggerScenes
         site.Add("Performance").With(new PerformanceManager { PerformanceMode = PerformanceMode.FPS });
         site.Add(FlaggerSite.IncidentSign());
         site.Add("Control tower").With(new ControlTower());
-        site.Add(DebugLog()).At(-1.9f, 1.25f, -2.7f).Facing(-35);
+        site.Add(DebugLog()).At(-1.4f, 1.9f, -2.4f).Facing(-35);
 
         site.Add(FlaggerEquipment.Baton(locale));
         site.Add(FlaggerEquipment.Radio());
@@ -195,11 +195,11 @@ public static class FlaggerScenes
     private static SceneObject DebugLog()
     {
         var board = Ui.Board("Debug log", readFrom: 2).With(new ResetButton());
-        var panel = board.AddPanel(300, name: "Reset");
-        panel.AddPushButton("Back to the launcher", Icon.Back);
+        var panel = board.AddPanel(240, name: "Reset");
+        panel.AddPushButton("Leave", Icon.Back);
         var column = panel.AddColumn(name: "Answers");
         column.With(new ConfirmationSet { HideActivatorOnShow = true });
-        var log = column.Add("Log").With(new Element(276, 0), new Canvas());
+        var log = column.Add("Log").With(new Element(216, 0), new Canvas());
         log.AddNote("");
         var cancel = column.AddPushButton("Cancel");
         var confirm = column.AddPushButton("Leave the class", kind: ButtonKind.Danger);
