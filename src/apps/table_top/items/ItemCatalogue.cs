@@ -11,10 +11,11 @@ namespace Q708_TableTop;
 public static class ItemCatalogue
 {
     /// <summary>
-    /// How much larger than the rest signs, cones, posts and drums stand on the table: at the table's own scale they are a few pixels
-    /// across from where the trainee stands, too small to pick out and take hold of.
+    /// How much larger than the rest signs, and still more cones, posts and drums, stand on the table: at the table's own scale they
+    /// are a few pixels across from where the trainee stands, too small to pick out and take hold of. A cone's foot stays narrower
+    /// than the closest spacing of a taper.
     /// </summary>
-    private const float SmallItemEnlargement = 1.4f;
+    private const float SignEnlargement = 1.6f, DelineatorEnlargement = 2.2f;
 
     private static readonly Dictionary<(Kind, RoadLocale), PlacementSettings> Positional = [];
     private static readonly Dictionary<(AppEnums.DelineatorItemType, RoadLocale), PlacementSettings> Delineation = [];
@@ -34,7 +35,7 @@ public static class ItemCatalogue
             var isSign = face is not null && !kind.ToString().StartsWith("PCMS", StringComparison.Ordinal) && kind != Kind.SEQUENTIAL_ARROWS
                 && kind is not (Kind.WORKER_UK_STOP or Kind.FLAGGER);
             Positional[(kind, locale)] = settings = Make(ItemNames.Of(kind), ModelOf(kind, locale, face), face?.Picture is { } picture ? new Sprite(picture) : PictogramOf(kind).Sprite,
-                isSign ? SmallItemEnlargement : 1);
+                isSign ? SignEnlargement : 1);
         }
 
         return settings;
@@ -46,7 +47,7 @@ public static class ItemCatalogue
         {
             var isSmall = kind is AppEnums.DelineatorItemType.CONE or AppEnums.DelineatorItemType.NONE or AppEnums.DelineatorItemType.DIVIDER_POLE
                 or AppEnums.DelineatorItemType.DRUM;
-            Delineation[(kind, locale)] = settings = Make(ItemNames.Of(kind), ModelOf(kind, locale), PictogramOf(kind).Sprite, isSmall ? SmallItemEnlargement : 1);
+            Delineation[(kind, locale)] = settings = Make(ItemNames.Of(kind), ModelOf(kind, locale), PictogramOf(kind).Sprite, isSmall ? DelineatorEnlargement : 1);
         }
 
         return settings;
