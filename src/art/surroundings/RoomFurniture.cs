@@ -77,6 +77,13 @@ public static class RoomFurniture
         .Add(Shape.Box(1, 0.02f, 0.09f).At(0, 0.97f, -0.045f), Palette.Aluminium)
         .Add(SignStands.Plate(Sketch).At(0, 1.6f, -0.03f)));
 
+    /// <summary>A plastic office bin with an open top, 0.6 m high; it stands free, about its pivot.</summary>
+    public static Model WasteBin => Model.Once("Waste bin", model => model
+        .Add(Shape.Lathe(16, 0.14f, 0, 0.17f, 0.04f, 0.19f, 0.56f), Colour.Hex(0x4F7D96))
+        .Add(Shape.Lathe(16, 0.19f, 0.56f, 0.205f, 0.575f, 0.205f, 0.6f), Colour.Hex(0x3F6A80))
+        // The inside, seen over the rim from above.
+        .Add(Shape.Cylinder(0.185f, 0.005f, 16).At(0, 0.6f, 0), Palette.Charcoal));
+
     /// <summary>It stands free, about its pivot.</summary>
     public static Model PotPlant => Model.Once("Pot plant", model =>
     {

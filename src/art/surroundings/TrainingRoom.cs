@@ -2,7 +2,7 @@ namespace Kalvor.Art;
 
 /// <summary>
 /// The room in which trainees sign in, choose an exercise and wait for one another. The origin is the middle of the floor. Furniture
-/// keeps within <see cref="FurnishedMargin"/> of the walls, and the middle of the +z wall is plain, as a backdrop for panels.
+/// keeps within <see cref="FurnishedMargin"/> of the walls, and the middle of the +z wall is quiet, as a backdrop for panels.
 /// </summary>
 public sealed class TrainingRoom
 {
@@ -127,12 +127,13 @@ public sealed class TrainingRoom
     private void FrontWall(ModelBuilder wall, ModelBuilder things, float half)
     {
         var plain = half * 0.58f;
-        wall.Add(Plaster(-plain, plain, 0, _height, Backdrop))
+        wall.Add(Plaster(-plain, plain, 0, _height, Backdrop.Shaded(0.62f)))
             .Add(Plaster(plain, plain + 1, 0, _height, Timber.Shaded(0.5f)).BothSides())
             .Add(Shape.Block(0.06f, _height, 0.04f).At(plain + 0.03f, 0, -0.02f).Repeated(11, new(0.094f, 0, 0)).BothSides(), Timber)
             .Add(Plaster(plain + 1, half, 0, _height, Wall).BothSides())
             .Add(Shape.Box(plain * 2, 0.05f, 0.02f).At(0, 0.145f, -0.01f), Palette.SafetyOrange);
 
+        AcousticPanels(wall, plain);
         var corner = (half + plain + 1) / 2;
         var (roadWorks, keep) = _locale == RoadLocale.US ? (UsSigns.Workers, UsSigns.Flagger) : (UkSigns.RoadWorks, UkSigns.Keep(Side.Left));
         Hang(wall, roadWorks, -corner, 2.3f, MathF.Min(1.05f, half - plain - 1.1f));
@@ -142,6 +143,26 @@ public sealed class TrainingRoom
             .Add(Delineators.ConeStack(_locale, 4).At(half - 0.45f, 0, -0.45f))
             .Add(Delineators.Cone(_locale).At(half - 0.95f, 0, -0.6f).Facing(20))
             .Add(Delineators.Drum().At(0.55f - half, 0, -0.5f));
+    }
+
+    /// <summary>
+    /// Fabric panels over the middle of the wall, in slightly differing shades: the wall stays calm behind a panel of text, yet reads
+    /// as a wall and not as a screen.
+    /// </summary>
+    private void AcousticPanels(ModelBuilder wall, float plain)
+    {
+        const float bottom = 0.2f, gap = 0.025f, rows = 3;
+        var dice = new Dice(11);
+        var columns = (int)MathF.Round(plain * 2 / 1.2f);
+        var (width, height) = (plain * 2 / columns, (_height - 0.12f - bottom) / rows);
+        for (var row = 0; row < rows; row++)
+        {
+            for (var column = 0; column < columns; column++)
+            {
+                var middle = new Vector3(-plain + ((column + 0.5f) * width), bottom + ((row + 0.5f) * height), -0.015f);
+                wall.Add(Shape.Box(width - gap, height - gap, 0.03f, bevel: 0.008f).At(middle), Backdrop.Shaded(dice.Between(0.95f, 1.05f)));
+            }
+        }
     }
 
     private void TeachingWall(ModelBuilder wall, ModelBuilder things, float half)

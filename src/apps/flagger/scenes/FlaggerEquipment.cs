@@ -18,15 +18,15 @@ public static class FlaggerEquipment
     /// Where the baton hand stays, relative to the eyes, in metres: low and to the side, so that the top of the sign stays below the
     /// eye line and the road ahead, the queue and the incident sign show over it, while its face stays in view.
     /// </summary>
-    private static readonly Vector3 BatonHeldAt = new(0.68f, -0.88f, 1.1f);
+    private static readonly Vector3 BatonHeldAt = new(0.4f, -0.88f, 1.1f);
 
     /// <summary>Upright in the fist, the key under the thumb.</summary>
     private static readonly OverVector3 RadioInLeft = new(new(0, -0.02f, 0.04f), new(-70, 0, 0), Vector3.One);
     private static readonly OverVector3 RadioInRight = new(new(0, -0.02f, 0.04f), new(-70, 0, 180), Vector3.One);
 
-    /// <summary>Held before the body, tipped towards the eyes.</summary>
-    private static readonly OverVector3 TabletInLeft = new(new(0.12f, 0.02f, 0.12f), new(-50, 0, 0), Vector3.One);
-    private static readonly OverVector3 TabletInRight = new(new(-0.12f, 0.02f, 0.12f), new(-50, 0, 0), Vector3.One);
+    /// <summary>Held by its lower corner on the hand's side, the fingers up its back, so that raised to be read the arm comes from below.</summary>
+    private static readonly OverVector3 TabletInLeft = new(new(0.14f, 0.065f, 0.02f), new(20, 0, 0), Vector3.One);
+    private static readonly OverVector3 TabletInRight = new(new(-0.14f, 0.065f, 0.02f), new(20, 0, 0), Vector3.One);
 
     public static SceneObject Baton(RoadLocale locale)
     {

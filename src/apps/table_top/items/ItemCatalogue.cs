@@ -10,6 +10,13 @@ namespace Q708_TableTop;
 /// </summary>
 public static class ItemCatalogue
 {
+    /// <summary>
+    /// How much larger than the rest signs, and still more cones, posts and drums, stand on the table: at the table's own scale they
+    /// are a few pixels across from where the trainee stands, too small to pick out and take hold of. A cone's foot stays narrower
+    /// than the closest spacing of a taper.
+    /// </summary>
+    private const float SignEnlargement = 1.6f, DelineatorEnlargement = 2.2f;
+
     private static readonly Dictionary<(Kind, RoadLocale), PlacementSettings> Positional = [];
     private static readonly Dictionary<(AppEnums.DelineatorItemType, RoadLocale), PlacementSettings> Delineation = [];
 
@@ -25,7 +32,10 @@ public static class ItemCatalogue
         if (!Positional.TryGetValue((kind, locale), out var settings))
         {
             var face = FaceOf(kind, locale);
-            Positional[(kind, locale)] = settings = Make(ItemNames.Of(kind), ModelOf(kind, locale, face), face?.Picture is { } picture ? new Sprite(picture) : PictogramOf(kind).Sprite);
+            var isSign = face is not null && !kind.ToString().StartsWith("PCMS", StringComparison.Ordinal) && kind != Kind.SEQUENTIAL_ARROWS
+                && kind is not (Kind.WORKER_UK_STOP or Kind.FLAGGER);
+            Positional[(kind, locale)] = settings = Make(ItemNames.Of(kind), ModelOf(kind, locale, face), face?.Picture is { } picture ? new Sprite(picture) : PictogramOf(kind).Sprite,
+                isSign ? SignEnlargement : 1);
         }
 
         return settings;
@@ -35,7 +45,9 @@ public static class ItemCatalogue
     {
         if (!Delineation.TryGetValue((kind, locale), out var settings))
         {
-            Delineation[(kind, locale)] = settings = Make(ItemNames.Of(kind), ModelOf(kind, locale), PictogramOf(kind).Sprite);
+            var isSmall = kind is AppEnums.DelineatorItemType.CONE or AppEnums.DelineatorItemType.NONE or AppEnums.DelineatorItemType.DIVIDER_POLE
+                or AppEnums.DelineatorItemType.DRUM;
+            Delineation[(kind, locale)] = settings = Make(ItemNames.Of(kind), ModelOf(kind, locale), PictogramOf(kind).Sprite, isSmall ? DelineatorEnlargement : 1);
         }
 
         return settings;
@@ -127,14 +139,14 @@ public static class ItemCatalogue
     };
 
     /// <summary>The graphic template: the model below an object that carries the item's graphic.</summary>
-    private static PlacementSettings Make(string name, SceneObject model, Sprite shelfPicture)
+    private static PlacementSettings Make(string name, SceneObject model, Sprite shelfPicture, float scale)
     {
         var graphic = new SceneObject(name).With(new PlacementGraphic());
         graphic.Add(model);
         return new()
         {
             ItemGraphic = graphic.Get<PlacementGraphic>(),
-            ItemScale = 1,
+            ItemScale = scale,
             ItemBookCaseDetails = new()
             {
                 IconLabel = name,

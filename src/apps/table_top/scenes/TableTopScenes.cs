@@ -155,8 +155,9 @@ public static class TableTopScenes
         sheet.AccuracySlider = panel.AddProgressBar();
         sheet.AccuracyText = panel.AddNote("0%");
 
-        stand.Add("Bin").At(0.3f, 0, -0.95f).With(new BinController(), new BoxCollider { IsTrigger = true, Size = new(0.4f, 0.8f, 0.4f), Centre = new(0, 0.4f, 0) })
-            .Add(Model.Once("Bin", static model => model.Add(Shape.Box(0.36f, 0.7f, 0.36f).At(0, 0.35f, 0), Palette.Charcoal)).ToObject());
+        // On the floor under the shelf buttons, seen with them when the trainee looks right, and below every line of sight to them.
+        stand.Add("Bin").At(0.95f, 0, -0.45f).With(new BinController(), new BoxCollider { IsTrigger = true, Size = new(0.4f, 0.8f, 0.4f), Centre = new(0, 0.4f, 0) })
+            .Add(RoomFurniture.WasteBin.ToObject());
         site.Add("Detection windows").With(new DetectionWindows());
         site.Add("Room bounds").With(new DestroyFallenItems(), new BoxCollider { IsTrigger = true, Size = new(30, 10, 30), Centre = new(0, 4, 0) });
     }

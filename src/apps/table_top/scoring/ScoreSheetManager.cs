@@ -116,7 +116,21 @@ public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
         }
 
         InsertTableTitleColumn();
-        LiveColumns(TableTitleRoot).LastOrDefault()?.SetHeaderLabel(label, true, true);
+        if (LiveColumns(TableTitleRoot).LastOrDefault() is not { } column)
+        {
+            return;
+        }
+
+        column.SetHeaderLabel(label, true, true);
+
+        // The title spans the sheet, not one column of it, so that it reads on one line.
+        var width = TableTitleRoot.FindOrAdd<Element>().Width;
+        column.Object.FindOrAdd<Element>().Width = width;
+        foreach (var header in column.Object.FindAllBelow<ScoreSheetHeader>())
+        {
+            header.Object.FindOrAdd<Element>().Width = width;
+            header.Object.FindBelow<Label>()?.Object.FindOrAdd<Element>().Width = width - 8;
+        }
     }
 
     public void InsertTableTitleColumn()

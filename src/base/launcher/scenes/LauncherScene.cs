@@ -107,12 +107,12 @@ public static class LauncherScene
     private static void Item(SceneObject list, bool recent)
     {
         var item = list.Add("Item").With(new Element(ItemWidth, 0), new ColumnLayout { Spacing = 2, Crosswise = Align.Centre });
-        item.AddPicture(null, ItemWidth, ItemPictureHeight);
+        item.AddPicture(PicturePending, ItemWidth, ItemPictureHeight);
         var loading = item.Add("Loading").With(new Element(0, 0), new Animator());
         loading.Get<Animator>().SetBool("Loading", true);
-        var video = item.AddPicture(null, ItemWidth, ItemPictureHeight);
+        var video = item.AddPicture(PicturePending, ItemWidth, ItemPictureHeight);
         var player = video.Object.With(new MoviePlayer { Loops = true, PlaysOnStart = true }).Get<MoviePlayer>();
-        player.PictureChanged.Bind(video, static (image, picture) => image.Sprite = picture is null ? null : new Sprite(picture));
+        player.PictureChanged.Bind(video, static (image, picture) => image.Sprite = picture is null ? PicturePending : new Sprite(picture));
         var title = item.AddText(recent ? "Nothing yet" : "", Theme.SmallSize).Centred();
         title.Object.With(new InterpolateColourGroup { InitialColour = Colour.White, HighlightColour = Theme.Accent });
         var expand = item.AddButton("", ButtonKind.Quiet, Icon.Expand).Sized(28, 24);
@@ -121,6 +121,20 @@ public static class LauncherScene
         var launcher = item.With(new Button(), new LauncherItem { ExpandButton = expand }).Get<LauncherItem>();
         item.AddEventTrigger(() => launcher.ToggleHighlight(true), PointerEventKind.Enter);
         item.AddEventTrigger(() => launcher.ToggleHighlight(false), PointerEventKind.Exit);
+    }
+
+    /// <summary>Where an item's picture or clip will be, until it arrives: a dark plate rather than a glaring white one.</summary>
+    private static Sprite PicturePending => field ??= new(Plain(Theme.Raised)) { Name = "Picture pending" };
+
+    private static Texture Plain(Colour colour)
+    {
+        var texture = new Texture(2, 2);
+        for (var i = 0; i < 4; i++)
+        {
+            texture[i % 2, i / 2] = colour;
+        }
+
+        return texture;
     }
 
     private static SceneObject IconTemplate()
