@@ -69,7 +69,7 @@ public static class FlaggerScenes
         site.Add("Performance").With(new PerformanceManager { PerformanceMode = PerformanceMode.FPS });
         site.Add(FlaggerSite.IncidentSign());
         site.Add("Control tower").With(new ControlTower());
-        site.Add(DebugLog()).At(-1.4f, 1.9f, -2.4f).Facing(-35);
+        site.Add(DebugLog()).At(-1.05f, 1.95f, -2.3f).Facing(-30);
 
         site.Add(FlaggerEquipment.Baton(locale));
         site.Add(FlaggerEquipment.Radio());
@@ -194,7 +194,7 @@ public static class FlaggerScenes
     /// </summary>
     private static SceneObject DebugLog()
     {
-        var board = Ui.Board("Debug log", readFrom: 2).With(new ResetButton());
+        var board = Ui.Board("Debug log", readFrom: 1.6f).With(new ResetButton());
         var panel = board.AddPanel(240, name: "Reset");
         panel.AddPushButton("Leave", Icon.Back);
         var column = panel.AddColumn(name: "Answers");
