@@ -214,7 +214,10 @@ public sealed class SafetyCheckJourney : Journey
     {
         var question = StageBehaviour.StageInstance!.ScenarioDetails.Questions.First(each => each.TargetLabel == part);
         var target = question.Target!;
-        trainee.WaitUntil(() => ActionManager.Instance?.DetermineAction(target.Object) == question, $"{part} to be asked about here");
+        // A part that its marker's narration holds back shows no outline, and cannot be opened, until the narration ends.
+        trainee.WaitUntil(
+            () => ActionManager.Instance?.DetermineAction(target.Object) == question && PointerHighlighterObjectChecker.HighlighterOf(target) is not { Enabled: false },
+            $"{part} to be asked about here");
         trainee.LookAt(target.Position);
         trainee.Click(target.Object);
         trainee.WaitUntil(() => ActionManager.Instance!.PanelShown, $"the question about {part}");
