@@ -99,6 +99,10 @@ public sealed class ReportTests : SafetyTest
         Assert.Equal((WorkState.FAILED, WorkState.FAILED), (PDFManager.WriteState, PDFManager.StateOf(request)));
         Logged.Clear();
 
+        // A picture that cannot be written, for whatever reason, is passed over: the worker goes on to the report, which then ends.
+        FileGenerator.StoreProjectImage([1, 2, 3], "");
+        ExpectLogged("could not be written");
+
         var written = Files();
         PDFManager.GenerateFile(written, ["block"], PDFManager.BeginRequest());
         Assert.Equal(WorkState.COMPLETE, PDFManager.WriteState);
