@@ -291,7 +291,7 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
     });
 
     /// <summary>Second child, its first, and that one's sixth: where the board keeps its score columns.</summary>
-    private SceneObject? ColumnsRoot() =>
+    internal SceneObject? ColumnsRoot() =>
         Object.Children is { Count: > 1 } a && a[1].Children is { Count: > 0 } b && b[0].Children is { Count: > 5 } c ? c[5] : null;
 }
 

@@ -110,6 +110,14 @@ public sealed class ReportTests : SafetyTest
         Assert.True(File.Exists(written.Report));
     }
 
+    [Fact]
+    public void ThePhotographFindsTheBoardsColumnsWhereItCountsThem()
+    {
+        var holder = ResultsBoard.Build(World.Add("Site"));
+
+        Assert.Same(holder.FindBelow<ScoreSheetManager>()!.ColumnsRoot, holder.Get<FileGenerator>().ColumnsRoot());
+    }
+
     /// <summary>A logo and a photograph of the sizes that the camera makes, in a folder of their own.</summary>
     private static ReportFiles Files()
     {
