@@ -71,8 +71,8 @@ public sealed class InspectionTargets : Component
             interactable.HoverEntered.Listen(_ => interactable.ClickMeaning = Hover(target, on: true) switch
             {
                 Askable.Yes => "inspect",
-                Askable.Answered => "answered",
-                Askable.NotYet => "not yet",
+                Askable.Answered => "already answered",
+                Askable.NotYet => "after the narration",
                 _ => "not from here",
             });
             interactable.HoverExited.Listen(_ => Hover(target, on: false));
