@@ -1,5 +1,6 @@
 using Kalvor.Art;
 using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
 using Q700_KalvorBase;
 using Q712_SafetyCheck;
 
@@ -214,7 +215,20 @@ public sealed class SafetyCheckJourney : Journey
     {
         var question = StageBehaviour.StageInstance!.ScenarioDetails.Questions.First(each => each.TargetLabel == part);
         var target = question.Target!;
-        trainee.WaitUntil(() => ActionManager.Instance?.DetermineAction(target.Object) == question, $"{part} to be asked about here");
+        if (PointerHighlighterObjectChecker.HighlighterOf(target) is { Enabled: false } && !question.HasCompleted)
+        {
+            // Held back while its marker speaks: pointing at it says when it can be opened.
+            trainee.LookAt(target.Position);
+            trainee.Hover(target.Object);
+            trainee.Step();
+            trainee.Expect(DesktopRig.Hints.Contains(new Hint("Click", "after the narration")), $"{part} to say that it opens after the narration");
+            trainee.Picture("held-back-until-the-narration-ends");
+        }
+
+        // A part that its marker's narration holds back shows no outline, and cannot be opened, until the narration ends.
+        trainee.WaitUntil(
+            () => ActionManager.Instance?.DetermineAction(target.Object) == question && PointerHighlighterObjectChecker.HighlighterOf(target) is not { Enabled: false },
+            $"{part} to be asked about here");
         trainee.LookAt(target.Position);
         trainee.Click(target.Object);
         trainee.WaitUntil(() => ActionManager.Instance!.PanelShown, $"the question about {part}");

@@ -4,7 +4,8 @@ namespace Q712_SafetyCheck;
 
 /// <summary>
 /// Lets the ray reach the stage's targets: a target lights up under the pointer when it has a question to ask where the trainee
-/// stands, and selecting it opens that question. Tags are not consulted, since arriving anywhere marks every target disabled.
+/// stands, and selecting it opens that question. Tags are not consulted, since arriving anywhere marks every target disabled; the
+/// highlighter's switch is, so that a target answered here, or held back while its destination speaks, cannot be opened.
 /// While no question is open, each target with a question still to answer from here shows a faint outline, so that the trainee
 /// sees what there is to inspect without sweeping the pointer over everything.
 /// </summary>
@@ -67,24 +68,47 @@ public sealed class InspectionTargets : Component
         foreach (var target in _targets)
         {
             var interactable = target.Object.FindOrAdd<SimpleInteractable>();
-            interactable.HoverEntered.Listen(_ => interactable.ClickMeaning = Hover(target, on: true) ? "inspect" : "not from here");
+            interactable.HoverEntered.Listen(_ => interactable.ClickMeaning = Hover(target, on: true) switch
+            {
+                Askable.Yes => "inspect",
+                Askable.Answered => "already answered",
+                Askable.NotYet => "after the narration",
+                _ => "not from here",
+            });
             interactable.HoverExited.Listen(_ => Hover(target, on: false));
             interactable.SelectEntered.Listen(_ =>
             {
+                var askable = Ask(target) == Askable.Yes;
                 Hover(target, on: false);
-                ActionManager.Instance?.ActivateAction(target.Object);
+                if (askable)
+                {
+                    ActionManager.Instance?.ActivateAction(target.Object);
+                }
             });
         }
     }
 
+    private enum Askable { No, Yes, Answered, NotYet }
+
     /// <summary>Answers whether the target has a question to ask now.</summary>
-    private bool Hover(Transform target, bool on)
+    private Askable Hover(Transform target, bool on)
     {
         _hovered = on ? target : null;
-        var askable = ActionManager.Instance is { PanelShown: false } panel && panel.DetermineAction(target.Object) is not null;
-        var colour = on && askable ? HoverColour : Waiting(target) ? WaitingColour : Colour.Clear;
+        var askable = Ask(target);
+        var colour = on && askable == Askable.Yes ? HoverColour : Waiting(target) ? WaitingColour : Colour.Clear;
         PointerHighlighterObjectChecker.ToggleHighlight(target, colour);
         return askable;
+    }
+
+    /// <summary>Whether selecting the target now opens a question, and if not, why not.</summary>
+    private static Askable Ask(Transform target)
+    {
+        if (ActionManager.Instance is not { PanelShown: false } panel || panel.DetermineAction(target.Object) is not { } question)
+        {
+            return Askable.No;
+        }
+
+        return PointerHighlighterObjectChecker.HighlighterOf(target) is { Enabled: false } ? question.HasCompleted ? Askable.Answered : Askable.NotYet : Askable.Yes;
     }
 
     /// <summary>No question is open, and the target has one still unanswered that may be asked here.</summary>

@@ -13,7 +13,7 @@ public sealed class PointerHighlighterObjectChecker : Component
     /// <summary>Clear unlights it at once.</summary>
     public static void ToggleHighlight(Transform target, Colour colour)
     {
-        if (target.Object.SelfAndDescendants(includeInactive: true).Select(static each => each.Find<Outline>()).FirstOrDefault(static each => each is not null) is not { Enabled: true } outline)
+        if (HighlighterOf(target) is not { Enabled: true } outline)
         {
             return;
         }
@@ -25,6 +25,10 @@ public sealed class PointerHighlighterObjectChecker : Component
             outline.Colour = colour;
         }
     }
+
+    /// <summary>The first outline on or below the target; its switch is off while the target is answered or held back.</summary>
+    public static Outline? HighlighterOf(Transform target) =>
+        target.Object.SelfAndDescendants(includeInactive: true).Select(static each => each.Find<Outline>()).FirstOrDefault(static each => each is not null);
 
     protected override void OnCreate() => ActionUI = ActionManager.Instance;
 }

@@ -169,15 +169,18 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
         return text.ToString();
     }
 
-    /// <summary>Writes a picture; a logo left by an earlier run is replaced, since it may be another client's.</summary>
+    /// <summary>
+    /// Writes a picture; a logo left by an earlier run is replaced, since it may be another client's. A picture that cannot be
+    /// written is passed over, whatever the reason: the report that needs it then fails, and so ends, instead of never being begun.
+    /// </summary>
     public static void StoreProjectImage(byte[] bytes, string path)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(path) is { Length: > 0 } folder ? folder : ".");
             File.WriteAllBytes(path, bytes);
         }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        catch (Exception failure)
         {
             Log.Warning($"The picture {Path.GetFileName(path)} could not be written: {failure.Message}");
         }
@@ -265,7 +268,20 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
     {
         if (picture is not null)
         {
-            StoreProjectImage(picture.ToPng(), path);
+            byte[]? png = null;
+            try
+            {
+                png = picture.ToPng();
+            }
+            catch (Exception failure)
+            {
+                Log.Warning($"The picture {Path.GetFileName(path)} could not be made: {failure.Message}");
+            }
+
+            if (png is not null)
+            {
+                StoreProjectImage(png, path);
+            }
         }
 
         if (blocks is not null && files is not null)
@@ -275,7 +291,7 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
     });
 
     /// <summary>Second child, its first, and that one's sixth: where the board keeps its score columns.</summary>
-    private SceneObject? ColumnsRoot() =>
+    internal SceneObject? ColumnsRoot() =>
         Object.Children is { Count: > 1 } a && a[1].Children is { Count: > 0 } b && b[0].Children is { Count: > 5 } c ? c[5] : null;
 }
 

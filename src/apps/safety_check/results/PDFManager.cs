@@ -57,7 +57,10 @@ public static class PDFManager
     /// <summary>Writes the report at the paths of the present trainee; read them on the main thread.</summary>
     public static void GenerateFile(string[] paragraphContent) => GenerateFile(FileGenerator.ReportPaths(), paragraphContent, BeginRequest());
 
-    /// <summary>One report at a time; a second asked for while one is written ends as it does.</summary>
+    /// <summary>
+    /// One report at a time: one asked for while another is written waits for it and then writes its own, so that every request
+    /// ends and the one who waits for it is never left waiting.
+    /// </summary>
     public static void GenerateFile(ReportFiles files, string[] paragraphContent, int request)
     {
         lock (Writing)

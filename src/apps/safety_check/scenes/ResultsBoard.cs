@@ -34,8 +34,9 @@ internal static class ResultsBoard
         var holder = site.Add("Results");
         var camera = holder.Add("Results camera").With(new Camera
         {
-            // Wide enough for a board of three columns; each column beyond two widens the view further.
-            OrthographicSize = 2,
+            // Wide enough for a board of two columns; a board of more widens the view by a tenth for each of its columns, so that
+            // three are photographed at 2.
+            OrthographicSize = 1.7f,
 
             // The board and the logo stand two metres ahead: nothing before or behind them is photographed.
             Near = 1,
@@ -44,11 +45,6 @@ internal static class ResultsBoard
             LayerMask = Layers.Mask(Photographed) | Layers.Mask(Layers.CaptureOnly),
         });
         camera.Transform.LocalPosition = new(0, Height, Beyond - 2);
-        var logoFrame = holder.Add("Logo frame").At(0, Height, Beyond - 0.1f).Scaled(LogoMetresPerPixel)
-            .With(new Element(LogoWidth, LogoWidth * 2 / 3), new Canvas());
-        var logo = logoFrame.Add("Logo backdrop").With(new Element(LogoWidth, LogoWidth * 2 / 3), new Image { KeepsAspect = true });
-        logoFrame.OnLayer(Layers.CaptureOnly);
-
         var board = holder.Add(Ui.Board("Score sheet", readFrom: ReadFrom)).At(0, Height, Beyond);
         var panel = board.AddPanel(name: "Sheet");
         var title = panel.AddTitle("RESULTS");
@@ -65,6 +61,12 @@ internal static class ResultsBoard
         var columns = panel.AddRow(Theme.Gap * 2, Align.Start, "Columns");
         columns.Get<RowLayout>().Crosswise = Align.Start;
         board.OnLayer(Photographed);
+
+        // After the board, which the photograph finds as the holder's second child.
+        var logoFrame = holder.Add("Logo frame").At(0, Height, Beyond - 0.1f).Scaled(LogoMetresPerPixel)
+            .With(new Element(LogoWidth, LogoWidth * 2 / 3), new Canvas());
+        var logo = logoFrame.Add("Logo backdrop").With(new Element(LogoWidth, LogoWidth * 2 / 3), new Image { KeepsAspect = true });
+        logoFrame.OnLayer(Layers.CaptureOnly);
         board.With(new ScoreSheetManager
         {
             StageTitle = title,

@@ -1,4 +1,5 @@
 using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
 
 namespace Kalvor.SafetyCheck.Tests.Questions;
 
@@ -121,6 +122,35 @@ public sealed class InspectionTests : SafetyTest
         Assert.False(panel.PanelShown);
         markers.SetActiveDestination(2);
         Assert.Equal(ScorePair.Empty, stage.ScoreManager.OverallScore);
+    }
+
+    [Fact]
+    public void ThePointerOpensNoTargetHeldBackByTheNarrationOrAnsweredAtThisMarker()
+    {
+        var (stage, panel, markers) = Lobby();
+        World.Add("Pointer").With(new InspectionTargets());
+        var narration = World.Add("Narration").With(new TutorialSequence()).Get<TutorialSequence>();
+        var tyre = stage.ScenarioDetails.Questions.ElementAt(2);
+        markers.SetActiveDestination(1);
+        Step();
+        var select = tyre.Target!.Object.Get<SimpleInteractable>().SelectEntered;
+
+        narration.SetTargetActionState(tyre, false);
+        select.Raise(null!);
+        Assert.False(panel.PanelShown);
+
+        narration.SetTargetActionState(tyre, true);
+        select.Raise(null!);
+        Assert.True(panel.PanelShown);
+        panel.SkipButton!.Clicked.Raise();
+        select.Raise(null!);
+        Assert.False(panel.PanelShown);
+
+        // Coming back, the trainee may look at the answer again.
+        markers.SetActiveDestination(0);
+        markers.SetActiveDestination(1);
+        select.Raise(null!);
+        Assert.True(panel.PanelShown);
     }
 
     private static void Tick(ActionManager panel, params int[] answers)

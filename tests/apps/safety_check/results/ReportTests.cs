@@ -99,11 +99,23 @@ public sealed class ReportTests : SafetyTest
         Assert.Equal((WorkState.FAILED, WorkState.FAILED), (PDFManager.WriteState, PDFManager.StateOf(request)));
         Logged.Clear();
 
+        // A picture that cannot be written, for whatever reason, is passed over: the worker goes on to the report, which then ends.
+        FileGenerator.StoreProjectImage([1, 2, 3], "");
+        ExpectLogged("could not be written");
+
         var written = Files();
         PDFManager.GenerateFile(written, ["block"], PDFManager.BeginRequest());
         Assert.Equal(WorkState.COMPLETE, PDFManager.WriteState);
         Assert.Equal(WorkState.INPROGRESS, PDFManager.StateOf(PDFManager.BeginRequest()));
         Assert.True(File.Exists(written.Report));
+    }
+
+    [Fact]
+    public void ThePhotographFindsTheBoardsColumnsWhereItCountsThem()
+    {
+        var holder = ResultsBoard.Build(World.Add("Site"));
+
+        Assert.Same(holder.FindBelow<ScoreSheetManager>()!.ColumnsRoot, holder.Get<FileGenerator>().ColumnsRoot());
     }
 
     /// <summary>A logo and a photograph of the sizes that the camera makes, in a folder of their own.</summary>
