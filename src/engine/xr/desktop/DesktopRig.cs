@@ -92,6 +92,19 @@ public static class DesktopRig
         _ => CursorShape.Arrow,
     };
 
+    private static bool AlreadyHinted(string keys)
+    {
+        for (var i = 0; i < CurrentHints.Count; i++)
+        {
+            if (CurrentHints[i].Keys == keys)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static void ListHints()
     {
         CurrentHints.Clear();
@@ -118,9 +131,14 @@ public static class DesktopRig
             CurrentHints.Add(Display.Cursor == CursorShape.Press ? new("Click", meaning ?? "press") : new("Drag", "carry"));
         }
 
+        // One meaning to a key: what the cursor is on says what a click does there, over what the scene says it does elsewhere.
         for (var i = 0; i < ControlHint.All.Count; i++)
         {
-            CurrentHints.Add(ControlHint.All[i].Hint);
+            var hint = ControlHint.All[i].Hint;
+            if (!AlreadyHinted(hint.Keys))
+            {
+                CurrentHints.Add(hint);
+            }
         }
 
         if (_hands?.Readable is { } readable)
