@@ -118,7 +118,7 @@ public static class DesktopRig
                 CurrentHints.Add(new("Tab", "next field"));
             }
 
-            CurrentHints.AddRange(new("Enter", "done"), new("Ctrl+V", "paste"));
+            CurrentHints.AddRange(new("Enter", field.EnterMeaning), new("Ctrl+V", "paste"));
             return;
         }
 
