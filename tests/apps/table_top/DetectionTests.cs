@@ -1,3 +1,5 @@
+using Kalvor.Engine.Physics;
+
 namespace Q708_TableTop.Tests;
 
 public sealed class DetectionTests : TableTest
@@ -19,6 +21,29 @@ public sealed class DetectionTests : TableTest
         { "_tableDetails": { "_tableName": "Test", "_passPercent": 100, "_scaleMultiplier": 1, "_tableWidthInMeters": 1 },
           "_placementDetails": { "_trafficSystems": [ {{string.Join(",", groups)}} ] } }
         """;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnItemThatFallsOutOfTheRoomGoesButOneDestroyedInItIsLeftAlone(bool falls)
+    {
+        Open(Tables(SignGroup(Ahead, At(0.5f, 0.2f))));
+        World.Add("Room bounds").With(new DestroyFallenItems(), new BoxCollider { IsTrigger = true, Size = new(30, 10, 30), Centre = new(0, 4, 0) });
+        var sign = Place(Sign(Ahead), 0, 0);
+        sign.Object.Add("Body").With(new BoxCollider { Size = new(0.1f, 0.1f, 0.1f) });
+        Step();
+        if (falls)
+        {
+            sign.Transform.Position = new(0, -20, 0);
+        }
+        else
+        {
+            sign.Object.Destroy();
+        }
+
+        Step(3);
+        Assert.Equal(falls, sign.Object.Find<EventByTime>() is not null);
+    }
 
     [Theory]
     [InlineData(false, 180)]

@@ -32,6 +32,22 @@ public sealed class AccountMenuTests : BaseTest
         Assert.Equal((prompt, AccountMenu.Prompt), (AccountMenu.Label(menu.RegisterButton)!.Text, AccountMenu.Label(menu.RegisterButton)!.Colour));
     }
 
+    [Theory]
+    [InlineData(true, "Reformat Email")]
+    [InlineData(false, "Register")]
+    public void EnterInAFieldPressesTheButtonUnlessItIsLocked(bool unlocked, string label)
+    {
+        var menu = Register();
+        _menus.ShowMenu(menu);
+        StepSeconds(1);
+        (menu.EmailField!.Text, menu.RegisterButton!.Interactable) = ("ann@", unlocked);
+        menu.VerifyField!.Focus();
+        Input.QueueKey(Key.Enter, down: true);
+        Step();
+
+        Assert.Equal((label, "register"), (AccountMenu.Label(menu.RegisterButton)!.Text, menu.VerifyField.EnterMeaning));
+    }
+
     [Fact]
     public void OnlyTheFirstEditAfterARefusalRestoresTheLabel()
     {

@@ -21,6 +21,24 @@ public sealed class LaunchManagerTests : BaseTest
     }
 
     [Fact]
+    public void NoInstructionShowsUntilTheAppsAreCountedAndFourAppsNeedNone()
+    {
+        Build(settings => settings.SimulationOptions = new SimulationOptions(new(
+            [new("Table-top", AppCode.Q708, 1), new("Flagger", AppCode.Q714, 1), new("Safety check", AppCode.Q715, 1), new("Cones", AppCode.Q710, 1)],
+            FeaturedApps: [AppCode.Q708])));
+        World.Add("Managers").With(new RemoteDataManager(), new UserManager(), new LocalDataManager(), new AppManager(), new InteractionManager());
+        LauncherScene.Build(World.Add("Launcher scene"), InteractionStyle.DESKTOP);
+        string[] Shown() => [.. World.FindAll<Label>().Where(label => label.Object.ActiveInWorld && label.Text.StartsWith("Your organisation", StringComparison.Ordinal))
+            .Select(label => label.Text)];
+        Step(10);
+        var waiting = Shown();
+        LocalDataManager.StartLauncherDataRoutine(static () => RemoteDataManager.StartRemoteDataRoutine(null));
+        StepUntil(() => World.FindAll<LauncherIcon>().Count == 4, realSeconds: 20);
+
+        Assert.Equal(([], []), (waiting, Shown()));
+    }
+
+    [Fact]
     public void InTheLauncherDebugModeTheCollectedLinesReplaceTheLauncherFiveSecondsAfterTheDownloads()
     {
         Build(settings => settings.SimulationOptions = new SimulationOptions(new([new("Table-top", AppCode.Q708, 1)], FeaturedApps: [AppCode.Q708])));

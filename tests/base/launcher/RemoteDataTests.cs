@@ -92,12 +92,15 @@ public sealed class RemoteDataTests : BaseTest
     }
 
     [Fact]
-    public void AClientRecordThatFailsThreeTimesFallsBackToTheDefaultClient()
+    public void AClientRecordThatFailsThreeTimesFallsBackToTheDefaultClientWithoutWaiting()
     {
         _server.Fail("unique/sample/launcher_client.json", Fault.Status, times: 100);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         Launcher(_server.FaultyAddress, unique: "sample");
         StepUntil(() => RemoteDataManager.RemoteDataInitialized);
 
+        // Three pauses between the tries under the account's own label would take this long on their own.
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 3 * RemoteDataManager.RetryPause);
         Assert.Equal(3, _server.Asked.Count(path => path.EndsWith("unique/sample/launcher_client.json", StringComparison.Ordinal)));
         Assert.Contains(_server.Asked, path => path.EndsWith("default/default_uk/launcher_client.json", StringComparison.Ordinal));
         Assert.Equal(0, RemoteDataManager.NetworkIssueCount);

@@ -35,6 +35,19 @@ public class PointerTests : UiTest
     }
 
     [Fact]
+    public void TheHintLineGivesAClickOneMeaningAndTheButtonUnderTheCursorHasIt()
+    {
+        var button = Box(Board, 100, 40).Add(new Button());
+        World.Add("Baton").Add(new XR.ControlHint { Hint = new("Click", "turn the baton") });
+        string[] Clicks() => [.. XR.DesktopRig.Hints.Where(hint => hint.Keys == "Click").Select(hint => hint.Meaning)];
+
+        PointAt(button);
+        Assert.Equal(["press"], Clicks());
+        PointAt(button, across: 3);
+        Assert.Equal(["turn the baton"], Clicks());
+    }
+
+    [Fact]
     public void EventsReachAncestorsAndAPressThatLeavesIsNoClick()
     {
         var (events, button) = (Board.Add("Card").Add(new PointerEvents()), new Button());

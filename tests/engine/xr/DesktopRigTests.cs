@@ -71,6 +71,37 @@ public class DesktopRigTests : EngineTest
         Assert.InRange((Camera.Main.Transform.Position - first).Length(), 0, 0.001f);
     }
 
+    [Fact]
+    public void TheSceneCanTurnTheEyesToAPointWhileTheFeetStayAndARightDragTakesOver()
+    {
+        (_area.StartPitch, _area.StartYaw) = (30, 20);
+        _area.Object.Facing(90);
+        Input.QueueKey(Key.D, down: true);
+        Step(30);
+        Input.QueueKey(Key.D, down: false);
+        Step();
+        var (eyes, point) = (Camera.Main!.Transform.Position, new Vector3(-3, 4, 1));
+        DesktopRig.TurnTowards(point);
+        Step(18);
+        var halfway = Camera.Main.Transform.Forward;
+        Step(30);
+        var way = (point - eyes).Normalized;
+
+        Assert.InRange(Vector3.Dot(halfway, way), -1, 0.99f);
+        Assert.InRange(Vector3.Dot(Camera.Main.Transform.Forward, way), 0.9999f, 1.0001f);
+        Assert.InRange((Camera.Main.Transform.Position - eyes).Length(), 0, 0.001f);
+
+        DesktopRig.TurnTowards(eyes - way);
+        Step(6);
+        Input.QueueKey(Key.RightButton, down: true);
+        Step();
+        var taken = Camera.Main.Transform.Forward;
+        Step(60);
+        Input.QueueKey(Key.RightButton, down: false);
+        Step();
+        Assert.InRange(Vector3.Dot(Camera.Main.Transform.Forward, taken), 0.9999f, 1.0001f);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -1,4 +1,5 @@
 using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
 using KalvorCore.EnkorDeveloper;
 using Q700_KalvorBase;
 using Q714_Flagger;
@@ -33,9 +34,12 @@ public sealed class FlaggerJourney : Journey
         trainee.Click("Traffic");
         trainee.Read("Traffic flowing");
 
-        // With the tablet up a click only presses it; lowered, a click turns the baton again.
-        trainee.Read("press what you hold up (traffic sees STOP)");
+        // On a tablet button the hint line names the press alone. Off it, with the tablet up, a click only presses the tablet;
+        // lowered, a click turns the baton again.
         trainee.Picture("traffic-on");
+        trainee.Expect(DesktopRig.Hints.Count(hint => hint.Keys == "Click") == 1, "one meaning for a click on a tablet button");
+        trainee.MoveCursor(Display.Size * new Vector2(0.5f, 0.08f));
+        trainee.Read("press what you hold up (traffic sees STOP)");
         trainee.Tap(Key.Tab);
         trainee.Read("turn the baton (traffic sees STOP)");
 

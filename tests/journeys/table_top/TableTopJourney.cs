@@ -88,7 +88,7 @@ public sealed class TableTopJourney : Journey
         trainee.Read("Remaining Attempts: 1");
         trainee.Expect(wrong.CheckMarker(0) && wrong.IsRed, "the misplaced sign marked");
         trainee.Expect(StageBehaviour.TableItems.Count(item => item.CheckMarker(0)) == 1, "only the misplaced sign marked");
-        LookAtScoreSheet(trainee);
+        ExpectVerdictInView(trainee);
         trainee.Picture("referral");
         trainee.LookAt(wrong.Transform.Position);
         trainee.Picture("misplaced-sign-marked");
@@ -98,7 +98,7 @@ public sealed class TableTopJourney : Journey
         trainee.Click("Check layout");
         trainee.Read("Pass");
         trainee.Read("Remaining Attempts: 0");
-        LookAtScoreSheet(trainee);
+        ExpectVerdictInView(trainee);
         trainee.Picture("pass");
 
         LeaveTable(trainee);
@@ -189,7 +189,7 @@ public sealed class TableTopJourney : Journey
 
         trainee.Click("Check layout");
         trainee.Read("Pass");
-        LookAtScoreSheet(trainee);
+        ExpectVerdictInView(trainee);
         trainee.Picture(picture);
     }
 
@@ -221,10 +221,12 @@ public sealed class TableTopJourney : Journey
         trainee.Wait(3);
     }
 
-    private static void LookAtScoreSheet(Trainee trainee)
+    /// <summary>The trainee does not hunt for the result: the eyes turn up to it.</summary>
+    private static void ExpectVerdictInView(Trainee trainee)
     {
         trainee.Wait(2);
-        trainee.LookAt(trainee.Notice<ScoreSheetManager>().Object.Children[0].Transform.Position);
+        var verdict = trainee.Notice<ScoreSheetManager>().PassRefferal!;
+        trainee.Expect(Trainee.Sees(verdict.Transform.Position), $"\"{verdict.Text}\" in view once the layout is checked");
     }
 
     private static void LeaveTable(Trainee trainee)

@@ -76,7 +76,8 @@ public sealed class DestroyFallenItems : Component, ITouchListener
 {
     public void OnTouchExit(Collider other)
     {
-        if (other.Object.FindAbove<PlacementItem>() is { InSlot: false } item)
+        // An item that is itself going, such as an example's as it is cleared, leaves the room by being destroyed, not by falling.
+        if (other.Object.FindAbove<PlacementItem>() is { InSlot: false } item && !item.Object.IsDestroyed)
         {
             item.Object.SetParent(null);
             item.RemoveItem(true, false, 1, 1);

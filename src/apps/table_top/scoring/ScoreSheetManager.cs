@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
 
 namespace Q708_TableTop;
 
@@ -18,6 +19,10 @@ public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
     [NotCopied] private Vector3 _initialPosition, _initialRotation;
     [NotCopied] private SceneObject? _initialParent;
     [NotCopied] private Routine? _accuracySliderRoutine;
+    [NotCopied] private bool _glancePending;
+
+    /// <summary>How far down from the sheet's middle towards its verdict the eyes turn to, as a share of the way.</summary>
+    private const float GlanceDown = 0.6f;
 
     /// <summary>Row slots per column: a heading takes 2, a row 1.</summary>
     public int ItemsPerColumn { get; init; } = 20;
@@ -88,6 +93,7 @@ public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
 
         SetScoreSheetFooter();
         DisplayScoreSheet(true);
+        _glancePending = Shown;
         if (TablesManager.Instance is { } tables)
         {
             Object.SetParent(tables.Object);
@@ -374,6 +380,23 @@ public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
 
     public static string LabelToOrdinalFormat(string label, int place) =>
         place == 0 ? label : string.Format(AppStrings.FORMAT_PAIR, MathUtils.OrdinalTypeToLabel((MathEnums.Ordinal)(place + 1), asLiteral: true), label);
+
+    /// <summary>
+    /// The sheet stands above the far edge, out of the view down at the table: once it is filled and laid out, the trainee's eyes turn
+    /// up to it, level with a point most of the way down from its middle to its verdict. From there the whole sheet is read, its
+    /// verdict a little above the middle of the view, with the far part of the table still in view below.
+    /// </summary>
+    protected override void OnFrame()
+    {
+        if (_glancePending && Shown && PassRefferal is { } verdict)
+        {
+            var sheet = Object.Children[0].Transform;
+            var up = sheet.Rotation * Vector3.Up;
+            DesktopRig.TurnTowards(sheet.Position + (up * Vector3.Dot(verdict.Transform.Position - sheet.Position, up) * GlanceDown));
+        }
+
+        _glancePending = false;
+    }
 
     protected override void OnDestroy() => ClearAccuracyFill();
 

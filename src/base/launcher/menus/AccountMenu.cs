@@ -21,6 +21,9 @@ public abstract class AccountMenu : KalvorMenu
     [NotCopied]
     private bool _valid;
 
+    [NotCopied]
+    private Action<string>? _pressOnEnter;
+
     /// <summary>False after a refused check or a failed operation, until the next edit.</summary>
     protected bool Valid { get => _valid; set => _valid = value; }
 
@@ -100,6 +103,26 @@ public abstract class AccountMenu : KalvorMenu
         else
         {
             signal?.StopListening(handler);
+        }
+    }
+
+    /// <summary>
+    /// One line of <see cref="HearControls"/> for a form: Enter in any of its fields presses its button, as a click on it would, and
+    /// the hint line says so. A locked button takes no Enter, as it takes no click.
+    /// </summary>
+    protected void HearEnter(Button? button, string meaning, bool on, params TextField?[] fields)
+    {
+        _pressOnEnter ??= _ =>
+        {
+            if (button is { IsUsable: true })
+            {
+                button.Clicked.Raise();
+            }
+        };
+        foreach (var field in fields)
+        {
+            Hear(field?.Submitted, _pressOnEnter, on);
+            field?.EnterMeaning = on ? meaning : "done";
         }
     }
 

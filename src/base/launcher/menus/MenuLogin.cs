@@ -81,6 +81,7 @@ public sealed class MenuLogin : AccountMenu
         Hear(PasswordField?.Changed, ResetLoginTextAction, on);
         Hear(ViewToggle?.Changed, ToggleView, on);
         Hear(LoginButton?.Clicked, OnLoginClicked, on);
+        HearEnter(LoginButton, ApplicationStrings.LABEL_LOGIN.ToLowerInvariant(), on, EmailField, PasswordField);
     }
 
     protected override void SubscribeToAccount()

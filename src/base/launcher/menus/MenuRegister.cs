@@ -60,6 +60,7 @@ public sealed class MenuRegister : AccountMenu
         Hear(VerifyField?.Changed, ResetRegisterLabelAction, on);
         Hear(ViewToggle?.Changed, ToggleView, on);
         Hear(RegisterButton?.Clicked, OnRegisterClicked, on);
+        HearEnter(RegisterButton, ApplicationStrings.LABEL_REGISTER.ToLowerInvariant(), on, EmailField, PasswordField, VerifyField);
     }
 
     protected override void SubscribeToAccount()

@@ -180,7 +180,10 @@ public sealed partial class RemoteDataManager
 
         void ClientFailed(string reason)
         {
-            if (UniqueWebLabelAttempt < 3)
+            // Most accounts have no record of their own, so the tries under their own label are asked again at once: they cost no
+            // issue, and the default client's record, which every account can fall back on, should not wait seconds behind them.
+            var ownLabel = UniqueWebLabelAttempt < 3;
+            if (ownLabel)
             {
                 UniqueWebLabelAttempt++;
             }
@@ -191,7 +194,7 @@ public sealed partial class RemoteDataManager
 
             // Taken afresh: after three failures the label is the default client's.
             var nextLabel = UserManager.CurrentUser?.ClientWebLabel ?? clientWebLabel;
-            Retry(address, () => RetrieveClientData(nextLabel, false), countIssue: false)(reason);
+            Retry(address, () => RetrieveClientData(nextLabel, false), countIssue: false, pause: ownLabel ? 0 : RetryPause)(reason);
         }
     }
 
@@ -359,7 +362,7 @@ public sealed partial class RemoteDataManager
     }
 
     /// <summary>The common rule: one more issue, and the same request again after a pause, until the file is given up.</summary>
-    private static Action<string> Retry(string address, Action ask, bool countIssue = true) => reason =>
+    private static Action<string> Retry(string address, Action ask, bool countIssue = true, float pause = RetryPause) => reason =>
     {
         if (countIssue)
         {
@@ -374,7 +377,7 @@ public sealed partial class RemoteDataManager
             return;
         }
 
-        AskAgain(RetryPause, ask);
+        AskAgain(pause, ask);
     };
 
     private static void AskAgain(float pause, Action ask)

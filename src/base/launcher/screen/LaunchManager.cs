@@ -29,6 +29,10 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
     [NotCopied]
     private bool _initialized;
 
+    /// <summary>Set once the screen is filled: before it the app count is not known, so no instruction can be chosen.</summary>
+    [NotCopied]
+    private bool _filled;
+
     /// <summary>Child 0 is the recent-apps column, children 1 to 3 the featured ones.</summary>
     public SceneObject? ColumnsRootObject { get; init; }
 
@@ -113,12 +117,19 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
         }
     }
 
-    /// <summary>The notice follows the count, and the instructions with it.</summary>
+    /// <summary>The notice follows the count, and once the screen is filled the instructions with it.</summary>
     public void CheckNetworkIssues()
     {
         if (NetworkIssuesRoot is { } notice && notice.Active != RemoteDataManager.NetworkIssues)
         {
-            SetInstructions();
+            if (_filled)
+            {
+                SetInstructions();
+            }
+            else
+            {
+                notice.Active = RemoteDataManager.NetworkIssues;
+            }
         }
     }
 
@@ -280,6 +291,7 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
             UserName?.Text = "";
         }
 
+        _filled = false;
         foreach (var child in InstructionsRoot?.Children ?? [])
         {
             child.Active = false;
@@ -299,6 +311,7 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
 
         SetUserLogo();
         SetUserName();
+        _filled = true;
         SetInstructions();
         if (InitManager.StandAloneLaunch)
         {

@@ -30,6 +30,9 @@ public class TextField : Control
     /// <summary>Enter was pressed.</summary>
     public Signal<string> Submitted { get; } = new();
 
+    /// <summary>What Enter does here, in a word or two for the hint line: a form that hears <see cref="Submitted"/> says what it sends.</summary>
+    public string EnterMeaning { get; set; } = "done";
+
     /// <summary>It gave up the keyboard.</summary>
     public Signal<string> EditEnded { get; } = new();
 

@@ -9,6 +9,9 @@ internal sealed class DesktopHead(TrackedPose follower)
     private const float ZoomPerNotch = 1.2f;
     private const float MostZoom = 4;
 
+    /// <summary>Seconds that a turn of the eyes asked for by the scene takes.</summary>
+    private const float TurnSeconds = 0.6f;
+
     /// <summary>A window narrower than this sees as far to the sides as this one would, and more above and below.</summary>
     private const float NarrowestFullAspect = 16f / 9;
 
@@ -20,6 +23,7 @@ internal sealed class DesktopHead(TrackedPose follower)
     private float _crouch;
     private float _zoom = 1;
     private float _wantedZoom = 1;
+    private (Vector2 From, Vector2 To, float Done)? _turn;
 
     public TrackedPose Follower => follower;
 
@@ -34,12 +38,33 @@ internal sealed class DesktopHead(TrackedPose follower)
 
     private float Pitch => Area.StartPitch + _look.Y;
 
-    public void Recentre() => (_look, _walked, _wantedZoom) = (default, default, 1);
+    public void Recentre() => (_look, _walked, _wantedZoom, _turn) = (default, default, 1, null);
+
+    /// <summary>Turns the eyes, over a moment and from wherever they look now, to look at a point; the feet stay where they are.</summary>
+    public void TurnTowards(Vector3 point)
+    {
+        var space = follower.Object.Parent?.Transform;
+        var eyes = follower.Transform.Position;
+        var way = space is null ? point - eyes : space.Rotation.Inverted * (point - eyes);
+        var look = Quaternion.Looking(way).Euler;
+        // Euler angles come from 0 up to 360: a look upwards is a turn below 0.
+        var pitch = Math.Clamp(Maths.TurnBetween(0, look.X), -SteepestPitch, SteepestPitch) - Area.StartPitch;
+        _turn = (_look, new(_look.X + Maths.TurnBetween(Yaw, look.Y), pitch), 0);
+    }
 
     public void Step(bool readsMouse, bool readsKeys, bool readsWheel)
     {
+        if (_turn is { } turn)
+        {
+            turn.Done = MathF.Min(1, turn.Done + (GameTime.StepSeconds / TurnSeconds));
+            _look = Vector2.Lerp(turn.From, turn.To, Maths.Ease(turn.Done));
+            _turn = turn.Done < 1 ? turn : null;
+        }
+
         if (readsMouse && Input.IsDown(Key.RightButton))
         {
+            // The trainee's own look takes over from a turn the scene asked for.
+            _turn = null;
             _look += Input.Motion * DegreesPerPixel;
             _look.Y = Math.Clamp(Pitch, -SteepestPitch, SteepestPitch) - Area.StartPitch;
         }

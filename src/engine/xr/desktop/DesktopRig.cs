@@ -49,6 +49,9 @@ public static class DesktopRig
     /// <summary>Takes the head back to where it first stood in the play area, looking the way it first did.</summary>
     public static void Recentre() => _head?.Recentre();
 
+    /// <summary>Turns the eyes to a point in the world over a moment, as a trainee would whose attention is called there.</summary>
+    public static void TurnTowards(Vector3 point) => _head?.TurnTowards(point);
+
     internal static void Step()
     {
         XRDevices.Connect();
@@ -92,6 +95,19 @@ public static class DesktopRig
         _ => CursorShape.Arrow,
     };
 
+    private static bool AlreadyHinted(string keys)
+    {
+        for (var i = 0; i < CurrentHints.Count; i++)
+        {
+            if (CurrentHints[i].Keys == keys)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static void ListHints()
     {
         CurrentHints.Clear();
@@ -102,7 +118,7 @@ public static class DesktopRig
                 CurrentHints.Add(new("Tab", "next field"));
             }
 
-            CurrentHints.AddRange(new("Enter", "done"), new("Ctrl+V", "paste"));
+            CurrentHints.AddRange(new("Enter", field.EnterMeaning), new("Ctrl+V", "paste"));
             return;
         }
 
@@ -118,9 +134,14 @@ public static class DesktopRig
             CurrentHints.Add(Display.Cursor == CursorShape.Press ? new("Click", meaning ?? "press") : new("Drag", "carry"));
         }
 
+        // One meaning to a key: what the cursor is on says what a click does there, over what the scene says it does elsewhere.
         for (var i = 0; i < ControlHint.All.Count; i++)
         {
-            CurrentHints.Add(ControlHint.All[i].Hint);
+            var hint = ControlHint.All[i].Hint;
+            if (!AlreadyHinted(hint.Keys))
+            {
+                CurrentHints.Add(hint);
+            }
         }
 
         if (_hands?.Readable is { } readable)
