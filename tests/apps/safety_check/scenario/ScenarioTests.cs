@@ -81,7 +81,7 @@ public sealed class ScenarioTests : SafetyTest
     public void TheScenariosThatShipAreSoundAndUseEveryKindOfQuestion()
     {
         var folder = Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios");
-        var scenarios = Directory.GetFiles(folder, "*.json").Order().Select(File.ReadAllText).Select(RemoteScenarioData.CreateFromJSON).ToList();
+        var scenarios = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories).Order().Select(File.ReadAllText).Select(RemoteScenarioData.CreateFromJSON).ToList();
 
         Assert.True(scenarios.Count >= 2);
         Assert.All(scenarios, scenario =>
@@ -93,5 +93,50 @@ public sealed class ScenarioTests : SafetyTest
         Assert.Contains(questions, static question => question.IsTrueOrFalse);
         Assert.Contains(questions, static question => question.LinkNextQuestion);
         Assert.Contains(questions, static question => question.IsBonusQuestion);
+    }
+
+    /// <summary>
+    /// The US edition of a scenario differs from the UK one only in its words, and for the road, in standing on the other side:
+    /// the same zones, questions, answers counted and ticked, scoring, links and markers. Its keep sign points the other way.
+    /// </summary>
+    [Theory]
+    [InlineData("works-truck.json", false)]
+    [InlineData("work-site.json", true)]
+    public void TheUsEditionAsksAndScoresAsTheUkOne(string file, bool keepsRight)
+    {
+        var folder = Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios");
+        var uk = Scoring(File.ReadAllText(Path.Combine(folder, file)), mirrored: false);
+        var us = Scoring(File.ReadAllText(Path.Combine(folder, "us", file)), mirrored: keepsRight);
+
+        Assert.Equal(uk.Replace("Keep right sign", "Keep left sign", StringComparison.Ordinal), us);
+    }
+
+    /// <summary>The scenario without its words: answers only counted, and markers on the far side when mirrored.</summary>
+    private static string Scoring(string json, bool mirrored)
+    {
+        var scenario = System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject();
+        scenario.Remove("_scenarioTitle");
+        foreach (var zone in scenario["_actionZoneDetails"]!.AsArray())
+        {
+            zone!.AsObject().Remove("_zoneName");
+            foreach (var question in zone["_actionPointsDetails"]!.AsArray())
+            {
+                var fields = question!.AsObject();
+                fields.Remove("_questionTitle");
+                fields.Remove("_questionText");
+                fields["_questionAnswers"] = fields["_questionAnswers"]!.AsArray().Count;
+            }
+        }
+
+        foreach (var marker in scenario["_destinationDetails"]!.AsArray())
+        {
+            if (mirrored)
+            {
+                marker!["_xTransformX"] = 0 - (float)marker["_xTransformX"]!;
+                marker["_yTransformY"] = (360 - (float)marker["_yTransformY"]!) % 360;
+            }
+        }
+
+        return scenario.ToJsonString();
     }
 }
