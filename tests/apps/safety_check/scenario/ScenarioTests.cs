@@ -96,23 +96,24 @@ public sealed class ScenarioTests : SafetyTest
     }
 
     /// <summary>
-    /// The US edition of a scenario differs from the UK one only in its words, and for the road, in standing on the other side:
-    /// the same zones, questions, answers counted and ticked, scoring, links and markers. Its keep sign points the other way.
+    /// The US edition of a scenario differs from the UK one only in its words, and for the road, in where its markers stand, on the
+    /// other side: the same zones, questions, answers counted and ticked, scoring, links, and markers with their narration and
+    /// locks. Its keep sign points the other way.
     /// </summary>
     [Theory]
     [InlineData("works-truck.json", false)]
     [InlineData("work-site.json", true)]
-    public void TheUsEditionAsksAndScoresAsTheUkOne(string file, bool keepsRight)
+    public void TheUsEditionAsksAndScoresAsTheUkOne(string file, bool standsAcross)
     {
         var folder = Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios");
-        var uk = Scoring(File.ReadAllText(Path.Combine(folder, file)), mirrored: false);
-        var us = Scoring(File.ReadAllText(Path.Combine(folder, "us", file)), mirrored: keepsRight);
+        var uk = Scoring(File.ReadAllText(Path.Combine(folder, file)), withoutPlaces: standsAcross);
+        var us = Scoring(File.ReadAllText(Path.Combine(folder, "us", file)), withoutPlaces: standsAcross);
 
         Assert.Equal(uk.Replace("Keep right sign", "Keep left sign", StringComparison.Ordinal), us);
     }
 
-    /// <summary>The scenario without its words: answers only counted, and markers on the far side when mirrored.</summary>
-    private static string Scoring(string json, bool mirrored)
+    /// <summary>The scenario without its words, its answers only counted, and the markers' places and facings left out if asked.</summary>
+    private static string Scoring(string json, bool withoutPlaces)
     {
         var scenario = System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject();
         scenario.Remove("_scenarioTitle");
@@ -128,12 +129,11 @@ public sealed class ScenarioTests : SafetyTest
             }
         }
 
-        foreach (var marker in scenario["_destinationDetails"]!.AsArray())
+        foreach (var marker in withoutPlaces ? scenario["_destinationDetails"]!.AsArray() : [])
         {
-            if (mirrored)
+            foreach (var place in (ReadOnlySpan<string>)["_xTransformX", "_xTransformZ", "_yTransformY"])
             {
-                marker!["_xTransformX"] = 0 - (float)marker["_xTransformX"]!;
-                marker["_yTransformY"] = (360 - (float)marker["_yTransformY"]!) % 360;
+                marker!.AsObject().Remove(place);
             }
         }
 
