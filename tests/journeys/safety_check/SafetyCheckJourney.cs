@@ -9,12 +9,14 @@ namespace Kalvor.Journeys;
 /// <summary>
 /// From the launcher into the safety check: a demonstration of the truck's walk-round, a restart and the full walk-round to a pass;
 /// then the work site, answered carelessly, to a referral, and out by the exit button. Mail is not set up, so each report is saved
-/// and the trainee is told where.
+/// and the trainee is told where. The US edition, with its own words and its road laid out for traffic that keeps right, is played
+/// through both inspections too.
 /// </summary>
 public sealed class SafetyCheckJourney : Journey
 {
     public const string Truck = "Works truck walk-round";
     private const string Site = "Live work site inspection";
+    private const string UsTruck = "Work truck walk-around", UsSite = "Live work zone inspection";
 
     public override string Name => "safety-check";
 
@@ -22,7 +24,9 @@ public sealed class SafetyCheckJourney : Journey
     {
         var results = Path.Combine(director.ScratchFolder, "results");
         director.Play(DemonstrateThenInspect, "--locale", "uk", "--results-folder", results);
-        director.Play(InspectCarelessly, "--locale", "uk", "--results-folder", results);
+        director.Play(InspectTheSiteCarelessly, "--locale", "uk", "--results-folder", results);
+        director.Play(InspectTheUsTruck, "--locale", "us", "--results-folder", results);
+        director.Play(InspectTheUsSiteCarelessly, "--locale", "us", "--results-folder", results);
     }
 
     private static void DemonstrateThenInspect(Trainee trainee)
@@ -111,24 +115,46 @@ public sealed class SafetyCheckJourney : Journey
         Verdict(trainee, "Pass");
     }
 
-    private static void InspectCarelessly(Trainee trainee)
+    /// <summary>The US walk-round, every question answered right, to a pass; its words are the US edition's.</summary>
+    private static void InspectTheUsTruck(Trainee trainee)
     {
         OpenTheApp(trainee);
-        trainee.Click(Site);
+        trainee.Click(UsTruck);
         trainee.Click("Full inspection");
         trainee.Read("Ready?", seconds: 40);
-        trainee.Picture("ready-at-the-road-works");
+        trainee.Click("Ready");
+        WalkRoundTheTruck(trainee, whileAsked: moment => trainee.Picture($"us-{moment}"));
+        trainee.Expect(Showing(trainee, "Driver side and load") is not null, "the US zone names on the board");
+        trainee.Wait(2);
+        trainee.Picture("us-pass");
+    }
+
+    private static void InspectTheSiteCarelessly(Trainee trainee) => InspectCarelessly(trainee, Site, "Keep right sign");
+
+    private static void InspectTheUsSiteCarelessly(Trainee trainee) => InspectCarelessly(trainee, UsSite, "Keep left sign", "us-");
+
+    /// <summary>
+    /// The work site, some answers wrong and some skipped, to a referral. <paramref name="keepSign"/> is the sign at the taper, and
+    /// <paramref name="pictures"/> goes before each picture's name.
+    /// </summary>
+    private static void InspectCarelessly(Trainee trainee, string site, string keepSign, string pictures = "")
+    {
+        OpenTheApp(trainee);
+        trainee.Click(site);
+        trainee.Click("Full inspection");
+        trainee.Read("Ready?", seconds: 40);
+        trainee.Picture($"{pictures}ready-at-the-road-works");
         trainee.Click("Ready");
 
         var markers = Markers(trainee);
         trainee.WaitUntil(() => markers[0].EnableTeleport, "the introduction to end and the first marker to open", seconds: 120);
         GoTo(trainee, 0);
-        Answer(trainee, "Road works ahead sign", [1], whileOpen: () => trainee.Picture("a-wrong-answer"));
+        Answer(trainee, "Road works ahead sign", [1], whileOpen: () => trainee.Picture($"{pictures}a-wrong-answer"));
         Skip(trainee, "Fallen sign");
         Answer(trainee, "Speed limit sign", [1]);
         GoTo(trainee, 1);
         Answer(trainee, "Knocked cone", [1]);
-        Answer(trainee, "Keep right sign", [0]);
+        Answer(trainee, keepSign, [0], whileOpen: () => trainee.Picture($"{pictures}keep-sign"));
         GoTo(trainee, 2);
         Answer(trainee, "Barrier gap", [1], then: [0, 2]);
         Skip(trainee, "Road lamp");
@@ -142,13 +168,13 @@ public sealed class SafetyCheckJourney : Journey
         GoTo(trainee, markers.Count - 1);
         Verdict(trainee, "Referral");
         trainee.Wait(2);
-        trainee.Picture("referral");
+        trainee.Picture($"{pictures}referral");
         StoreResults(trainee);
 
         var exit = MenuScenario.Instance!.ExitButton!;
         trainee.Expect(exit.Object.ActiveInWorld, "the exit button beside the trainee");
         trainee.LookAt(exit.Transform.Position);
-        trainee.Picture("exit-button");
+        trainee.Picture($"{pictures}exit-button");
         trainee.Click(exit.Object);
         trainee.Read("All exercises", seconds: 60);
     }

@@ -60,46 +60,64 @@ internal static class InspectionSites
     /// <summary>
     /// A lane closure on a road that runs along z, with its faults: a sign blown over, one turned away, a knocked cone, a gap in the
     /// barrier and a worker without helmet or gloves. Traffic in the closed lane comes along +z; a sign shows its face to it unturned.
+    /// The closure lies in the lane that traffic keeps to: on the left (-x) in the UK and on the right (+x) in the US, each thing
+    /// placed and turned for that side rather than the whole site mirrored, so that signs and lettering read true.
     /// </summary>
     public static SceneObject WorkSite(RoadLocale locale)
     {
         var zone = new SceneObject("Work site zone").With(new InspectionZone { FadeInAtStart = true });
+        var side = new KeptSide(locale);
         SignFace[] signs = locale == RoadLocale.US
-            ? [UsSigns.RoadWorkAhead, UsSigns.RoadNarrows, UsSigns.SpeedLimit(30), UsSigns.Keep(Side.Right)]
+            ? [UsSigns.RoadWorkAhead, UsSigns.RoadNarrows, UsSigns.SpeedLimit(30), UsSigns.Keep(Side.Left)]
             : [UkSigns.RoadWorks, UkSigns.RoadNarrows(Side.Left), UkSigns.SpeedLimit(30), UkSigns.Keep(Side.Right)];
-        zone.Add(Named(SignStands.Temporary(signs[0], locale), "Road works ahead sign")).At(-4.6f, 0, -20);
-        zone.Add(Named(SignStands.Temporary(signs[1], locale), "Fallen sign")).At(-4.8f, 0.2f, -16).Turned(-85, 180, 0);
-        zone.Add(Named(SignStands.Temporary(signs[2], locale), "Speed limit sign")).At(-4.6f, 0, -13).Facing(180);
-        zone.Add(Named(SignStands.Temporary(signs[3], locale), "Keep right sign")).At(-3.4f, 0, -5.8f);
+        side.Place(zone.Add(Named(SignStands.Temporary(signs[0], locale), "Road works ahead sign")), -4.6f, 0, -20);
+        side.Place(zone.Add(Named(SignStands.Temporary(signs[1], locale), "Fallen sign")), -4.8f, 0.2f, -16, tilt: -85, yaw: 180);
+        side.Place(zone.Add(Named(SignStands.Temporary(signs[2], locale), "Speed limit sign")), -4.6f, 0, -13, yaw: 180);
+        side.Place(zone.Add(Named(SignStands.Temporary(signs[3], locale), side.KeepSign)), -3.4f, 0, -5.8f);
         for (var i = 0; i < 5; i++)
         {
             var at = i / 4f;
-            zone.Add(Delineators.Cone(locale)).At(-3.4f + (3.1f * at), 0, -5 + (5 * at));
+            side.Place(zone.Add(Delineators.Cone(locale)), -3.4f + (3.1f * at), 0, -5 + (5 * at));
         }
 
-        zone.Add(Named(Delineators.Cone(locale), "Knocked cone")).At(-1.1f, 0.18f, -1.6f).Turned(0, 40, 90);
+        side.Place(zone.Add(Named(Delineators.Cone(locale), "Knocked cone")), -1.1f, 0.18f, -1.6f, yaw: 40, roll: 90);
         for (var z = 2; z <= 20; z += 3)
         {
-            zone.Add(Delineators.Cone(locale)).At(-0.3f, 0, z);
+            side.Place(zone.Add(Delineators.Cone(locale)), -0.3f, 0, z);
         }
 
         for (var z = 0; z <= 20; z += 2)
         {
             if (z != 8)
             {
-                zone.Add(z == 4 ? Named(Barriers.Pedestrian(), "Barrier") : Barriers.Pedestrian()).At(-4.2f, 0, z).Facing(90);
+                side.Place(zone.Add(z == 4 ? Named(Barriers.Pedestrian(), "Barrier") : Barriers.Pedestrian()), -4.2f, 0, z, yaw: 90);
             }
         }
 
-        zone.Add(Named(Barriers.Pedestrian(), "Barrier gap")).At(-4.9f, 0, 8.6f).Facing(45);
-        zone.Add(Named(Lamps.Warning(), "Road lamp")).At(-4.2f, 1.0f, 10);
-        var kerb = zone.Add(People.Worker(new Look { Helmet = null, Gloves = false })).At(-3, 0, 7).Facing(270);
+        side.Place(zone.Add(Named(Barriers.Pedestrian(), "Barrier gap")), -4.9f, 0, 8.6f, yaw: 45);
+        side.Place(zone.Add(Named(Lamps.Warning(), "Road lamp")), -4.2f, 1.0f, 10);
+        var kerb = side.Place(zone.Add(People.Worker(new Look { Helmet = null, Gloves = false })), -3, 0, 7, yaw: 270);
         kerb.Named("Vest").Name = "Kerb worker vest";
-        var works = zone.Add(People.Worker(Look.Crew(1))).At(-1.8f, 0, 16).Facing(180);
+        var works = side.Place(zone.Add(People.Worker(Look.Crew(1))), -1.8f, 0, 16, yaw: 180);
         works.Named("Vest").Name = "Works worker vest";
-        zone.Add(Vehicles.WorksTruck(locale)).At(-1.9f, 0, 21).Facing(180);
-        zone.Add(Named(HandEquipment.Paddle(locale), "Stop board")).At(-0.9f, 0, 15.5f).Facing(180);
+        side.Place(zone.Add(Vehicles.WorksTruck(locale)), -1.9f, 0, 21, yaw: 180);
+        side.Place(zone.Add(Named(HandEquipment.Paddle(locale), "Stop board")), -0.9f, 0, 15.5f, yaw: 180);
         return zone;
+    }
+
+    /// <summary>
+    /// Places a thing given as it stands beside traffic that keeps left: across the road's middle when traffic keeps right, with
+    /// its heading turned to match, so that it keeps its own handedness.
+    /// </summary>
+    private readonly struct KeptSide(RoadLocale locale)
+    {
+        private bool KeepsRight { get; } = locale == RoadLocale.US;
+
+        /// <summary>The sign at the taper that sends traffic past the closed lane.</summary>
+        public string KeepSign => KeepsRight ? "Keep left sign" : "Keep right sign";
+
+        public SceneObject Place(SceneObject thing, float x, float y, float z, float yaw = 0, float tilt = 0, float roll = 0) =>
+            KeepsRight ? thing.At(-x, y, z).Turned(tilt, -yaw, -roll) : thing.At(x, y, z).Turned(tilt, yaw, roll);
     }
 
     private static SceneObject Named(SceneObject thing, string name)

@@ -57,11 +57,18 @@ public static class SafetyCheckScene
         site.Add("Options").With(new SkipOptions());
         site.Add("Narrator").With(new Kalvor.Engine.Audio.SoundSource(), new AudioManager());
 
-        var stages = new KalvorModule[]
-        {
-            Stage("works-truck.json", InspectionSites.WorksTruck(locale), ["truck-front", "truck-nearside", "truck-rear", "truck-offside", "finish"]),
-            Stage("work-site.json", InspectionSites.WorkSite(locale), ["site-approach", "site-taper", "site-footway", "site-works", "finish"]),
-        };
+        // The US edition has its own wording and its own narration, and the same questions, zones and scoring.
+        var stages = locale == RoadLocale.US
+            ? new KalvorModule[]
+            {
+                Stage("us/works-truck.json", InspectionSites.WorksTruck(locale), ["us/truck-front", "us/truck-driver-side", "us/truck-rear", "us/truck-passenger-side", "finish"]),
+                Stage("us/work-site.json", InspectionSites.WorkSite(locale), ["us/site-approach", "us/site-taper", "us/site-sidewalk", "us/site-work-area", "finish"]),
+            }
+            : new KalvorModule[]
+            {
+                Stage("works-truck.json", InspectionSites.WorksTruck(locale), ["truck-front", "truck-nearside", "truck-rear", "truck-offside", "finish"]),
+                Stage("work-site.json", InspectionSites.WorkSite(locale), ["site-approach", "site-taper", "site-footway", "site-works", "finish"]),
+            };
         site.Add("Safety check").With(new AppBehaviour
         {
             InitStyle = AppInitStyle.NONE,
@@ -109,7 +116,7 @@ public static class SafetyCheckScene
 
     private static StageBehaviour Stage(string file, SceneObject inspected, string[] clips)
     {
-        var stage = new SceneObject(file).With(new StageBehaviour
+        var stage = new SceneObject(Path.GetFileName(file)).With(new StageBehaviour
         {
             ScenarioDetails = Read(file),
             OpenStyle = StageStyle.NONE,

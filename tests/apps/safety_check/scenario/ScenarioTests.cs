@@ -81,7 +81,7 @@ public sealed class ScenarioTests : SafetyTest
     public void TheScenariosThatShipAreSoundAndUseEveryKindOfQuestion()
     {
         var folder = Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios");
-        var scenarios = Directory.GetFiles(folder, "*.json").Order().Select(File.ReadAllText).Select(RemoteScenarioData.CreateFromJSON).ToList();
+        var scenarios = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories).Order().Select(File.ReadAllText).Select(RemoteScenarioData.CreateFromJSON).ToList();
 
         Assert.True(scenarios.Count >= 2);
         Assert.All(scenarios, scenario =>
@@ -93,5 +93,50 @@ public sealed class ScenarioTests : SafetyTest
         Assert.Contains(questions, static question => question.IsTrueOrFalse);
         Assert.Contains(questions, static question => question.LinkNextQuestion);
         Assert.Contains(questions, static question => question.IsBonusQuestion);
+    }
+
+    /// <summary>
+    /// The US edition of a scenario differs from the UK one only in its words, and for the road, in where its markers stand, on the
+    /// other side: the same zones, questions, answers counted and ticked, scoring, links, and markers with their narration and
+    /// locks. Its keep sign points the other way.
+    /// </summary>
+    [Theory]
+    [InlineData("works-truck.json", false)]
+    [InlineData("work-site.json", true)]
+    public void TheUsEditionAsksAndScoresAsTheUkOne(string file, bool standsAcross)
+    {
+        var folder = Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios");
+        var uk = Scoring(File.ReadAllText(Path.Combine(folder, file)), withoutPlaces: standsAcross);
+        var us = Scoring(File.ReadAllText(Path.Combine(folder, "us", file)), withoutPlaces: standsAcross);
+
+        Assert.Equal(uk.Replace("Keep right sign", "Keep left sign", StringComparison.Ordinal), us);
+    }
+
+    /// <summary>The scenario without its words, its answers only counted, and the markers' places and facings left out if asked.</summary>
+    private static string Scoring(string json, bool withoutPlaces)
+    {
+        var scenario = System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject();
+        scenario.Remove("_scenarioTitle");
+        foreach (var zone in scenario["_actionZoneDetails"]!.AsArray())
+        {
+            zone!.AsObject().Remove("_zoneName");
+            foreach (var question in zone["_actionPointsDetails"]!.AsArray())
+            {
+                var fields = question!.AsObject();
+                fields.Remove("_questionTitle");
+                fields.Remove("_questionText");
+                fields["_questionAnswers"] = fields["_questionAnswers"]!.AsArray().Count;
+            }
+        }
+
+        foreach (var marker in withoutPlaces ? scenario["_destinationDetails"]!.AsArray() : [])
+        {
+            foreach (var place in (ReadOnlySpan<string>)["_xTransformX", "_xTransformZ", "_yTransformY"])
+            {
+                marker!.AsObject().Remove(place);
+            }
+        }
+
+        return scenario.ToJsonString();
     }
 }
