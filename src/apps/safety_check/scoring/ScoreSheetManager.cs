@@ -133,8 +133,12 @@ public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
         var column = ColumnTemplate.Object.Copy(ColumnsRoot);
         column.Active = true;
         _itemsUsed = 0;
+        // The frame grows to hold every column, the gaps between them and its own padding, so the last column stays on the board.
         var width = column.Find<Element>()?.Width ?? 0;
-        frame.Width = (width + 32) * ColumnsRoot.Children.Count;
+        var count = ColumnsRoot.Children.Count;
+        var gap = ColumnsRoot.Find<RowLayout>()?.Spacing ?? 0;
+        var padding = frame.Object.Find<Layout>()?.Padding ?? default;
+        frame.Width = (width * count) + (gap * (count - 1)) + padding.Left + padding.Right;
     }
 
     protected override void OnCreate()
