@@ -13,7 +13,7 @@ internal static class Depot
         var land = new Landscape(chunks, new(HalfLength, HalfWidth), seed: 2);
         Paving(chunks.Floor, dice);
         Fence(chunks);
-        Premises(chunks);
+        Premises(chunks, locale);
         Stock(chunks, locale);
         for (var bearing = 0f; bearing < 360; bearing += dice.Between(3, 8))
         {
@@ -70,9 +70,9 @@ internal static class Depot
         }
     }
 
-    private static void Premises(Chunks chunks)
+    private static void Premises(Chunks chunks, RoadLocale locale)
     {
-        chunks.Put(SiteBuildings.Workshop, new(0, 0, 9.8f));
+        chunks.Put(SiteBuildings.Workshop(locale), new(0, 0, 9.8f));
         chunks.Put(SiteBuildings.StockBays, new(22, 0, -5), yaw: 90);
         chunks.Put(SiteBuildings.Container(Colour.Hex(0x2F6F8F)), new(17, 0, 13));
         chunks.Put(SiteBuildings.Container(Colour.Hex(0xA6463A)), new(20.2f, 0, 13.5f));

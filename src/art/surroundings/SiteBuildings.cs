@@ -5,15 +5,15 @@ public static class SiteBuildings
 {
     private static readonly Colour Cladding = Colour.Hex(0x7896A8);
 
-    /// <summary>Three bays with roller doors, 26 m wide and 12 m deep.</summary>
-    public static Model Workshop => Model.Once("Workshop", model =>
+    /// <summary>Three bays with roller doors, 26 m wide and 12 m deep, under the name the locale gives a road authority's yard.</summary>
+    public static Model Workshop(RoadLocale locale) => Model.Once("Workshop", locale, model =>
     {
         const float width = 26, depth = 12, eaves = 6.6f;
         var roof = Outlines.Of(-0.5f, eaves - 0.1f, depth / 2, eaves + 1.9f, depth + 0.5f, eaves - 0.1f, depth + 0.5f, eaves - 0.35f, -0.5f, eaves - 0.35f);
         model.Add(Shape.Block(width, eaves, depth).At(0, 0, depth / 2).Striped(Vector3.Right, 0.5f, Cladding, Cladding.Shaded(0.94f)))
             .Add(Shape.Block(width + 0.1f, 1.1f, depth + 0.1f).At(0, 0, depth / 2), Palette.Brick)
             .Add(Shape.Profile(roof, width + 0.6f), Palette.Aluminium)
-            .Add(Buildings.NameBoard("HIGHWAYS DEPOT", 7.5f, 0.95f, Palette.Navy).At(-3, 5.6f, -0.06f))
+            .Add(Buildings.NameBoard(locale == RoadLocale.US ? "PUBLIC WORKS YARD" : "HIGHWAYS DEPOT", 7.5f, 0.95f, Palette.Navy).At(-3, 5.6f, -0.06f))
             .Add(RoomFurniture.Door, new(8, 0, -0.03f));
         Buildings.Window(model, new(10.6f, 2, 0), 2.2f, 1.3f);
         Buildings.Window(model, new(10.6f, 4.6f, 0), 2.2f, 1.3f);

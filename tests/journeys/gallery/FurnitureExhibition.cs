@@ -24,7 +24,7 @@ public sealed class FurnitureExhibition : Exhibition
             Machines.Excavator().Facing(130), Machines.Roller().Facing(130), Machines.ImpactProtectionTruck(US, Side.Left),
             Earthworks.Heap(3, 2, 1, Palette.Soil), Earthworks.Pipes(), Roads.GuardRail(8, 2).ToObject(),
             Plants.Broadleaf(0).ToObject(), Plants.Conifer(1).ToObject(), Plants.Poplar(1).ToObject(), Buildings.Shop(0).ToObject(),
-            Buildings.Shop(1).ToObject(), Buildings.House(1).ToObject(), Buildings.Barn.ToObject(), SiteBuildings.Workshop.ToObject(),
+            Buildings.Shop(1).ToObject(), Buildings.House(1).ToObject(), Buildings.Barn.ToObject(), SiteBuildings.Workshop(RoadLocale.UK).ToObject(),
             SiteBuildings.Cabin.ToObject(), SiteBuildings.Toilet.ToObject(), SiteBuildings.Container(Palette.SafetyBlue).ToObject(),
             SiteBuildings.StockBays.ToObject());
 
