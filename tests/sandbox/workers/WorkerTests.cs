@@ -1,20 +1,9 @@
 using Kalvor.Engine.Animation;
 
-namespace Kalvor.Sandbox.Tests.Scripts;
+namespace Kalvor.Sandbox.Tests.Workers;
 
-public sealed class SceneScriptTests : EngineTest
+public sealed class WorkerTests : EngineTest
 {
-    [Theory]
-    [InlineData(true, 315.125f)]
-    [InlineData(false, 300)]
-    public void The_wall_clock_sweeps_or_steps(bool analog, float hourDegrees)
-    {
-        var clock = World.Add("Clock").Add(new Clock { hours = World.Add("Hour").Transform, seconds = World.Add("Second").Transform, analog = analog });
-        clock.Show(new DateTime(2026, 3, 1, 10, 30, 15));
-        AssertTurned(hourDegrees, clock.hours!);
-        AssertTurned(90, clock.seconds!);
-    }
-
     /// <summary>A wait of 0 is met exactly on the first frame.</summary>
     [Theory]
     [InlineData(0)]
@@ -68,29 +57,6 @@ public sealed class SceneScriptTests : EngineTest
         Assert.Same(worker.Object.Children[1].Get<Kalvor.Engine.Audio.SoundSource>(), worker.GetAudioSource());
     }
 
-    [Theory]
-    [InlineData(0.5f, 4, 6)]
-    [InlineData(0, 4, 0)]
-    [InlineData(4, 4, 12)]
-    public void Mouse_look_smooths_the_input_and_holds_still_on_space(float smoothing, float input, float firstPitchTurn)
-    {
-        var look = World.Add("Head").Add(new CamLook { sensitivity = 3, Smoothing = smoothing, MouseX = input });
-        Input.QueueKey(Key.Space, down: true);
-        Step();
-        // t = 1 / smoothing held to [0, 1]: 0.5 gives 1, 0 gives 1 with a target of 0, 4 gives a quarter of 4 x 3 x 4.
-        Assert.Equal(-firstPitchTurn, look.mouselook.X, 4);
-        Assert.Equal((0f, 0f), (look.MouseX, look.MouseY));
-    }
-
-    [Fact]
-    public void A_car_is_painted_on_the_material_it_names()
-    {
-        var car = World.Add("Car").With(new MeshRenderer(Primitives.Cube, [Material.Plain, Material.Plain]), new CarColor { car_color = Colour.Hex(0x1558B8), matIndex = 1 });
-        Step();
-        var materials = car.Get<MeshRenderer>().Materials;
-        Assert.Equal((Colour.White, Colour.Hex(0x1558B8)), (materials[0].Colour, materials[1].Colour));
-    }
-
     private static (CharacterAnimationController, List<Transform>) Worker(bool withAgent)
     {
         var route = World.Add("Places");
@@ -105,7 +71,4 @@ public sealed class SceneScriptTests : EngineTest
 
         return (walker.Add(new CharacterAnimationController { targetsDestinationList = route.Transform }), places);
     }
-
-    private static void AssertTurned(float degrees, Transform hand) =>
-        Assert.True(hand.LocalRotation.AngleTo(Quaternion.FromEuler(0, 0, degrees)) < 0.01f, $"Expected {degrees} degrees about z, got {hand.LocalEuler}.");
 }
