@@ -3,18 +3,6 @@ using Kalvor.Engine.Physics;
 
 namespace Q700_KalvorBase;
 
-/// <summary>Writes its user's position and rotation when an animation's events call it; the writes count on the server.</summary>
-public sealed class UserAnimationController : Component
-{
-    [NotCopied] private LegacyNetworkedUser? _networkedUser;
-
-    public void SimpleMove(Vector3 position) => _networkedUser.OrNone()?.Position = position;
-
-    public void SimpleRotation(Vector3 rotation) => _networkedUser.OrNone()?.Rotation = rotation;
-
-    protected override void OnCreate() => _networkedUser = Object.FindAbove<LegacyNetworkedUser>();
-}
-
 /// <summary>A ball that its owner pushes about with the keys, and lifts with Space.</summary>
 public sealed class PhysicsBall : NetComponent
 {
@@ -45,13 +33,4 @@ public sealed class PhysicsBall : NetComponent
 
         _rigidBody.Velocity += force / _rigidBody.Mass * GameTime.FrameSeconds;
     }
-}
-
-/// <summary>Marks a networked object that sits below another; it does nothing itself.</summary>
-public sealed class NetworkedChild : NetComponent;
-
-/// <summary>Marks the start of a networked test scene; it does nothing itself.</summary>
-public sealed class NetworkStartup : Component
-{
-    protected override void OnStart() { }
 }
