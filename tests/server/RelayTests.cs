@@ -1,3 +1,4 @@
+using System.Net;
 using System.Security.Cryptography;
 using LiteNetLib;
 
@@ -125,6 +126,27 @@ public sealed class RelayTests : ServerTest
         await AssertRefusedAsync(ServiceError.TooManyAttempts, guesser.JoinAllocationAsync(code));
         Clock.Now += RelayRooms.GuessWindow + TimeSpan.FromSeconds(1);
         await guesser.JoinAllocationAsync(code);
+    }
+
+    [Fact]
+    public void Addresses_are_forgotten_a_window_after_their_last_wrong_code()
+    {
+        var rooms = new RelayRooms(Clock);
+        var room = rooms.Open(rooms.AddPlayer().PlayerId, "PRODUCTION", 4);
+        var code = rooms.CodeOf(room.Player, room.Host.Id);
+        rooms.HostArrives(room.Host.Id, room.Host.Key);
+        for (var i = 0; i < 300; i++)
+        {
+            var from = new IPAddress([10, 0, (byte)(i / 256), (byte)i]);
+            Assert.Throws<ServiceException>(() => rooms.Join("PRODUCTION", "ZZZZZZ", from));
+        }
+
+        rooms.Join("PRODUCTION", code, IPAddress.Parse("10.1.0.1"));
+        Assert.Equal(300, rooms.GuessingAddresses);
+
+        Clock.Now += RelayRooms.GuessWindow + TimeSpan.FromSeconds(1);
+        rooms.Join("PRODUCTION", code, IPAddress.Parse("10.1.0.2"));
+        Assert.Equal(0, rooms.GuessingAddresses);
     }
 
     [Fact]

@@ -37,6 +37,18 @@ public sealed class RelayRooms(TimeProvider clock)
         }
     }
 
+    /// <summary>Addresses with a wrong code in the last <see cref="GuessWindow"/>: the only ones the relay remembers.</summary>
+    public int GuessingAddresses
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _guesses.Count;
+            }
+        }
+    }
+
     internal RelayPlayer AddPlayer()
     {
         var player = new RelayPlayer(Guid.NewGuid().ToString("N"), Convert.ToHexString(RandomNumberGenerator.GetBytes(32)));
@@ -105,13 +117,7 @@ public sealed class RelayRooms(TimeProvider clock)
         lock (_gate)
         {
             SweepLocked();
-            var guesses = _guesses.TryGetValue(from, out var found) ? found : _guesses[from] = new();
-            while (guesses.TryPeek(out var oldest) && clock.GetUtcNow() - oldest > GuessWindow)
-            {
-                guesses.Dequeue();
-            }
-
-            if (guesses.Count >= GuessesPerWindow)
+            if (_guesses.GetValueOrDefault(from)?.Count >= GuessesPerWindow)
             {
                 throw new ServiceException(ServiceError.TooManyAttempts, "Too many wrong join codes; wait a minute.");
             }
@@ -119,7 +125,7 @@ public sealed class RelayRooms(TimeProvider clock)
             var key = (environment, code.Trim().ToUpperInvariant());
             if (!RelayWire.IsWellFormedCode(key.Item2) || !_codes.TryGetValue(key, out var room))
             {
-                guesses.Enqueue(clock.GetUtcNow());
+                (_guesses.TryGetValue(from, out var guesses) ? guesses : _guesses[from] = new()).Enqueue(clock.GetUtcNow());
                 throw new ServiceException(ServiceError.NotFound, "No session has that join code.");
             }
 
@@ -193,6 +199,20 @@ public sealed class RelayRooms(TimeProvider clock)
     private void SweepLocked()
     {
         var now = clock.GetUtcNow();
+        // Without this, every address that ever missed a code would be kept for the life of the server.
+        foreach (var (address, guesses) in _guesses)
+        {
+            while (guesses.TryPeek(out var oldest) && now - oldest > GuessWindow)
+            {
+                guesses.Dequeue();
+            }
+
+            if (guesses.Count == 0)
+            {
+                _guesses.Remove(address);
+            }
+        }
+
         foreach (var stale in _rooms.Values.Where(room => !room.HostHere && now - room.Opened > ArrivalPatience).ToList())
         {
             _rooms.Remove(stale.Host.Id);
