@@ -182,6 +182,19 @@ public sealed class DebugTests : BaseTest
     }
 
     [Fact]
+    public void AButtonTakesAnHtmlColourOnEveryImageAndKeepsItsOwnForTextThatDoesNotParse()
+    {
+        var button = World.Add("Button").With(new KalvorXRButton());
+        var images = new[] { button.Add("Background").With(new Image()).Get<Image>(), button.Add("Face").With(new Image()).Get<Image>() };
+        var kept = images.Select(image => image.Colour).ToArray();
+
+        DebugTablet.SetButtonColor(button.Get<KalvorXRButton>(), "not a colour");
+        Assert.Equal(kept, images.Select(image => image.Colour));
+        DebugTablet.SetButtonColor(button.Get<KalvorXRButton>(), "#F80");
+        Assert.All(images, image => Assert.Equal(Colour.Hex(0xFF8800), image.Colour));
+    }
+
+    [Fact]
     public void TheDebugScreenKeepsOneLinePerKeyInTheOrderKeysFirstCame()
     {
         Build();

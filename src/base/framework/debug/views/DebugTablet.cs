@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kalvor.Engine.Physics;
 using Kalvor.Engine.UI;
 
@@ -124,17 +123,17 @@ public sealed class DebugTablet : DebugViewStyle
         }
     }
 
-    /// <summary>From text such as "#00FFFF"; text that does not parse changes nothing.</summary>
+    /// <summary>From an HTML colour such as "#00FFFF", "#0FF8" or "aqua"; text that does not parse changes nothing.</summary>
     public static void SetButtonColor(KalvorXRButton? button, string colorHex)
     {
-        if (!uint.TryParse(colorHex.TrimStart('#'), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var rgb))
+        if (!Colour.TryParseHtml(colorHex, out var colour))
         {
             return;
         }
 
         foreach (var image in button.OrNone()?.Object.FindAllBelow<Image>() ?? [])
         {
-            image.Colour = Colour.Hex(rgb);
+            image.Colour = colour;
         }
     }
 
