@@ -104,7 +104,9 @@ public sealed class RemoteDataTests : BaseTest
         Assert.Equal(3, _server.Asked.Count(path => path.EndsWith("unique/sample/launcher_client.json", StringComparison.Ordinal)));
         Assert.Contains(_server.Asked, path => path.EndsWith("default/default_uk/launcher_client.json", StringComparison.Ordinal));
         Assert.Equal(0, RemoteDataManager.NetworkIssueCount);
-        ExpectLogged("launcher_client.json failed");
+        // One warning for each miss, from the web layer; the launcher's own line on each is information.
+        Assert.Equal(3, Logged.Count(entry => entry is { Kind: LogKind.Warning, Text: var text } && text.Contains("launcher_client.json", StringComparison.Ordinal)));
+        Assert.Equal(3, ExpectLogged("launcher_client.json failed"));
     }
 
     [Fact]

@@ -162,6 +162,9 @@ public sealed partial class RemoteDataManager
 
         var clientURL = ClientURL(clientWebLabel);
         var address = NetworkStrings.AppendExtension($"{clientURL}/{ApplicationStrings.NETWORK_LAUNCHER}_{ApplicationStrings.TEXT_CLIENT}", ExtensionType.JSON);
+        // Most accounts have no record of their own: a miss under their own label is the usual way to the default client's, and the
+        // web layer has already warned of it.
+        var expectedMiss = UniqueWebLabelAttempt < 3;
         PlaceText(address, text =>
         {
             var record = RemoteClientData.CreateFromJSON(text);
@@ -176,12 +179,12 @@ public sealed partial class RemoteDataManager
 
                 RetrieveAllParameters(clientURL);
             };
-        }, ClientFailed);
+        }, ClientFailed, expectedMiss);
 
         void ClientFailed(string reason)
         {
-            // Most accounts have no record of their own, so the tries under their own label are asked again at once: they cost no
-            // issue, and the default client's record, which every account can fall back on, should not wait seconds behind them.
+            // The tries under the account's own label are asked again at once: they cost no issue, and the default client's record,
+            // which every account can fall back on, should not wait seconds behind them.
             var ownLabel = UniqueWebLabelAttempt < 3;
             if (ownLabel)
             {
@@ -298,8 +301,9 @@ public sealed partial class RemoteDataManager
     /// Asks for a text. <paramref name="prepare"/> reads the answer and gives what to do with it; if it throws, the answer counts as
     /// a failure, like an error status. A failure of a request that was stopped is not acted on.
     /// </summary>
-    private static void PlaceText(string address, Func<string, Action> prepare, Action<string> failed) =>
-        Place<string>(address, (path, done) => NetworkManager.Instance.GetFromWeb(path, done), prepare, text => text, failed);
+    /// <summary><paramref name="expectedMiss"/>: a file that is not there is told as information, not as a warning.</summary>
+    private static void PlaceText(string address, Func<string, Action> prepare, Action<string> failed, bool expectedMiss = false) =>
+        Place<string>(address, (path, done) => NetworkManager.Instance.GetFromWeb(path, done), prepare, text => text, failed, expectedMiss);
 
     /// <summary>A picture with no pixels, or far too many, is a failure. <paramref name="side"/> 0 takes the whole picture.</summary>
     private static void PlacePicture(string address, int side, Action<Sprite> use, Action<string> failed) =>
@@ -317,7 +321,8 @@ public sealed partial class RemoteDataManager
         }, _ => "no picture", failed);
 
     private static void Place<T>(
-        string address, Func<string, Action<bool, T>, string> get, Func<T, Action> prepare, Func<T, string> describeFailure, Action<string> failed)
+        string address, Func<string, Action<bool, T>, string> get, Func<T, Action> prepare, Func<T, string> describeFailure, Action<string> failed,
+        bool expectedMiss = false)
     {
         if (_activeRequests is null)
         {
@@ -352,7 +357,16 @@ public sealed partial class RemoteDataManager
             }
             else if (held)
             {
-                Log.Warning($"{address[(address.LastIndexOf('/') + 1)..]} failed: {Shorten(reason)}");
+                var line = $"{address[(address.LastIndexOf('/') + 1)..]} failed: {Shorten(reason)}";
+                if (expectedMiss && !succeeded)
+                {
+                    Log.Info(line);
+                }
+                else
+                {
+                    Log.Warning(line);
+                }
+
                 failed(reason ?? "");
             }
 
