@@ -8,7 +8,7 @@ namespace Kalvor.Desktop;
 
 /// <summary>
 /// A corner of the depot where every kind of control can be tried: a notice board with a field, a slider and a button, two push
-/// buttons on a post, and a cone to carry to a bay. The program opens here until there is a launcher.
+/// buttons on a post, and a cone to carry to a bay. It opens with --scene Yard.
 /// </summary>
 public static class Yard
 {

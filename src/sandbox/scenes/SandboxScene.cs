@@ -30,7 +30,7 @@ public static partial class SandboxScene
         tour.Add("Video", new(3 * BaySpacing, 1.7f, -3), new(3 * BaySpacing, 1.5f, 4), Video(Bay(site, "Video", 3 * BaySpacing, 0, 0)));
         tour.Add("Kit", new(4 * BaySpacing, 1.9f, -0.6f), new(4 * BaySpacing, 1.05f, 4.4f), Kit(Bay(site, "Kit", 4 * BaySpacing, 0, 0)));
         // The placeholders that scenes carry; nothing reads them.
-        site.Add("Tour").With(tour, new LauncherID(), new NewBehaviourScript(), new SandboxBehaviour());
+        site.Add("Tour").With(tour, new LauncherID(), new NewBehaviourScript(), new EmptyBehaviour());
         Screen(site, tour);
     }
 
