@@ -71,10 +71,22 @@ public readonly record struct Colour(float R, float G, float B, float A = 1)
 
     private static readonly Dictionary<string, uint> HtmlNames = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["black"] = 0x000000, ["silver"] = 0xC0C0C0, ["gray"] = 0x808080, ["white"] = 0xFFFFFF,
-        ["maroon"] = 0x800000, ["red"] = 0xFF0000, ["purple"] = 0x800080, ["fuchsia"] = 0xFF00FF,
-        ["green"] = 0x008000, ["lime"] = 0x00FF00, ["olive"] = 0x808000, ["yellow"] = 0xFFFF00,
-        ["navy"] = 0x000080, ["blue"] = 0x0000FF, ["teal"] = 0x008080, ["aqua"] = 0x00FFFF,
+        ["black"] = 0x000000,
+        ["silver"] = 0xC0C0C0,
+        ["gray"] = 0x808080,
+        ["white"] = 0xFFFFFF,
+        ["maroon"] = 0x800000,
+        ["red"] = 0xFF0000,
+        ["purple"] = 0x800080,
+        ["fuchsia"] = 0xFF00FF,
+        ["green"] = 0x008000,
+        ["lime"] = 0x00FF00,
+        ["olive"] = 0x808000,
+        ["yellow"] = 0xFFFF00,
+        ["navy"] = 0x000080,
+        ["blue"] = 0x0000FF,
+        ["teal"] = 0x008080,
+        ["aqua"] = 0x00FFFF,
     };
 
     private static uint ToByte(float channel) => (uint)((Maths.Clamp01(channel) * 255) + 0.5f);
