@@ -111,7 +111,8 @@ internal static class Shots
 
         const float postX = Q714_Flagger.FlaggerSite.PostX;
         var queued = World.FindAll<Q714_Flagger.GenericVehicle>().Count(static car => car.CoDirectional && car.Transform.Position.X is > -postX - 60 and < -postX);
-        return queued < 2 ? null : (new Vector3(-postX - 30, 3.4f, 0.8f), new Vector3(-postX + 4, 0.2f, -4.5f));
+        var layout = Q714_Flagger.StageBehaviour.RunningLayout;
+        return queued < 2 ? null : (layout.Point(new(-postX - 30, 3.4f, 0.8f)), layout.Point(new(-postX + 4, 0.2f, -4.5f)));
     }
 
     /// <summary>Starts the program with its built-in records, launches the app and photographs what its shot aims at.</summary>

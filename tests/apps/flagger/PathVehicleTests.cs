@@ -1,3 +1,4 @@
+using Kalvor.Art;
 using Kalvor.Engine.Audio;
 using Kalvor.Engine.Net;
 using Kalvor.Engine.Physics;
@@ -39,10 +40,14 @@ public sealed class PathVehicleTests : TrafficTest
     private static List<FlaggerVehicle> Queue(BezierRoute route) =>
         route.Object.Children.Select(child => child.Get<FlaggerVehicle>()).ToList();
 
-    [Fact]
-    public void A_car_moves_aside_for_an_emergency_vehicle_behind_lets_it_by_and_returns_to_its_lane()
+    /// <summary>Aside towards its own verge: -z where traffic keeps right, +z where it keeps left.</summary>
+    [Theory]
+    [InlineData(RoadLocale.US)]
+    [InlineData(RoadLocale.UK)]
+    public void A_car_moves_aside_for_an_emergency_vehicle_behind_lets_it_by_and_returns_to_its_lane(RoadLocale locale)
     {
         Host();
+        Stage(locale);
         Posts(postA: 1000, postB: 1100);
         var route = Route(coDirectional: true, z: 0);
         route.GenerateVehicle(PathTemplate("car"), isEmergency: false);
@@ -50,13 +55,13 @@ public sealed class PathVehicleTests : TrafficTest
         route.GenerateVehicle(PathTemplate("siren"), isEmergency: true);
         var (car, siren) = (Queue(route)[0], Queue(route)[1]);
 
-        var aside = 0f;
+        var (layout, aside) = (FlaggerSite.Layout(locale), 0f);
         StepUntil(() =>
         {
-            aside = MathF.Max(aside, MathF.Abs(car.Transform.Position.Z));
+            aside = MathF.Min(aside, layout.Across(car.Transform.Position.Z));
             return siren.Transform.Position.X > car.Transform.Position.X + 24;
         });
-        Assert.InRange(aside, 1, 2);
+        Assert.InRange(aside, -2, -1);
         Assert.Equal([siren, car], Queue(route));
 
         StepSeconds(5);

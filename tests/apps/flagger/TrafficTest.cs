@@ -1,3 +1,4 @@
+using Kalvor.Art;
 using Kalvor.Engine.Audio;
 using Kalvor.Engine.Net;
 using Kalvor.Engine.Physics;
@@ -45,8 +46,8 @@ public abstract class TrafficTest : EngineTest
 
     protected static readonly SoundClip[] Effects = [.. Enumerable.Range(1, 10).Select(i => new SoundClip(new float[800 * i], 8000))];
 
-    /// <summary>The running stage, with its sounds, as the app's root makes it.</summary>
-    protected static StageBehaviour Stage()
+    /// <summary>The running stage, with its sounds and its edition's side of the road, as the app's root makes it.</summary>
+    protected static StageBehaviour Stage(RoadLocale locale = RoadLocale.US)
     {
         var root = World.Add("Root").Add(new AppBehaviour { Mute = true, Resources = new AppResources() });
         var stage = root.Object.Add("Stage").Add(new StageBehaviour
@@ -54,6 +55,7 @@ public abstract class TrafficTest : EngineTest
             Mute = true,
             NegativeEffectClip = CrashClip,
             Audio = new AudioModule { SFX = Effects },
+            Layout = FlaggerSite.Layout(locale),
         });
         root.MostRecentlyCreatedChild = stage;
         Step();

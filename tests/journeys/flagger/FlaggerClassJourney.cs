@@ -175,7 +175,7 @@ public sealed class FlaggerClassJourney : Journey
         trainee.WaitUntil(() => ScenarioManager.Spawned!.FlaggerStateB == BatonState.SLOW && ScenarioManager.Spawned.AllowedSpeedB > 0,
             "the computer flagger at post B to open it", seconds: 60);
         OncomingThroughPostB(trainee);
-        trainee.LookAt(new(FlaggerSite.PostX, 1.2f, FlaggerSite.PostZ));
+        trainee.LookAt(PostB + new Vector3(0, 1.2f, 0));
         trainee.Picture("computer-flagger-at-post-b");
         foreach (var post in Posts.Where(static post => post != FlaggerType.FLAGGER_B))
         {
@@ -275,11 +275,13 @@ public sealed class FlaggerClassJourney : Journey
         trainee.Tell($"counted-{post}");
     }
 
+    /// <summary>Post B of the class's edition, on the verge across from post A.</summary>
+    private static Vector3 PostB => FlaggerSite.Posts(Kalvor.Art.RoadLocale.UK)[1].Position;
+
     /// <summary>The body that stands at post B once nobody holds it, with the baton showing, on this machine.</summary>
     private static void SubstituteAtPostB(Trainee trainee)
     {
-        var postB = new Vector3(FlaggerSite.PostX, 0, FlaggerSite.PostZ);
-        trainee.WaitUntil(() => World.FindAll<AIBody>().Exists(body => Vector3.Distance(body.Transform.Position, postB) < 0.1f
+        trainee.WaitUntil(() => World.FindAll<AIBody>().Exists(static body => Vector3.Distance(body.Transform.Position, PostB) < 0.1f
             && body.Object.FindAllBelow<AvatarBaton>(includeInactive: true).Exists(static baton => baton.Object.Children.FirstOrDefault()?.Active == true)),
             "a body with a baton at post B", seconds: 60);
     }

@@ -1,3 +1,4 @@
+using Kalvor.Art;
 using Kalvor.Engine.UI;
 using Kalvor.Engine.XR;
 using KalvorCore.EnkorDeveloper;
@@ -45,6 +46,7 @@ public sealed class FlaggerJourney : Journey
 
         // The baton shows STOP to the traffic at first, so a queue forms before post A.
         trainee.WaitUntil(() => Queued().Count >= 2, "two cars to queue before post A", seconds: 120);
+        trainee.Expect(QueueKeepsTo(RoadLocale.UK), "the queue to stand in the lane by post A's verge, on the left");
         trainee.Picture("queue-held-on-stop");
         Trigger(trainee);
         trainee.WaitUntil(() => FlaggerBaton.Instance!.FlaggerState == BatonState.SLOW, "the baton to show SLOW to the traffic");
@@ -124,6 +126,7 @@ public sealed class FlaggerJourney : Journey
         trainee.Click("Traffic");
         trainee.Tap(Key.Tab);
         trainee.WaitUntil(() => Queued().Count >= 1, "a car to stop before post A", seconds: 120);
+        trainee.Expect(QueueKeepsTo(RoadLocale.US), "the car to stand in the lane by post A's verge, on the right");
         Trigger(trainee);
         trainee.WaitUntil(() => World.FindAll<GenericVehicle>().Exists(car => car.CoDirectional && car.Transform.Position.X > 0),
             "the car to be waved through the works", seconds: 60);
@@ -175,6 +178,10 @@ public sealed class FlaggerJourney : Journey
         trainee.Up(Key.LeftButton);
         trainee.Wait(0.5f);
     }
+
+    /// <summary>Every car held before post A stands on its own lane's line, on the side of the road that the edition keeps to.</summary>
+    private static bool QueueKeepsTo(RoadLocale locale) =>
+        Queued().TrueForAll(car => MathF.Abs(car.Transform.Position.Z - FlaggerSite.CodirectionalSpawn(locale).Z) < 0.5f);
 
     private static List<GenericVehicle> Queued() => World.FindAll<GenericVehicle>().FindAll(car =>
         car.CoDirectional && car.Transform.Position.X is > -FlaggerSite.PostX - 60 and < -FlaggerSite.PostX && car.DriverReactionSpeed < 0.05f);

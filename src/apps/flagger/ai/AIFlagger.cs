@@ -100,12 +100,12 @@ public sealed class AIFlagger : Component
     /// </summary>
     private bool HasPassed(Vector3 vehicle)
     {
-        var post = Transform.Position;
+        var (post, across) = (Transform.Position, StageBehaviour.RunningLayout);
         return AIType switch
         {
             FlaggerType.FLAGGER_A => !ScenarioManager.Instance.HostAsObserver || vehicle.X < post.X - CLEARANCE,
             FlaggerType.FLAGGER_B => vehicle.X > post.X + CLEARANCE,
-            FlaggerType.FLAGGER_C or FlaggerType.FLAGGER_D => vehicle.Z > post.Z + CLEARANCE,
+            FlaggerType.FLAGGER_C or FlaggerType.FLAGGER_D => across.Across(vehicle.Z) > across.Across(post.Z) + CLEARANCE,
             _ => true,
         };
     }

@@ -123,11 +123,12 @@ public sealed class FlaggerBaton : MonoSingleton<FlaggerBaton>
         }
 
         var (point, baton) = (_measure.Position, Transform.Position);
+        var across = StageBehaviour.RunningLayout;
         FlaggerState = user.UserType switch
         {
             FlaggerType.EDUCATOR or FlaggerType.FLAGGER_A => point.X >= baton.X ? BatonState.SLOW : BatonState.STOP,
             FlaggerType.FLAGGER_B => point.X <= baton.X ? BatonState.SLOW : BatonState.STOP,
-            FlaggerType.FLAGGER_C or FlaggerType.FLAGGER_D => point.Z >= baton.Z ? BatonState.SLOW : BatonState.STOP,
+            FlaggerType.FLAGGER_C or FlaggerType.FLAGGER_D => across.Across(point.Z) >= across.Across(baton.Z) ? BatonState.SLOW : BatonState.STOP,
             _ => FlaggerState,
         };
     }

@@ -1,3 +1,4 @@
+using Kalvor.Art;
 using Kalvor.Engine.Audio;
 using Kalvor.Engine.Net;
 using Kalvor.Engine.UI;
@@ -28,6 +29,12 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
 
     /// <summary>The works lie on the oncoming side; lane traffic reads it.</summary>
     public bool SideB { get; init; }
+
+    /// <summary>Which side of the road the site's traffic keeps to, as the site's places are laid out for it.</summary>
+    public KeptSide Layout { get; init; }
+
+    /// <summary>The running exercise's layout; as drawn when none runs.</summary>
+    public static KeptSide RunningLayout => StageInstance?.Layout ?? default;
 
     /// <summary>The rig's hands, left first, read afresh each time.</summary>
     public static (KalvorXRInteraction? Left, KalvorXRInteraction? Right) XRInteractions =>

@@ -41,6 +41,7 @@ public static class FlaggerScenes
             Resources = FlaggerTemplates.Resources(locale),
             Audio = StageAudio(),
             NegativeEffectClip = Sounds.Crash,
+            Layout = FlaggerSite.Layout(locale),
         });
         site.Add("Flagger").With(new AppBehaviour
         {
@@ -67,7 +68,7 @@ public static class FlaggerScenes
         site.Add("Ground").At(0, -0.05f, 0).With(new BoxCollider { Size = new(2000, 0.1f, 400) });
         site.Add(Rig.Create(InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.7f, Reach = 1.2f, StartPitch = 6 }));
         site.Add("Performance").With(new PerformanceManager { PerformanceMode = PerformanceMode.FPS });
-        site.Add(FlaggerSite.IncidentSign());
+        site.Add(FlaggerSite.IncidentSign(locale));
         site.Add("Control tower").With(new ControlTower());
         site.Add(DebugLog()).At(-1.05f, 1.95f, -2.3f).Facing(-30);
 

@@ -24,8 +24,8 @@ public static class FlaggerTemplates
         ScoreManager = Networked("Score manager", new NetworkedScoreManager()),
         ScenarioManager = Networked("Scenario manager", new ScenarioManager
         {
-            FlaggerTransforms = FlaggerSite.Posts,
-            EducatorTransforms = FlaggerSite.EducatorPlaces,
+            FlaggerTransforms = FlaggerSite.Posts(locale),
+            EducatorTransforms = FlaggerSite.EducatorPlaces(locale),
         }),
         VehicleManager = Networked("Vehicle manager", new VehicleManager
         {
@@ -36,8 +36,8 @@ public static class FlaggerTemplates
             MinDelayLong = 6,
             ExoticRarity = 3,
             ExoticIndices = [CarKinds.Length],
-            SpawnPositionsCodirectional = [FlaggerSite.CodirectionalSpawn],
-            SpawnPositionsOncoming = [FlaggerSite.OncomingSpawn],
+            SpawnPositionsCodirectional = [FlaggerSite.CodirectionalSpawn(locale)],
+            SpawnPositionsOncoming = [FlaggerSite.OncomingSpawn(locale)],
             Templates = Traffic(locale),
         }),
         RigMarker = new SceneObject("Awaited learner").With(new RigMarker()).Add(FloorMarkers.Start()).Parent,
@@ -54,7 +54,7 @@ public static class FlaggerTemplates
         FlaggerVehicles = Traffic(locale).FlaggerVehicles,
         BezierAmbulance = Traffic(locale).BezierAmbulance,
         BezierFireTruck = Traffic(locale).BezierFireTruck,
-        Cyclist = Cyclist(),
+        Cyclist = Cyclist(locale),
         PhaseMaterial = new Material { Name = "Phase", Colour = new(0.55f, 0.85f, 1, 0.35f), Blending = Blending.Transparent },
         TabletInactiveMaterial = new Material { Name = "Screen asleep", Colour = Colour.Hex(0x101418) },
         TabletActiveMaterial = new Material { Name = "Screen awake", Colour = Colour.Hex(0x1E2A36) },
@@ -95,7 +95,7 @@ public static class FlaggerTemplates
             Ambulance = Lane("ambulance", Vehicles.Ambulance(locale), VehicleType.VAN, siren: true),
             FireTruck = Lane("fire engine", Vehicles.FireEngine(locale), VehicleType.TRUCK, siren: true),
             TrafficGenPointTemplate = new SceneObject("Lane").With(new NetObject(), new TrafficGenPoint()).AsNetTemplate(Key("lane")),
-            BezierRoutes = [Route(coDirectional: true), Route(coDirectional: false)],
+            BezierRoutes = [Route(locale, coDirectional: true), Route(locale, coDirectional: false)],
             FlaggerVehicles = [.. paths.Take(6)],
             BezierVehicles = paths,
             BezierPoliceVehicles = [Path("path police", Vehicles.Police(locale), siren: true)],
@@ -153,24 +153,24 @@ public static class FlaggerTemplates
     /// A route of one direction from its spawn to 800 m beyond it, in equal steps. The codirectional one swings into the other lane
     /// past the closure and back after post B; the oncoming one keeps its lane.
     /// </summary>
-    private static SceneObject Route(bool coDirectional)
+    private static SceneObject Route(RoadLocale locale, bool coDirectional)
     {
         const int curves = 16;
-        var from = coDirectional ? FlaggerSite.CodirectionalSpawn : FlaggerSite.OncomingSpawn;
+        var from = coDirectional ? FlaggerSite.CodirectionalSpawn(locale) : FlaggerSite.OncomingSpawn(locale);
         var step = (coDirectional ? 1 : -1) * VehicleManager.ROUTE_LENGTH / (3 * curves);
         var points = Enumerable.Range(0, (3 * curves) + 1).Select(i =>
         {
             var x = from.X + (i * step);
-            return new Vector3(x, 0, coDirectional ? FlaggerSite.RouteSwerve(x) : from.Z);
+            return new Vector3(x, 0, coDirectional ? FlaggerSite.RouteSwerve(locale, x) : from.Z);
         }).ToList();
         var name = coDirectional ? "codirectional route" : "oncoming route";
         return new SceneObject(name).With(new NetObject(), new BezierSpline { Points = [.. points] }, new BezierRoute()).AsNetTemplate(Key(name));
     }
 
     /// <summary>Rides along the verge past both posts; its first child rings the bell.</summary>
-    private static SceneObject Cyclist()
+    private static SceneObject Cyclist(RoadLocale locale)
     {
-        var rider = new SceneObject("Cyclist").At(FlaggerSite.CyclistStart).Facing(90).With(new NetObject(), new NetPose(), new Cyclist());
+        var rider = new SceneObject("Cyclist").At(FlaggerSite.CyclistStart(locale)).Facing(90).With(new NetObject(), new NetPose(), new Cyclist());
         rider.Add(Vehicles.Cyclist()).With(new SoundSource { Clip = Sounds.CycleBell, SpatialBlend = 1 });
         return rider.AsNetTemplate(Key("cyclist"));
     }

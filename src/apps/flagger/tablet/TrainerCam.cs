@@ -63,7 +63,7 @@ public sealed class TrainerCam : MonoSingleton<TrainerCam>
         SetCamActive(false);
     }
 
-    /// <summary>Steps of 10 m, kept within 10 m beyond posts A and B.</summary>
+    /// <summary>Steps of 10 m, kept within 10 m beyond posts A and B, whichever side of the road each stands on.</summary>
     private void MoveAlong(bool positive, Func<Vector3, float> axis, Func<Vector3, float, Vector3> with)
     {
         var posts = ScenarioManager.Instance.FlaggerTransforms;
@@ -72,10 +72,10 @@ public sealed class TrainerCam : MonoSingleton<TrainerCam>
             return;
         }
 
-        var (low, high) = (axis(posts[0].Position) - MARGIN, axis(posts[1].Position) + MARGIN);
+        var (a, b) = (axis(posts[0].Position), axis(posts[1].Position));
         var target = Target;
         var moved = axis(target) + (positive ? STEP : -STEP);
-        MoveTo(with(target, Math.Clamp(moved, Math.Min(low, high), Math.Max(low, high))));
+        MoveTo(with(target, Math.Clamp(moved, Math.Min(a, b) - MARGIN, Math.Max(a, b) + MARGIN)));
     }
 
     private void MoveTo(Vector3 target)

@@ -382,8 +382,10 @@ public sealed class FlaggerVehicle : BezierVehicle
         }
     }
 
+    /// <summary>Offsets are given for traffic that keeps right, and turned for the other side.</summary>
     private void HoldAside(float offset, float distance)
     {
+        offset = StageBehaviour.RunningLayout.Across(offset);
         EventReaction = true;
         var h = Road.Ease(1 - (distance / AppNumerics.TARGET_BOUNDS));
         var position = Transform.Position;

@@ -321,7 +321,7 @@ public sealed class GenericVehicle : NetComponent
 
         var g = MathF.Min(MathF.Pow(1 - _driverReactionSpeed, 2), 1);
         var f = Road.Ease(g);
-        var offset = inWorkSite ? -1 : CoDirectional ? -2 : 2;
+        var offset = StageBehaviour.RunningLayout.Across(inWorkSite ? -1 : CoDirectional ? -2 : 2);
         var local = Transform.LocalPosition;
         Transform.LocalPosition = local with { Z = (f * (LaneZ + offset)) + ((1 - f) * local.Z) };
     }
@@ -332,7 +332,7 @@ public sealed class GenericVehicle : NetComponent
         var x = Transform.Position.X;
         if (inWorkSite && ShiftingVehicle)
         {
-            var target = (CoDirectional ? LANE_CHANGE_OFFSET : -LANE_CHANGE_OFFSET) * DriverReactionSpeed;
+            var target = StageBehaviour.RunningLayout.Across(CoDirectional ? LANE_CHANGE_OFFSET : -LANE_CHANGE_OFFSET) * DriverReactionSpeed;
             Transform.LocalPosition = local with { Z = Blend(local.Z, target) };
         }
         else if (local.Z != LaneZ && (CoDirectional ? x > postB - LANE_RETURN : x < postA + LANE_RETURN))
@@ -382,9 +382,13 @@ public sealed class GenericVehicle : NetComponent
         return user is null ? state == AppEnums.BatonState.SLOW : (user.FlaggerState == AppEnums.BatonState.SLOW) != user.Flipped;
     }
 
-    /// <summary>To a yaw in degrees and back to straight along the road, keeping pitch and roll.</summary>
+    /// <summary>
+    /// To a yaw in degrees, given for traffic that keeps right and turned about for the other side, and back to straight along the
+    /// road, keeping pitch and roll.
+    /// </summary>
     private void Turn(float yaw, float speed)
     {
+        yaw = StageBehaviour.RunningLayout.Heading(yaw);
         var euler = Transform.Euler;
         var straight = _reverseDirection ? 90 : 270;
         Object.RotateOverTime(euler with { Y = yaw }, speed, completionEvent: () =>

@@ -66,14 +66,16 @@ internal static class InspectionSites
     public static SceneObject WorkSite(RoadLocale locale)
     {
         var zone = new SceneObject("Work site zone").With(new InspectionZone { FadeInAtStart = true });
-        var side = new KeptSide(locale);
+        var side = new KeptSide(locale, drawnFor: RoadLocale.UK, along: RoadAxis.Z);
         SignFace[] signs = locale == RoadLocale.US
             ? [UsSigns.RoadWorkAhead, UsSigns.RoadNarrows, UsSigns.SpeedLimit(30), UsSigns.Keep(Side.Left)]
             : [UkSigns.RoadWorks, UkSigns.RoadNarrows(Side.Left), UkSigns.SpeedLimit(30), UkSigns.Keep(Side.Right)];
         side.Place(zone.Add(Named(SignStands.Temporary(signs[0], locale), "Road works ahead sign")), -4.6f, 0, -20);
         side.Place(zone.Add(Named(SignStands.Temporary(signs[1], locale), "Fallen sign")), -4.8f, 0.2f, -16, tilt: -85, yaw: 180);
         side.Place(zone.Add(Named(SignStands.Temporary(signs[2], locale), "Speed limit sign")), -4.6f, 0, -13, yaw: 180);
-        side.Place(zone.Add(Named(SignStands.Temporary(signs[3], locale), side.KeepSign)), -3.4f, 0, -5.8f);
+        // The sign at the taper that sends traffic past the closed lane.
+        var keepSign = locale == RoadLocale.US ? "Keep left sign" : "Keep right sign";
+        side.Place(zone.Add(Named(SignStands.Temporary(signs[3], locale), keepSign)), -3.4f, 0, -5.8f);
         for (var i = 0; i < 5; i++)
         {
             var at = i / 4f;
@@ -103,21 +105,6 @@ internal static class InspectionSites
         side.Place(zone.Add(Vehicles.WorksTruck(locale)), -1.9f, 0, 21, yaw: 180);
         side.Place(zone.Add(Named(HandEquipment.Paddle(locale), "Stop board")), -0.9f, 0, 15.5f, yaw: 180);
         return zone;
-    }
-
-    /// <summary>
-    /// Places a thing given as it stands beside traffic that keeps left: across the road's middle when traffic keeps right, with
-    /// its heading turned to match, so that it keeps its own handedness.
-    /// </summary>
-    private readonly struct KeptSide(RoadLocale locale)
-    {
-        private bool KeepsRight { get; } = locale == RoadLocale.US;
-
-        /// <summary>The sign at the taper that sends traffic past the closed lane.</summary>
-        public string KeepSign => KeepsRight ? "Keep left sign" : "Keep right sign";
-
-        public SceneObject Place(SceneObject thing, float x, float y, float z, float yaw = 0, float tilt = 0, float roll = 0) =>
-            KeepsRight ? thing.At(-x, y, z).Turned(tilt, -yaw, -roll) : thing.At(x, y, z).Turned(tilt, yaw, roll);
     }
 
     private static SceneObject Named(SceneObject thing, string name)
