@@ -22,7 +22,8 @@ public sealed class ContentTreeTests : ServerTest
         await RecordAsync($"{folder}/clients/default/default_{locale}/launcher_client.json");
 
         var launcher = await RecordAsync($"{folder}/launcher_config_{locale}.json");
-        Assert.Equal(5, Numbers(launcher, "_featured").Count(Numbers(launcher, "_valid").Contains));
+        // Each exercise once: the screen has five places for four apps, and leaves the last one out.
+        Assert.Equal(Numbers(launcher, "_valid").Order(), Numbers(launcher, "_featured").Order());
         foreach (var index in Numbers(launcher, "_valid"))
         {
             var app = $"{folder}/apps/Q7{index:00}";
@@ -86,8 +87,8 @@ public sealed class ContentTreeTests : ServerTest
     [InlineData("apps/Q709/app.json", """{"_appIndex": "nine"}""", "app.json")]
     [InlineData("launcher/launcher_config_us.json", """{"_valid": [12]}""", "Q712")]
     [InlineData("apps/Q709/app.json", """{"_appIndex": 9, "_alternateBaseCode": 12}""", "Q709, which has no icon_256.png")]
-    [InlineData("launcher/launcher_config_us.json", """{"_valid": [8, 9], "_featured": [8, 9, 8, 9]}""", "_featured")]
-    [InlineData("launcher/launcher_config_us.json", """{"_valid": [8], "_featured": [8, 9, 8, 8, 8]}""", "_featured")]
+    [InlineData("launcher/launcher_config_us.json", """{"_valid": [8, 9], "_featured": []}""", "_featured")]
+    [InlineData("launcher/launcher_config_us.json", """{"_valid": [8], "_featured": [8, 9]}""", "_featured")]
     [InlineData("clients/unique/acme/launcher_client.json", "{", "launcher_client.json")]
     public void A_fault_in_the_source_is_named_and_nothing_is_published(string file, string text, string named)
     {
@@ -144,7 +145,7 @@ public sealed class ContentTreeTests : ServerTest
     {
         (string Path, string Text)[] files =
         [
-            ("launcher/launcher_config_us.json", """{"_valid": [8, 9], "_featured": [8, 9, 8, 9, 8]}"""),
+            ("launcher/launcher_config_us.json", """{"_valid": [8, 9], "_featured": [8, 9]}"""),
             ("launcher/item.png", "common item"),
             ("apps/Q708/app.json", """{"_appIndex": 8}"""),
             ("apps/Q708/icon_256.png", "base icon"),

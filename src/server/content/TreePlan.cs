@@ -10,8 +10,6 @@ internal sealed class TreePlan
     private const string ConfigFolder = "config";
     private const string DownloadsFolder = "addressables";
 
-    private const int FeaturedPlaces = 5;
-
     private static readonly string[] LauncherPictures = ["icon_256.png", "item.png"];
     private static readonly string[] LauncherMedia = [.. LauncherPictures, "video.mp4"];
 
@@ -84,11 +82,12 @@ internal sealed class TreePlan
             }
         }
 
-        // The launcher screen has five featured places, and cannot fill one with an app that it does not have.
+        // The launcher screen shows up to five featured apps and leaves out the places the list does not reach, but it cannot show an
+        // app that it does not have, nor begin with none.
         var featured = AppsListed(launcher, "_featured").ToList();
-        if (featured.Count < FeaturedPlaces || featured.Except(valid).Any())
+        if (featured.Count == 0 || featured.Except(valid).Any())
         {
-            throw new ContentException($"The _featured list of {launcher.FullName} needs {FeaturedPlaces} apps, each of them _valid.");
+            throw new ContentException($"The _featured list of {launcher.FullName} needs at least one app, each of them _valid.");
         }
 
         Files[launcher.Name] = new CopiedFile(launcher);

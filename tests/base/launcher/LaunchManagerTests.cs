@@ -20,6 +20,28 @@ public sealed class LaunchManagerTests : BaseTest
         Assert.All(World.FindAll<LauncherIcon>(), icon => Assert.Equal(DownloadState.DOWNLOADED, icon.AssignedAppData!.DownloadState));
     }
 
+    /// <summary>Four apps fill four of the five featured places, two apps two: the rest go, and a column left empty with them.</summary>
+    [Theory]
+    [InlineData(4, "Q708|Q714 Q715|Q710")]
+    [InlineData(2, "Q708|Q714")]
+    public void EachFeaturedAppIsShownOnceAndThePlacesTheListDoesNotReachGo(int count, string columns)
+    {
+        (string, AppCode)[] apps = [("Table-top", AppCode.Q708), ("Flagger", AppCode.Q714), ("Safety check", AppCode.Q715), ("Cones", AppCode.Q710)];
+        var shown = apps.Take(count).ToList();
+        Build(settings => settings.SimulationOptions = new SimulationOptions(new(
+            [.. shown.Select(static app => new SimulatedAppData(app.Item1, app.Item2, 1))], FeaturedApps: [.. shown.Select(static app => app.Item2)])));
+        World.Add("Managers").With(new RemoteDataManager(), new UserManager(), new LocalDataManager(), new AppManager(), new InteractionManager());
+        LauncherScene.Build(World.Add("Launcher scene"), InteractionStyle.DESKTOP);
+        Step();
+        LocalDataManager.StartLauncherDataRoutine(static () => RemoteDataManager.StartRemoteDataRoutine(null));
+        StepUntil(() => World.FindAll<LauncherIcon>().Count == count, realSeconds: 20);
+        Step();
+
+        var featured = LaunchManager.ColumnsRoot!.Children.Skip(1)
+            .Select(static column => string.Join(' ', column.FindAllBelow<LauncherItem>().Select(static item => item.AssignedAppData?.AppCode.ToString() ?? "blank")));
+        Assert.Equal(columns, string.Join('|', featured));
+    }
+
     [Fact]
     public void NoInstructionShowsUntilTheAppsAreCountedAndFourAppsNeedNone()
     {

@@ -19,7 +19,10 @@ public static class ExerciseDrawing
     private const float Margin = 70;
 
     // Read on a frame about 800 pixels wide at 1280x720: a label of 24 comes out at 12.
-    private const float LabelSize = 24, RowPitch = 30;
+    private const float LabelSize = 24, RowPitch = 32;
+
+    /// <summary>Drawing pixels kept clear between two labels of a row, and round a leader line.</summary>
+    private const float LabelGap = 16;
     private static readonly SKColor Ink = new(0x22, 0x25, 0x2b);
     private static readonly SKColor Road = new(0x55, 0x5a, 0x60);
     private static readonly SKColor Verge = new(0xc9, 0xd8, 0xb6);
@@ -117,6 +120,8 @@ public static class ExerciseDrawing
         // Each row of labels remembers the stretches its labels take, so that a label takes the first row where it overlaps none.
         // The near side has room for more rows than the far verge: the list below moves down past the last one used.
         List<(float From, float To)>[] nearRows = [[], [], [], [], [], []], farRows = [[], [], [], []];
+        List<(float X, float Y, string Text, float Left, float Width)> nearLabels = [];
+        List<(string Text, float Left, float Y, SKColor Ground)> labels = [];
         using var measure = new SKFont(face, LabelSize) { Embolden = true };
         foreach (var group in scene.PlacementDetails.TrafficSystems)
         {
@@ -164,17 +169,42 @@ public static class ExerciseDrawing
                 var label = $"{name}: {Number(placement._metersAlongPlan)} {unit}, {side}{inZone}";
                 var width = measure.MeasureText(label);
                 var left = Math.Clamp(x - 10, Margin / 2, Width - (Margin / 2) - width);
-                var near = placement._percentageAcrossPlan < 50;
-                var rows = near ? nearRows : farRows;
-                var row = Array.FindIndex(rows, taken => taken.TrueForAll(stretch => stretch.To + 16 < left || left + width + 16 < stretch.From));
-                row = row >= 0 ? row : rows.Length - 1;
-                rows[row].Add((left, left + width));
+                if (placement._percentageAcrossPlan < 50)
+                {
+                    nearLabels.Add((x, y, label, left, width));
+                    continue;
+                }
+
                 // Far-side labels stand in the far verge, clear of the title above the plan.
-                var labelY = near ? plan.Bottom + 84 + (row * RowPitch) : plan.Top + 60 + (row * RowPitch);
-                using var lead = new SKPaint { Color = Ink.WithAlpha(120), StrokeWidth = 1.5f, IsAntialias = true };
-                canvas.DrawLine(x, y, x, labelY + (near ? -18 : 6), lead);
-                Text(canvas, face, label, left, labelY, LabelSize, Ink, bold: true);
+                var row = FreeRow(farRows, left, width, from: 0);
+                labels.Add(Leader(canvas, (x, y), label, left, plan.Top + 60 + (row * RowPitch), up: true, Verge));
             }
+        }
+
+        // Below the plan a label stands lower than every label whose leader would cross it, so that each leader runs down past the
+        // rows above its own and strikes through none. Where labels crowd so that this cannot hold for all, the one with fewest such
+        // leaders goes first, and a leader that must pass behind a label is hidden by it.
+        bool Crosses(int label, int leader) => leader != label && nearLabels[leader].X >= nearLabels[label].Left - LabelGap
+            && nearLabels[leader].X <= nearLabels[label].Left + nearLabels[label].Width + LabelGap;
+        var rowOf = new int?[nearLabels.Count];
+        while (Array.IndexOf(rowOf, null) >= 0)
+        {
+            var open = Enumerable.Range(0, nearLabels.Count).Where(i => rowOf[i] is null).OrderByDescending(i => nearLabels[i].X).ToList();
+            var next = open.MinBy(i => open.Count(other => Crosses(i, other)));
+            var (x, y, label, left, width) = nearLabels[next];
+            var from = Enumerable.Range(0, nearLabels.Count).Where(i => rowOf[i] is not null && Crosses(next, i)).Select(i => rowOf[i]!.Value + 1).DefaultIfEmpty(0).Max();
+            var row = FreeRow(nearRows, left, width, from: Math.Min(from, nearRows.Length - 1));
+            rowOf[next] = row;
+            labels.Add(Leader(canvas, (x, y), label, left, plan.Bottom + 84 + (row * RowPitch), up: false, Paper));
+        }
+
+        // After every leader, so that a leader passing behind a label never runs through its letters.
+        using var backing = new SKPaint();
+        foreach (var (label, left, labelY, ground) in labels)
+        {
+            backing.Color = ground;
+            canvas.DrawRect(new SKRect(left - 4, labelY - LabelSize + 2, left + measure.MeasureText(label) + 4, labelY + 7), backing);
+            Text(canvas, face, label, left, labelY, LabelSize, Ink, bold: true);
         }
 
         var nearRowsUsed = Array.FindLastIndex(nearRows, taken => taken.Count > 0) + 1;
@@ -210,6 +240,24 @@ public static class ExerciseDrawing
             var point = curved ? ((1 - t) * (1 - t) * start) + (2 * (1 - t) * t * control) + (t * t * end) : Vector2.Lerp(start, end, t);
             canvas.DrawCircle(x(point.X), y(point.Y), 6, paint);
         }
+    }
+
+    /// <summary>The first row from <paramref name="from"/> on where the stretch overlaps no label, or the last row; the stretch is taken.</summary>
+    private static int FreeRow(List<(float From, float To)>[] rows, float left, float width, int from)
+    {
+        var row = Array.FindIndex(rows, from, taken => taken.TrueForAll(stretch => stretch.To + LabelGap < left || left + width + LabelGap < stretch.From));
+        row = row >= 0 ? row : rows.Length - 1;
+        rows[row].Add((left, left + width));
+        return row;
+    }
+
+    /// <summary>Draws the leader from an item's dot to where its label will stand on that ground, and answers the label's place.</summary>
+    private static (string Text, float Left, float Y, SKColor Ground) Leader(SKCanvas canvas, (float X, float Y) item, string label, float left, float labelY,
+        bool up, SKColor ground)
+    {
+        using var lead = new SKPaint { Color = Ink.WithAlpha(120), StrokeWidth = 1.5f, IsAntialias = true };
+        canvas.DrawLine(item.X, item.Y, item.X, labelY + (up ? 6 : -18), lead);
+        return (label, left, labelY, ground);
     }
 
     private static void Text(SKCanvas canvas, SKTypeface face, string text, float x, float y, float size, SKColor colour, bool bold = false)

@@ -14,7 +14,7 @@ public sealed partial class InitManager : MonoSingleton<InitManager>
 
     /// <summary>What Esc offers inside an app of the launcher; outside one, and in a build bound to one app, it offers to quit.</summary>
     private static readonly WayOut LeaveTheApp =
-        new("Leave the exercise?", "This attempt will not be scored.", "Back to the launcher", LeaveToLauncher);
+        new("Leave the exercise?", "Anything not yet scored is lost.", "Back to the launcher", LeaveToLauncher);
 
     static InitManager() => GameLoop.Stopped += static () => (DeviceInfo, Restarting, Quitting, _leaveOnceFaded) = (default, false, false, false);
 

@@ -17,6 +17,9 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
     /// <summary>Seconds of real time to wait for a client's logo.</summary>
     public const float LogoPatience = 5;
 
+    /// <summary>The places of the featured list, entry by entry: a column of the screen and an item in it.</summary>
+    private static readonly (int Column, int Item)[] FeaturedPlaces = [(1, 0), (2, 0), (2, 1), (3, 0), (3, 1)];
+
     [NotCopied]
     private LauncherColumn[] _columns = [];
 
@@ -212,21 +215,47 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
         SetRecent(1, record.RecentAppB);
     }
 
+    /// <summary>
+    /// The featured apps in the record's order: the first in column 1, then two each in columns 2 and 3. A place that the list does
+    /// not reach, or whose entry names no app of the catalogue, is taken away, and so is a column left with no place: a catalogue
+    /// of fewer apps than places lists each once, with no blank place and no app offered twice.
+    /// </summary>
     public void SetFeaturedAppColumns()
     {
-        var featured = AppManager.FeaturedAppCodes;
-        int Featured(int entry) => entry < featured.Length ? featured[entry] : -1;
         if (InitManager.StandAloneLaunch)
         {
             Column(1)?.SetApp(0, (int)InitManager.StandAloneAppCode);
             return;
         }
 
-        Column(1)?.SetApp(0, Featured(0));
-        Column(2)?.SetApp(0, Featured(1));
-        Column(2)?.SetApp(1, Featured(2));
-        Column(3)?.SetApp(0, Featured(3));
-        Column(3)?.SetApp(1, Featured(4));
+        var featured = AppManager.FeaturedAppCodes;
+        var filled = new int[_columns.Length];
+        for (var entry = 0; entry < FeaturedPlaces.Length; entry++)
+        {
+            var (column, item) = FeaturedPlaces[entry];
+            if (Column(column) is not { } place)
+            {
+                continue;
+            }
+
+            if (entry < featured.Length && AppManager.GetAppDetails(featured[entry]) is not null)
+            {
+                place.SetApp(item, featured[entry]);
+                filled[column]++;
+            }
+            else
+            {
+                place.Item(item)?.Object.Destroy();
+            }
+        }
+
+        for (var column = 1; column < filled.Length; column++)
+        {
+            if (filled[column] == 0)
+            {
+                Column(column)?.Object.Destroy();
+            }
+        }
     }
 
     public LauncherIcon[] SetAppIcons() =>
