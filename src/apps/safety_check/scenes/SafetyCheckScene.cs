@@ -199,7 +199,7 @@ public static class SafetyCheckScene
     private static List<SceneObject> Marks() => [FloorMarkers.Start(), .. Enumerable.Range(1, 8).Select(FloorMarkers.Stop), FloorMarkers.Finish()];
 
     /// <summary>The question's text is the panel's second child; four answers, then submit and skip.</summary>
-    private static ActionManager QuestionPanel(SceneObject site, KalvorXRButton exit)
+    internal static ActionManager QuestionPanel(SceneObject site, KalvorXRButton? exit)
     {
         var holder = site.Add("Questions");
         var board = holder.Add(Ui.Board("Question board", readFrom: PanelDistance));
