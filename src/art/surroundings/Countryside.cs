@@ -6,7 +6,7 @@ internal static class Countryside
     private const float Reach = Surroundings.Reach;
     private const float GravelWidth = 0.6f;
 
-    public static SceneObject Build(Road road)
+    public static SceneObject Build(Road road, IReadOnlyList<Vector2> keptClear)
     {
         var (chunks, dice, edge) = (new Chunks(), new Dice(11), road.HalfWidth + GravelWidth);
         var land = new Landscape(chunks, new(Reach, edge), seed: 1);
@@ -21,7 +21,7 @@ internal static class Countryside
         Trees(chunks, land, dice, edge);
         Farms(chunks, land, dice, edge);
         land.Plant(woods: 14);
-        land.Tufts(reach: 70, count: 420);
+        land.Tufts(reach: 70, count: 420, keptClear, Surroundings.KeptClearRadius);
         return chunks.Build("Country road", Surroundings.Daylight());
     }
 

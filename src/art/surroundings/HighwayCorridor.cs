@@ -47,7 +47,7 @@ internal static class HighwayCorridor
         }
 
         land.Plant(woods: 10);
-        land.Tufts(reach: 120, count: 200);
+        land.Tufts(reach: 120, count: 200, clear: [], clearRadius: 0);
         return chunks.Build("Highway", Surroundings.Daylight());
     }
 

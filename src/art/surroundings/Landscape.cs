@@ -99,14 +99,34 @@ internal sealed class Landscape
         }
     }
 
-    /// <summary>Long grass and flowers along both edges of the opening, near the origin.</summary>
-    public void Tufts(float reach, int count)
+    /// <summary>
+    /// Long grass and flowers along both edges of the opening, near the origin, leaving bare a circle of
+    /// <paramref name="clearRadius"/> metres about each spot in <paramref name="clear"/> (x, z).
+    /// </summary>
+    public void Tufts(float reach, int count, IReadOnlyList<Vector2> clear, float clearRadius)
     {
         for (var i = 0; i < count; i++)
         {
             var place = On(reach * _dice.Between(-1, 1) * _dice.Between(0.3f, 1), _dice.OneOf(-1, 1) * (_opening.Y + _dice.Between(0.5f, 5)));
-            _chunks.Floor.Add(Plants.Tuft(i), place, _dice.Between(0, 360), _dice.Between(0.7f, 1.25f));
+            var (yaw, scale) = (_dice.Between(0, 360), _dice.Between(0.7f, 1.25f));
+            if (!Near(clear, new(place.X, place.Z), clearRadius))
+            {
+                _chunks.Floor.Add(Plants.Tuft(i), place, yaw, scale);
+            }
         }
+    }
+
+    private static bool Near(IReadOnlyList<Vector2> spots, Vector2 place, float radius)
+    {
+        foreach (var spot in spots)
+        {
+            if (Vector2.DistanceSquared(spot, place) < radius * radius)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static float[] Mirrored(IEnumerable<float> half) => [.. half.SelectMany(value => new[] { value, -value }).Distinct().Order()];

@@ -10,7 +10,14 @@ public static class Surroundings
     /// <summary>The road runs this many metres from the origin in both directions.</summary>
     public const float Reach = 900;
 
-    public static SceneObject CountryRoad(Road road) => Countryside.Build(road);
+    /// <summary>Metres about a spot kept clear that the verge's long grass leaves bare: a floor mark and its ring stand there.</summary>
+    public const float KeptClearRadius = 0.9f;
+
+    /// <summary>
+    /// The verges' long grass leaves bare the <paramref name="keptClear"/> spots, given as x along the road and z across it, so that
+    /// what a scene sets on the ground there shows whole.
+    /// </summary>
+    public static SceneObject CountryRoad(Road road, IReadOnlyList<Vector2>? keptClear = null) => Countryside.Build(road, keptClear ?? []);
 
     /// <summary>The footways are <see cref="Roads.KerbHeight"/> above the road.</summary>
     public static SceneObject TownStreet(Road road) => Town.Build(road);

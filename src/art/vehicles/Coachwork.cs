@@ -63,6 +63,23 @@ internal sealed class Coachwork
         }
     }
 
+    /// <summary>
+    /// Red and white reflective tape in a band across a surface that faces the rear, out to <paramref name="reach"/> metres either
+    /// side of the middle, in blocks of 18 cm of red and of white, with white at the middle.
+    /// </summary>
+    public void Tape(Shape surface, float bottom, float top, float reach)
+    {
+        const float Red = 0.18f, White = 0.18f;
+        var band = surface.Patch(Vector3.Back, Outlines.Between(0, bottom, reach, top));
+        var (from, red) = (0f, false);
+        while (from < reach)
+        {
+            var to = MathF.Min(reach, from + (red ? Red : White / (from == 0 ? 2 : 1)));
+            Mark(band.Patch(Vector3.Back, Outlines.Between(from, bottom, to, top)).BothSides(), red ? Palette.SafetyRed : Palette.White);
+            (from, red) = (to, !red);
+        }
+    }
+
     /// <summary>Takes all that lies in a region off the body.</summary>
     public Coachwork Detach(params HalfSpace[] region)
     {

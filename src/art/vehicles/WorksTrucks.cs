@@ -123,7 +123,16 @@ internal static class WorksTrucks
         var gate = Shape.Box(new(-0.98f, Floor, Tail), new(0.98f, Top, Tail + 0.04f));
         var tailgate = new Coachwork();
         tailgate.Add(gate, Palette.Aluminium);
-        tailgate.Chevrons(gate, Floor + 0.02f, Top - 0.02f);
+        if (truck.IsBritish)
+        {
+            tailgate.Chevrons(gate, Floor + 0.02f, Top - 0.02f);
+        }
+        else
+        {
+            tailgate.Tape(gate, Top - 0.14f, Top - 0.04f, reach: 0.96f);
+            tailgate.Tape(gate, Floor + 0.04f, Floor + 0.14f, reach: 0.96f);
+        }
+
         truck.Fit(tailgate.ToObject("Tailgate", new(0, Floor, Tail)));
     }
 }

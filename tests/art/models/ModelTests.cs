@@ -15,6 +15,7 @@ public class ModelTests : EngineTest
             Entry($"Cone truck {locale}", () => Vehicles.ConeTruck(locale, bucketOnRight: locale == RoadLocale.US)),
         }),
         Entry("Works truck", () => Vehicles.WorksTruck(RoadLocale.UK)),
+        Entry("Works truck US", () => Vehicles.WorksTruck(RoadLocale.US)),
         Entry("Cyclist", Vehicles.Cyclist),
         Entry("Worker", () => People.Worker()),
     ]);

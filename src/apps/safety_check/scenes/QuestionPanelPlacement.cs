@@ -2,91 +2,170 @@ using Kalvor.Engine.UI;
 
 namespace Q712_SafetyCheck;
 
-/// <summary>Puts the question panel before the trainee's eyes each time a question opens, and the score board's controls beside the board.</summary>
+/// <summary>
+/// Puts the question panel before the trainee's eyes each time a question opens: whole in the window, clear of the part asked
+/// about, of the exit button and of the captions at the foot, and as near as that allows to its usual place aside of the view.
+/// </summary>
 public sealed class QuestionPanelPlacement : Component
 {
     /// <summary>Metres; a little, so that the panel's foot stays clear of the captions.</summary>
     private const float DropBelowEyes = 0.05f;
 
-    /// <summary>Radians kept between the exit button's top and the panel's foot, for the button's depth and the panel's rim.</summary>
-    private const float Clearance = 0.1f;
+    /// <summary>Fractions of the window's height kept free: at the edges, about the part asked about, and at the foot for the captions.</summary>
+    private const float EdgeMargin = 0.015f, TargetMargin = 0.02f, FootMargin = 0.13f;
 
-    /// <summary>Metres: the panel never rises so far that its top leaves the view.</summary>
-    private const float MostRise = 0.35f;
+    /// <summary>Degrees and metres: the places tried, about the usual one, step by step.</summary>
+    private const float MostTurn = 44, TurnStep = 2, LowestRise = -0.4f, HighestRise = 0.35f, RiseStep = 0.05f;
+
+    /// <summary>
+    /// Metres: when a large part fills the view, the panel may stand this much further off, in these steps, to fit beside it.
+    /// Each step counts as much as this many degrees of turn away from the usual place.
+    /// </summary>
+    private const float MostBack = 1, BackStep = 0.2f, BackStepWorth = 40;
+
+    /// <summary>What a metre of rise or fall counts for, and coming closer to the part asked about than the margin, in degrees of turn.</summary>
+    private const float RiseWorth = 20, CrowdingWorth = 30;
+
+    /// <summary>A rectangle's corners, as fractions of its width and height.</summary>
+    private static readonly Vector2[] Corners = [new(0, 0), new(1, 0), new(0, 1), new(1, 1)];
 
     [NotCopied] private bool _wasShown;
+
+    /// <summary>
+    /// The panel's size when it was last fitted: it stands at its usual place until its layout gives it the size of the question
+    /// just opened, and then where that fits.
+    /// </summary>
+    [NotCopied] private Vector2 _fittedSize;
 
     /// <summary>Metres before the head.</summary>
     public float Distance { get; init; } = 1.4f;
 
-    /// <summary>The exit button that goes with the trainee; the panel stands clear above it.</summary>
+    /// <summary>The exit button that goes with the trainee; the panel stands clear of it.</summary>
     public KalvorXRButton? Avoid { get; init; }
 
-    /// <summary>Degrees aside of the way the trainee looks, on the side away from what was selected, so that it stays in view.</summary>
+    /// <summary>Degrees aside of the way the trainee looks, on the side away from what was selected: the panel's usual place.</summary>
     public float Aside { get; init; } = 21;
 
     protected override void OnLateFrame()
     {
         var shown = ActionManager.Instance?.PanelShown == true;
-        if (shown && !_wasShown && Camera.Main is { } eyes && ActionManager.Instance!.Panel?.Parent is { } board)
+        if (shown && Camera.Main is { } eyes && ActionManager.Instance!.Panel?.Parent is { } board)
         {
-            var ahead = eyes.Transform.Forward with { Y = 0 };
-            ahead = ahead.LengthSquared() < 1e-6f ? Vector3.Forward : Vector3.Normalize(ahead);
-            var yaw = (MathF.Atan2(ahead.X, ahead.Z) * 180 / MathF.PI) + (Aside * SideAwayFrom(ActionManager.Instance.CurrentActionTarget, eyes, ahead));
-            var way = Quaternion.FromEuler(new(0, yaw, 0)) * Vector3.Forward;
-            board.Transform.Position = eyes.Transform.Position + (way * Distance) - new Vector3(0, DropBelowEyes, 0);
-            board.Transform.Rotation = Quaternion.FromEuler(new(0, yaw, 0));
-            if (ActionManager.Instance.Panel.Find<Element>() is { } panel)
+            if (!_wasShown)
             {
-                RiseClearOf(board, panel, eyes.Transform.Position);
+                _fittedSize = Vector2.Zero;
+                Place(board, null, ActionManager.Instance.CurrentActionTarget, eyes);
+            }
+
+            // The board's canvas holds the slate panel, whose layout gives it its size.
+            if (ActionManager.Instance.Panel.Children.FirstOrDefault()?.Find<Element>() is { Area.Size: { X: > 0, Y: > 0 } size } panel
+                && size != _fittedSize)
+            {
+                _fittedSize = size;
+                Place(board, panel, ActionManager.Instance.CurrentActionTarget, eyes);
             }
         }
 
         _wasShown = shown;
     }
 
-    /// <summary>
-    /// Lifts the panel until its foot shows above <see cref="Avoid"/>, as seen from the eyes, where the two would overlap: the exit
-    /// button rides low at the trainee's side, nearer than the panel, and would hide its lower corner.
-    /// </summary>
-    private void RiseClearOf(SceneObject board, Element panel, Vector3 eyes)
+    private void Place(SceneObject board, Element? panel, Transform? target, Camera eyes)
     {
-        if (Avoid?.Object is not { ActiveInWorld: true } exit || exit.Find<Element>() is not { } button)
+        var ahead = eyes.Transform.Forward with { Y = 0 };
+        ahead = ahead.LengthSquared() < 1e-6f ? Vector3.Forward : Vector3.Normalize(ahead);
+        var lookYaw = MathF.Atan2(ahead.X, ahead.Z) * Maths.ToDegrees;
+        var usualTurn = Aside * SideAwayFrom(target, eyes, ahead);
+        var best = (Turn: usualTurn, Rise: 0f, Back: 0f);
+        if (panel is not null)
         {
-            return;
+            var exit = Avoid?.Object is { ActiveInWorld: true } button ? SeenArea(button.Find<Element>(), eyes) : null;
+            best = Best(board, panel, eyes, lookYaw, usualTurn, SeenArea(target, eyes), exit);
         }
 
-        var ahead = board.Transform.Forward with { Y = 0 };
-        var (panelLeft, panelRight, panelFoot, _) = Seen(panel, eyes, ahead);
-        var (buttonLeft, buttonRight, _, buttonTop) = Seen(button, eyes, ahead);
-        if (buttonRight < panelLeft || buttonLeft > panelRight || buttonTop + Clearance <= panelFoot)
-        {
-            return;
-        }
-
-        // The foot's height above the eyes goes with the tangent of its angle, at the foot's distance along the ground.
-        var foot = panel.PointAt(0.5f, 0) - eyes;
-        var across = new Vector2(foot.X, foot.Z).Length();
-        var rise = across * (MathF.Tan(buttonTop + Clearance) - MathF.Tan(panelFoot));
-        board.Transform.Position += new Vector3(0, MathF.Min(rise, MostRise), 0);
+        var rotation = Quaternion.FromEuler(new(0, lookYaw + best.Turn, 0));
+        board.Transform.Position = eyes.Transform.Position + (rotation * Vector3.Forward * (Distance + best.Back)) + new Vector3(0, best.Rise - DropBelowEyes, 0);
+        board.Transform.Rotation = rotation;
     }
 
     /// <summary>
-    /// The leftmost and rightmost bearings from <paramref name="ahead"/>, and the lowest and highest elevations, of an element's
-    /// corners as seen from the eyes, in radians.
+    /// The turn from the way ahead in degrees, the rise in metres and the step back in metres of the place nearest the usual one
+    /// at which the panel shows whole, clear of the target, best with a margin about it, and of the exit button; failing any, the
+    /// one that hides least of the target.
     /// </summary>
-    private static (float Left, float Right, float Low, float High) Seen(Element element, Vector3 eyes, Vector3 ahead)
+    private (float Turn, float Rise, float Back) Best(
+        SceneObject board, Element panel, Camera eyes, float lookYaw, float usualTurn, Area? target, Area? exit)
     {
-        var side = Vector3.Cross(Vector3.Up, ahead);
-        var (left, right, low, high) = (float.MaxValue, float.MinValue, float.MaxValue, float.MinValue);
-        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(0, 0), (1, 0), (0, 1), (1, 1)])
+        // The panel's corners, as offsets in the board's own turn, so that any place tried can be seen without moving it.
+        var unturn = Quaternion.Inverse(board.Transform.Rotation);
+        var corners = Array.ConvertAll(Corners, corner => unturn * (panel.PointAt(corner.X, corner.Y) - board.Transform.Position));
+        var edge = Display.Size.Y * EdgeMargin;
+        var window = new Area(new(edge), Display.Size - new Vector2(edge, Display.Size.Y * FootMargin));
+        var keptClear = target?.Inside(-Display.Size.Y * TargetMargin);
+
+        var (best, bestCost) = ((Turn: usualTurn, Rise: 0f, Back: 0f), float.MaxValue);
+        var (fallback, leastHidden) = (best, float.MaxValue);
+        for (var back = 0f; back <= MostBack + 1e-3f; back += BackStep)
         {
-            var to = element.PointAt(x, y) - eyes;
-            var (bearing, elevation) = (MathF.Atan2(Vector3.Dot(to, side), Vector3.Dot(to, ahead)), MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()));
-            (left, right, low, high) = (MathF.Min(left, bearing), MathF.Max(right, bearing), MathF.Min(low, elevation), MathF.Max(high, elevation));
+            for (var turn = -MostTurn; turn <= MostTurn + 1e-3f; turn += TurnStep)
+            {
+                var rotation = Quaternion.FromEuler(new(0, lookYaw + turn, 0));
+                for (var rise = LowestRise; rise <= HighestRise + 1e-3f; rise += RiseStep)
+                {
+                    var middle = eyes.Transform.Position + (rotation * Vector3.Forward * (Distance + back)) + new Vector3(0, rise - DropBelowEyes, 0);
+                    var seen = Seen(corners.Select(corner => middle + (rotation * corner)), eyes);
+                    if (seen is not { } area || !window.Contains(area.Min) || !window.Contains(area.Max) || (exit is { } button && Overlap(button, area) > 0))
+                    {
+                        continue;
+                    }
+
+                    var hidden = target is { } part ? Overlap(part, area) : 0;
+                    var crowds = keptClear is { } kept && Overlap(kept, area) > 0;
+                    var cost = MathF.Abs(turn - usualTurn) + (MathF.Abs(rise) * RiseWorth) + (back / BackStep * BackStepWorth) + (crowds ? CrowdingWorth : 0);
+                    if (hidden > 0 && hidden < leastHidden)
+                    {
+                        (fallback, leastHidden) = ((turn, rise, back), hidden);
+                    }
+                    else if (hidden <= 0 && cost < bestCost)
+                    {
+                        (best, bestCost) = ((turn, rise, back), cost);
+                    }
+                }
+            }
         }
 
-        return (left, right, low, high);
+        return bestCost < float.MaxValue ? best : fallback;
+    }
+
+    /// <summary>The window's area that a thing's meshes cover, as seen from the eyes; none if it has none or is partly behind them.</summary>
+    private static Area? SeenArea(Transform? target, Camera eyes)
+    {
+        if (target?.Object.FindAllBelow<Renderer>() is not [var first, .. var others])
+        {
+            return null;
+        }
+
+        var box = others.Aggregate(first.Bounds, static (all, renderer) => all.Including(renderer.Bounds));
+        return Seen(Enumerable.Range(0, 8).Select(i => Vector3.Lerp(box.Min, box.Max, new Vector3(i % 2, i / 2 % 2, i / 4))), eyes);
+    }
+
+    private static Area? SeenArea(Element? element, Camera eyes) =>
+        element is null ? null : Seen(Corners.Select(corner => element.PointAt(corner.X, corner.Y)), eyes);
+
+    /// <summary>The smallest area of the window that holds every point; none if a point is behind the eyes.</summary>
+    private static Area? Seen(IEnumerable<Vector3> points, Camera eyes)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var point in points)
+        {
+            if (eyes.PixelOf(point) is not { } pixel)
+            {
+                return null;
+            }
+
+            (min, max) = (Vector2.Min(min, pixel), Vector2.Max(max, pixel));
+        }
+
+        return new Area(min, max);
     }
 
     /// <summary>1 for the right, -1 for the left: the side of the way ahead on which the target does not stand.</summary>
@@ -100,5 +179,12 @@ public sealed class QuestionPanelPlacement : Component
         var toTarget = target.Position - eyes.Transform.Position;
         var right = Vector3.Cross(Vector3.Up, ahead);
         return Vector3.Dot(toTarget, right) > 0 ? -1 : 1;
+    }
+
+    /// <summary>Square pixels that two areas of the window share.</summary>
+    private static float Overlap(Area one, Area other)
+    {
+        var size = Vector2.Min(one.Max, other.Max) - Vector2.Max(one.Min, other.Min);
+        return size.X > 0 && size.Y > 0 ? size.X * size.Y : 0;
     }
 }

@@ -32,6 +32,11 @@ public static class SafetyCheckScene
     /// </summary>
     private const float FinishArrowRise = 1.8f;
 
+    /// <summary>The road's surroundings, second of the stage environments, turn so that the road runs along z.</summary>
+    private const int RoadEnvironment = 2;
+
+    private const float RoadYaw = 90;
+
     /// <summary>Registers the scene, with the inspections read from their files.</summary>
     /// <exception cref="ScenarioException">A scenario is faulty; the message names the file and the question.</exception>
     public static void Register() => Scenes.Register(Key, Build);
@@ -80,7 +85,7 @@ public static class SafetyCheckScene
         lobby.Add(TrainingRoom.Build(locale)).At(0, 0, LobbyAt + 3);
         var surroundings = site.Add(new SceneObject("Surroundings").With(new EnvironmentSelector { IntroScene = lobby, StagePhaseMaterial = Material.Plain }));
         surroundings.Add(Surroundings.DepotYard(locale));
-        surroundings.Add(Surroundings.CountryRoad(new Road(locale))).Facing(90);
+        surroundings.Add(Surroundings.CountryRoad(new Road(locale), MarksBeside(stages, RoadEnvironment))).Facing(RoadYaw);
 
         var exit = ExitButton(rig);
         var questions = QuestionPanel(site, exit);
@@ -177,10 +182,24 @@ public static class SafetyCheckScene
         return ring;
     }
 
+    /// <summary>
+    /// Where the markers of the inspections held beside the road stand, as the road's surroundings count places: x along the road,
+    /// z across it. The destination manager stands at the stage's origin, which is the surroundings' own.
+    /// </summary>
+    private static Vector2[] MarksBeside(KalvorModule[] stages, int environment)
+    {
+        var unturn = Quaternion.FromEuler(new(0, -RoadYaw, 0));
+        return [.. stages.OfType<StageBehaviour>()
+            .Where(stage => stage.ScenarioDetails.StageEnvironment == environment)
+            .SelectMany(stage => stage.ScenarioDetails.DestinationDetails ?? [])
+            .Select(destination => unturn * destination.Transform.X)
+            .Select(place => new Vector2(place.X, place.Z))];
+    }
+
     private static List<SceneObject> Marks() => [FloorMarkers.Start(), .. Enumerable.Range(1, 8).Select(FloorMarkers.Stop), FloorMarkers.Finish()];
 
     /// <summary>The question's text is the panel's second child; four answers, then submit and skip.</summary>
-    private static ActionManager QuestionPanel(SceneObject site, KalvorXRButton exit)
+    internal static ActionManager QuestionPanel(SceneObject site, KalvorXRButton? exit)
     {
         var holder = site.Add("Questions");
         var board = holder.Add(Ui.Board("Question board", readFrom: PanelDistance));

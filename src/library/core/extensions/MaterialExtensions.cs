@@ -5,9 +5,17 @@ public static class MaterialExtensions
 {
     public enum BlendMode { OPAQUE, CUTOOUT, FADE, TRANSPARENT }
 
-    /// <summary>Materials are shared: take <see cref="Renderer.OwnMaterial"/> first to change only one object.</summary>
+    /// <summary>
+    /// Materials are shared: take <see cref="Renderer.OwnMaterial"/> first to change only one object. A cutout that comes to blend
+    /// keeps its holes, as lettering on a panel must.
+    /// </summary>
     public static void ChangeRenderMode(this Material standardShaderMaterial, BlendMode blendMode)
     {
+        if (standardShaderMaterial.Blending == Blending.Cutout && blendMode is BlendMode.FADE or BlendMode.TRANSPARENT)
+        {
+            standardShaderMaterial.SeeThrough = true;
+        }
+
         (standardShaderMaterial.Blending, standardShaderMaterial.Queue) = blendMode switch
         {
             BlendMode.OPAQUE => (Blending.Opaque, null),

@@ -1,3 +1,4 @@
+using Kalvor.Art;
 using Kalvor.Engine.UI;
 using Kalvor.Engine.XR;
 
@@ -151,6 +152,42 @@ public sealed class InspectionTests : SafetyTest
         markers.SetActiveDestination(1);
         select.Raise(null!);
         Assert.True(panel.PanelShown);
+    }
+
+    /// <summary>
+    /// A windscreen as wide as a truck's, close before the eyes, leaves no room beside it at the panel's usual distance: the panel
+    /// must still show whole, above the foot of the window, without hiding any of it.
+    /// </summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void TheQuestionPanelShowsWholeAndLeavesAWidePartAskedAboutInView(int width, int height)
+    {
+        Display.Size = new(width, height);
+        var root = Root(new AppResources { DestinationPointTemplate = new SceneObject("Marker").With(new XRDestination()) }, Walkround());
+        var panel = SafetyCheckScene.QuestionPanel(World.Add("Site"), exit: null);
+        var eyes = World.Add("Eyes").At(0, 1.6f, -2.6f).With(new Camera { IsMain = true }).Get<Camera>();
+        root.SetStage(true);
+        Step(3);
+        var screen = StageBehaviour.StageInstance!.ScenarioDetails.Questions.First();
+        var glass = screen.Target!.Object.Add(Model.Make("Glass", model => model.Add(Shape.Box(1.8f, 0.5f, 0.05f), Palette.White)).ToObject()).At(0, 1.75f, 0);
+        StageBehaviour.DestinationManager!.SetActiveDestination(0);
+
+        panel.ActivateAction(screen.Target.Object);
+        Step(3);
+
+        var slate = panel.Panel!.Children[0].Get<Element>();
+        var shown = Seen(eyes, [.. new[] { (0, 0), (1, 0), (0, 1), (1, 1) }.Select(c => slate.PointAt(c.Item1, c.Item2))]);
+        var bounds = glass.Get<MeshRenderer>().Bounds;
+        var asked = Seen(eyes, [.. Enumerable.Range(0, 8).Select(i => Vector3.Lerp(bounds.Min, bounds.Max, new Vector3(i % 2, i / 2 % 2, i / 4)))]);
+        Assert.True(shown.Min.X >= 0 && shown.Min.Y >= 0 && shown.Max.X <= width && shown.Max.Y <= height * 0.9f, $"The panel stands at {shown}.");
+        Assert.True(shown.Min.X >= asked.Max.X || shown.Max.X <= asked.Min.X || shown.Min.Y >= asked.Max.Y || shown.Max.Y <= asked.Min.Y, $"The panel at {shown} hides the glass at {asked}.");
+    }
+
+    private static Area Seen(Camera eyes, Vector3[] points)
+    {
+        var pixels = Array.ConvertAll(points, point => eyes.PixelOf(point)!.Value);
+        return new(pixels.Aggregate(Vector2.Min), pixels.Aggregate(Vector2.Max));
     }
 
     private static void Tick(ActionManager panel, params int[] answers)
