@@ -152,6 +152,7 @@ public static class FlaggerScenes
         optionsPanel.AddTitle("Your class");
         var sliderTitle = optionsPanel.AddHeading("Learners joining");
         var slider = optionsPanel.AddSteppedSlider(["0", "1", "2", "3", "4"], value: 1);
+        optionsPanel.AddNote("A computer flagger works each post that nobody holds: with no learners, you train alone.");
         optionsPanel.AddHeading("You");
         var group = optionsPanel.Add("Host role").With(new ToggleGroup()).Get<ToggleGroup>();
         var plays = optionsPanel.AddRadio("Hold post A yourself", group, on: true);
@@ -187,7 +188,6 @@ public static class FlaggerScenes
         return sheet;
     }
 
-    /// <summary>The join code on a small panel, laid out for the head: the panel is the first child and its last child the code.</summary>
     /// <summary>
     /// The host's way back to the launcher, behind a second press. In the app debug mode the engine's log shows above its two
     /// answers; other machines of the class remove it.
@@ -210,6 +210,7 @@ public static class FlaggerScenes
         return board;
     }
 
+    /// <summary>The join code on a small panel, laid out for the head: the panel is the first child and its last child the code.</summary>
     private static SceneObject RoomCodePanel()
     {
         var code = new SceneObject("Room code").With(new Element(), new Canvas(), new RoomCode());
