@@ -74,8 +74,9 @@ public static class FlaggerScenes
         site.Add(FlaggerEquipment.Baton(locale));
         site.Add(FlaggerEquipment.Radio());
         var cameraView = new Texture(300, 200);
-        site.Add(FlaggerEquipment.Tablet(cameraView));
-        site.Add(FlaggerEquipment.Guide());
+        var tablet = site.Add(FlaggerEquipment.Tablet(cameraView));
+        // Beside the screen's right edge, pointing in at the wake button, so that it travels with the tablet in the hand.
+        tablet.Add(FlaggerEquipment.Guide()).At(0.21f, -0.02f, -0.06f).Turned(0, -90, 0);
         site.Add(FlaggerEquipment.TrainerCamera(cameraView));
         site.Add(FlaggerEquipment.HandOut(locale)).At(1.6f, 0, -1.4f);
         site.Add(FlaggerEquipment.HandOutTable()).At(1.6f, 0, -1.4f);
