@@ -56,6 +56,22 @@ public sealed class AvatarTests : BaseTest
     }
 
     [Fact]
+    public void A_hand_sent_from_metres_away_stops_at_arm_length_towards_it_and_a_near_one_is_followed()
+    {
+        var avatar = Avatar(out _, out _);
+        var head = new Vector3(0, 1.6f, 0);
+        var (far, near) = (new Vector3(0, 0.1f, 2.5f), new Vector3(0.3f, 1.3f, 0.4f));
+        for (var i = 0; i < 120; i++)
+        {
+            avatar.Track(new AvatarTrackValues { Head = head, HandL = far, HandR = near });
+            Step();
+        }
+
+        AssertNear(head + (Vector3.Normalize(far - head) * XRAvatarBase.ArmReach), avatar.LeftHand!.Position, 0.01f);
+        AssertNear(near, avatar.RightHand!.Position, 0.01f);
+    }
+
+    [Fact]
     public void The_sample_avatar_of_a_standing_user_hangs_its_torso_from_the_head_and_a_stoop_lowers_it_by_a_quarter()
     {
         var avatar = World.Add(NetworkedTestScene.Avatar()).Get<XRAvatarBase>();

@@ -28,6 +28,33 @@ public sealed class MenuTests : BaseTest
     }
 
     [Fact]
+    public void Enter_in_the_code_field_joins_only_once_a_code_is_typed_and_the_hint_line_says_so()
+    {
+        var panel = World.Add("Network");
+        var join = panel.Add("Join").Add(new Button());
+        var code = panel.Add("Code").Add(new TextField());
+        var menu = panel.Add(new MenuNetwork { ClientJoinButton = join, ClientJoinCode = code });
+        Step();
+        menu.OnManagerInitialize();
+        var joins = 0;
+        join.Clicked.Listen(() => joins++);
+
+        void Enter()
+        {
+            code.Focus();
+            Input.QueueKey(Key.Enter, down: true);
+            Step();
+        }
+
+        Enter();
+        Assert.Equal((0, "done"), (joins, code.EnterMeaning));
+
+        code.Text = "ab3def";
+        Enter();
+        Assert.Equal((1, MenuNetwork.JoinOnEnter), (joins, code.EnterMeaning));
+    }
+
+    [Fact]
     public void The_current_slider_value_is_green_the_others_white_and_a_grey_label_stays_grey()
     {
         var panel = World.Add("Options");

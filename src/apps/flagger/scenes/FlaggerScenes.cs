@@ -75,8 +75,9 @@ public static class FlaggerScenes
         site.Add(FlaggerEquipment.Baton(locale));
         site.Add(FlaggerEquipment.Radio());
         var cameraView = new Texture(300, 200);
-        site.Add(FlaggerEquipment.Tablet(cameraView));
-        site.Add(FlaggerEquipment.Guide());
+        var tablet = site.Add(FlaggerEquipment.Tablet(cameraView));
+        // Beside the screen's right edge, pointing in at the wake button, so that it travels with the tablet in the hand.
+        tablet.Add(FlaggerEquipment.Guide()).At(0.21f, -0.02f, -0.06f).Turned(0, -90, 0);
         site.Add(FlaggerEquipment.TrainerCamera(cameraView));
         site.Add(FlaggerEquipment.HandOut(locale)).At(1.6f, 0, -1.4f);
         site.Add(FlaggerEquipment.HandOutTable()).At(1.6f, 0, -1.4f);
@@ -153,6 +154,7 @@ public static class FlaggerScenes
         optionsPanel.AddTitle("Your class");
         var sliderTitle = optionsPanel.AddHeading("Learners joining");
         var slider = optionsPanel.AddSteppedSlider(["0", "1", "2", "3", "4"], value: 1);
+        optionsPanel.AddNote("A computer flagger works each post that nobody holds: with no learners, you train alone.");
         optionsPanel.AddHeading("You");
         var group = optionsPanel.Add("Host role").With(new ToggleGroup()).Get<ToggleGroup>();
         var plays = optionsPanel.AddRadio("Hold post A yourself", group, on: true);
@@ -188,7 +190,6 @@ public static class FlaggerScenes
         return sheet;
     }
 
-    /// <summary>The join code on a small panel, laid out for the head: the panel is the first child and its last child the code.</summary>
     /// <summary>
     /// The host's way back to the launcher, behind a second press. In the app debug mode the engine's log shows above its two
     /// answers; other machines of the class remove it.
@@ -211,6 +212,7 @@ public static class FlaggerScenes
         return board;
     }
 
+    /// <summary>The join code on a small panel, laid out for the head: the panel is the first child and its last child the code.</summary>
     private static SceneObject RoomCodePanel()
     {
         var code = new SceneObject("Room code").With(new Element(), new Canvas(), new RoomCode());

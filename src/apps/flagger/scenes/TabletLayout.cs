@@ -55,15 +55,16 @@ public static class TabletLayout
         }
 
         var top = (Height / 2) - 34;
+        // The code and the count side by side above the wake button, which stays in the middle while the learners come.
         var awaiting = Holder("Awaiting learners");
         var codeTitle = awaiting.AddText("Room code", Theme.SmallSize).Centred();
-        codeTitle.Object.At(0, 80, 0);
+        codeTitle.Object.At(-Column / 2 - 26, 100, 0);
         var code = awaiting.AddText("", Theme.TitleSize).Centred();
-        code.Object.At(0, 44, 0);
+        code.Object.At(-Column / 2 - 26, 66, 0);
         var awaitedTitle = awaiting.AddText("Learners still to join", Theme.SmallSize).Centred();
-        awaitedTitle.Object.At(0, -10, 0);
-        var awaited = awaiting.AddText("", Theme.HeadingSize).Centred();
-        awaited.Object.At(0, -44, 0);
+        awaitedTitle.Object.At(Column / 2 + 26, 100, 0);
+        var awaited = awaiting.AddText("", Theme.TitleSize).Centred();
+        awaited.Object.At(Column / 2 + 26, 66, 0);
 
         var results = Holder("Results");
         results.AddText("Incidents", Theme.HeadingSize).Centred().Object.At(0, 70, 0);

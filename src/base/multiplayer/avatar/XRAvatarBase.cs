@@ -13,6 +13,12 @@ public class XRAvatarBase : Component
     private const float WaistShare = 0.25f;
     private const float NoOffset = 1e-10f;
 
+    /// <summary>
+    /// Metres from the head that a hand of the body may be. A desktop user's hand goes out to what its cursor presses, metres away;
+    /// drawn there, it would float free of the body, so the body's hand stops at arm's length on the way.
+    /// </summary>
+    public const float ArmReach = 0.8f;
+
     [NotCopied] private float _delta;
     [NotCopied] private Vector3 _headVelocity;
     [NotCopied] private Vector3 _handVelocityL;
@@ -115,8 +121,16 @@ public class XRAvatarBase : Component
         Transform.Euler = new(euler.X, yaw, euler.Z);
 
         Glide(_headTrackInstance, sample.Head, ref _headVelocity, frame);
-        Glide(_handTrackInstanceL, sample.HandL, ref _handVelocityL, frame);
-        Glide(_handTrackInstanceR, sample.HandR, ref _handVelocityR, frame);
+        Glide(_handTrackInstanceL, WithinReach(sample.Head, sample.HandL), ref _handVelocityL, frame);
+        Glide(_handTrackInstanceR, WithinReach(sample.Head, sample.HandR), ref _handVelocityR, frame);
+    }
+
+    /// <summary>The hand where it is, or, beyond <see cref="ArmReach"/> of the head, as far along the way to it as an arm reaches.</summary>
+    public static Vector3 WithinReach(Vector3 head, Vector3 hand)
+    {
+        var offset = hand - head;
+        var length = offset.Length();
+        return length <= ArmReach ? hand : head + (offset * (ArmReach / length));
     }
 
     public void ApplyOffsets()

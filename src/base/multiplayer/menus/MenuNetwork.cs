@@ -12,6 +12,9 @@ public sealed class MenuNetwork : KalvorMenu
 
     public TextField? ClientJoinCode { get; set; }
 
+    /// <summary>What the hint line says Enter does in the code field once a code is typed.</summary>
+    public const string JoinOnEnter = "join";
+
     public Signal OnStartHost { get; } = new();
 
     public Signal OnStartClient { get; } = new();
@@ -52,7 +55,18 @@ public sealed class MenuNetwork : KalvorMenu
         ClientJoinCode.Changed.Listen(text =>
         {
             RelayManager.RelayJoinCode = text.ToUpperInvariant();
-            SetButton(asHost: false, active: RelayManager.RelayJoinCode.Length > 0);
+            var typed = RelayManager.RelayJoinCode.Length > 0;
+            SetButton(asHost: false, active: typed);
+            ClientJoinCode.EnterMeaning = typed ? JoinOnEnter : "done";
+        });
+
+        // Enter after the code joins, as a click on the join button would, like Enter in the sign-in form.
+        ClientJoinCode.Submitted.Listen(_ =>
+        {
+            if (ClientJoinButton is { IsUsable: true })
+            {
+                ClientJoinButton.Clicked.Raise();
+            }
         });
     }
 
