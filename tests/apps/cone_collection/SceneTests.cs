@@ -37,13 +37,21 @@ public sealed class SceneTests : EngineTest
         Scenes.Load(key);
         Step(3);
         var stack = World.FindAll<ConeStakeController>().Single();
+        var spine = WorkerController.Instance!.Object.Named("Spine").Transform;
         var cones = World.FindAll<ConeInstantiator>().Take(2).Select(spawner => spawner.ConeInstance!).ToList();
 
         foreach (var (cone, stacked) in cones.Select((cone, i) => (cone, i + 1)))
         {
             WorkerController.Instance!.StackNextCone(cone.Transform);
             Assert.True(stack.WorkerConeObject!.Active, "His cone should set off for the stack.");
-            StepSeconds(3);
+            var stoop = 0f;
+            for (var step = 0; step < 3 * GameTime.StepsPerSecond; step++)
+            {
+                Step();
+                stoop = MathF.Max(stoop, Maths.TurnBetween(0, spine.LocalEuler.X));
+            }
+
+            Assert.True(stoop > 30, $"He should stoop to the stack, not bend only {stoop:0} degrees.");
             Assert.Equal(stacked, stack.ConeStakeObject.Count(each => each.Active));
             Assert.False(stack.WorkerConeObject.Active, "His cone should have gone into the stack.");
         }
