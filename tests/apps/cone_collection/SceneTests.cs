@@ -2,7 +2,7 @@ namespace Q710_ConeCollection.Tests;
 
 /// <summary>
 /// Both editions' highway, run as its edition or opened by itself: it builds without a fault, its cones stand upright on the truck's
-/// bucket side, the lobby leads on, and a cone let go on the truck lands on its deck and rides along.
+/// bucket side, the lobby leads on, the worker stacks what he takes, and a cone let go on the truck lands on its deck and rides along.
 /// </summary>
 public sealed class SceneTests : EngineTest
 {
@@ -25,6 +25,36 @@ public sealed class SceneTests : EngineTest
         Assert.IsType<InitializeTutorial>(ActController.Instance!.CurrentAct);
         Assert.True(TrafficManager.Instance!.SpawnsValid);
         Assert.Equal(Gear.NEUTRAL, truck.CurrentGear);
+    }
+
+    [Theory]
+    [InlineData("Q710_0", AppCode.Q710)]
+    [InlineData("Q711_0", AppCode.Q711)]
+    public void TheWorkerStacksEachConeHeTakes(string key, AppCode code)
+    {
+        AppManager.ActiveAppCode = code;
+        ConeCollectionScene.Register();
+        Scenes.Load(key);
+        Step(3);
+        var stack = World.FindAll<ConeStakeController>().Single();
+        var spine = WorkerController.Instance!.Object.Named("Spine").Transform;
+        var cones = World.FindAll<ConeInstantiator>().Take(2).Select(spawner => spawner.ConeInstance!).ToList();
+
+        foreach (var (cone, stacked) in cones.Select((cone, i) => (cone, i + 1)))
+        {
+            WorkerController.Instance!.StackNextCone(cone.Transform);
+            Assert.True(stack.WorkerConeObject!.Active, "His cone should set off for the stack.");
+            var stoop = 0f;
+            for (var step = 0; step < 3 * GameTime.StepsPerSecond; step++)
+            {
+                Step();
+                stoop = MathF.Max(stoop, Maths.TurnBetween(0, spine.LocalEuler.X));
+            }
+
+            Assert.True(stoop > 30, $"He should stoop to the stack, not bend only {stoop:0} degrees.");
+            Assert.Equal(stacked, stack.ConeStakeObject.Count(each => each.Active));
+            Assert.False(stack.WorkerConeObject.Active, "His cone should have gone into the stack.");
+        }
     }
 
     [Fact]

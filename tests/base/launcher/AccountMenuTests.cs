@@ -86,7 +86,7 @@ public sealed class AccountMenuTests : BaseTest
         var menu = panel.AsMenu(new MenuOptions { Slider = slider, SliderLabels = labels }, _menus);
         Step(2);
 
-        Assert.Equal([Colour.White, Colour.White, Colour.Green, MenuOptions.DisabledLabel], labels.Select(label => label.Colour));
+        Assert.Equal([MenuOptions.Other, MenuOptions.Other, MenuOptions.Chosen, MenuOptions.DisabledLabel], labels.Select(label => label.Colour));
         Assert.Equal(0, menu.RadioStateIndex);
     }
 

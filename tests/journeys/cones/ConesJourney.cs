@@ -123,9 +123,25 @@ public sealed class ConesJourney : Journey
             }
 
             trainee.WaitUntil(() => cone.HasBeenRegistered, $"cone {k + 1} to be taken", seconds: 5);
+            if (k == 0)
+            {
+                WatchTheWorkerStack(trainee);
+            }
         }
 
         trainee.WaitUntil(() => ActController.Instance!.CurrentAct is GameCompleted, "the run to end past the last cone", seconds: 60);
+    }
+
+    /// <summary>The worker stoops to the stack for the cone just taken, and it joins the stack.</summary>
+    private static void WatchTheWorkerStack(Trainee trainee)
+    {
+        var worker = WorkerController.Instance!;
+        var (spine, stack) = (worker.Object.Named("Spine").Transform, trainee.Notice<ConeStakeController>());
+        var stacked = stack.ConeStakeObject.Count(cone => cone.Active);
+        trainee.LookAt(spine.Position);
+        trainee.WaitUntil(() => Maths.TurnBetween(0, spine.LocalEuler.X) > 30, "the worker to stoop to the stack", seconds: 5);
+        trainee.Picture("the-worker-stacks-a-cone");
+        trainee.WaitUntil(() => stack.ConeStakeObject.Count(cone => cone.Active) > stacked, "the cone to join the stack", seconds: 5);
     }
 
     /// <summary>A cone held still rides with the truck, to the millimetre, while the truck drives past its place.</summary>

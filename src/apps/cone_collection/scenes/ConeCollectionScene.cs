@@ -1,4 +1,5 @@
 using Kalvor.Art;
+using Kalvor.Engine.Animation;
 using Kalvor.Engine.UI;
 using Kalvor.Engine.XR;
 using static KalvorCore.EnkorDeveloper.UI.KalvorXRInteraction;
@@ -28,11 +29,29 @@ public static class ConeCollectionScene
     /// </summary>
     private const float BucketLookOut = 8, BucketLookDown = 40;
 
+    /// <summary>
+    /// Degrees that the trainee looks down on arriving, and that the lobby's board leans back by to meet the eyes: upright, its
+    /// sides would lean across a view that looks down on it, and its text look slanted.
+    /// </summary>
+    private const float LobbyLookDown = 12;
+
     /// <summary>Metres from the truck's middle, towards the bucket, to the lobby's board.</summary>
     private const float LobbyBoardOffset = 0.9f;
 
-    /// <summary>Degrees in towards the truck's middle, and up, to the times and the end menu over the cab once the run is over.</summary>
+    /// <summary>
+    /// Degrees in towards the truck's middle, and up, to the times and the end menu over the cab once the run is over. Both boards
+    /// are turned square to that view, so that their text stands straight in it.
+    /// </summary>
     private const float EndLookIn = 22, EndLookUp = 25;
+
+    /// <summary>The worker's moves, and his stoop to the stack, which reaches it at <see cref="StakeReached"/> seconds.</summary>
+    private static readonly StateMachine Stacking = WorkerMotion.NewMachine()
+        .State(AppStrings.ANIMATOR_TRIGGER, StackingClip(), then: "Idle", blendSeconds: 0.2f)
+        .FromAny(AppStrings.ANIMATOR_TRIGGER, When.Trigger(AppStrings.ANIMATOR_TRIGGER), blendSeconds: 0.2f);
+
+    private const float StakeReached = 0.55f;
+
+    private const string StakeEvent = "Stake";
 
     public static void Register()
     {
@@ -60,7 +79,7 @@ public static class ConeCollectionScene
         var spawners = Spawners(locale, coneLine, british);
         var acts = new SceneObject("Acts");
         var parts = Parts(truck, rig, locale, side);
-        var lobby = Lobby(truck, side, menus, parts, acts, spawners);
+        var lobby = Lobby(truck, british, menus, parts, acts, spawners);
         Acts(acts, truck, parts, lobby, spawners);
 
         site.Add(truck);
@@ -99,9 +118,23 @@ public static class ConeCollectionScene
             new SoundSource { Clip = Sounds.ConeKnock });
 
         Deck(truck, side);
-        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = 2.7f, StartPitch = 12, StartYaw = 90 }))
+        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = 2.7f, StartPitch = LobbyLookDown, StartYaw = 90 }))
             .At(-1.5f, DeckHeight, 0);
         return truck;
+    }
+
+    /// <summary>He bends at the waist and reaches down with both hands to the top of the stack, then straightens.</summary>
+    private static KeyedClip StackingClip()
+    {
+        const float Down = StakeReached, Hold = StakeReached + 0.25f, Up = 1.3f;
+        return new KeyedClip(Up)
+            .Rotation("Spine", (0, default), (Down, new(38, 0, 0)), (Hold, new(38, 0, 0)), (Up, default))
+            .Rotation("Head", (0, default), (Down, new(-14, 0, 0)), (Hold, new(-14, 0, 0)), (Up, default))
+            .Rotation("Left arm", (0, new(3, 0, -10)), (Down, new(-42, 0, -6)), (Hold, new(-42, 0, -6)), (Up, new(3, 0, -10)))
+            .Rotation("Right arm", (0, new(3, 0, 10)), (Down, new(-42, 0, 6)), (Hold, new(-42, 0, 6)), (Up, new(3, 0, 10)))
+            .Rotation("Left forearm", (0, new(-14, 0, 4)), (Down, new(-30, 0, 4)), (Up, new(-14, 0, 4)))
+            .Rotation("Right forearm", (0, new(-14, 0, -4)), (Down, new(-30, 0, -4)), (Up, new(-14, 0, -4)))
+            .Event(StakeReached, StakeEvent);
     }
 
     /// <summary>
@@ -147,7 +180,8 @@ public static class ConeCollectionScene
             (ghost.Blending, ghost.Colour) = (Blending.Transparent, ghost.Colour with { A = 0.35f });
         }
 
-        var stack = truck.Add("Stack").At(1.6f, DeckHeight, side * 0.5f);
+        // Just in front of the worker, near enough for him to reach its top when he stoops.
+        var stack = truck.Add("Stack").At(1.6f, DeckHeight, side * 0.15f);
         var stakes = Enumerable.Range(0, RunCones + PracticeCones)
             .Select(i => { var cone = stack.Add(Delineators.Cone(locale)).At(0, i * 0.06f, 0); cone.Active = false; return cone; }).ToList();
         var workerCone = stack.Add(Delineators.Cone(locale)).With(new TransformInterpolator());
@@ -157,6 +191,7 @@ public static class ConeCollectionScene
         stack.With(new ConeStakeController { ConeStakeObject = stakes, WorkerConeObject = workerCone }, new SoundSource { Clip = Sounds.ConeStack });
 
         var worker = truck.Add(People.Worker(Look.Crew(1))).At(1.7f, DeckHeight, -side * 0.5f);
+        worker.Get<Animator>().Machine = Stacking;
         var noise = worker.Add("Cone noise").With(new SoundSource { Clip = Sounds.SetDown });
         var controller = worker.With(new WorkerController
         {
@@ -168,7 +203,7 @@ public static class ConeCollectionScene
         }).Get<WorkerController>();
         worker.Get<Animator>().Reached.Bind(stack.Get<ConeStakeController>(), static (stake, reached) =>
         {
-            if (reached == "Stake")
+            if (reached == StakeEvent)
             {
                 stake.StakeCone(WorkerController.Instance?.CurrentWorkerConeIndex - 1 ?? 0);
                 stake.RemoveConeSelector();
@@ -176,22 +211,26 @@ public static class ConeCollectionScene
         });
 
         // Before the worker, who would otherwise stand between the bucket and the times, and turned to the bucket.
-        var results = truck.Add(Ui.Board("Results", readFrom: 2.4f)).At(1.5f, DeckHeight + 2.4f, -side * 0.9f).Facing(90 + (side * 40));
+        var results = truck.Add(Ui.Board("Results", readFrom: 2.4f)).At(1.5f, DeckHeight + 2.4f, -side * 0.9f)
+            .Turned(-EndLookUp, 90 + (side * EndLookIn), 0);
         var card = results.AddPanel(420, name: "Times");
         card.AddTitle("Run complete");
         card.AddNote("Your time");
         var time = card.AddHeading("");
         card.AddNote("At this pace over two miles");
         var twoMiles = card.AddHeading("");
-        var end = truck.Add("End position").At(2.6f, DeckHeight + 1.75f, side * 1.2f).Facing(90).With(new EventByTime { Delay = 30 });
+        var end = truck.Add("End position").At(2.6f, DeckHeight + 1.75f, side * 1.2f)
+            .Turned(-EndLookUp, 90 + (side * EndLookIn), 0).With(new EventByTime { Delay = 30 });
         end.Active = false;
         return new(worker, controller, placementCone, bucket.Transform, results, time, twoMiles, end);
     }
 
-    private static LobbyMenus Lobby(SceneObject truck, float side, MenuManager manager, TruckParts parts, SceneObject acts, SceneObject spawners)
+    private static LobbyMenus Lobby(SceneObject truck, bool british, MenuManager manager, TruckParts parts, SceneObject acts, SceneObject spawners)
     {
         // Off to the bucket's side of the worker, who stands on the far side of the deck: he speaks in the lobby and should be seen.
-        var board = truck.Add(Ui.Board("Lobby", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.45f, side * LobbyBoardOffset).Facing(90);
+        var side = british ? 1f : -1f;
+        var board = truck.Add(Ui.Board("Lobby", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.45f, side * LobbyBoardOffset)
+            .Turned(LobbyLookDown, 90, 0);
         var main = board.AddPanel(460, name: "Main").AsMenu(new KalvorMenu(), manager, shownAtStart: true);
         main.Object.AddTitle("Cone collection");
         main.Object.AddText("Lift the cones off the road into the truck as it drives past them.");
@@ -242,7 +281,7 @@ public static class ConeCollectionScene
         slider.Changed.Bind(options, static (menu, _) => menu.SliderValueChange());
         optionsPanel.With(new ConeCollectionOptions());
 
-        tutorialPanel.AddTitle("Practise first?");
+        tutorialPanel.AddTitle(british ? "Practise first?" : "Practice first?");
         tutorialPanel.AddText("Two practice cones, then the timed run.");
         var choice = tutorialPanel.AddRow();
         choice.AddButton("Skip").Growing().Clicked.Bind(tutorial, static menu => Close(menu, menu.SkipTutorial));

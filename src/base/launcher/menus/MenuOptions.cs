@@ -1,3 +1,4 @@
+using Kalvor.Art;
 using Kalvor.Engine.UI;
 
 namespace Q700_KalvorBase;
@@ -5,7 +6,7 @@ namespace Q700_KalvorBase;
 /// <summary>An app's options: a number on a slider with a label per value, and a choice of two; the chosen labels show green.</summary>
 public sealed class MenuOptions : KalvorMenu
 {
-    public static readonly Colour Chosen = Colour.Green;
+    public static readonly Colour Chosen = Theme.Good;
     public static readonly Colour Other = Colour.White;
 
     /// <summary>Labels in this colour are disabled, and keep it.</summary>
