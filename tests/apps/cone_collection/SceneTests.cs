@@ -1,3 +1,6 @@
+using Kalvor.Art;
+using Kalvor.Engine.UI;
+
 namespace Q710_ConeCollection.Tests;
 
 /// <summary>
@@ -81,5 +84,33 @@ public sealed class SceneTests : EngineTest
         Assert.InRange(cone.Transform.Position.Y, Kalvor.Art.Vehicles.ConeTruckDeckHeight - 0.01f, Kalvor.Art.Vehicles.ConeTruckDeckHeight + 0.01f);
         AssertNear(zone.Position with { Y = 0 }, cone.Transform.Position with { Y = 0 }, tolerance: 0.1f);
         Assert.Same(cone, spawner.ConeInstance);
+    }
+
+    [Theory]
+    [InlineData("Q710_0", AppCode.Q710, false)]
+    [InlineData("Q711_0", AppCode.Q711, true)]
+    public void TheWorkerWearsTheClientsLogoReadingTrueInEitherEdition(string key, AppCode code, bool mirrored)
+    {
+        AppManager.AppDetails = [new AppData(new RemoteAppData("Cones", "", (int)code, 1, 0, false, false, 0, 0))];
+        AppManager.ActiveAppCode = code;
+        AppManager.ActiveAppDetails!.GlobalAppConfiguration = new AppConfig(new RemoteAppParameters());
+        var logo = new Texture(2, 1);
+        logo.Pixels[0] = 255;
+        logo.Changed();
+        RemoteDataManager.ClientDetails = new(RemoteClientData.CreateFromJSON("{\"_name\":\"Client\"}")) { ClientLogo = new Sprite(logo) };
+        ConeCollectionScene.Register();
+        Scenes.Load(key);
+        Step(3);
+
+        var worker = WorkerController.Instance!.Object;
+        foreach (var slot in new[] { People.JacketLogo, People.HelmetLogo })
+        {
+            var decal = worker.Named(slot).Get<Renderer>().Material.Decal;
+            Assert.NotNull(decal);
+
+            // The UK worker is drawn mirrored, so his logo is turned back: its red left edge lies on the right of the texture.
+            Assert.Equal(mirrored ? 0 : 255, decal.Pixels[0]);
+            Assert.Equal(mirrored ? 255 : 0, decal.Pixels[4]);
+        }
     }
 }

@@ -192,6 +192,11 @@ public static class ConeCollectionScene
 
         var worker = truck.Add(People.Worker(Look.Crew(1))).At(1.7f, DeckHeight, -side * 0.5f);
         worker.Get<Animator>().Machine = Stacking;
+
+        // The client's logo on his vest and helmet; the UK edition mirrors the whole worker, so its logo is mirrored back to read true.
+        var mirrored = locale == RoadLocale.UK;
+        worker.Named(People.JacketLogo).With(new ConeCollectionLogoLoad { Reverse = mirrored });
+        worker.Named(People.HelmetLogo).With(new ConeCollectionLogoLoad { Reverse = mirrored });
         var noise = worker.Add("Cone noise").With(new SoundSource { Clip = Sounds.SetDown });
         var controller = worker.With(new WorkerController
         {
