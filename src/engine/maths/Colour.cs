@@ -1,4 +1,5 @@
 using System.Globalization;
+using SkiaSharp;
 
 namespace Kalvor.Engine;
 
@@ -68,6 +69,9 @@ public readonly record struct Colour(float R, float G, float B, float A = 1)
     public Colour Shaded(float factor) => new(R * factor, G * factor, B * factor, A);
 
     public Vector4 AsVector() => new(R, G, B, A);
+
+    /// <summary>For drawing pictures: each channel clamped to 0..1 and rounded to a byte.</summary>
+    public SKColor AsSkia() => new((byte)ToByte(R), (byte)ToByte(G), (byte)ToByte(B), (byte)ToByte(A));
 
     private static readonly Dictionary<string, uint> HtmlNames = new(StringComparer.OrdinalIgnoreCase)
     {

@@ -17,14 +17,14 @@ public static class SandboxContent
     /// <summary>A notice board's face, 16 by 9.</summary>
     public static Texture Notice() => Texture.Draw(512, 288, static canvas =>
     {
-        canvas.Clear(SiteEntranceClip.Sk(Theme.Panel));
-        using var paint = new SKPaint { IsAntialias = true, Color = SiteEntranceClip.Sk(Theme.Accent) };
+        canvas.Clear(Theme.Panel.AsSkia());
+        using var paint = new SKPaint { IsAntialias = true, Color = Theme.Accent.AsSkia() };
         canvas.DrawRect(0, 0, 512, 18, paint);
         using var heading = new SKFont(Font.HeadingBold.Typeface, 44);
         using var body = new SKFont(Font.Text.Typeface, 24);
-        paint.Color = SiteEntranceClip.Sk(Theme.Text);
+        paint.Color = Theme.Text.AsSkia();
         canvas.DrawText("SITE NOTICE", 256, 120, SKTextAlign.Center, heading, paint);
-        paint.Color = SiteEntranceClip.Sk(Theme.SoftText);
+        paint.Color = Theme.SoftText.AsSkia();
         canvas.DrawText("Loaded from the streaming folder", 256, 180, SKTextAlign.Center, body, paint);
         canvas.DrawText("Hard hats and vests beyond this point", 256, 220, SKTextAlign.Center, body, paint);
     });

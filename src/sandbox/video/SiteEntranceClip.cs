@@ -30,9 +30,9 @@ public static class SiteEntranceClip
     /// <summary>The picture that stands in for the clip until it plays, or when it cannot.</summary>
     public static Texture Still() => Texture.Draw(Width, Height, static canvas =>
     {
-        canvas.Clear(Sk(Theme.Panel));
+        canvas.Clear(Theme.Panel.AsSkia());
         using var text = new SKFont(Font.TextBold.Typeface, 18);
-        using var ink = new SKPaint { Color = Sk(Theme.SoftText), IsAntialias = true };
+        using var ink = new SKPaint { Color = Theme.SoftText.AsSkia(), IsAntialias = true };
         canvas.DrawText("Camera 2: no picture", Width / 2f, Height / 2f, SKTextAlign.Center, text, ink);
     });
 
@@ -40,7 +40,7 @@ public static class SiteEntranceClip
     {
         var seconds = frame / (float)FramesPerSecond;
         using var paint = new SKPaint { IsAntialias = true };
-        using (var sky = SKShader.CreateLinearGradient(new(0, 0), new(0, 90), [Sk(Colour.Hex(0x9CC3E4)), Sk(Colour.Hex(0xDCE8F0))],
+        using (var sky = SKShader.CreateLinearGradient(new(0, 0), new(0, 90), [(Colour.Hex(0x9CC3E4)).AsSkia(), (Colour.Hex(0xDCE8F0)).AsSkia()],
             SKShaderTileMode.Clamp))
         {
             paint.Shader = sky;
@@ -65,9 +65,9 @@ public static class SiteEntranceClip
         Car(canvas, paint, -80 + ((Width + 160) * (seconds % 5) / 5), 154);
         Fill(canvas, paint, Theme.Ink with { A = 0.7f }, 0, Height - 22, Width, 22);
         using var text = new SKFont(Font.TextBold.Typeface, 12);
-        paint.Color = Sk(Theme.Text);
+        paint.Color = Theme.Text.AsSkia();
         canvas.DrawText("CAM 2  SITE ENTRANCE", 8, Height - 7, SKTextAlign.Left, text, paint);
-        paint.Color = Sk(Theme.Accent);
+        paint.Color = Theme.Accent.AsSkia();
         var clock = $"{frame / FramesPerSecond:00}:{frame % FramesPerSecond:00}";
         canvas.DrawText(clock, Width - 8, Height - 7, SKTextAlign.Right, text, paint);
     }
@@ -80,7 +80,7 @@ public static class SiteEntranceClip
         outline.LineTo(x + 7, baseY);
         outline.Close();
         using var body = outline.Detach();
-        paint.Color = Sk(Palette.SafetyOrange);
+        paint.Color = Palette.SafetyOrange.AsSkia();
         canvas.DrawPath(body, paint);
         Fill(canvas, paint, Palette.Reflective, x - 4.5f, baseY - 15, 9, 4);
         Fill(canvas, paint, Palette.Rubber, x - 10, baseY - 2, 20, 3);
@@ -88,22 +88,19 @@ public static class SiteEntranceClip
 
     private static void Car(SKCanvas canvas, SKPaint paint, float x, float baseY)
     {
-        paint.Color = Sk(Palette.SafetyBlue);
+        paint.Color = Palette.SafetyBlue.AsSkia();
         canvas.DrawRoundRect(x, baseY - 22, 74, 16, 5, 5, paint);
         canvas.DrawRoundRect(x + 14, baseY - 34, 42, 16, 6, 6, paint);
         Fill(canvas, paint, Palette.Glass, x + 19, baseY - 31, 15, 10);
         Fill(canvas, paint, Palette.Glass, x + 37, baseY - 31, 15, 10);
-        paint.Color = Sk(Palette.Rubber);
+        paint.Color = Palette.Rubber.AsSkia();
         canvas.DrawCircle(x + 16, baseY - 6, 7, paint);
         canvas.DrawCircle(x + 58, baseY - 6, 7, paint);
     }
 
     private static void Fill(SKCanvas canvas, SKPaint paint, Colour colour, float x, float y, float width, float height)
     {
-        paint.Color = Sk(colour);
+        paint.Color = colour.AsSkia();
         canvas.DrawRect(x, y, width, height, paint);
     }
-
-    internal static SKColor Sk(Colour colour) =>
-        new((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255), (byte)(colour.A * 255));
 }

@@ -5,7 +5,7 @@ using static Q714_Flagger.AppEnums;
 namespace Kalvor.Flagger.Tests;
 
 /// <summary>A host and learners' machines that speak the wire by hand, as a learner's program would, or as one claiming to be another.</summary>
-public sealed class ChannelPeerTests : EngineTest
+public sealed class ChannelPeerTests : PeerTest
 {
     // The places of the user's members on the wire: the avatar's two calls come first.
     private const ulong UserTypeMember = 5;
@@ -18,13 +18,7 @@ public sealed class ChannelPeerTests : EngineTest
         var avatar = new SceneObject("Avatar").With(new XRAvatarBase());
         var template = new SceneObject("User").With(new NetObject(), new FlaggerUser { AvatarTemplate = avatar.Get<XRAvatarBase>() })
             .AsNetTemplate("User");
-        var network = World.Add("Network").With(new Netcode { PlayerTemplate = template }, new NetTransport { Port = port });
-        Step();
-        var netcode = network.Get<Netcode>();
-        Assert.True(netcode.StartHost());
-        var scenario = World.Add("Scenario").With(new NetObject(), new ScenarioManager()).Get<ScenarioManager>();
-        scenario.Object.Get<NetObject>().Spawn();
-        Step();
+        var (netcode, scenario) = HostScenario(port, template);
 
         using var learner = Join(netcode, port, FlaggerType.FLAGGER_B, out var learnerUser);
         using var guest = Join(netcode, port, FlaggerType.GUEST, out var guestUser);

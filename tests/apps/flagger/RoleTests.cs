@@ -5,7 +5,7 @@ using static Q714_Flagger.AppEnums;
 namespace Kalvor.Flagger.Tests;
 
 /// <summary>The server gives every joiner the lowest learner post that nobody holds, whatever order or moment they come in.</summary>
-public sealed class RoleTests : EngineTest
+public sealed class RoleTests : PeerTest
 {
     [Theory]
     [InlineData(2, true, new FlaggerType[0], FlaggerType.FLAGGER_A)]
@@ -28,13 +28,7 @@ public sealed class RoleTests : EngineTest
     public void Joiners_in_the_same_step_get_distinct_posts_and_a_leaver_s_post_goes_to_the_next_one()
     {
         var port = BareClient.FreeUdpPort();
-        var network = World.Add("Network").With(new Netcode(), new NetTransport { Port = port });
-        Step();
-        var netcode = network.Get<Netcode>();
-        Assert.True(netcode.StartHost());
-        var scenario = World.Add("Scenario").With(new NetObject(), new ScenarioManager()).Get<ScenarioManager>();
-        scenario.Object.Get<NetObject>().Spawn();
-        Step();
+        var (netcode, scenario) = HostScenario(port);
         (scenario.LearnerCount, scenario.HostAsObserver) = (2, true);
 
         var first = new BareClient(port);

@@ -51,13 +51,7 @@ public sealed class AIFlagger : Component
     /// <summary>Hands the next turn to a computer-played partner; a person on the partner post hands over from the host instead.</summary>
     public void CommunicateToAI()
     {
-        var partner = FlaggerPosts.Partner(AIType);
-        if (partner == FlaggerType.NONE || FlaggerPosts.Human(partner).IsLive())
-        {
-            return;
-        }
-
-        AIInterCommunication(FlaggerPosts.Computer(partner));
+        AIInterCommunication(FlaggerPosts.ComputerPartner(AIType));
     }
 
     public void AIInterCommunication(AIFlagger? targetAI)

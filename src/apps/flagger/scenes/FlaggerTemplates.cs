@@ -114,23 +114,15 @@ public static class FlaggerTemplates
     private static Material Glow(string name, uint hex) => new() { Name = name, Colour = Colour.Hex(hex) };
 
     /// <summary>A lane vehicle: its body on the root, a trigger round it, and its engine, or siren, as it drives.</summary>
-    private static SceneObject Lane(string name, SceneObject model, VehicleType type, bool siren = false)
-    {
-        var bounds = model.Transform.CalculateCombinedBounds();
-        model.With(
-            new NetObject(),
-            new NetPose(),
-            new BoxCollider { IsTrigger = true, Size = bounds.Size, Centre = bounds.Centre - model.Transform.Position },
-            new Body { IsKinematic = true, UsesGravity = false },
-            new VehicleCollider(),
-            new SoundSource { Clip = Engine(type, siren), Loops = true, PlaysOnStart = true, SpatialBlend = 1 },
-            new GenericVehicle { VehicleType = type });
-        model.Name = name;
-        return model.AsNetTemplate(Key(name));
-    }
+    private static SceneObject Lane(string name, SceneObject model, VehicleType type, bool siren = false) =>
+        Driven(name, model, Engine(type, siren), new GenericVehicle { VehicleType = type });
 
     /// <summary>A path vehicle: as a lane vehicle, carried along its route by a runner.</summary>
-    private static SceneObject Path(string name, SceneObject model, bool siren = false)
+    private static SceneObject Path(string name, SceneObject model, bool siren = false) =>
+        Driven(name, model, Engine(VehicleType.CAR, siren), new PathRunner(), new FlaggerVehicle());
+
+    /// <summary>A vehicle's body on the root, a trigger round it, its engine sound and what drives it, as a networked template.</summary>
+    private static SceneObject Driven(string name, SceneObject model, SoundClip engine, params Component[] driving)
     {
         var bounds = model.Transform.CalculateCombinedBounds();
         model.With(
@@ -139,9 +131,8 @@ public static class FlaggerTemplates
             new BoxCollider { IsTrigger = true, Size = bounds.Size, Centre = bounds.Centre - model.Transform.Position },
             new Body { IsKinematic = true, UsesGravity = false },
             new VehicleCollider(),
-            new SoundSource { Clip = Engine(VehicleType.CAR, siren), Loops = true, PlaysOnStart = true, SpatialBlend = 1 },
-            new PathRunner(),
-            new FlaggerVehicle());
+            new SoundSource { Clip = engine, Loops = true, PlaysOnStart = true, SpatialBlend = 1 });
+        model.With(driving);
         model.Name = name;
         return model.AsNetTemplate(Key(name));
     }

@@ -8,7 +8,7 @@ namespace Q714_Flagger;
 /// A path vehicle of the exercise. On the server its driver eases to the speed its flagger allows, follows a slower vehicle ahead,
 /// keeps clear of contact, moves aside for an emergency vehicle and, as one, swerves round vehicles ahead. Speeders ignore it all.
 /// </summary>
-public sealed class FlaggerVehicle : BezierVehicle
+public sealed class FlaggerVehicle : BezierVehicle, IQueuedVehicle<FlaggerVehicle>
 {
     public const float FOLLOW_KEEP = 0.972f;
     public const float FOLLOW_TAKE = 0.028f;
@@ -289,27 +289,10 @@ public sealed class FlaggerVehicle : BezierVehicle
         if (!contact)
         {
             RestorePace();
-            if (AwareOfFlagger)
-            {
-                ConsiderFlagger(front);
-            }
-            else
-            {
-                ConsiderAhead(front);
-                if (!EmergencyVehicle)
-                {
-                    ConsiderBehind();
-                }
-            }
+            QueuedVehicle.HeedTraffic(this, front);
         }
 
-        var x = Transform.Position.X;
-        if (!_lastVehicleRegistered && (CoDirectional ? x >= postA : x <= postB))
-        {
-            _lastVehicleRegistered = true;
-            LastVehicle = true;
-            front?.LastVehicle = false;
-        }
+        QueuedVehicle.RegisterLast(this, front, Transform.Position.X, postA, postB, ref _lastVehicleRegistered);
     }
 
     private void RestorePace()
@@ -328,7 +311,7 @@ public sealed class FlaggerVehicle : BezierVehicle
         }
     }
 
-    private void ConsiderFlagger(FlaggerVehicle? front)
+    void IQueuedVehicle<FlaggerVehicle>.ConsiderFlagger(FlaggerVehicle? front)
     {
         if (front is { AwareOfFlagger: true })
         {
@@ -345,7 +328,7 @@ public sealed class FlaggerVehicle : BezierVehicle
         }
     }
 
-    private void ConsiderAhead(FlaggerVehicle? front)
+    void IQueuedVehicle<FlaggerVehicle>.ConsiderAhead(FlaggerVehicle? front)
     {
         var distance = front is null ? float.MaxValue : Vector3.Distance(Transform.Position, front.Transform.Position);
         if (front is null || distance > AppNumerics.TARGET_BOUNDS)
@@ -367,7 +350,7 @@ public sealed class FlaggerVehicle : BezierVehicle
         }
     }
 
-    private void ConsiderBehind()
+    void IQueuedVehicle<FlaggerVehicle>.ConsiderBehind()
     {
         if (Road.Behind(Object)?.Find<FlaggerVehicle>() is not { EmergencyVehicle: true } behind)
         {

@@ -8,7 +8,7 @@ namespace Q714_Flagger;
 /// A lane vehicle, driven by the server in a straight line along x. It eases to the speed its flagger allows, queues behind slower
 /// vehicles, stops on contact, gives way to emergency vehicles and swerves into the other lane past a closure on its side.
 /// </summary>
-public sealed class GenericVehicle : NetComponent
+public sealed class GenericVehicle : NetComponent, IQueuedVehicle<GenericVehicle>
 {
     public const float FLAGGER_KEEP = 0.84375f;
     public const float FLAGGER_TAKE = 0.15625f;
@@ -246,30 +246,13 @@ public sealed class GenericVehicle : NetComponent
                 }
             }
 
-            if (AwareOfFlagger)
-            {
-                ConsiderFlagger(front);
-            }
-            else
-            {
-                ConsiderAhead(front);
-                if (!EmergencyVehicle)
-                {
-                    ConsiderBehind();
-                }
-            }
+            QueuedVehicle.HeedTraffic(this, front);
         }
 
-        var x = Transform.Position.X;
-        if (!_lastVehicleRegistered && (CoDirectional ? x >= postA : x <= postB))
-        {
-            _lastVehicleRegistered = true;
-            LastVehicle = true;
-            front?.LastVehicle = false;
-        }
+        QueuedVehicle.RegisterLast(this, front, Transform.Position.X, postA, postB, ref _lastVehicleRegistered);
     }
 
-    private void ConsiderFlagger(GenericVehicle? front)
+    void IQueuedVehicle<GenericVehicle>.ConsiderFlagger(GenericVehicle? front)
     {
         var before = DriverReactionSpeed;
         if (front is { AwareOfFlagger: true })
@@ -288,7 +271,7 @@ public sealed class GenericVehicle : NetComponent
         }
     }
 
-    private void ConsiderAhead(GenericVehicle? front)
+    void IQueuedVehicle<GenericVehicle>.ConsiderAhead(GenericVehicle? front)
     {
         if (front is not null && Vector3.Distance(Transform.Position, front.Transform.Position) <= AppNumerics.TARGET_BOUNDS)
         {
@@ -306,7 +289,7 @@ public sealed class GenericVehicle : NetComponent
         }
     }
 
-    private void ConsiderBehind()
+    void IQueuedVehicle<GenericVehicle>.ConsiderBehind()
     {
         if (Road.Behind(Object)?.Find<GenericVehicle>() is not { EmergencyVehicle: true } behind ||
             Vector3.Distance(Transform.Position, behind.Transform.Position) >= AppNumerics.TARGET_BOUNDS)

@@ -33,4 +33,11 @@ public static class FlaggerPosts
         FlaggerType.FLAGGER_D => scenario.AIFlaggerD,
         _ => null,
     } : null;
+
+    /// <summary>The computer-played partner of a post, if its partner post is not a person's.</summary>
+    public static AIFlagger? ComputerPartner(FlaggerType post)
+    {
+        var partner = Partner(post);
+        return partner == FlaggerType.NONE || Human(partner).IsLive() ? null : Computer(partner);
+    }
 }

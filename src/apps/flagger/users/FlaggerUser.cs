@@ -136,13 +136,7 @@ public sealed class FlaggerUser : NetworkedXRUser
     {
         // The educator holds post A unless it only watches.
         var role = UserType == FlaggerType.EDUCATOR && !ScenarioManager.Instance.HostAsObserver ? FlaggerType.FLAGGER_A : UserType;
-        var partner = FlaggerPosts.Partner(role);
-        if (partner == FlaggerType.NONE || FlaggerPosts.Human(partner).IsLive())
-        {
-            return;
-        }
-
-        AIInterCommunication(FlaggerPosts.Computer(partner));
+        AIInterCommunication(FlaggerPosts.ComputerPartner(role));
     }
 
     public void AIInterCommunication(AIFlagger? targetAI)

@@ -9,58 +9,15 @@ namespace Q712_SafetyCheck;
 /// a total, and a footer with the mark, "Pass" or "Referral", the percentage and an accuracy bar that fills over a hundred frames.
 /// Rows flow down a column, and a full column starts another to its right.
 /// </summary>
-public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
+public sealed class ScoreSheetManager : ScoreSheetBoard<ScoreSheetManager, ScoreSheetColumn>
 {
-    /// <summary>A column's room, in rows: a header takes two, an item one.</summary>
-    public int ItemsPerColumn { get; init; } = 20;
-
-    public Label? StageTitle { get; init; }
-
-    public SceneObject? UserTitlesRoot { get; init; }
-
-    /// <summary>Its parent's element widens with the columns.</summary>
-    public SceneObject? ColumnsRoot { get; init; }
-
-    /// <summary>Kept outside the board.</summary>
-    public ScoreSheetColumn? ColumnTemplate { get; init; }
-
-    public Label? OverallTotalText { get; init; }
-
-    public Label? PassRefferalText { get; init; }
-
-    public Label? ScorePercentTotalText { get; init; }
-
-    public Label? AccuracyText { get; init; }
-
-    /// <summary>0 to 100.</summary>
-    public Slider? AccuracySlider { get; init; }
-
-    [NotCopied] private int _itemsUsed;
-    [NotCopied] private Vector3 _initialPosition;
-    [NotCopied] private Vector3 _initialRotation;
-    [NotCopied] private SceneObject? _initialParent;
-    [NotCopied] private Routine? _accuracySliderRoutine;
-
-    public int ItemsUsed => _itemsUsed;
-
     /// <summary>"3/5".</summary>
     public static string ScoreFormat(ScorePair scoreSet) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", scoreSet.Achieved, scoreSet.Maximum);
-
-    /// <summary>Switches the visible part, the first child; the board's own object stays on.</summary>
-    public void DisplayScoreSheet(bool active)
-    {
-        if (Object.Children.Count > 0)
-        {
-            Object.Children[0].Active = active;
-        }
-    }
 
     /// <summary>Builds the whole board afresh from the running stage, and shows it.</summary>
     public void ApplyScore()
     {
-        Object.SetParent(_initialParent);
-        Transform.LocalPosition = _initialPosition;
-        Transform.LocalRotation = Quaternion.FromEuler(_initialRotation);
+        RestoreInitialPlace();
 
         // Columns go at the end of the frame; out of the board at once, so that the new ones are counted alone.
         foreach (var column in Object.FindAllBelow<ScoreSheetColumn>(includeInactive: true))
@@ -72,7 +29,7 @@ public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
 
         OverallTotalText?.Text = ScoreFormat(ScorePair.Empty);
         ScorePercentTotalText?.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", 0);
-        _itemsUsed = 0;
+        ItemsUsed = 0;
 
         var stage = StageBehaviour.StageInstance;
         var scenario = stage?.ScenarioDetails ?? default;
@@ -95,32 +52,32 @@ public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
         // Light enough to read on the board's dark ground, and still the green and red of a pass and a referral.
         PassRefferalText?.Colour = passed ? Theme.Good : Theme.Bad;
         ScorePercentTotalText?.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", score.OverallScorePercent.ToString("F2", CultureInfo.InvariantCulture));
-        _accuracySliderRoutine?.Stop();
-        _accuracySliderRoutine = StartRoutine(FillAccuracy(score.OverallAccuracyPercent));
+        AccuracySliderRoutine?.Stop();
+        AccuracySliderRoutine = StartRoutine(FillAccuracy(score.OverallAccuracyPercent));
         DisplayScoreSheet(true);
     }
 
     /// <summary>A header in the newest score column, starting another when it would not fit.</summary>
     public void InsertColumnHeader(string label, bool primaryHeader, bool asTransulucent)
     {
-        if (LastColumn(ColumnsRoot) is null || _itemsUsed + 2 >= ItemsPerColumn)
+        if (LastColumn(ColumnsRoot) is null || ItemsUsed + 2 >= ItemsPerColumn)
         {
             AddScoreColumn();
         }
 
         LastColumn(ColumnsRoot)?.SetHeaderLabel(label, primaryHeader, asTransulucent);
-        _itemsUsed += 2;
+        ItemsUsed += 2;
     }
 
     public void InsertItem((string Label, ScorePair Score) row, bool asFinal)
     {
-        if (LastColumn(ColumnsRoot) is null || _itemsUsed + 1 >= ItemsPerColumn)
+        if (LastColumn(ColumnsRoot) is null || ItemsUsed + 1 >= ItemsPerColumn)
         {
             AddScoreColumn();
         }
 
         LastColumn(ColumnsRoot)?.InsertItem(row, asFinal);
-        _itemsUsed += 1;
+        ItemsUsed += 1;
     }
 
     public void AddScoreColumn()
@@ -132,22 +89,13 @@ public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
 
         var column = ColumnTemplate.Object.Copy(ColumnsRoot);
         column.Active = true;
-        _itemsUsed = 0;
+        ItemsUsed = 0;
         // The frame grows to hold every column, the gaps between them and its own padding, so the last column stays on the board.
         var width = column.Find<Element>()?.Width ?? 0;
         var count = ColumnsRoot.Children.Count;
         var gap = ColumnsRoot.Find<RowLayout>()?.Spacing ?? 0;
         var padding = frame.Object.Find<Layout>()?.Padding ?? default;
         frame.Width = (width * count) + (gap * (count - 1)) + padding.Left + padding.Right;
-    }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        DisplayScoreSheet(false);
-        _initialParent = Object.Parent;
-        _initialPosition = Transform.LocalPosition;
-        _initialRotation = Transform.LocalRotation.Euler;
     }
 
     private static ScoreSheetColumn? LastColumn(SceneObject? root) =>
@@ -213,7 +161,7 @@ public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
         }
 
         SetAccuracy(accuracy);
-        _accuracySliderRoutine = null;
+        AccuracySliderRoutine = null;
     }
 
     private void SetAccuracy(float value)

@@ -51,7 +51,7 @@ public static class TrainingClip
     private static void DrawFrame(SKCanvas canvas, float seconds)
     {
         using var paint = new SKPaint { IsAntialias = true };
-        canvas.Clear(Sk(Palette.Concrete));
+        canvas.Clear(Palette.Concrete.AsSkia());
         // The table: board, verges, the two-lane road with its centre line.
         Fill(canvas, paint, Palette.Wood, 10, 30, Width - 20, 150);
         Fill(canvas, paint, Palette.Grass, 14, 34, Width - 28, 142);
@@ -67,7 +67,7 @@ public static class TrainingClip
         {
             var x = 24 + (mark * 27);
             Fill(canvas, paint, Theme.Ink, x, 170, 1, 6);
-            paint.Color = Sk(Theme.Ink);
+            paint.Color = Theme.Ink.AsSkia();
             canvas.DrawText($"{mark * 10}", x, 168, SKTextAlign.Center, small, paint);
         }
 
@@ -78,7 +78,7 @@ public static class TrainingClip
         canvas.ClipRect(new SKRect(worksFrom, 106, worksTo, 129));
         for (var x = worksFrom - 23; x < worksTo; x += 8)
         {
-            paint.Color = Sk(Palette.White with { A = 0.7f });
+            paint.Color = (Palette.White with { A = 0.7f }).AsSkia();
             paint.StrokeWidth = 2;
             canvas.DrawLine(x, 129, x + 23, 106, paint);
         }
@@ -107,9 +107,9 @@ public static class TrainingClip
 
         Fill(canvas, paint, Theme.Ink with { A = 0.8f }, 0, 0, Width, 22);
         using var title = new SKFont(Font.TextBold.Typeface, 12);
-        paint.Color = Sk(Theme.Text);
+        paint.Color = Theme.Text.AsSkia();
         canvas.DrawText("HOW TO LAY OUT A TABLE", 8, 15, SKTextAlign.Left, title, paint);
-        paint.Color = Sk(Theme.Accent);
+        paint.Color = Theme.Accent.AsSkia();
         canvas.DrawText($"{(int)seconds / 60:00}:{(int)seconds % 60:00}", Width - 8, 15, SKTextAlign.Right, title, paint);
     }
 
@@ -129,7 +129,7 @@ public static class TrainingClip
 
     private static void DrawSign(SKCanvas canvas, SKPaint paint, float x, float y)
     {
-        paint.Color = Sk(Palette.Steel);
+        paint.Color = Palette.Steel.AsSkia();
         canvas.DrawRect(x - 1, y, 2, 10, paint);
         using var face = new SKPathBuilder();
         face.MoveTo(x, y - 14);
@@ -137,11 +137,11 @@ public static class TrainingClip
         face.LineTo(x - 11, y + 4);
         face.Close();
         using var triangle = face.Detach();
-        paint.Color = Sk(Palette.White);
+        paint.Color = Palette.White.AsSkia();
         canvas.DrawPath(triangle, paint);
         paint.Style = SKPaintStyle.Stroke;
         paint.StrokeWidth = 2.5f;
-        paint.Color = Sk(Palette.SafetyRed);
+        paint.Color = Palette.SafetyRed.AsSkia();
         canvas.DrawPath(triangle, paint);
         paint.Style = SKPaintStyle.Fill;
         Fill(canvas, paint, Palette.Black, x - 2, y - 5, 4, 6);
@@ -150,29 +150,29 @@ public static class TrainingClip
     private static void DrawCone(SKCanvas canvas, SKPaint paint, float x, float y)
     {
         Fill(canvas, paint, Palette.Rubber, x - 4, y - 4, 8, 8);
-        paint.Color = Sk(Palette.SafetyOrange);
+        paint.Color = Palette.SafetyOrange.AsSkia();
         canvas.DrawCircle(x, y, 3.2f, paint);
-        paint.Color = Sk(Palette.Reflective);
+        paint.Color = Palette.Reflective.AsSkia();
         canvas.DrawCircle(x, y, 1.3f, paint);
     }
 
     private static void DrawHand(SKCanvas canvas, SKPaint paint, float x, float y, bool holding)
     {
-        paint.Color = Sk(Palette.White with { A = 0.9f });
+        paint.Color = (Palette.White with { A = 0.9f }).AsSkia();
         canvas.DrawCircle(x + 8, y - 10, holding ? 6 : 7, paint);
         paint.Style = SKPaintStyle.Stroke;
         paint.StrokeWidth = 1.5f;
-        paint.Color = Sk(Theme.Ink);
+        paint.Color = Theme.Ink.AsSkia();
         canvas.DrawCircle(x + 8, y - 10, holding ? 6 : 7, paint);
         paint.Style = SKPaintStyle.Fill;
     }
 
     private static void Badge(SKCanvas canvas, SKPaint paint, string text, Colour colour)
     {
-        paint.Color = Sk(Theme.Ink with { A = 0.85f });
+        paint.Color = (Theme.Ink with { A = 0.85f }).AsSkia();
         canvas.DrawRoundRect(Width / 2f - 60, 62, 120, 44, 8, 8, paint);
         using var font = new SKFont(Font.HeadingBold.Typeface, 28);
-        paint.Color = Sk(colour);
+        paint.Color = colour.AsSkia();
         canvas.DrawText(text, Width / 2f, 94, SKTextAlign.Center, font, paint);
     }
 
@@ -180,10 +180,7 @@ public static class TrainingClip
 
     private static void Fill(SKCanvas canvas, SKPaint paint, Colour colour, float x, float y, float width, float height)
     {
-        paint.Color = Sk(colour);
+        paint.Color = colour.AsSkia();
         canvas.DrawRect(x, y, width, height, paint);
     }
-
-    private static SKColor Sk(Colour colour) =>
-        new((byte)(colour.R * 255), (byte)(colour.G * 255), (byte)(colour.B * 255), (byte)(colour.A * 255));
 }
