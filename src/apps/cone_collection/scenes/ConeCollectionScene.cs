@@ -24,8 +24,9 @@ public static class ConeCollectionScene
     private const float ConeLineOffset = 2.1f;
 
     /// <summary>
-    /// Degrees that the trainee looks out towards the cones, and down, on stepping into the bucket: a cone that the truck stops
-    /// beside and the place on the deck both stand in view, and the cones coming along the road show above them.
+    /// Degrees that the trainee looks out towards the cones, and down, on stepping into the bucket: the place on the deck stands in
+    /// view, and the cones coming along the road show beyond the truck's side until they draw level with it. A cone beside the
+    /// bucket lies out of this view, so the eyes glide down to one that the truck waits beside.
     /// </summary>
     private const float BucketLookOut = 8, BucketLookDown = 40;
 
