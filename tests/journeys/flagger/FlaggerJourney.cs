@@ -68,6 +68,14 @@ public sealed class FlaggerJourney : Journey
         OpenTablet(trainee);
         trainee.Click("Rush hour");
         trainee.WaitUntil(() => VehicleManager.Instance.CurrentTrafficRate == TrafficRate.RUSH_HOUR, "rush hour");
+
+        // A press made just as the screen's idle time runs out still counts, and the screen stays awake after it.
+        trainee.Wait(FlaggerTablet.IDLE_SECONDS - 0.5f);
+        trainee.Click("Mid-day");
+        trainee.Expect(VehicleManager.Instance.CurrentTrafficRate == TrafficRate.MID_DAY, "the last-moment press to set the mid-day rate");
+        trainee.Wait(1);
+        trainee.Expect(trainee.Showing("Tap to wake") is null, "the screen to stay awake after a press");
+        trainee.Click("Rush hour");
         trainee.Click("Camera");
         trainee.Read("Back", seconds: 5);
         trainee.Click("B");
