@@ -168,7 +168,7 @@ public sealed class FlaggerJourney : Journey
         trainee.Tap(Key.Tab);
         trainee.Wait(1);
 
-        // A screen left awake may fall asleep under the next press; one just woken stays awake for its full time.
+        // Every opening starts from a screen just woken, so that the presses after it have the full idle time.
         trainee.WaitUntil(() => trainee.Showing("Tap to wake") is not null, "the tablet to sleep", seconds: FlaggerTablet.IDLE_SECONDS + 2);
         trainee.Click("Tap to wake");
 
