@@ -368,6 +368,63 @@ public sealed class TabletTests : EquipmentTest
         return live;
     }
 
+    /// <summary>The lower left corner of the screen, in its units, where the hand holding the tablet lies over the glass.</summary>
+    private static readonly (Vector2 Least, Vector2 Most) UnderTheHand = (new(-TabletLayout.Width / 2, -TabletLayout.Height / 2), new(-160, -70));
+
+    [Theory]
+    [InlineData(TabletState.MAIN)]
+    [InlineData(TabletState.CAM)]
+    [InlineData(TabletState.EVENTS)]
+    public void Every_screen_of_the_tablet_shows_its_parts_apart_clear_of_the_hand_and_asleep_only_the_wake_button(TabletState state)
+    {
+        Host(FlaggerType.EDUCATOR, learners: 0);
+        Managers();
+        Baton();
+        var tablet = World.Add(FlaggerEquipment.Tablet(new Texture(2, 2))).Get<FlaggerTablet>();
+        Step();
+        tablet.Initialize();
+        tablet.Activate();
+        var set = tablet.Object.FindBelow<ConfirmationSet>()!;
+        set.ShowDialogue(true);
+        tablet.TabletState = state;
+        StepSeconds(1.05f);
+
+        var parts = ShownParts(tablet);
+        var typical = state switch { TabletState.MAIN => "Events", TabletState.CAM => "Camera picture", _ => "Speeder" };
+        Assert.Contains(parts, part => part.Name == typical);
+        foreach (var (name, least, most) in parts)
+        {
+            Assert.False(Overlap(least, most, UnderTheHand.Least, UnderTheHand.Most), $"{name} lies under the holding hand on {state}.");
+            var other = parts.Find(each => each.Name != name && Overlap(least, most, each.Least, each.Most));
+            Assert.True(other.Name is null, $"{name} overlaps {other.Name} on {state}.");
+        }
+
+        set.ShowDialogue(false);
+        Step();
+        Assert.Equal(["Tap to wake"], ShownParts(tablet).Select(static part => part.Name));
+    }
+
+    private static bool Overlap(Vector2 least, Vector2 most, Vector2 otherLeast, Vector2 otherMost) =>
+        least.X < otherMost.X && otherLeast.X < most.X && least.Y < otherMost.Y && otherLeast.Y < most.Y;
+
+    /// <summary>The visible buttons, words and pictures on the glass, each with its extent in the screen's units.</summary>
+    private static List<(string Name, Vector2 Least, Vector2 Most)> ShownParts(FlaggerTablet tablet)
+    {
+        var screen = tablet.Object.FindBelow<Canvas>()!.Object;
+        var buttons = screen.FindAllBelow<KalvorXRButton>();
+        var graphics = screen.FindAllBelow<Graphic>().Where(graphic => graphic.IsVisible && graphic.Object.Name != "Glass"
+            && (graphic is Label { Text.Length: > 0 } || graphic.Object.Name == "Camera picture")
+            && !buttons.Exists(button => graphic.Object.IsWithin(button.Object)));
+        var faces = buttons.Where(static button => button.Object.Children[0].Get<Image>().IsVisible).Select(static button => button.Object);
+        return [.. faces.Concat(graphics.Select(static graphic => graphic.Object)).Select(part =>
+        {
+            var element = part.Get<Element>();
+            var (corner, opposite) = (screen.Transform.PointToLocal(element.PointAt(0, 0)), screen.Transform.PointToLocal(element.PointAt(1, 1)));
+            var (a, b) = (new Vector2(corner.X, corner.Y), new Vector2(opposite.X, opposite.Y));
+            return (part.Name, Vector2.Min(a, b), Vector2.Max(a, b));
+        })];
+    }
+
     private static bool Shown(KalvorXRButton? button) =>
         button!.Object.FindAllBelow<Graphic>(includeInactive: true).TrueForAll(static graphic => graphic.Enabled)
         && button.Object.FindAllBelow<Collider>(includeInactive: true).TrueForAll(static collider => collider.Enabled);

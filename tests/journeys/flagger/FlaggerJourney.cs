@@ -68,6 +68,14 @@ public sealed class FlaggerJourney : Journey
         OpenTablet(trainee);
         trainee.Click("Rush hour");
         trainee.WaitUntil(() => VehicleManager.Instance.CurrentTrafficRate == TrafficRate.RUSH_HOUR, "rush hour");
+
+        // A press made just as the screen's idle time runs out still counts, and the screen stays awake after it.
+        trainee.Wait(FlaggerTablet.IDLE_SECONDS - 0.5f);
+        trainee.Click("Mid-day");
+        trainee.Expect(VehicleManager.Instance.CurrentTrafficRate == TrafficRate.MID_DAY, "the last-moment press to set the mid-day rate");
+        trainee.Wait(1);
+        trainee.Expect(trainee.Showing("Tap to wake") is null, "the screen to stay awake after a press");
+        trainee.Click("Rush hour");
         trainee.Click("Camera");
         trainee.Read("Back", seconds: 5);
         trainee.Click("B");
@@ -160,7 +168,7 @@ public sealed class FlaggerJourney : Journey
         trainee.Tap(Key.Tab);
         trainee.Wait(1);
 
-        // A screen left awake may fall asleep under the next press; one just woken stays awake for its full time.
+        // Every opening starts from a screen just woken, so that the presses after it have the full idle time.
         trainee.WaitUntil(() => trainee.Showing("Tap to wake") is not null, "the tablet to sleep", seconds: FlaggerTablet.IDLE_SECONDS + 2);
         trainee.Click("Tap to wake");
 

@@ -41,13 +41,6 @@ public static class TabletLayout
             return button;
         }
 
-        Label Text(string text, float x, float y, float size = Theme.BodySize)
-        {
-            var label = set.AddText(text, size).Centred().Sized(Width - 40, size * 1.6f);
-            label.Object.At(x, y, 0);
-            return label;
-        }
-
         SceneObject Holder(string name)
         {
             var holder = set.Add(name).With(new Element(Width, Height));
@@ -74,14 +67,26 @@ public static class TabletLayout
         var loader = Holder("Loading");
         loader.AddText("Loading…", Theme.HeadingSize).Centred();
 
-        var picture = set.AddPicture(new Sprite(cameraView), 250, 168).Called("Camera picture");
-        picture.Object.At(-62, -10, 0);
+        // What the screens show besides their buttons goes dark with them, so that asleep the wake button stands alone.
+        var awake = Holder("Shown while awake");
+        awake.Active = false;
+        set.Get<ConfirmationSet>().OnOpen.Bind(awake, static shown => shown.Active = true);
+        set.Get<ConfirmationSet>().OnClose.Bind(awake, static shown => shown.Active = false);
+
+        // Between the back button and the row of posts, left of the arrows; the hand holding the tablet covers its lower left corner.
+        var picture = awake.AddPicture(new Sprite(cameraView), 224, 150).Called("Camera picture");
+        picture.Object.At(-45, 0, 0);
 
         // Which way the traffic switch stands; the tablet shows one of the two.
-        var stop = Text("Traffic stopped", -Column / 2, -(Height / 2) + 40, Theme.BodySize);
-        stop.Object.Get<Element>().Size = new(ButtonWidth * 2, 40);
-        var go = Text("Traffic flowing", -Column / 2, -(Height / 2) + 40, Theme.BodySize);
-        go.Object.Get<Element>().Size = new(ButtonWidth * 2, 40);
+        var stop = Status("Traffic stopped");
+        var go = Status("Traffic flowing");
+
+        Label Status(string text)
+        {
+            var label = awake.AddText(text, Theme.BodySize).Centred().Sized(180, 40);
+            label.Object.At(-44, -(Height / 2) + 40, 0);
+            return label;
+        }
 
         var layout = new FlaggerTablet
         {
@@ -96,12 +101,12 @@ public static class TabletLayout
             FinishButton = Button("Finish", Column, -(Height / 2) + 40, ButtonKind.Outlined),
             CamReturnButton = Button("Back", -Column, top, width: 90),
             EventsReturnButton = Button("Back", -Column, top, width: 90),
-            CamButtonUp = Button("Up", 140, 70, width: 60, icon: Icon.ChevronUp),
-            CamButtonLeft = Button("Left", 104, 20, width: 60, icon: Icon.ChevronLeft),
-            CamButtonRight = Button("Right", 176, 20, width: 60, icon: Icon.ChevronRight),
-            CamButtonDown = Button("Down", 140, -30, width: 60, icon: Icon.ChevronDown),
-            CamButtonPlus = Button("Closer", 104, -80, width: 60, icon: Icon.Plus),
-            CamButtonMinus = Button("Higher", 176, -80, width: 60, icon: Icon.Minus),
+            CamButtonUp = Button("Up", 140, 88, width: 60, icon: Icon.ChevronUp),
+            CamButtonLeft = Button("Left", 104, 38, width: 60, icon: Icon.ChevronLeft),
+            CamButtonRight = Button("Right", 176, 38, width: 60, icon: Icon.ChevronRight),
+            CamButtonDown = Button("Down", 140, -12, width: 60, icon: Icon.ChevronDown),
+            CamButtonPlus = Button("Closer", 104, -62, width: 60, icon: Icon.Plus),
+            CamButtonMinus = Button("Higher", 176, -62, width: 60, icon: Icon.Minus),
             SwitchButton = Button("Other side", 0, top, width: 120),
             SpeederButton = Button("Speeder", -Column / 2, 40),
             OrientationButton = Button("From A", Column / 2, 40),
@@ -110,8 +115,8 @@ public static class TabletLayout
             EmergencyButtons = [Button("Police", -Column, -40), Button("Ambulance", 0, -40), Button("Fire", Column, -40)],
             FlaggerButtons =
             [
-                Button("A", -170, -110, width: 48), Button("B", -115, -110, width: 48),
-                Button("C", -60, -110, width: 48), Button("D", -5, -110, width: 48),
+                Button("A", -96, -110, width: 48), Button("B", -41, -110, width: 48),
+                Button("C", 14, -110, width: 48), Button("D", 69, -110, width: 48),
             ],
             RoomCodeTitleText = codeTitle,
             RoomCodeText = code,

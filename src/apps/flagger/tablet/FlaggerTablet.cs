@@ -428,6 +428,8 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
         {
             SetButton(button, false, true, true);
         }
+
+        ShowTrafficStatus(false);
     }
 
     public void ActivateScreenByState(TabletState state)
@@ -460,6 +462,7 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
             SetButton(RestartButton, state == TabletState.COMPLETE, true, true);
         }
 
+        ShowTrafficStatus(main || events);
         ActivateRenderCam(cam);
     }
 
@@ -665,6 +668,13 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
     }
 
     private static void Wire(KalvorXRButton? button, Action handler) => button.OrNone()?.ReleaseEvent.Listen(handler);
+
+    /// <summary>Only the screens that switch traffic say how it stands; on the others the words would lie under their pictures.</summary>
+    private void ShowTrafficStatus(bool shown)
+    {
+        StopText.OrNone()?.Object.Active = shown;
+        GoText.OrNone()?.Object.Active = shown;
+    }
 
     private static void Mirror(Transform transform)
     {

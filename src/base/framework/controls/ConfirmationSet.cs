@@ -1,3 +1,5 @@
+using Kalvor.Engine.XR;
+
 namespace Q700_KalvorBase;
 
 /// <summary>
@@ -22,7 +24,7 @@ public class ConfirmationSet : Component
 
     public bool HideActivatorOnShow { get; set; }
 
-    /// <summary>The seconds after which an open set closes itself.</summary>
+    /// <summary>The seconds after which an open set closes itself; a press under way when they run out is let finish first.</summary>
     public int DeactivationDelay { get; set; } = 8;
 
     /// <summary>Raised when the opening has finished.</summary>
@@ -142,9 +144,15 @@ public class ConfirmationSet : Component
     private Steps IdleRoutine(float delay)
     {
         yield return Wait.Seconds(delay);
+
+        // Closing under a finger would disable its button before the release, and the press would be lost.
+        yield return Wait.Until(() => !InUse);
         _idleRoutine = null;
         ShowDialogue(false);
     }
+
+    /// <summary>A hand is on its way to a button, or one of the set's buttons is down or still moving.</summary>
+    private bool InUse => DesktopRig.IsBusy || Array.Exists(_confirmationButtons, static button => button.IsLive() && (button.IsTouched || button.IsMoving));
 
     private void EnableButtons(bool enabled) => Array.ForEach(_confirmationButtons, button => button.OrNone()?.Enabled = enabled);
 
