@@ -76,7 +76,7 @@ public sealed class NetworkedSessionTests : BaseTest
         var port = BareClient.FreeUdpPort();
         var netcode = Host(out var lobby, port);
         using var client = new BareClient(port);
-        StepUntil(() => netcode.ClientIds.Count == 2);
+        StepUntil(() => client.Connected && netcode.ClientIds.Count == 2);
         Assert.Equal("Player_0: (Not Ready)\nPlayer_1: (Not Ready)\n", lobby.UserLobbyStatusText);
 
         var ready = lobby.NetObject!.Id;
