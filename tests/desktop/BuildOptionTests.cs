@@ -3,15 +3,19 @@ using static Q700_KalvorBase.ApplicationEnums;
 
 namespace Kalvor.Desktop.Tests;
 
-/// <summary>A build's choices come from the command line, else the environment, else the settings file in the data folder.</summary>
-public sealed class BuildOptionTests : IDisposable
+/// <summary>
+/// A build's choices come from the command line, else the environment, else the settings file in the data folder. The checks run
+/// as engine tests, so that a refusal's logged error is heard by them, not by whichever engine test comes next.
+/// </summary>
+public sealed class BuildOptionTests : EngineTest
 {
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("kalvor-test-");
 
-    public void Dispose()
+    public override void Dispose()
     {
         Environment.SetEnvironmentVariable("KALVOR_STYLE", null);
         _data.Delete(recursive: true);
+        base.Dispose();
     }
 
     [Theory]
@@ -57,6 +61,7 @@ public sealed class BuildOptionTests : IDisposable
         var refusal = Assert.Throws<StartException>(() => BuildSetup.Simulated(Locale.UK, _data.FullName));
         Assert.Contains(complaint, refusal.Message);
         Assert.EndsWith("or start without --simulate.", refusal.Message);
+        ExpectLogged("The simulated build needs");
     }
 
     [Fact]
