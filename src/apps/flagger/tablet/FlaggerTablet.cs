@@ -647,6 +647,7 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
         ActivateScreenByState(TabletState.COMPLETE);
         VehicleManager.Instance.SpawnsValid = false;
         ClearRoad(pathVehiclesToo: false);
+        NetworkedScoreManager.Spawned?.RoundFinishedClientRpc(NetworkedScoreManager.Spawned.IncidentCount);
         if (Results.IsLive())
         {
             Object.FindBelow<ConfirmationSet>(includeInactive: true)?.ClearIdleRoutine();
