@@ -245,6 +245,10 @@ public sealed class FlaggerClassJourney : Journey
 
         trainee.Hear("finished", Patience);
         trainee.Read(NetworkedScoreManager.RoundOver(NetworkedScoreManager.Spawned!.IncidentCount), seconds: 30);
+        if (post == FlaggerType.FLAGGER_A)
+        {
+            trainee.Picture("post-a-told-the-total");
+        }
         trainee.Tell($"told-{post}");
 
         trainee.Hear("closing");
@@ -340,6 +344,10 @@ public sealed class FlaggerClassJourney : Journey
         trainee.Expect(post is >= FlaggerType.FLAGGER_A and <= FlaggerType.FLAGGER_D, $"a post, not {post}");
         trainee.Tell($"post-{post}");
         trainee.Read(StageBehaviour.MESSAGE_BRIEFING, seconds: 30);
+        if (post == FlaggerType.FLAGGER_B)
+        {
+            trainee.Picture("post-b-waits-in-the-yard");
+        }
         trainee.WaitUntil(() => FlaggerBaton.Instance is { Activated: true } && FlaggerRadio.Instance is { Activated: true }, "my baton and radio", Patience);
 
         // Every learner awaited is in, so no marker is left on the ground for one who will not come.
