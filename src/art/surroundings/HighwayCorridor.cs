@@ -6,6 +6,9 @@ internal static class HighwayCorridor
     private const float Reach = Surroundings.Reach;
     private const float RailLength = 50;
 
+    /// <summary>Metres of middle that a barrier, its lamps and the gantries' footings need; a narrower middle is paint only.</summary>
+    private const float WalledMedian = 2;
+
     private static readonly float[] Bridges = [-210, 290];
 
     public static SceneObject Build(Road road)
@@ -41,7 +44,7 @@ internal static class HighwayCorridor
             chunks.Put(Roadside.Overbridge(edge + 3), new(x, 0, 0));
         }
 
-        if (road.MedianWidth > 0)
+        if (road.MedianWidth >= WalledMedian)
         {
             Median(chunks, road);
         }

@@ -15,4 +15,13 @@ public static class Notice
     public static void Show(string text, float seconds = 8) => (_text, _until) = (text, GameTime.UnscaledSeconds + seconds);
 
     public static void Clear() => _until = 0;
+
+    /// <summary>Clears the notice only while it is this text, so that one that has replaced it stays.</summary>
+    public static void Withdraw(string text)
+    {
+        if (Text == text)
+        {
+            Clear();
+        }
+    }
 }

@@ -56,6 +56,20 @@ public sealed class SiteLayoutTests : TrafficTest
         Assert.True(posts[0].Position.X < posts[1].Position.X);
     }
 
+    /// <summary>Every environment's lanes are centred where its traffic drives, and its trench lies in the codirectional lane.</summary>
+    [Theory]
+    [InlineData(RoadLocale.US)]
+    [InlineData(RoadLocale.UK)]
+    public void Each_road_has_its_lanes_where_the_traffic_drives(RoadLocale locale)
+    {
+        foreach (var road in new[] { FlaggerSite.Carriageway(locale), FlaggerSite.MainRoad(locale) })
+        {
+            Assert.Equal(FlaggerSite.CodirectionalSpawn(locale).Z, road.LaneCentre(forward: true), 3);
+            Assert.Equal(FlaggerSite.OncomingSpawn(locale).Z, road.LaneCentre(forward: false), 3);
+            Assert.Equal(road.LaneCentre(forward: true), WorkSites.Dug(road).Opening!.Value.Centre.Z, 1);
+        }
+    }
+
     /// <summary>Past a closure on its side, a car crosses into the other lane and turns its body towards it, on either side of the road.</summary>
     [Theory]
     [InlineData(RoadLocale.US)]

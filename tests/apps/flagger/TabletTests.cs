@@ -87,7 +87,7 @@ public sealed class TabletTests : EquipmentTest
     }
 
     [Fact]
-    public void A_rate_or_a_post_lights_exactly_one_button_and_the_camera_goes_above_that_post()
+    public void A_rate_or_a_post_lights_exactly_one_button_and_the_camera_goes_above_that_post_drawing_only_while_awake()
     {
         Host(FlaggerType.EDUCATOR, learners: 0);
         var (vehicles, _) = Managers();
@@ -96,6 +96,8 @@ public sealed class TabletTests : EquipmentTest
         Step();
         var tablet = Tablet();
         tablet.Activate();
+        var set = tablet.Object.FindBelow<ConfirmationSet>()!;
+        set.ShowDialogue(true);
         StepSeconds(1.05f);
 
         tablet.RateButtons[2].ReleaseEvent.Raise();
@@ -110,6 +112,14 @@ public sealed class TabletTests : EquipmentTest
         Assert.Equal([FlaggerTablet.White, FlaggerTablet.Cyan, FlaggerTablet.White, FlaggerTablet.White], tablet.FlaggerButtons.Select(Background));
         StepSeconds(1.1f);
         AssertNear(new(PostB.X, TrainerCam.POST_HEIGHT, PostB.Z), camera.Transform.Position, 0.01f);
+
+        // Asleep the screen shows only its wake button, so the camera stops drawing until it wakes.
+        set.ShowDialogue(false);
+        Step();
+        Assert.False(camera.Children[0].Active);
+        set.ShowDialogue(true);
+        Step();
+        Assert.True(camera.Children[0].Active && tablet.CameraRender.Active);
 
         tablet.CamReturnButton!.ReleaseEvent.Raise();
         StepSeconds(1.05f);

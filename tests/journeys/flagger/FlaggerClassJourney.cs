@@ -17,8 +17,8 @@ namespace Kalvor.Journeys;
 /// the room code, each gets a post of their own, and the educator hands out radios and batons from the tablet and starts the work. One
 /// learner takes the radio channel; another keys over it and is refused; the channel comes free when the first lets go. Then the
 /// traffic runs: every learner sees the queues where the educator does, and the crash that two open posts let through on the sign.
-/// The learner at post B quits, and a computer flagger works that post for the rest; last the educator quits, and the learners are
-/// told so, back in the lobby.
+/// The learner at post B quits, and a computer flagger works that post for the rest. The educator finishes, and the learners who stay
+/// are told the total; last the educator quits, and the learners are told so, back in the lobby.
 /// </summary>
 public sealed class FlaggerClassJourney : Journey
 {
@@ -61,9 +61,16 @@ public sealed class FlaggerClassJourney : Journey
     public static void HandOutAndStart(Trainee trainee)
     {
         var tablet = FlaggerJourney.OpenTablet(trainee, TabletState.EQUIPMENT);
+
+        // The radios go out just as the screen's idle time runs out; the screen stays awake, and the next press counts too.
+        trainee.Wait(FlaggerTablet.IDLE_SECONDS - 0.5f);
         trainee.Click("Radios");
+        trainee.WaitUntil(() => World.FindAll<AvatarRadio>(includeInactive: true).Exists(static radio => radio.Object.Children.FirstOrDefault()?.Active == true),
+            "the last-moment press to hand out the radios", seconds: 5);
+        trainee.Wait(1);
+        trainee.Expect(trainee.Showing("Tap to wake") is null, "the screen to stay awake after handing out the radios");
         trainee.Click("Batons");
-        trainee.WaitUntil(() => tablet.TabletState == TabletState.READY, "every piece to be handed out");
+        trainee.WaitUntil(() => tablet.TabletState == TabletState.READY, "the press after it to hand out the batons", seconds: 5);
         trainee.Wait(1.2f);
         trainee.Click("Ready");
         trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", Patience);
@@ -99,6 +106,17 @@ public sealed class FlaggerClassJourney : Journey
 
         RunTraffic(trainee);
         HoldsPostB(trainee);
+
+        // Finishing shows the total on the tablet, and tells each learner who stays.
+        FlaggerJourney.OpenTablet(trainee);
+        trainee.Click("Traffic");
+        trainee.Click("Finish");
+        trainee.Read("Run again", seconds: 5);
+        trainee.Tell("finished");
+        foreach (var post in Posts.Where(static post => post != FlaggerType.FLAGGER_B))
+        {
+            trainee.Hear($"told-{post}");
+        }
 
         // The educator leaves the way anyone leaves the window; the learners are sent back to the lobby.
         trainee.Tell("closing");
@@ -225,6 +243,14 @@ public sealed class FlaggerClassJourney : Journey
         OncomingThroughPostB(trainee);
         trainee.Tell($"saw-computer-at-b-{post}");
 
+        trainee.Hear("finished", Patience);
+        trainee.Read(NetworkedScoreManager.RoundOver(NetworkedScoreManager.Spawned!.IncidentCount), seconds: 30);
+        if (post == FlaggerType.FLAGGER_A)
+        {
+            trainee.Picture("post-a-told-the-total");
+        }
+        trainee.Tell($"told-{post}");
+
         trainee.Hear("closing");
         trainee.Read(StageBehaviour.MESSAGE_HOST_LEFT, seconds: 60);
         trainee.Read("Host a class", seconds: 60);
@@ -317,6 +343,11 @@ public sealed class FlaggerClassJourney : Journey
         var post = FlaggerUser.LocalFlagger!.UserType;
         trainee.Expect(post is >= FlaggerType.FLAGGER_A and <= FlaggerType.FLAGGER_D, $"a post, not {post}");
         trainee.Tell($"post-{post}");
+        trainee.Read(StageBehaviour.MESSAGE_BRIEFING, seconds: 30);
+        if (post == FlaggerType.FLAGGER_B)
+        {
+            trainee.Picture("post-b-waits-in-the-yard");
+        }
         trainee.WaitUntil(() => FlaggerBaton.Instance is { Activated: true } && FlaggerRadio.Instance is { Activated: true }, "my baton and radio", Patience);
 
         // Every learner awaited is in, so no marker is left on the ground for one who will not come.

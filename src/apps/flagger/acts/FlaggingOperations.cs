@@ -1,4 +1,5 @@
 using Kalvor.Engine.Net;
+using Kalvor.Engine.UI;
 using static Q714_Flagger.AppEnums;
 
 namespace Q714_Flagger;
@@ -104,6 +105,7 @@ public sealed class FlaggingOperations : KalvorAct
 
     protected override void OnActOpen()
     {
+        Notice.Withdraw(StageBehaviour.MESSAGE_BRIEFING);
         SetRigTransform();
         if (EnvironmentSelector.Instance is { } environments && Scenario is { } scenario)
         {

@@ -1,4 +1,5 @@
 using Kalvor.Engine.Net;
+using Kalvor.Engine.UI;
 using Kalvor.Engine.Physics;
 using static KalvorCore.EnkorDeveloper.UI.KalvorXRHand;
 using static Q714_Flagger.AppEnums;
@@ -11,6 +12,9 @@ namespace Q714_Flagger;
 /// </summary>
 public sealed class SequenceInitialize : KalvorAct
 {
+    /// <summary>Long enough for any briefing: the notice goes when the work begins, or when the learner leaves.</summary>
+    private const float BriefingNoticeSeconds = 3600;
+
     [NotCopied] private bool _listeningForMarkers;
     [NotCopied] private bool _listeningForGuide;
 
@@ -177,6 +181,12 @@ public sealed class SequenceInitialize : KalvorAct
         }
 
         FlaggerUser.LocalFlagger?.Synchronized = true;
+
+        // The educator briefs aloud and reads the tablet; a learner is told here what comes.
+        if (!NetComponent.IsHost && LocalRole is >= FlaggerType.FLAGGER_A and <= FlaggerType.FLAGGER_D)
+        {
+            Notice.Show(StageBehaviour.MESSAGE_BRIEFING, BriefingNoticeSeconds);
+        }
     }
 
     protected override void OnSecondBeat()
@@ -190,6 +200,7 @@ public sealed class SequenceInitialize : KalvorAct
 
     protected override void OnDestroy()
     {
+        Notice.Withdraw(StageBehaviour.MESSAGE_BRIEFING);
         ListenToConnections(ref _listeningForMarkers, OnConnectionForMarkers, false);
         ListenToConnections(ref _listeningForGuide, OnConnectionForTablet, false);
         base.OnDestroy();

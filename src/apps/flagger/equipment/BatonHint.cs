@@ -6,19 +6,23 @@ namespace Q714_Flagger;
 /// <summary>
 /// Says on the hint line which face of the baton the traffic sees, since the holder sees the other one, and what a click does: it
 /// turns the baton, except while the other hand holds something raised to be read, when it only works that thing's buttons. It
-/// speaks only while the baton is live.
+/// speaks only while the baton is live, and of the traffic only once its holder stands at a post: which face the traffic sees
+/// depends on the post.
 /// </summary>
 public sealed class BatonHint : Component
 {
     [NotCopied] private FlaggerBaton? _baton;
     [NotCopied] private ControlHint? _hint;
-    [NotCopied] private (BatonState Face, bool Reading)? _told;
+    [NotCopied] private (BatonState Face, bool Reading, bool AtPost)? _told;
 
     /// <summary>The word on the sign's go face: SLOW, or GO on a stop/go board.</summary>
     public string GoWord { get; init; } = "SLOW";
 
-    public static string Meaning(BatonState face, string goWord, bool reading = false) =>
-        $"{(reading ? "press what you hold up" : "turn the baton")} (traffic sees {(face == BatonState.STOP ? "STOP" : goWord)})";
+    public static string Meaning(BatonState face, string goWord, bool reading = false, bool atPost = true)
+    {
+        var does = reading ? "press what you hold up" : "turn the baton";
+        return atPost ? $"{does} (traffic sees {(face == BatonState.STOP ? "STOP" : goWord)})" : does;
+    }
 
     protected override void OnCreate()
     {
@@ -36,13 +40,16 @@ public sealed class BatonHint : Component
 
         var live = _baton.Activated && _baton.Object.Active;
         _hint.Enabled = live;
-        (BatonState Face, bool Reading) now = (_baton.FlaggerState, Reading());
+        (BatonState Face, bool Reading, bool AtPost) now = (_baton.FlaggerState, Reading(), AtPost());
         if (live && _told != now)
         {
             _told = now;
-            _hint.Hint = new("Click", Meaning(now.Face, GoWord, now.Reading));
+            _hint.Hint = new("Click", Meaning(now.Face, GoWord, now.Reading, now.AtPost));
         }
     }
+
+    /// <summary>Everybody stands at their post from the opening of the work; in the yard there is no traffic to see the baton.</summary>
+    private static bool AtPost() => ActManager.CurrentAct is not (null or SequenceInitialize);
 
     private static bool Reading()
     {

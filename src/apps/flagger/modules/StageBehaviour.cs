@@ -18,6 +18,10 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
     public const string MESSAGE_NO_CODE = "Type the room code that your educator reads out, then join.";
     public const string MESSAGE_JOIN_FAILED = "Could not join that class: check the code with your educator. The class may also be full.";
     public const string MESSAGE_HOST_LEFT = "The class has closed, or the link to it was lost. You are back in the lobby.";
+    public const string MESSAGE_BRIEFING = "Wait here: your educator briefs you, hands out radios and batons, then sends you to your post.";
+
+    /// <summary>Filled with the incident total.</summary>
+    public const string MESSAGE_ROUND_OVER = "Your educator has finished the round. Incidents: {0}.";
 
     [NotCopied] private bool _restarting;
 

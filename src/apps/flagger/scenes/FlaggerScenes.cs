@@ -147,7 +147,8 @@ public static class FlaggerScenes
         var code = networkPanel.AddField("Room code", Icon.Key);
         code.UpperCase = true;
         code.CharacterLimit = 6;
-        var join = networkPanel.AddButton("Join");
+        // The join button shows once a code is typed; its place is kept, so that the field does not move under the cursor.
+        var join = networkPanel.AddColumn(name: "Join place").Sized(0, Theme.ControlHeight).AddButton("Join");
         var network = networkPanel.AsMenu(new MenuNetwork { HostRelayButton = host, ClientJoinButton = join, ClientJoinCode = code }, menus, shownAtStart: true);
 
         var optionsPanel = board.AddPanel(500, name: "Options menu");

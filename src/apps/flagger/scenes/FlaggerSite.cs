@@ -50,6 +50,12 @@ public static class FlaggerSite
     public static ArtRoad Carriageway(RoadLocale locale) =>
         new(locale) { LaneWidth = 4, MedianWidth = 2, ShoulderWidth = 1, ForwardSide = Layout(locale).Sign * -1 };
 
+    /// <summary>
+    /// The main road's: wider lanes round a painted middle, so that their centres lie where the traffic drives, and a narrower
+    /// shoulder, so that its rails stand where the posts are clear of them.
+    /// </summary>
+    public static ArtRoad MainRoad(RoadLocale locale) => Carriageway(locale) with { LaneWidth = 5, MedianWidth = (2 * LaneZ) - 5, ShoulderWidth = 0.5f };
+
     /// <summary>The codirectional route's z at x: its lane, eased over into the other lane past the works and back.</summary>
     public static float RouteSwerve(RoadLocale locale, float x)
     {
@@ -66,7 +72,7 @@ public static class FlaggerSite
         var road = Carriageway(locale);
         selector.Add(Environment("Country road", Surroundings.CountryRoad(WorkSites.Dug(road)), road, Sounds.CountryAmbience));
         selector.Add(Environment("Town street", Surroundings.TownStreet(WorkSites.Dug(road)), road, Sounds.TownAmbience));
-        var main = road with { MedianWidth = 0, LaneWidth = 5 };
+        var main = MainRoad(locale);
         selector.Add(Environment("Main road", Surroundings.Highway(WorkSites.Dug(main)), main, Sounds.HighwayAmbience));
         return selector;
     }

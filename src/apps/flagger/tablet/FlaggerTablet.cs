@@ -40,6 +40,7 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
     [NotCopied] private bool _commsSpawned;
     [NotCopied] private bool _batonsSpawned;
     [NotCopied] private bool _limitInteraction;
+    [NotCopied] private bool _awake;
     [NotCopied] private readonly Dictionary<Image, Colour> _ownColours = [];
 
     static FlaggerTablet() => GameLoop.Stopped += static () => _emergencyEventActive = false;
@@ -273,6 +274,8 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
         }
 
         (set.HideActivatorOnShow, set.DeactivationDelay) = (true, IDLE_SECONDS);
+        set.OnOpen.Listen(() => SetAwake(true));
+        set.OnClose.Listen(() => SetAwake(false));
         if (ScreenRenderer.IsLive())
         {
             set.OnOpen.Listen(() => SetScreen(Resources?.TabletActiveMaterial));
@@ -470,12 +473,15 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
 
     public void ClearScreenLoadRoutine() => _screenLoadRoutine.Stop();
 
-    /// <summary>The camera's picture and the trainer camera run only while the camera screen is the one in use.</summary>
+    /// <summary>
+    /// The camera's picture shows only while the camera screen is the one in use, and the trainer camera draws only while the
+    /// picture shows and the screen is awake.
+    /// </summary>
     public void ActivateRenderCam(bool active)
     {
         var on = active && _tabletState == TabletState.CAM;
         CameraRender?.Active = on;
-        TrainerCam.Instance?.Active = on;
+        TrainerCam.Instance?.Active = on && _awake;
     }
 
     /// <summary>The ready button fades in.</summary>
@@ -641,6 +647,7 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
         ActivateScreenByState(TabletState.COMPLETE);
         VehicleManager.Instance.SpawnsValid = false;
         ClearRoad(pathVehiclesToo: false);
+        NetworkedScoreManager.Spawned?.RoundFinishedClientRpc(NetworkedScoreManager.Spawned.IncidentCount);
         if (Results.IsLive())
         {
             Object.FindBelow<ConfirmationSet>(includeInactive: true)?.ClearIdleRoutine();
@@ -709,6 +716,13 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
             vehicle.RedShiftOverTime();
             vehicle.RedShiftClientRpc();
         }
+    }
+
+    /// <summary>Asleep, the screen shows only its wake button, so the trainer camera need not draw.</summary>
+    private void SetAwake(bool awake)
+    {
+        _awake = awake;
+        TrainerCam.Instance?.Active = awake && _tabletState == TabletState.CAM && CameraRender?.Active == true;
     }
 
     private void SetScreen(Material? material)
