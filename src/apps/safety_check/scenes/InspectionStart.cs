@@ -5,7 +5,7 @@ namespace Q712_SafetyCheck;
 /// <summary>
 /// Stands the trainee where the inspection begins, a few steps behind the first marker and looking the way it faces, while the
 /// screen is black between the lobby and the inspection's surroundings; the board that asks "Ready?" comes along before the eyes.
-/// So the first frame of the surroundings is seen from where the inspection starts.
+/// So the first frame of the surroundings is seen from where the inspection starts; the markers come with the surroundings.
 /// </summary>
 public sealed class InspectionStart : Component
 {
@@ -20,9 +20,11 @@ public sealed class InspectionStart : Component
 
     protected override void OnFrame()
     {
-        if (EnvironmentSelector.Instance?.TransitionComplete != true
-            || StageBehaviour.DestinationManager?.Destinations is not [{ } first, ..]
-            || XRManager.XRRig is not { } rig)
+        // The markers are laid out as soon as the inspection is chosen; until its surroundings come they would lie on the lobby's floor.
+        var arrived = EnvironmentSelector.Instance?.TransitionComplete == true;
+        var markers = StageBehaviour.StageInstance is null ? null : StageBehaviour.DestinationManager;
+        markers.OrNone()?.Object.Active = arrived;
+        if (!arrived || markers?.Destinations is not [{ } first, ..] || XRManager.XRRig is not { } rig)
         {
             return;
         }
