@@ -103,7 +103,8 @@ internal static class InspectionSites
             }
         }
 
-        SceneObject[] theTaper = [.. taper, .. footway.Take(TaperBarriers)];
+        // The taper begins at its sign.
+        SceneObject[] theTaper = [keep, .. taper, .. footway.Take(TaperBarriers)];
         knocked.With(new SeenWith { Things = theTaper });
         keep.With(new SeenWith { Things = [.. theTaper, knocked] });
         var gap = side.Place(zone.Add(Named(Barriers.Pedestrian(), "Barrier gap")), -4.9f, 0, 8.6f, yaw: 45);
