@@ -1,3 +1,4 @@
+using Kalvor.Engine.UI;
 using Q700_KalvorBase;
 
 namespace Kalvor.Desktop.Tests;
@@ -20,5 +21,18 @@ public sealed class FadeTests : DrawingTest
         {
             AssertColour(Colour.Black, picture[x, y]);
         }
+    }
+
+    [Fact]
+    public void AFadeLeavesAPanelThatGoesWithTheHeadWhereItIs()
+    {
+        var panel = Camera.Object.Add("Panel").At(-0.3f, -0.2f, 0.7f).Scaled(0.002f).With(new Element(), new Canvas());
+
+        InitManager.SetCameraOverlay(Camera, Colour.Black);
+        InitManager.SetCameraOverlay(Camera, Colour.Black);
+
+        Assert.Equal(new Vector3(-0.3f, -0.2f, 0.7f), panel.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0.002f), panel.Transform.LocalScale);
+        Assert.Equal(2, Camera.Object.Children.Count);
     }
 }

@@ -153,12 +153,12 @@ public sealed class SafetyCheckJourney : Journey
         Skip(trainee, "Fallen sign");
         Answer(trainee, "Speed limit sign", [1]);
         GoTo(trainee, 1);
-        Answer(trainee, "Knocked cone", [1]);
+        Answer(trainee, "Knocked cone", [1], whileOpen: () => trainee.Picture($"{pictures}knocked-cone"));
         Answer(trainee, keepSign, [0], whileOpen: () => trainee.Picture($"{pictures}keep-sign"));
         GoTo(trainee, 2);
         Answer(trainee, "Barrier gap", [1], then: [0, 2]);
         Skip(trainee, "Road lamp");
-        Answer(trainee, "Kerb worker vest", [2]);
+        Answer(trainee, "Kerb worker vest", [2], whileOpen: () => trainee.Picture($"{pictures}kerb-worker"));
         GoTo(trainee, 3);
         Skip(trainee, "Works worker vest");
         Answer(trainee, "Left beacon", [0]);
@@ -171,9 +171,10 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Picture($"{pictures}referral");
         StoreResults(trainee);
 
+        // The button goes with the head: turned back to where the walk began, the trainee still finds it low at the left.
         var exit = MenuScenario.Instance!.ExitButton!;
         trainee.Expect(exit.Object.ActiveInWorld, "the exit button beside the trainee");
-        trainee.LookAt(exit.Transform.Position);
+        trainee.LookAt(markers[0].Transform.Position);
         trainee.Picture($"{pictures}exit-button");
         trainee.Click(exit.Object);
         trainee.Read("All exercises", seconds: 60);

@@ -6,6 +6,9 @@ namespace Q712_SafetyCheck;
 /// <summary>The two things inspected: a works truck with its faults, and a lane closure with its own. Every target has a unique name.</summary>
 internal static class InspectionSites
 {
+    /// <summary>How many of the footway's barriers, from the taper's end, a question about the taper is about as well.</summary>
+    private const int TaperBarriers = 3;
+
     /// <summary>The truck at the stage's middle, facing +z, so that its doors and bonnet turn to absolute angles about their hinges.</summary>
     public static SceneObject WorksTruck(RoadLocale locale)
     {
@@ -17,6 +20,7 @@ internal static class InspectionSites
         Defects.Crack(truck.Named("Left mirror"), Vector3.Back);
         Defects.Crack(truck.Named("Right tail lamp"), Vector3.Back, Palette.White);
         truck.Named("Right beacon").Find<Beacon>()?.Enabled = false;
+        truck.Named("Bonnet").With(new SeenWith { Things = [truck.Named("Engine"), truck.Named("Battery"), truck.Named("Washer bottle")] });
 
         // Loose cones on the bed, one fallen over.
         var bed = truck.Named("Load bed");
@@ -75,33 +79,41 @@ internal static class InspectionSites
         side.Place(zone.Add(Named(SignStands.Temporary(signs[2], locale), "Speed limit sign")), -4.6f, 0, -13, yaw: 180);
         // The sign at the taper that sends traffic past the closed lane.
         var keepSign = locale == RoadLocale.US ? "Keep left sign" : "Keep right sign";
-        side.Place(zone.Add(Named(SignStands.Temporary(signs[3], locale), keepSign)), -3.4f, 0, -5.8f);
+        var keep = side.Place(zone.Add(Named(SignStands.Temporary(signs[3], locale), keepSign)), -3.4f, 0, -5.8f);
+        var taper = new List<SceneObject>();
         for (var i = 0; i < 5; i++)
         {
             var at = i / 4f;
-            side.Place(zone.Add(Delineators.Cone(locale)), -3.4f + (3.1f * at), 0, -5 + (5 * at));
+            taper.Add(side.Place(zone.Add(Delineators.Cone(locale)), -3.4f + (3.1f * at), 0, -5 + (5 * at)));
         }
 
-        side.Place(zone.Add(Named(Delineators.Cone(locale), "Knocked cone")), -1.1f, 0.18f, -1.6f, yaw: 40, roll: 90);
+        var knocked = side.Place(zone.Add(Named(Delineators.Cone(locale), "Knocked cone")), -1.1f, 0.18f, -1.6f, yaw: 40, roll: 90);
         for (var z = 2; z <= 20; z += 3)
         {
             side.Place(zone.Add(Delineators.Cone(locale)), -0.3f, 0, z);
         }
 
+        // The barriers along the footway; the first few close the works off where the taper ends.
+        var footway = new List<SceneObject>();
         for (var z = 0; z <= 20; z += 2)
         {
             if (z != 8)
             {
-                side.Place(zone.Add(z == 4 ? Named(Barriers.Pedestrian(), "Barrier") : Barriers.Pedestrian()), -4.2f, 0, z, yaw: 90);
+                footway.Add(side.Place(zone.Add(z == 4 ? Named(Barriers.Pedestrian(), "Barrier") : Barriers.Pedestrian()), -4.2f, 0, z, yaw: 90));
             }
         }
 
-        side.Place(zone.Add(Named(Barriers.Pedestrian(), "Barrier gap")), -4.9f, 0, 8.6f, yaw: 45);
+        // The taper begins at its sign.
+        SceneObject[] theTaper = [keep, .. taper, .. footway.Take(TaperBarriers)];
+        knocked.With(new SeenWith { Things = theTaper });
+        keep.With(new SeenWith { Things = [.. theTaper, knocked] });
+        var gap = side.Place(zone.Add(Named(Barriers.Pedestrian(), "Barrier gap")), -4.9f, 0, 8.6f, yaw: 45);
+        gap.With(new SeenWith { Things = [.. footway] });
         side.Place(zone.Add(Named(Lamps.Warning(), "Road lamp")), -4.2f, 1.0f, 10);
         var kerb = side.Place(zone.Add(People.Worker(new Look { Helmet = null, Gloves = false })), -3, 0, 7, yaw: 270);
-        kerb.Named("Vest").Name = "Kerb worker vest";
+        kerb.Named("Vest").With(new SeenWith { Things = [kerb] }).Name = "Kerb worker vest";
         var works = side.Place(zone.Add(People.Worker(Look.Crew(1))), -1.8f, 0, 16, yaw: 180);
-        works.Named("Vest").Name = "Works worker vest";
+        works.Named("Vest").With(new SeenWith { Things = [works] }).Name = "Works worker vest";
         side.Place(zone.Add(Vehicles.WorksTruck(locale)), -1.9f, 0, 21, yaw: 180);
         side.Place(zone.Add(Named(HandEquipment.Paddle(locale), "Stop board")), -0.9f, 0, 15.5f, yaw: 180);
         return zone;

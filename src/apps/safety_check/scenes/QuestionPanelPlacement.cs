@@ -4,7 +4,9 @@ namespace Q712_SafetyCheck;
 
 /// <summary>
 /// Puts the question panel before the trainee's eyes each time a question opens: whole in the window, clear of the part asked
-/// about, of the exit button and of the captions at the foot, and as near as that allows to its usual place aside of the view.
+/// about (where the question moves it, both where it stands and where it goes), of the exit button and of the captions at the foot,
+/// and as near as that allows to its usual place aside of the view. What the part is seen with (<see cref="SeenWith"/>) it hides
+/// only where no place nearby leaves that in view.
 /// </summary>
 public sealed class QuestionPanelPlacement : Component
 {
@@ -15,7 +17,7 @@ public sealed class QuestionPanelPlacement : Component
     private const float EdgeMargin = 0.015f, TargetMargin = 0.02f, FootMargin = 0.13f;
 
     /// <summary>Degrees and metres: the places tried, about the usual one, step by step.</summary>
-    private const float MostTurn = 44, TurnStep = 2, LowestRise = -0.4f, HighestRise = 0.35f, RiseStep = 0.05f;
+    private const float MostTurn = 44, TurnStep = 2, LowestRise = -0.4f, HighestRise = 0.8f, RiseStep = 0.05f;
 
     /// <summary>
     /// Metres: when a large part fills the view, the panel may stand this much further off, in these steps, to fit beside it.
@@ -23,8 +25,11 @@ public sealed class QuestionPanelPlacement : Component
     /// </summary>
     private const float MostBack = 1, BackStep = 0.2f, BackStepWorth = 40;
 
-    /// <summary>What a metre of rise or fall counts for, and coming closer to the part asked about than the margin, in degrees of turn.</summary>
-    private const float RiseWorth = 20, CrowdingWorth = 30;
+    /// <summary>
+    /// What a metre of rise or fall counts for, coming closer to the part asked about than the margin, and hiding the whole of a thing
+    /// it is seen with, in degrees of turn.
+    /// </summary>
+    private const float RiseWorth = 20, CrowdingWorth = 30, HidingWorth = 60;
 
     /// <summary>A rectangle's corners, as fractions of its width and height.</summary>
     private static readonly Vector2[] Corners = [new(0, 0), new(1, 0), new(0, 1), new(1, 1)];
@@ -79,7 +84,9 @@ public sealed class QuestionPanelPlacement : Component
         if (panel is not null)
         {
             var exit = Avoid?.Object is { ActiveInWorld: true } button ? SeenArea(button.Find<Element>(), eyes) : null;
-            best = Best(board, panel, eyes, lookYaw, usualTurn, SeenArea(target, eyes), exit);
+            var with = target?.Object.Find<SeenWith>()?.Things ?? [];
+            var alongside = with.Select(thing => SeenArea(BoxCorners(thing.Transform), eyes)).OfType<Area>().ToArray();
+            best = Best(board, panel, eyes, lookYaw, usualTurn, SeenArea(PartAsked(target), eyes), exit, alongside);
         }
 
         var rotation = Quaternion.FromEuler(new(0, lookYaw + best.Turn, 0));
@@ -93,7 +100,7 @@ public sealed class QuestionPanelPlacement : Component
     /// one that hides least of the target.
     /// </summary>
     private (float Turn, float Rise, float Back) Best(
-        SceneObject board, Element panel, Camera eyes, float lookYaw, float usualTurn, Area? target, Area? exit)
+        SceneObject board, Element panel, Camera eyes, float lookYaw, float usualTurn, Area? target, Area? exit, Area[] alongside)
     {
         // The panel's corners, as offsets in the board's own turn, so that any place tried can be seen without moving it.
         var unturn = Quaternion.Inverse(board.Transform.Rotation);
@@ -120,7 +127,8 @@ public sealed class QuestionPanelPlacement : Component
 
                     var hidden = target is { } part ? Overlap(part, area) : 0;
                     var crowds = keptClear is { } kept && Overlap(kept, area) > 0;
-                    var cost = MathF.Abs(turn - usualTurn) + (MathF.Abs(rise) * RiseWorth) + (back / BackStep * BackStepWorth) + (crowds ? CrowdingWorth : 0);
+                    var cost = MathF.Abs(turn - usualTurn) + (MathF.Abs(rise) * RiseWorth) + (back / BackStep * BackStepWorth) + (crowds ? CrowdingWorth : 0)
+                        + Hiding(alongside, area);
                     if (hidden > 0 && hidden < leastHidden)
                     {
                         (fallback, leastHidden) = ((turn, rise, back), hidden);
@@ -136,20 +144,78 @@ public sealed class QuestionPanelPlacement : Component
         return bestCost < float.MaxValue ? best : fallback;
     }
 
-    /// <summary>The window's area that a thing's meshes cover, as seen from the eyes; none if it has none or is partly behind them.</summary>
-    private static Area? SeenArea(Transform? target, Camera eyes)
+    /// <summary>
+    /// The corners of the part asked about, and of whatever its questions move, both where each was found and where its motion
+    /// takes it: a bonnet that rises as its question opens is kept in view up to where it stops.
+    /// </summary>
+    private static Vector3[] PartAsked(Transform? target)
     {
-        if (target?.Object.FindAllBelow<Renderer>() is not [var first, .. var others])
+        if (target is null)
         {
-            return null;
+            return [];
+        }
+
+        var points = new List<Vector3>(BoxCorners(target));
+        var moved = StageBehaviour.StageInstance?.ScenarioDetails.Questions.Where(question => question.Target == target)
+            .SelectMany(static question => question.InterpolationTargets ?? []) ?? [];
+        foreach (var motion in moved)
+        {
+            if (motion.Target is not { } part || !part.IsLive())
+            {
+                continue;
+            }
+
+            var (animate, origin) = (motion.AnimateTransform, motion.OriginalTransform);
+            if (animate.X.LengthSquared() < 1e-10f && animate.Y.LengthSquared() < 1e-10f)
+            {
+                continue;
+            }
+
+            // Each corner as it stands about the part now, carried to the part's first place and to its last.
+            var unturn = Quaternion.Inverse(part.Rotation);
+            var relative = BoxCorners(part).Select(corner => unturn * (corner - part.Position)).ToArray();
+            foreach (var (place, angles) in (ReadOnlySpan<(Vector3, Vector3)>)[(origin.X, origin.Y), (origin.X + animate.X, animate.Y)])
+            {
+                var turn = Quaternion.FromEuler(angles);
+                points.AddRange(relative.Select(corner => place + (turn * corner)));
+            }
+        }
+
+        return [.. points];
+    }
+
+    /// <summary>The corners of the box about a thing's meshes; none if it has none.</summary>
+    private static Vector3[] BoxCorners(Transform thing)
+    {
+        if (thing.Object.FindAllBelow<Renderer>() is not [var first, .. var others])
+        {
+            return [];
         }
 
         var box = others.Aggregate(first.Bounds, static (all, renderer) => all.Including(renderer.Bounds));
-        return Seen(Enumerable.Range(0, 8).Select(i => Vector3.Lerp(box.Min, box.Max, new Vector3(i % 2, i / 2 % 2, i / 4))), eyes);
+        return [.. Enumerable.Range(0, 8).Select(i => Vector3.Lerp(box.Min, box.Max, new Vector3(i % 2, i / 2 % 2, i / 4)))];
     }
+
+    private static Area? SeenArea(Vector3[] points, Camera eyes) => points.Length == 0 ? null : Seen(points, eyes);
 
     private static Area? SeenArea(Element? element, Camera eyes) =>
         element is null ? null : Seen(Corners.Select(corner => element.PointAt(corner.X, corner.Y)), eyes);
+
+    /// <summary>What hiding the things seen with the part costs, in degrees of turn: by the share of each that a place covers.</summary>
+    private static float Hiding(Area[] alongside, Area panel)
+    {
+        var cost = 0f;
+        foreach (var thing in alongside)
+        {
+            var size = thing.Max - thing.Min;
+            if (size.X * size.Y > 0)
+            {
+                cost += HidingWorth * Overlap(thing, panel) / (size.X * size.Y);
+            }
+        }
+
+        return cost;
+    }
 
     /// <summary>The smallest area of the window that holds every point; none if a point is behind the eyes.</summary>
     private static Area? Seen(IEnumerable<Vector3> points, Camera eyes)

@@ -23,6 +23,9 @@ public static class SafetyCheckScene
     /// <summary>The exit button's board, about 0.8 m from the eyes, at three times the scale it is read at.</summary>
     private const float ExitReadFrom = 0.8f * 3;
 
+    /// <summary>Metres from the eyes, in the head's own turn: low at the left of the view.</summary>
+    private static readonly Vector3 ExitInView = new(-0.6f, -0.26f, 0.72f);
+
     /// <summary>Where the lobby stands, in z, looking along +z at what is inspected, in the open behind it.</summary>
     private const float LobbyAt = -14;
 
@@ -96,27 +99,18 @@ public static class SafetyCheckScene
     }
 
     /// <summary>
-    /// A push button low at the trainee's left that goes with the trainee and leaves the app; shown once the inspection nears. It
-    /// keeps to the corner of the view, clear of the captions at the foot and of what the trainee looks at.
+    /// A push button low at the trainee's left that leaves the app; shown once the inspection nears. It goes with the head, as the
+    /// product's other panels that must stay in sight do, so that it keeps to the corner of the view wherever the trainee looks,
+    /// clear of the captions at the foot and of what the trainee looks at.
     /// </summary>
     private static KalvorXRButton ExitButton(SceneObject rig)
     {
         // The scenario menu shrinks the button to a third: the board is drawn large to make up for it.
-        var board = rig.Add(Ui.Board("Exit", readFrom: ExitReadFrom)).At(-0.6f, 1.25f, 0.7f).Facing(-40);
+        var head = rig.FindBelow<KalvorXRHeadset>()!.Object;
+        var board = head.Add(Ui.Board("Exit", readFrom: ExitReadFrom)).At(ExitInView).Facing(-40);
         var exit = board.AddPushButton("Leave", Icon.Back, ButtonKind.Danger, PushSize.Tile);
         exit.ReleaseEvent.Bind(static () => Q700_KalvorBase.ExitApplication.Leave());
         return exit;
-    }
-
-    /// <summary>The inspection begins a few steps behind the first marker, looking the way it faces.</summary>
-    private static void StandBeforeFirstMarker()
-    {
-        if (StageBehaviour.DestinationManager?.Destinations is [{ } first, ..] && XRManager.XRRig is { } rig)
-        {
-            var yaw = first.Transform.Rotation.Euler.Y;
-            var back = Quaternion.FromEuler(new(0, yaw, 0)) * Vector3.Back;
-            Teleport.To(rig.Transform, first.Transform.Position + (back * 3), yaw);
-        }
     }
 
     private static StageBehaviour Stage(string file, SceneObject inspected, string[] clips)
@@ -251,7 +245,6 @@ public static class SafetyCheckScene
         ready.AddTitle("Ready?");
         ready.AddText("Click a marker on the ground to go to it. Click a part that lights up to inspect it. Answer every question, then go to the finish.");
         var readyButton = ready.AddButton("Ready", ButtonKind.Primary);
-        readyButton.Clicked.Bind(static () => StandBeforeFirstMarker());
         var disclaimer = board.AddPanel(520, name: "Disclaimer");
         disclaimer.AddText("This exercise is run for CLIENTVAL. Treat it as a real check.");
         var accept = disclaimer.AddButton("I understand", ButtonKind.Primary);
@@ -269,6 +262,7 @@ public static class SafetyCheckScene
         {
             part.Layer = Layers.NotPhotographed;
         }
+        site.Add("Start").With(new InspectionStart { Board = board });
         site.Add("Scenario menu").With(
             new MenuScenario
             {

@@ -7,6 +7,7 @@ namespace Q700_KalvorBase;
 public sealed partial class InitManager
 {
     private const float OverlayMetres = 0.5f;
+    private const string FadeOverlayName = "Fade";
     private const float VolumeLostPerTick = 0.01f;
 
     /// <summary>How long after its time a fade that has not ended is taken as lost.</summary>
@@ -58,7 +59,8 @@ public sealed partial class InitManager
             return null;
         }
 
-        var canvas = camera.Object.FindBelow<Canvas>() ?? camera.Transform.GenerateChild("", 0).Object.Add<Canvas>();
+        // A canvas of its own: others that go with the head, such as a button kept in sight, are not the fade's to move.
+        var canvas = camera.Transform.GenerateChild(FadeOverlayName, 0, returnExisting: true).Object.FindOrAdd<Canvas>();
         var overlay = canvas.Object.At(0, 0, OverlayMetres).Turned(0, 0, 90).Scaled(1).FindOrAdd<Image>();
         overlay.Colour = overlayColor;
         return overlay;

@@ -184,6 +184,76 @@ public sealed class InspectionTests : SafetyTest
         Assert.True(shown.Min.X >= asked.Max.X || shown.Max.X <= asked.Min.X || shown.Min.Y >= asked.Max.Y || shown.Max.Y <= asked.Min.Y, $"The panel at {shown} hides the glass at {asked}.");
     }
 
+    /// <summary>
+    /// A bonnet hinged at its back rises as its question opens: the panel, placed as the question opens, must leave the lid in view
+    /// where it stops, not only where it lay.
+    /// </summary>
+    [Fact]
+    public void TheQuestionPanelLeavesInViewWhereThePartItsQuestionMovesWillStop()
+    {
+        var bonnet = new RemoteActionPointData("Bonnet", "Which levels?", ["Oil", "Tyres"], [true, false], QuestionScoreMethod.ALL, "Bonnet", [0])
+        {
+            InterpolationTargets = [new("Bonnet", animationSpeed: 2, offset: default, angles: new(70, 0, 0))],
+        };
+        var (eyes, shown) = Place(new("Truck", [new("Front", false, bonnet)], [new(new(0, 0, -4))]), template =>
+        {
+            var hinge = template.Named("Bonnet").At(0, 1.1f, 0.6f);
+            hinge.Add(Model.Make("Lid", model => model.Add(Shape.Box(1.4f, 0.04f, 0.9f), Palette.White)).ToObject("Lid")).At(0, 0, -0.45f);
+        });
+        Step(120);
+
+        var lid = StageBehaviour.StageInstance!.Object.Named("Lid").Get<MeshRenderer>().Bounds;
+        Assert.True(lid.Max.Y > 1.8f, $"The lid was to rise, not to stop at {lid}.");
+        var asked = Seen(eyes, Box(lid));
+        Assert.True(Apart(shown, asked), $"The panel at {shown} hides the raised lid at {asked}.");
+    }
+
+    /// <summary>A part's question is about a neighbour too, standing where the panel would usually go: the panel leaves it in view.</summary>
+    [Fact]
+    public void TheQuestionPanelLeavesInViewWhatThePartIsSeenWith()
+    {
+        var cone = Question("Knocked cone", [true, false], QuestionScoreMethod.ALL, "Knocked cone", at: [0]);
+        SceneObject? barrier = null;
+        var (eyes, shown) = Place(new("Site", [new("Taper", false, cone)], [new(new(0, 0, -4))]), template =>
+        {
+            var knocked = template.Named("Knocked cone").At(-0.3f, 0, 0);
+            knocked.Add(Model.Make("Cone", model => model.Add(Shape.Box(0.4f, 0.4f, 0.4f), Palette.SafetyOrange)).ToObject()).At(0, 0.2f, 0);
+            barrier = template.Add(Model.Make("Barrier", model => model.Add(Shape.Box(1.2f, 0.8f, 0.1f), Palette.SafetyOrange)).ToObject("Barrier")).At(1.1f, 1, 0);
+            knocked.With(new SeenWith { Things = [barrier] });
+        });
+
+        var copy = StageBehaviour.StageInstance!.Object.Named("Barrier");
+        Assert.NotSame(barrier, copy);
+        var beside = Seen(eyes, Box(copy.Get<MeshRenderer>().Bounds));
+        Assert.True(Apart(shown, beside), $"The panel at {shown} hides the barrier at {beside}.");
+    }
+
+    /// <summary>Builds the stage's template, opens its first question before eyes 2.6 m off, and answers where the panel shows.</summary>
+    private (Camera Eyes, Area Shown) Place(RemoteScenarioData scenario, Action<SceneObject> build)
+    {
+        Display.Size = new(1280, 720);
+        var root = Root(new AppResources { DestinationPointTemplate = new SceneObject("Marker").With(new XRDestination()) }, scenario);
+        build(root.ChildTemplates![0].Object);
+        var panel = SafetyCheckScene.QuestionPanel(World.Add("Site"), exit: null);
+        var eyes = World.Add("Eyes").At(0, 1.6f, -2.6f).With(new Camera { IsMain = true }).Get<Camera>();
+        World.Add("Zone").With(new InspectionZone());
+        root.SetStage(true);
+        Step(3);
+        StageBehaviour.DestinationManager!.SetActiveDestination(0);
+        var question = StageBehaviour.StageInstance!.ScenarioDetails.Questions.First();
+
+        panel.ActivateAction(question.Target!.Object);
+        Step(3);
+
+        var slate = panel.Panel!.Children[0].Get<Element>();
+        return (eyes, Seen(eyes, [.. new[] { (0, 0), (1, 0), (0, 1), (1, 1) }.Select(c => slate.PointAt(c.Item1, c.Item2))]));
+    }
+
+    private static Vector3[] Box(Bounds bounds) => [.. Enumerable.Range(0, 8).Select(i => Vector3.Lerp(bounds.Min, bounds.Max, new Vector3(i % 2, i / 2 % 2, i / 4)))];
+
+    private static bool Apart(Area one, Area other) =>
+        one.Min.X >= other.Max.X || one.Max.X <= other.Min.X || one.Min.Y >= other.Max.Y || one.Max.Y <= other.Min.Y;
+
     private static Area Seen(Camera eyes, Vector3[] points)
     {
         var pixels = Array.ConvertAll(points, point => eyes.PixelOf(point)!.Value);
