@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Q708_TableTop.Tests;
 
-/// <summary>The labels of an exercise drawing: each leader meets its own label and runs through no other, and no label covers another.</summary>
+/// <summary>The labels of an exercise drawing: each leader meets its own label and runs through no other, and no label covers another or an item.</summary>
 public sealed class DrawingLabelTests
 {
     public static TheoryData<string, int> Shipped() => ShippedTableTests.Tables();
@@ -53,6 +53,7 @@ public sealed class DrawingLabelTests
                 Assert.False(other.Box.IntersectsWith(callout.Box), $"'{callout.Text}' overlaps '{other.Text}'.");
                 var under = callout.X >= other.Box.Left && callout.X <= other.Box.Right;
                 Assert.False(under && top < other.Box.Bottom && bottom > other.Box.Top, $"The leader of '{callout.Text}' runs through '{other.Text}'.");
+                Assert.False(other.Box.Contains(callout.X, callout.DotY), $"'{other.Text}' covers the item of '{callout.Text}'.");
             }
         }
     }
