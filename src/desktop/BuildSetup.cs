@@ -60,8 +60,8 @@ public static class BuildSetup
     }
 
     /// <summary>
-    /// The locale's apps as the server would list them, with their pictures, for a look at the launcher with no server. The records
-    /// must be there and whole; pictures and configuration documents may be missing.
+    /// The locale's apps as the server would list them, with their pictures, and the units of the locale's own client, for a look at
+    /// the launcher with no server. The records must be there and whole; pictures and configuration documents may be missing.
     /// </summary>
     /// <exception cref="StartException">A record is missing or damaged: the sentence names it.</exception>
     public static SimulationOptions Simulated(Locale locale, string contentFolder)
@@ -76,7 +76,12 @@ public static class BuildSetup
                 AppPicture(contentFolder, code, record.AlternateBaseCode, "item.png"),
                 GlobalConfig: Configuration(contentFolder, code));
         });
-        return new(new SimulatedRemoteData([.. apps], FeaturedApps: [.. launcher.KnownFeaturedApps], GlobalConfiguredApps: [.. launcher.ConfiguredApps]));
+        List<SimulatedAppData> simulated = [.. apps];
+
+        // The locale's own client, as a trainee with no client of their own gets it from the server: its units mark the tables.
+        var client = Record(RemoteClientData.CreateFromJSON, contentFolder, "clients", "default", $"default_{locale.ToString().ToLowerInvariant()}", "launcher_client.json");
+        return new(new SimulatedRemoteData([.. simulated], FeaturedApps: [.. launcher.KnownFeaturedApps], GlobalConfiguredApps: [.. launcher.ConfiguredApps],
+            ClientImperialUnits: client.ImperialUnits));
     }
 
     /// <summary>The documents and images of the app's own configuration folder, each series counted from 0 until the first gap.</summary>

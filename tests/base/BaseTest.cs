@@ -5,12 +5,13 @@ namespace Kalvor.Base.Tests;
 /// <summary>A world with a start object that holds the build's options.</summary>
 public abstract class BaseTest : EngineTest
 {
-    protected static BuildSettings Build(Action<BuildSettings>? change = null)
+    /// <param name="boundApp">The one app that the build is bound to, or none.</param>
+    protected static BuildSettings Build(Action<BuildSettings>? change = null, AppCode boundApp = AppCode.NONE)
     {
         var settings = new BuildSettings { InteractionStyle = InteractionStyle.DESKTOP };
         change?.Invoke(settings);
         // Its reset spares only what a policy names.
-        World.Add("Start").With(new InitManager { OptionsAsset = new InitOptions(settings) })
+        World.Add("Start").With(new InitManager { OptionsAsset = new InitOptions(settings), BoundApp = boundApp })
             .With(new TargetPolicy { PolicyMode = TargetPolicy.PolicyType.NAME, Identifiers = ["Start"] });
         Step();
         return settings;

@@ -71,4 +71,10 @@ public sealed class BuildOptionTests : EngineTest
         Assert.Equal(4, apps.Count);
         Assert.All(apps, app => Assert.True(app.AppIcon is not null && app.AppItemImage is not null, $"{app.AppTitle} to have its pictures"));
     }
+
+    [Theory]
+    [InlineData(Locale.UK, false)]
+    [InlineData(Locale.US, true)]
+    public void ASimulatedBuildMarksItsTablesInTheLocalesOwnUnits(Locale locale, bool feet) =>
+        Assert.Equal(feet, BuildSetup.Simulated(locale, Product.ContentFolder).ClientImperialUnits);
 }

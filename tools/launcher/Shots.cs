@@ -38,15 +38,20 @@ internal static class Shots
             return null;
         }
 
-        // Aimed at the middle of what the example laid out, from the near side and a little back along the road.
-        var items = World.FindAll<PlacementItem>().Select(static item => item.Transform.Position).ToList();
+        // Aimed at the largest thing the example laid out, the works vehicle where there is one, so that it stands whole in the
+        // picture, from the near side and a little back along the road.
+        var items = World.FindAll<PlacementItem>();
         if (items.Count == 0)
         {
             return null;
         }
 
-        var middle = items.Aggregate(Vector3.Zero, static (sum, item) => sum + item) / items.Count;
-        return (middle + new Vector3(-0.5f, 0.26f, -0.42f), middle + new Vector3(0.08f, 0, 0.04f));
+        var middle = items.MaxBy(static item =>
+        {
+            var size = item.Transform.CalculateCombinedBounds().Size;
+            return size.X * size.Y * size.Z;
+        })!.Transform.Position;
+        return (middle + new Vector3(-0.6f, 0.4f, -0.28f), middle + new Vector3(0.12f, 0, 0.1f));
     }
 
     /// <summary>The truck in its coned-off lane from behind and above, the cones to collect ahead of it.</summary>

@@ -141,8 +141,18 @@ public sealed class TrainingRoom
         things.Add(RoomFurniture.PotPlant, new(-plain - 0.5f, 0, -0.5f))
             .Add(RoomFurniture.PotPlant, new(plain + 0.5f, 0, -0.5f), yaw: 70)
             .Add(Delineators.ConeStack(_locale, 4).At(half - 0.45f, 0, -0.45f))
-            .Add(Delineators.Cone(_locale).At(half - 0.95f, 0, -0.6f).Facing(20))
-            .Add(Delineators.Drum().At(0.55f - half, 0, -0.5f));
+            .Add(Delineators.Cone(_locale).At(half - 0.95f, 0, -0.6f).Facing(20));
+
+        // The drum is American kit; a British room shows a cone wearing its road lamp instead.
+        if (_locale == RoadLocale.US)
+        {
+            things.Add(Delineators.Drum().At(0.55f - half, 0, -0.5f));
+        }
+        else
+        {
+            things.Add(Delineators.Cone(_locale).At(0.55f - half, 0, -0.5f).Facing(-15))
+                .Add(Lamps.Warning().At(0.55f - half, Delineators.ConeHeight - 0.06f, -0.5f).Facing(-15));
+        }
     }
 
     /// <summary>

@@ -20,6 +20,20 @@ public sealed class LaunchManagerTests : BaseTest
         Assert.All(World.FindAll<LauncherIcon>(), icon => Assert.Equal(DownloadState.DOWNLOADED, icon.AssignedAppData!.DownloadState));
     }
 
+    [Fact]
+    public void ABuildBoundToOneAppNamesItOnceOverItsPicture()
+    {
+        Build(settings => settings.SimulationOptions = new SimulationOptions(new([new("Table-top", AppCode.Q708, 1)], FeaturedApps: [AppCode.Q708])), AppCode.Q708);
+        World.Add("Managers").With(new RemoteDataManager(), new UserManager(), new LocalDataManager(), new AppManager(), new InteractionManager());
+        LauncherScene.Build(World.Add("Launcher scene"), InteractionStyle.DESKTOP);
+        Step();
+        LocalDataManager.StartLauncherDataRoutine(static () => RemoteDataManager.StartRemoteDataRoutine(null));
+        StepUntil(() => World.FindAll<LauncherIcon>().Count == 1 && LaunchManager.Instance!.Initialized, realSeconds: 20);
+
+        var titles = LaunchManager.ColumnsRoot!.FindAllBelow<Label>().Where(static label => label.Object.ActiveInWorld && label.Text.Contains("Table-top", StringComparison.Ordinal));
+        Assert.Equal(["Table-top", "Launch Table-top"], titles.Select(static label => label.Text));
+    }
+
     /// <summary>Four apps fill four of the five featured places, two apps two: the rest go, and a column left empty with them.</summary>
     [Theory]
     [InlineData(4, "Q708|Q714 Q715|Q710")]

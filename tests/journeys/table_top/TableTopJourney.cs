@@ -64,9 +64,7 @@ public sealed class TableTopJourney : Journey
         var first = Expected().First();
         Place(trainee, first.Button, first.Point, pictureOnTheWay: "carrying-the-first-sign");
         trainee.Picture("first-sign-placed");
-        trainee.Click("Check layout");
-        trainee.Wait(1);
-        trainee.Expect(trainee.Showing("Referral") is null && trainee.Showing("Pass") is null, "no score for a practice table");
+        trainee.Expect(trainee.Showing("Check layout") is null, "no check offered at a practice table, where nothing is scored");
         trainee.Expect(trainee.Showing("Remaining Attempts: 2") is null, "no attempts counted at a practice table");
         LeaveTable(trainee);
 
@@ -118,7 +116,7 @@ public sealed class TableTopJourney : Journey
         var table = TablesManager.ActiveTable!;
         var nearEdge = new Vector3(eye.X, table.DetectionBounds.Max.Y, table.OverallBounds.Min.Z);
         var edgeRow = Camera.Main.PixelOf(nearEdge)!.Value.Y;
-        var controls = trainee.Read("Check layout").Object;
+        var controls = trainee.Read("Leave table").Object;
         while (controls.Parent is { } parent && controls.Name != "Panel")
         {
             controls = parent;

@@ -21,8 +21,13 @@ public static class ExerciseDrawing
     // Read on a frame about 800 pixels wide at 1280x720: a label of 24 comes out at 12.
     private const float LabelSize = 24, RowPitch = 32;
 
-    /// <summary>Drawing pixels kept clear between two labels of a row, and round a leader line.</summary>
+    /// <summary>Drawing pixels kept clear between two labels of a row.</summary>
     private const float LabelGap = 16;
+
+    /// <summary>Drawing pixels of ground round a label's letters, and kept clear beyond that ground by another label's leader.</summary>
+    private const float LabelPad = 4, LeaderClear = 6;
+
+    private const int NearRows = 6, FarRows = 4;
     private static readonly SKColor Ink = new(0x22, 0x25, 0x2b);
     private static readonly SKColor Road = new(0x55, 0x5a, 0x60);
     private static readonly SKColor Verge = new(0xc9, 0xd8, 0xb6);
@@ -45,7 +50,10 @@ public static class ExerciseDrawing
     /// The PNG of one document; <paramref name="feet"/> labels distances in feet. Distances are the document's own, as the table's
     /// scale marks read them.
     /// </summary>
-    public static byte[] Draw(string documentText, RemoteSceneData scene, bool feet, string fontFile)
+    public static byte[] Draw(string documentText, RemoteSceneData scene, bool feet, string fontFile) => Render(documentText, scene, feet, fontFile).Png;
+
+    /// <summary>The drawing and the labels laid out on it.</summary>
+    internal static (byte[] Png, List<Callout> Callouts) Render(string documentText, RemoteSceneData scene, bool feet, string fontFile)
     {
         using var bitmap = new SKBitmap(Width, Height);
         using var canvas = new SKCanvas(bitmap);
@@ -117,11 +125,7 @@ public static class ExerciseDrawing
         }
 
         List<string> legend = [];
-        // Each row of labels remembers the stretches its labels take, so that a label takes the first row where it overlaps none.
-        // The near side has room for more rows than the far verge: the list below moves down past the last one used.
-        List<(float From, float To)>[] nearRows = [[], [], [], [], [], []], farRows = [[], [], [], []];
-        List<(float X, float Y, string Text, float Left, float Width)> nearLabels = [];
-        List<(string Text, float Left, float Y, SKColor Ground)> labels = [];
+        List<Item> near = [], far = [];
         using var measure = new SKFont(face, LabelSize) { Embolden = true };
         foreach (var group in scene.PlacementDetails.TrafficSystems)
         {
@@ -166,49 +170,36 @@ public static class ExerciseDrawing
                 var across = placement._percentageAcrossPlan;
                 var fromRoad = inZone.Length > 0 ? "" : $", {Number(RoadEdgeDistance(across < 41 ? 41 - across : across - 59))} {unit} from the road";
                 var side = across < 41 ? $"near verge{fromRoad}" : across > 59 ? $"far verge{fromRoad}" : across < 50 ? "near lane" : "far lane";
-                var label = $"{name}: {Number(placement._metersAlongPlan)} {unit}, {side}{inZone}";
-                var width = measure.MeasureText(label);
-                var left = Math.Clamp(x - 10, Margin / 2, Width - (Margin / 2) - width);
-                if (placement._percentageAcrossPlan < 50)
-                {
-                    nearLabels.Add((x, y, label, left, width));
-                    continue;
-                }
-
-                // Far-side labels stand in the far verge, clear of the title above the plan.
-                var row = FreeRow(farRows, left, width, from: 0);
-                labels.Add(Leader(canvas, (x, y), label, left, plan.Top + 60 + (row * RowPitch), up: true, Verge));
+                var (head, tail) = ($"{name}: {Number(placement._metersAlongPlan)} {unit},", $"{side}{inZone}");
+                (across < 50 ? near : far).Add(new Item(x, y, head, tail, measure.MeasureText($"{head} {tail}"), Math.Max(measure.MeasureText(head), measure.MeasureText(tail))));
             }
         }
 
-        // Below the plan a label stands lower than every label whose leader would cross it, so that each leader runs down past the
-        // rows above its own and strikes through none. Where labels crowd so that this cannot hold for all, the one with fewest such
-        // leaders goes first, and a leader that must pass behind a label is hidden by it.
-        bool Crosses(int label, int leader) => leader != label && nearLabels[leader].X >= nearLabels[label].Left - LabelGap
-            && nearLabels[leader].X <= nearLabels[label].Left + nearLabels[label].Width + LabelGap;
-        var rowOf = new int?[nearLabels.Count];
-        while (Array.IndexOf(rowOf, null) >= 0)
+        // Near-side labels hang below the plan, each row further down; far-side labels stand in the far verge, the first row next
+        // to the road and each further one above it, clear of the title.
+        var callouts = Arrange(near, (Margin / 2, Width - (Margin / 2)), NearRows, row => plan.Bottom + 84 + (row * RowPitch), up: false)
+            .Concat(Arrange(far, (plan.Left + (2 * LabelPad), plan.Right - (2 * LabelPad)), FarRows, row => plan.Top + 60 + ((FarRows - 1 - row) * RowPitch), up: true))
+            .ToList();
+        using var lead = new SKPaint { Color = Ink.WithAlpha(120), StrokeWidth = 1.5f, IsAntialias = true };
+        foreach (var callout in callouts)
         {
-            var open = Enumerable.Range(0, nearLabels.Count).Where(i => rowOf[i] is null).OrderByDescending(i => nearLabels[i].X).ToList();
-            var next = open.MinBy(i => open.Count(other => Crosses(i, other)));
-            var (x, y, label, left, width) = nearLabels[next];
-            var from = Enumerable.Range(0, nearLabels.Count).Where(i => rowOf[i] is not null && Crosses(next, i)).Select(i => rowOf[i]!.Value + 1).DefaultIfEmpty(0).Max();
-            var row = FreeRow(nearRows, left, width, from: Math.Min(from, nearRows.Length - 1));
-            rowOf[next] = row;
-            labels.Add(Leader(canvas, (x, y), label, left, plan.Bottom + 84 + (row * RowPitch), up: false, Paper));
+            canvas.DrawLine(callout.X, callout.DotY, callout.X, callout.LeaderEnd, lead);
         }
 
-        // After every leader, so that a leader passing behind a label never runs through its letters.
         using var backing = new SKPaint();
-        foreach (var (label, left, labelY, ground) in labels)
+        foreach (var callout in callouts)
         {
-            backing.Color = ground;
-            canvas.DrawRect(new SKRect(left - 4, labelY - LabelSize + 2, left + measure.MeasureText(label) + 4, labelY + 7), backing);
-            Text(canvas, face, label, left, labelY, LabelSize, Ink, bold: true);
+            backing.Color = callout.Up ? Verge : Paper;
+            canvas.DrawRect(callout.Box, backing);
+            var top = Math.Min(callout.FirstBaseline, callout.LastBaseline);
+            for (var i = 0; i < callout.Lines.Length; i++)
+            {
+                Text(canvas, face, callout.Lines[i], callout.Left, top + (i * RowPitch), LabelSize, Ink, bold: true);
+            }
         }
 
-        var nearRowsUsed = Array.FindLastIndex(nearRows, taken => taken.Count > 0) + 1;
-        var listY = Math.Max(872f, plan.Bottom + 84 + (nearRowsUsed * RowPitch) + 8);
+        var nearRowsUsed = callouts.Where(static callout => !callout.Up).Select(static callout => callout.Row + 1).DefaultIfEmpty(0).Max();
+        var listY = Math.Max(872f, plan.Bottom + 84 + (nearRowsUsed * RowPitch) + 14);
         foreach (var entry in legend)
         {
             Text(canvas, face, entry, Margin, listY, 28, Ink);
@@ -217,7 +208,7 @@ public static class ExerciseDrawing
 
         using var image = SKImage.FromBitmap(bitmap);
         using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        return WithHash(data.ToArray(), HashOf(documentText));
+        return (WithHash(data.ToArray(), HashOf(documentText)), callouts);
     }
 
     /// <summary>
@@ -242,23 +233,98 @@ public static class ExerciseDrawing
         }
     }
 
-    /// <summary>The first row from <paramref name="from"/> on where the stretch overlaps no label, or the last row; the stretch is taken.</summary>
-    private static int FreeRow(List<(float From, float To)>[] rows, float left, float width, int from)
+    /// <summary>
+    /// Lays one side's labels out in rows, nearest the plan first, so that no leader runs through a label: a row takes only labels
+    /// that stand clear of the leaders of every label not yet laid, since those leaders pass through it on their way further out.
+    /// Each label stands as close as it may to starting at its own leader, with the leader meeting it between its ends; one that
+    /// finds no room on one line takes two rows, broken after its distance. Where labels crowd so that none of those left fits an
+    /// empty row, the one that blocks the fewest leaders takes it as it can, as does everything left over for the last row.
+    /// </summary>
+    internal static List<Callout> Arrange(List<Item> items, (float Left, float Right) bounds, int rows, Func<int, float> baseline, bool up)
     {
-        var row = Array.FindIndex(rows, from, taken => taken.TrueForAll(stretch => stretch.To + LabelGap < left || left + width + LabelGap < stretch.From));
-        row = row >= 0 ? row : rows.Length - 1;
-        rows[row].Add((left, left + width));
-        return row;
+        var open = items.OrderBy(static item => item.X).ToList();
+        var taken = Enumerable.Range(0, rows).Select(static _ => new List<(float Left, float Right)>()).ToArray();
+        List<Callout> laid = [];
+        void Lay(Item item, float left, int row, bool wrapped)
+        {
+            string[] lines = wrapped ? [item.Head, item.Tail] : [$"{item.Head} {item.Tail}"];
+            var width = wrapped ? item.WrappedWidth : item.Width;
+            for (var i = 0; i < lines.Length; i++)
+            {
+                taken[row + i].Add((left, left + width));
+            }
+
+            laid.Add(new Callout(lines, item.X, item.DotY, left, width, baseline(row), baseline(row + lines.Length - 1), row + lines.Length - 1, up));
+        }
+
+        for (var row = 0; open.Count > 0; row++)
+        {
+            var last = row >= rows - 1;
+            List<Item> placed = [];
+            foreach (var item in open)
+            {
+                if (last)
+                {
+                    Lay(item, Preferred(item.X, item.Width, bounds), rows - 1, wrapped: false);
+                }
+                else if (Place(item.X, item.Width, bounds, open, taken[row]) is { } left)
+                {
+                    Lay(item, left, row, wrapped: false);
+                }
+                else if (row + 1 < rows - 1 && Place(item.X, item.WrappedWidth, bounds, open, [.. taken[row], .. taken[row + 1]]) is { } wrappedLeft)
+                {
+                    Lay(item, wrappedLeft, row, wrapped: true);
+                }
+                else
+                {
+                    continue;
+                }
+
+                placed.Add(item);
+            }
+
+            // A row held by the second lines of labels above may leave nothing room: the next may.
+            if (placed.Count == 0 && taken[row].Count == 0)
+            {
+                var item = open.MinBy(item => open.Count(other => other != item && Blocks(Preferred(item.X, item.Width, bounds), item.Width, other.X)))!;
+                Lay(item, Preferred(item.X, item.Width, bounds), row, wrapped: false);
+                placed.Add(item);
+            }
+
+            open.RemoveAll(placed.Contains);
+        }
+
+        return laid;
     }
 
-    /// <summary>Draws the leader from an item's dot to where its label will stand on that ground, and answers the label's place.</summary>
-    private static (string Text, float Left, float Y, SKColor Ground) Leader(SKCanvas canvas, (float X, float Y) item, string label, float left, float labelY,
-        bool up, SKColor ground)
+    /// <summary>Where a label of this width may stand for the leader at <paramref name="x"/>, clear of the open leaders and the labels taken.</summary>
+    private static float? Place(float x, float width, (float Left, float Right) bounds, List<Item> open, List<(float Left, float Right)> taken)
     {
-        using var lead = new SKPaint { Color = Ink.WithAlpha(120), StrokeWidth = 1.5f, IsAntialias = true };
-        canvas.DrawLine(item.X, item.Y, item.X, labelY + (up ? 6 : -18), lead);
-        return (label, left, labelY, ground);
+        var lowest = Math.Max(bounds.Left, x - width);
+        var highest = Math.Min(bounds.Right - width, x);
+        foreach (var other in open)
+        {
+            if (other.X < x)
+            {
+                lowest = Math.Max(lowest, other.X + LabelPad + LeaderClear + 0.01f);
+            }
+            else if (other.X > x)
+            {
+                highest = Math.Min(highest, other.X - LabelPad - LeaderClear - width - 0.01f);
+            }
+        }
+
+        var preferred = Math.Clamp(x - 10, lowest, Math.Max(lowest, highest));
+        float[] candidates = [preferred, .. taken.SelectMany(stretch => new[] { stretch.Left - width - LabelGap - 0.01f, stretch.Right + LabelGap + 0.01f })];
+        var free = candidates.Where(left => left >= lowest && left <= highest
+                && taken.TrueForAll(stretch => stretch.Right + LabelGap < left || left + width + LabelGap < stretch.Left))
+            .OrderBy(left => Math.Abs(left - preferred)).ToList();
+        return free.Count > 0 ? free[0] : null;
     }
+
+    private static float Preferred(float x, float width, (float Left, float Right) bounds) => Math.Clamp(x - 10, bounds.Left, bounds.Right - width);
+
+    private static bool Blocks(float left, float width, float leaderX) => leaderX >= left - LabelPad - LeaderClear && leaderX <= left + width + LabelPad + LeaderClear;
 
     private static void Text(SKCanvas canvas, SKTypeface face, string text, float x, float y, float size, SKColor colour, bool bold = false)
     {
@@ -279,5 +345,24 @@ public static class ExerciseDrawing
         System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(chunk.AsSpan(chunk.Length - 4), Checksum.Of(payload));
         const int afterHeader = 8 + 25;
         return [.. png[..afterHeader], .. chunk, .. png[afterHeader..]];
+    }
+
+    /// <summary>
+    /// An item's dot and its label in drawing pixels: the label's head (name and distance) and tail (where across), and its width on
+    /// one line and broken after the head.
+    /// </summary>
+    internal sealed record Item(float X, float DotY, string Head, string Tail, float Width, float WrappedWidth);
+
+    /// <summary>
+    /// A label laid out beside the plan, its lines on the baselines from <see cref="FirstBaseline"/> to <see cref="LastBaseline"/>,
+    /// reaching out to row <see cref="Row"/> counted from the plan, and the leader from its item's dot.
+    /// </summary>
+    internal sealed record Callout(string[] Lines, float X, float DotY, float Left, float Width, float FirstBaseline, float LastBaseline, int Row, bool Up)
+    {
+        public string Text => string.Join(" ", Lines);
+
+        public SKRect Box => new(Left - LabelPad, Math.Min(FirstBaseline, LastBaseline) - LabelSize + 2, Left + Width + LabelPad, Math.Max(FirstBaseline, LastBaseline) + 7);
+
+        public float LeaderEnd => Up ? Box.Bottom : Box.Top;
     }
 }

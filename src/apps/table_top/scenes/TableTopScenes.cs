@@ -100,9 +100,10 @@ public static class TableTopScenes
         moves.AddButton("Other side").Clicked.Bind(rigManager, static manager => manager.SpinRig180());
         moves.AddButton("Leave table").Clicked.Bind(rigManager, static manager => manager.ExitToMenu());
         var row = controlPanel.AddRow(gather: Align.Centre);
-        // Only an exercise counts its attempts: a practice table has none, and an example is not checked, so it offers no check.
+        // Only an exercise is checked and counts its attempts: neither a practice table nor an example offers a check, which would
+        // do nothing there.
         var check = row.AddButton("Check layout", ButtonKind.Primary);
-        check.Object.With(new ButtonPushCallBack { HideInExampleMode = true });
+        check.Object.With(new ButtonPushCallBack { HideInPracticeMode = true, HideInExampleMode = true });
         var attempts = row.AddNote(string.Format(CultureInfo.InvariantCulture, AppStrings.LABEL_ATTEMPTS, 2)).Object
             .With(new SubscribeToAttempts(), new ButtonPushCallBack { HideInPracticeMode = true, HideInExampleMode = true }).Get<SubscribeToAttempts>();
         check.Clicked.Bind(rigManager, static manager => manager.CheckSetup());

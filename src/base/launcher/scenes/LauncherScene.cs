@@ -84,7 +84,7 @@ public static class LauncherScene
             InstructionsRoot = instructions,
             NetworkIssuesRoot = notice,
             UserLogo = userLogo,
-            DefaultPreviousSprite = AppPicture.EmptyRoad,
+            DefaultPreviousSprite = AppPicture.EmptySlot,
         });
     }
 
@@ -103,7 +103,7 @@ public static class LauncherScene
         column.With(new LauncherColumn());
     }
 
-    /// <summary>A recent slot with no app keeps its authored texts, so they say why it is empty.</summary>
+    /// <summary>A recent slot with no app keeps its authored texts, so they say why it is empty, in the quieter colour of a note.</summary>
     private static void Item(SceneObject list, bool recent)
     {
         var item = list.Add("Item").With(new Element(ItemWidth, 0), new ColumnLayout { Spacing = 2, Crosswise = Align.Centre });
@@ -113,13 +113,20 @@ public static class LauncherScene
         var video = item.AddPicture(PicturePending, ItemWidth, ItemPictureHeight);
         var player = video.Object.With(new MoviePlayer { Loops = true, PlaysOnStart = true }).Get<MoviePlayer>();
         player.PictureChanged.Bind(video, static (image, picture) => image.Sprite = picture is null ? PicturePending : new Sprite(picture));
-        var title = item.AddText(recent ? "Nothing yet" : "", Theme.SmallSize).Centred();
+        var title = item.AddText(recent ? "Nothing yet" : "", Theme.SmallSize).Centred().Coloured(Theme.SoftText);
         title.Object.With(new InterpolateColourGroup { InitialColour = Colour.White, HighlightColour = Theme.Accent });
         var expand = item.AddButton("", ButtonKind.Quiet, Icon.Expand).Sized(28, 24);
         expand.Object.Add("Hint").Add(new Label("") { FontSize = Theme.SmallSize });
         item.AddNote(recent ? "Exercises you use appear here." : "").Centred();
         var launcher = item.With(new Button(), new LauncherItem { ExpandButton = expand }).Get<LauncherItem>();
-        item.AddEventTrigger(() => launcher.ToggleHighlight(true), PointerEventKind.Enter);
+        // An empty slot stays still under the pointer: lighting up, it would look like an exercise to open.
+        item.AddEventTrigger(() =>
+        {
+            if (launcher.AssignedAppData is not null)
+            {
+                launcher.ToggleHighlight(true);
+            }
+        }, PointerEventKind.Enter);
         item.AddEventTrigger(() => launcher.ToggleHighlight(false), PointerEventKind.Exit);
     }
 

@@ -209,7 +209,9 @@ public sealed class LauncherItem : Component
         VideoPart?.Active = false;
         if (InitManager.StandAloneLaunch)
         {
+            // The column's header names the one app already: a title under the picture would only repeat it.
             ExpandButton?.Object.Active = false;
+            TitleLabel?.Object.Active = false;
         }
         else
         {
