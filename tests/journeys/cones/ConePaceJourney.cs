@@ -118,13 +118,13 @@ public sealed class ConePaceJourney : Journey
                     // The eyes may turn to the deck once the cone is held: the trainee waits for that, and needs no look round.
                     var zone = ConePlacementController.Instance!.Transform;
                     trainee.Wait(0.7f);
-                    if (pictures is not null)
-                    {
-                        trainee.Picture($"{pictures}-holding-over-the-deck");
-                    }
-
                     trainee.Expect(Trainee.Sees(zone.Position), "the place on the deck to be in view once a cone is held");
                     trainee.PointAt(() => zone.Position);
+                    if (pictures is not null)
+                    {
+                        trainee.Picture($"{pictures}-held-in-its-place");
+                    }
+
                     trainee.LetGo();
                     trainee.WaitUntil(() => cone.HasBeenRegistered, "the cone to be taken into the zone", seconds: 5);
                 }

@@ -191,7 +191,7 @@ public static class ConeCollectionScene
         });
         var zone = truck.Add("Placement zone").At(0.95f, DeckHeight + 0.02f, side * 0.5f)
             .With(new BoxCollider { IsTrigger = true, Size = new(0.9f, 0.9f, 0.9f), Centre = new(0, 0.45f, 0) }, new ConePlacementController(), new DropZone());
-        var placementCone = zone.Add(Delineators.Cone(locale));
+        var placementCone = zone.Add(Delineators.Cone(locale)).With(new ShowsThroughWhatIsHeld());
         foreach (var renderer in placementCone.FindAllBelow<Renderer>(includeInactive: true))
         {
             var ghost = renderer.OwnMaterial();
@@ -666,6 +666,34 @@ public static class ConeCollectionScene
             var euler = at.Rotation.Euler;
             (area.StartYaw, area.StartPitch) = (euler.Y, Maths.TurnBetween(0, euler.X));
             (area.Stand, area.EyeHeight) = (new(at.Position.X, at.Position.Z), at.Position.Y);
+        }
+    }
+
+    /// <summary>
+    /// Draws the place on the deck over a cone that the trainee carries. Held a metre from the eyes, the cone would hide the very place
+    /// it is to go, and the trainee would aim from memory.
+    /// </summary>
+    private sealed class ShowsThroughWhatIsHeld : Component
+    {
+        [NotCopied] private Material[] _materials = [];
+        [NotCopied] private bool _through;
+
+        protected override void OnStart() =>
+            _materials = [.. Object.FindAllBelow<Renderer>(includeInactive: true).SelectMany(static renderer => renderer.Materials).Distinct()];
+
+        protected override void OnFrame()
+        {
+            var through = DesktopRig.Held is not null;
+            if (through == _through)
+            {
+                return;
+            }
+
+            _through = through;
+            foreach (var material in _materials)
+            {
+                (material.IgnoresDepth, material.Queue) = (through, through ? Material.BlendedQueue + 1 : null);
+            }
         }
     }
 
