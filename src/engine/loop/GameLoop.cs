@@ -48,7 +48,7 @@ public static class GameLoop
         MainThread.RunPosted();
 
         Animation.Animator.StepAll();
-        XR.DesktopRig.HoldCarried();
+        XR.DesktopRig.FollowAgain();
         Scheduler.Run(StepKinds.LateFrame);
         Audio.Soundscape.Step();
         UI.Canvas.ArrangeAll();

@@ -255,6 +255,36 @@ public class DesktopRigTests : EngineTest
         Step(3);
     }
 
+    [Fact]
+    public void EyesThatAPerFrameStepTurnsAreDrawnTurnedInThatVeryStep()
+    {
+        Step();
+        var turner = _area.Object.With(new TurnsTheEyes { Area = _area }).Get<TurnsTheEyes>();
+        while (!turner.Turned)
+        {
+            Step();
+        }
+
+        Assert.InRange(Vector3.Distance(Camera.Main!.Transform.Forward, new Vector3(1, 0, 0)), 0, 0.001f);
+    }
+
+    /// <summary>Turns the eyes once, as a scene does that looks somewhere on arriving: through the play area, in a per-frame step.</summary>
+    private sealed class TurnsTheEyes : Component
+    {
+        public required PlayArea Area { get; init; }
+
+        public bool Turned { get; private set; }
+
+        protected override void OnFrame()
+        {
+            if (!Turned)
+            {
+                (Area.StartYaw, Turned) = (90, true);
+                DesktopRig.Recentre();
+            }
+        }
+    }
+
     /// <summary>Bears the rig along, as a truck bears its rider.</summary>
     private sealed class Riding : Component
     {

@@ -149,7 +149,9 @@ public sealed class ConesJourney : Journey
     {
         var truck = VehicleController.Instance!.Transform;
         trainee.Lift(cone.Object);
-        trainee.Wait(0.5f);
+
+        // Until the eyes have turned back from the road to the deck, the cursor's ray sweeps, and the cone with it.
+        trainee.Wait(1);
         var (from, offsets) = (truck.Position.X, new List<Vector3>());
         for (var step = 0; step < GameTime.StepsPerSecond; step++)
         {

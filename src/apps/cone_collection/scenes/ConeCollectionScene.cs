@@ -24,11 +24,25 @@ public static class ConeCollectionScene
     private const float ConeLineOffset = 2.1f;
 
     /// <summary>
-    /// Degrees that the trainee looks out towards the cones, and down, on stepping into the bucket: the place on the deck stands in
-    /// view, and the cones coming along the road show beyond the truck's side until they draw level with it. A cone beside the
-    /// bucket lies out of this view, so the eyes glide down to one that the truck waits beside.
+    /// Degrees that the trainee looks out towards the cones, and down, on stepping into the bucket and while putting a cone down:
+    /// the place on the deck stands in view, and the cones far along the road beyond the truck's side.
     /// </summary>
     private const float BucketLookOut = 8, BucketLookDown = 40;
+
+    /// <summary>
+    /// Degrees out and down while leaning over the bucket's rail for a cone: the road beside the bucket and ahead of it, from where
+    /// a cone comes within reach until the bucket draws level with it, which is when the truck counts it missed.
+    /// </summary>
+    private const float RoadLookOut = 62, RoadLookDown = 58;
+
+    /// <summary>
+    /// Metres forward and outwards that the eyes go, and down, as the trainee leans over the bucket's front rail: the road that a
+    /// hand can reach from there begins further ahead.
+    /// </summary>
+    private static readonly Vector3 Lean = new(0.4f, -0.2f, 0.3f);
+
+    /// <summary>Metres from the eyes that a hand reaches down to the road, as far as in other exercises.</summary>
+    private const float BucketReach = 3;
 
     /// <summary>
     /// Degrees that the trainee looks down on arriving, and that the lobby's board leans back by to meet the eyes: upright, its
@@ -119,7 +133,7 @@ public static class ConeCollectionScene
             new SoundSource { Clip = Sounds.ConeKnock });
 
         Deck(truck, side);
-        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = 2.7f, StartPitch = LobbyLookDown, StartYaw = 90 }))
+        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = BucketReach, StartPitch = LobbyLookDown, StartYaw = 90 }))
             .At(-1.5f, DeckHeight, 0);
         return truck;
     }
@@ -169,12 +183,15 @@ public static class ConeCollectionScene
             Bucket = bucket.Transform,
             Yaw = 90 - (side * BucketLookOut),
             Pitch = BucketLookDown,
+            RoadYaw = 90 - (side * RoadLookOut),
+            RoadPitch = RoadLookDown,
+            Lean = Lean with { Z = side * Lean.Z },
             EndYaw = 90 + (side * EndLookIn),
             EndPitch = -EndLookUp,
         });
         var zone = truck.Add("Placement zone").At(0.95f, DeckHeight + 0.02f, side * 0.5f)
             .With(new BoxCollider { IsTrigger = true, Size = new(0.9f, 0.9f, 0.9f), Centre = new(0, 0.45f, 0) }, new ConePlacementController(), new DropZone());
-        var placementCone = zone.Add(Delineators.Cone(locale));
+        var placementCone = zone.Add(Delineators.Cone(locale)).With(new ShowsThroughWhatIsHeld());
         foreach (var renderer in placementCone.FindAllBelow<Renderer>(includeInactive: true))
         {
             var ghost = renderer.OwnMaterial();
@@ -333,7 +350,7 @@ public static class ConeCollectionScene
             .With(new Introduction { ActTitle = "Introduction", WorkerController = parts.WorkerController, IntroSlipSincData = voice("introduction") })
             .Get<Introduction>();
         introduction.Object.Add("Ready hint").With(new ControlHint { Hint = new("Click", "ready"), Enabled = false }, new ReadyHint { Introduction = introduction });
-        acts.Add("Tutorial").With(new ManBucketTutorial
+        var tutorial = acts.Add("Tutorial").With(new ManBucketTutorial
         {
             ActTitle = "Practice",
             TutorialInit = voice("tutorial"),
@@ -341,7 +358,7 @@ public static class ConeCollectionScene
             FirstCone = spawners.Children[0],
             SecondCone = spawners.Children[1],
             TransparentCone = parts.PlacementCone,
-        });
+        }).Get<ManBucketTutorial>();
         var run = acts.Add("Run").With(new CollectRun
         {
             ActTitle = "Run",
@@ -362,7 +379,7 @@ public static class ConeCollectionScene
         }).Get<GameCompleted>();
         foreach (var view in truck.FindAllBelow<BucketView>(includeInactive: true))
         {
-            (view.Completion, view.Run) = (completed, run);
+            (view.Completion, view.Run, view.Tutorial) = (completed, run, tutorial);
         }
 
         lobby.Tutorial.Object.Get<ConeCollectionTutorial>().IntroSelect = lobbyAct;
@@ -441,10 +458,11 @@ public static class ConeCollectionScene
     }
 
     /// <summary>
-    /// Turns the trainee's eyes out and down to the road ahead of the bucket in the step in which the rig arrives there, so that the
-    /// coming cones and the zone are in view rather than the cab's back wall; and up to the times once the run is over. While the
-    /// truck waits beside a missed cone, which stands level with the bucket and out of that view, the eyes glide down to the cone,
-    /// and back to the zone once it is lifted.
+    /// Turns the trainee's eyes out and down to the deck in the step in which the rig arrives in the bucket, so that the place for the
+    /// cones is in view rather than the cab's back wall; and up to the times once the run is over. In between, the eyes go where a
+    /// worker's would: as the cone to be lifted next comes near, the trainee leans over the rail and looks down at the road beside
+    /// the bucket, where it comes within reach; while the truck waits beside a missed cone, at that cone; and once a cone is held,
+    /// upright again and back to the deck, to put it down. Each change is a glide from wherever the trainee looks then.
     /// </summary>
     private sealed class BucketView : Component
     {
@@ -457,13 +475,28 @@ public static class ConeCollectionScene
         /// <summary>Metres along the road within which the truck, backing up, has come to a cone.</summary>
         private const float AlongsideMetres = 0.3f;
 
+        /// <summary>
+        /// Metres ahead of the bucket within which a cone to be lifted turns the eyes to the road: far enough that the glide is over
+        /// before the fastest truck brings it within reach.
+        /// </summary>
+        private const float ComingMetres = 5;
+
         [NotCopied] private bool _inBucket;
         [NotCopied] private bool _completed;
+        [NotCopied] private Gaze _gaze;
         [NotCopied] private ConeController? _watched;
-        [NotCopied] private (float Yaw, float Pitch) _glideFrom, _glideTo;
+        [NotCopied] private Pose _glideFrom, _glideTo;
         [NotCopied] private float _glided = 1;
         [NotCopied] private PlayArea? _area;
+        [NotCopied] private (Vector2 Stand, float EyeHeight)? _upright;
         [NotCopied] private Camera? _eye;
+
+        private enum Gaze
+        {
+            Deck,
+            Road,
+            Cone,
+        }
 
         public Transform? Bucket { get; init; }
 
@@ -472,6 +505,13 @@ public static class ConeCollectionScene
 
         public float Pitch { get; init; }
 
+        public float RoadYaw { get; init; }
+
+        public float RoadPitch { get; init; }
+
+        /// <summary>Metres along the rig's x, y and z that the eyes move by when leaning over the rail.</summary>
+        public Vector3 Lean { get; init; }
+
         public float EndYaw { get; init; }
 
         public float EndPitch { get; init; }
@@ -479,6 +519,8 @@ public static class ConeCollectionScene
         public GameCompleted? Completion { get; set; }
 
         public CollectRun? Run { get; set; }
+
+        public ManBucketTutorial? Tutorial { get; set; }
 
         private PlayArea? Area => _area ??= Object.Find<PlayArea>();
 
@@ -489,49 +531,97 @@ public static class ConeCollectionScene
             var inBucket = Bucket.IsLive() && Transform.LocalPosition.Near(Bucket.LocalPosition);
             if (inBucket && !_inBucket)
             {
-                Look(Yaw, Pitch);
+                (_gaze, _watched) = (Gaze.Deck, null);
+                Look(Upright(Yaw, Pitch));
             }
 
             var completed = Completion is { IsCurrentAct: true };
             if (completed && !_completed)
             {
-                Look(EndYaw, EndPitch);
+                (_gaze, _watched) = (Gaze.Deck, null);
+                Look(Upright(EndYaw, EndPitch));
             }
 
             (_inBucket, _completed) = (inBucket, completed);
-            WatchMissedCone();
+            if (inBucket && !completed)
+            {
+                Follow();
+            }
+
             Glide();
         }
 
-        /// <summary>
-        /// Once the truck stands beside a missed cone, looks down at it; once it is lifted, or the truck drives on, back along the road
-        /// to the zone. From the bucket the two are too far apart to show at once.
-        /// </summary>
-        private void WatchMissedCone()
+        /// <summary>Where the cone to be lifted next is, and whether the truck waits beside it, decide where the eyes go.</summary>
+        private void Follow()
         {
             var truck = VehicleController.Instance;
-            var waiting = Run is { IsCurrentAct: true, MissedCone: true } && truck is { InMotion: false } ? WaitedFor() : null;
-            var beside = waiting is not null && MathF.Abs(waiting.Transform.Position.X - truck!.Transform.Position.X) < AlongsideMetres;
-            if (waiting is { IsGrabbed: false } && beside && waiting != _watched && Eye is { } eye)
+            var (cone, missed) = ToLiftNext();
+            var held = cone is { IsGrabbed: true } || DesktopRig.Held is not null;
+            var ahead = cone is null || truck is null ? float.NaN : cone.Transform.Position.X - truck.Transform.Position.X;
+            var beside = missed && truck is { InMotion: false } && MathF.Abs(ahead) < AlongsideMetres;
+            var gaze = held || cone is null ? Gaze.Deck
+                : beside ? Gaze.Cone
+                : missed || ahead is >= 0 and < ComingMetres ? Gaze.Road
+                : Gaze.Deck;
+            var watched = gaze == Gaze.Cone ? cone : null;
+            if (gaze == _gaze && watched == _watched)
             {
-                _watched = waiting;
-                var look = Quaternion.Looking(Transform.Rotation.Inverted * (waiting.Transform.Position + (Vector3.Up * ConeMiddle) - eye.Transform.Position)).Euler;
-                GlideTo(look.Y, look.X);
+                return;
             }
-            else if (_watched is not null && (waiting is null || waiting.IsGrabbed))
+
+            (_gaze, _watched) = (gaze, watched);
+            if (gaze == Gaze.Cone && Eye is { } eye)
             {
-                _watched = null;
-                GlideTo(Yaw, Pitch);
+                // From where the eyes will be once leant out, so that the cone ends in the middle of the view.
+                var leant = eye.Transform.Position + (Transform.Rotation * (Lean - Offset()));
+                var look = Quaternion.Looking(Transform.Rotation.Inverted * (cone!.Transform.Position + (Vector3.Up * ConeMiddle) - leant)).Euler;
+                GlideTo(Leaning(look.Y, look.X));
+            }
+            else
+            {
+                GlideTo(gaze == Gaze.Road ? Leaning(RoadYaw, RoadPitch) : Upright(Yaw, Pitch));
             }
         }
 
-        private ConeController? WaitedFor() =>
-            Run!.Cones is { Count: > 0 } cones && CollectRun.CurrentCone < cones.Count && cones[CollectRun.CurrentCone].Object is { Children.Count: > 0 } spawner
-                ? spawner.Children[0].Find<ConeController>()
-                : null;
+        /// <summary>The cone that the trainee should lift now, and whether the truck has passed it; none while no act asks for one.</summary>
+        private (ConeController? Cone, bool Missed) ToLiftNext()
+        {
+            if (Run is { IsCurrentAct: true } run)
+            {
+                var cones = run.Cones;
+                var spawner = CollectRun.CurrentCone < cones.Count ? cones[CollectRun.CurrentCone].Object : null;
+                var cone = spawner is { Children.Count: > 0 } ? spawner.Children[0].Find<ConeController>() : null;
+                return (cone is { HasBeenRegistered: false } ? cone : null, run.MissedCone);
+            }
+
+            var practice = Tutorial is not { IsCurrentAct: true } tutorial ? null : tutorial.CurrentBeat switch
+            {
+                AppEnums.TutorialBeat.MOVE_FIRST_CONE => tutorial.FirstCone,
+                AppEnums.TutorialBeat.FIRST_CONE_COLLECTED => tutorial.SecondCone,
+                _ => null,
+            };
+            var first = practice is { Active: true, Children.Count: > 0 } ? practice.Children[0].Find<ConeController>() : null;
+            return (first is { HasBeenRegistered: false } ? first : null, false);
+        }
+
+        /// <summary>Degrees of yaw and pitch, and metres of stand and eye height, as the play area holds them.</summary>
+        private Pose Upright(float yaw, float pitch)
+        {
+            var (stand, eyeHeight) = _upright ??= (Area?.Stand ?? default, Area?.EyeHeight ?? 0);
+            return new(new(stand.X, eyeHeight, stand.Y), Quaternion.FromEuler(pitch, yaw, 0));
+        }
+
+        private Pose Leaning(float yaw, float pitch)
+        {
+            var upright = Upright(yaw, pitch);
+            return upright with { Position = upright.Position + Lean };
+        }
+
+        /// <summary>How far the eyes stand now from where they stand upright.</summary>
+        private Vector3 Offset() => Area is { } area ? new Vector3(area.Stand.X, area.EyeHeight, area.Stand.Y) - Upright(0, 0).Position : default;
 
         /// <summary>From wherever the trainee looks now, so that nothing jumps.</summary>
-        private void GlideTo(float yaw, float pitch)
+        private void GlideTo(Pose to)
         {
             if (Area is not { } area || Eye is not { } eye)
             {
@@ -539,9 +629,10 @@ public static class ConeCollectionScene
             }
 
             var now = (Transform.Rotation.Inverted * eye.Transform.Rotation).Euler;
-            (area.StartYaw, area.StartPitch) = (now.Y, now.X);
+            var from = new Pose(new(area.Stand.X, area.EyeHeight, area.Stand.Y), Quaternion.FromEuler(now.X, now.Y, 0));
+            Place(area, from);
             DesktopRig.Recentre();
-            (_glideFrom, _glideTo, _glided) = ((now.Y, now.X), (yaw, pitch), 0);
+            (_glideFrom, _glideTo, _glided) = (from, to, 0);
         }
 
         private void Glide()
@@ -553,17 +644,55 @@ public static class ConeCollectionScene
 
             _glided = MathF.Min(1, _glided + (GameTime.FrameSeconds / GlideSeconds));
             var share = Maths.Ease(_glided);
-            area.StartYaw = _glideFrom.Yaw + (Maths.TurnBetween(_glideFrom.Yaw, _glideTo.Yaw) * share);
-            area.StartPitch = _glideFrom.Pitch + ((_glideTo.Pitch - _glideFrom.Pitch) * share);
+            var (from, to) = (_glideFrom.Rotation.Euler, _glideTo.Rotation.Euler);
+            var position = Vector3.Lerp(_glideFrom.Position, _glideTo.Position, share);
+            var yaw = from.Y + (Maths.TurnBetween(from.Y, to.Y) * share);
+            var pitch = Maths.TurnBetween(0, from.X) + ((Maths.TurnBetween(0, to.X) - Maths.TurnBetween(0, from.X)) * share);
+            Place(area, new(position, Quaternion.FromEuler(pitch, yaw, 0)));
         }
 
-        private void Look(float yaw, float pitch)
+        private void Look(Pose at)
         {
             if (Area is { } area)
             {
                 _glided = 1;
-                (area.StartYaw, area.StartPitch) = (yaw, pitch);
+                Place(area, at);
                 DesktopRig.Recentre();
+            }
+        }
+
+        private static void Place(PlayArea area, Pose at)
+        {
+            var euler = at.Rotation.Euler;
+            (area.StartYaw, area.StartPitch) = (euler.Y, Maths.TurnBetween(0, euler.X));
+            (area.Stand, area.EyeHeight) = (new(at.Position.X, at.Position.Z), at.Position.Y);
+        }
+    }
+
+    /// <summary>
+    /// Draws the place on the deck over a cone that the trainee carries. Held a metre from the eyes, the cone would hide the very place
+    /// it is to go, and the trainee would aim from memory.
+    /// </summary>
+    private sealed class ShowsThroughWhatIsHeld : Component
+    {
+        [NotCopied] private Material[] _materials = [];
+        [NotCopied] private bool _through;
+
+        protected override void OnStart() =>
+            _materials = [.. Object.FindAllBelow<Renderer>(includeInactive: true).SelectMany(static renderer => renderer.Materials).Distinct()];
+
+        protected override void OnFrame()
+        {
+            var through = DesktopRig.Held is not null;
+            if (through == _through)
+            {
+                return;
+            }
+
+            _through = through;
+            foreach (var material in _materials)
+            {
+                (material.IgnoresDepth, material.Queue) = (through, through ? Material.BlendedQueue + 1 : null);
             }
         }
     }

@@ -75,15 +75,27 @@ public static class DesktopRig
         Aim = AimAt(Input.Cursor);
         _hands?.Step(Paused && Aim.Kind != AimKind.Panel ? Aim with { Kind = AimKind.Nothing } : Aim, readsMouse: !Paused, readsKeys);
         TrackedPose.FollowAll();
-        HoldCarried();
+        _hands?.HoldCarried();
 
         Pointer.Suspended = !Paused && (Held is not null || Aim.Kind is AimKind.Push or AimKind.Lift or AimKind.Select);
         Display.Cursor = CursorShapeNow();
         ListHints();
     }
 
-    /// <summary>Called again after the per-frame steps, in which the rig or the thing's parent may have moved.</summary>
-    internal static void HoldCarried() => _hands?.HoldCarried();
+    /// <summary>
+    /// Called again after the per-frame steps, in which the rig or the thing's parent may have moved, and the scene may have turned
+    /// the eyes through the play area: the frame then shows the head and what it carries as they are now, not as they were before.
+    /// </summary>
+    internal static void FollowAgain()
+    {
+        if (_head is not null)
+        {
+            XRDevices.At(XRNode.Head).Pose = _head.Pose;
+            TrackedPose.FollowAll();
+        }
+
+        _hands?.HoldCarried();
+    }
 
     private static CursorShape CursorShapeNow() => Aim switch
     {
