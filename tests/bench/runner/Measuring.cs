@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Text.Json;
 using Kalvor.Journeys;
 
@@ -21,13 +22,7 @@ public static class Measuring
         /// <summary>Times the logic step of whatever is running now, and counts what it allocates.</summary>
         public void MeasureSteps(string name, double? atMostMs = 1, int steps = 600)
         {
-            // The runtime needs a moment to replace its first, unoptimised code.
-            for (var round = 0; round < 4; round++)
-            {
-                trainee.Step(40);
-                Thread.Sleep(120);
-            }
-
+            Settle(() => trainee.Step(40), leastRounds: 4);
             var times = new double[steps];
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             Time(times, GameLoop.Step);
@@ -47,6 +42,7 @@ public static class Measuring
         {
             var (times, drawing, others) = (new double[frames], new double[frames], new double[frames]);
             Time(new double[20], trainee.View.DrawFrame, () => trainee.Step(stepsBetween));
+            Settle(() => Time(new double[5], trainee.View.DrawFrame, () => trainee.Step(stepsBetween)), leastRounds: 0);
             for (var i = 0; i < frames; i++)
             {
                 trainee.Step(stepsBetween);
@@ -119,6 +115,26 @@ public static class Measuring
     {
         var numbers = File.ReadAllText(schedstat);
         return long.Parse(numbers.AsSpan(0, numbers.IndexOf(' ')), CultureInfo.InvariantCulture) / 1e6;
+    }
+
+    /// <summary>
+    /// Does the work in rounds, with a pause after each, until the runtime has put its optimised code in place of the first, quickly
+    /// made code: until two rounds running bring no newly compiled method. On a busy machine that may take several seconds.
+    /// </summary>
+    /// <param name="leastRounds">However soon it settles.</param>
+    private static void Settle(Action round, int leastRounds)
+    {
+        // Long enough for the runtime to begin counting calls, which it does once no new method has been compiled for 100 ms.
+        const int PauseMs = 150;
+        const int MostRounds = 60;
+        var (compiled, quiet) = (JitInfo.GetCompiledMethodCount(), 0);
+        for (var rounds = 1; rounds <= MostRounds && (quiet < 2 || rounds <= leastRounds); rounds++)
+        {
+            round();
+            Thread.Sleep(PauseMs);
+            var now = JitInfo.GetCompiledMethodCount();
+            (compiled, quiet) = (now, now == compiled ? quiet + 1 : 0);
+        }
     }
 
     private static void Time(double[] times, Action work, Action? between = null)
