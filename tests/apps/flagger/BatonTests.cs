@@ -127,4 +127,24 @@ public sealed class BatonTests : EquipmentTest
         Assert.Equal([!leftHanded, leftHanded], batons.Select(static baton => baton.Object.Children[0].Active));
         Assert.Equal([leftHanded, !leftHanded], radios.Select(static radio => radio.Object.Children[0].Active));
     }
+
+    [Fact]
+    public void An_avatar_shows_no_radio_in_the_hand_that_shows_the_educators_tablet()
+    {
+        InteractionManager.LeftHanded = false;
+        T Held<T>(SceneObject hand, T item) where T : Component
+        {
+            var held = new SceneObject(typeof(T).Name).With(item);
+            held.Add(Model("Model"));
+            return hand.Add(held).Get<T>();
+        }
+
+        var (educators, learners) = (World.Add("Educator's left hand"), World.Add("Learner's left hand"));
+        HeldItem.ShowModel(Held(educators, new AvatarTablet()), true);
+        Held(learners, new AvatarTablet());
+        var radios = new[] { educators, learners }.Select(hand => Held(hand, new AvatarRadio { InLeftHand = true })).ToList();
+        Step();
+        radios.ForEach(static radio => radio.Activate());
+        Assert.Equal([false, true], radios.Select(static radio => radio.Object.Children[0].Active));
+    }
 }

@@ -2,7 +2,8 @@ namespace Q714_Flagger;
 
 /// <summary>
 /// The radio model in one hand of another user's avatar or of a substitute body; each carries one per hand. Only the copy in the hand
-/// that is not dominant by this machine's handedness shows. Its look follows the channel, as the scenario manager sets it.
+/// that is not dominant by this machine's handedness shows, unless that hand shows the educator's tablet. Its look follows the
+/// channel, as the scenario manager sets it.
 /// </summary>
 public sealed class AvatarRadio : Component
 {
@@ -19,7 +20,7 @@ public sealed class AvatarRadio : Component
 
     public void Activate()
     {
-        if (InLeftHand != InteractionManager.LeftHanded)
+        if (InLeftHand != InteractionManager.LeftHanded && !HoldsTablet())
         {
             HeldItem.ShowModel(this, true);
         }
@@ -29,6 +30,9 @@ public sealed class AvatarRadio : Component
     public void SetMaterial(Material? newMaterial) => _originalMaterials.Apply(newMaterial);
 
     public void ToggleSide() => HeldItem.ToggleSide(this);
+
+    /// <summary>The educator's tablet, shown in the same hand, has that hand full: a radio shown there would stand on the tablet.</summary>
+    private bool HoldsTablet() => Object.Parent?.FindBelow<AvatarTablet>(includeInactive: true) is { Object.Children: [{ Active: true }, ..] };
 
     protected override void OnCreate() => Initialize();
 }

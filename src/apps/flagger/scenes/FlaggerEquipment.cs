@@ -11,8 +11,8 @@ namespace Q714_Flagger;
 public static class FlaggerEquipment
 {
     /// <summary>Upright in the fist, the handle up and STOP facing the way the hand points, which is the traffic's side.</summary>
-    private static readonly OverVector3 BatonInLeft = new(new(0, 0.02f, 0.04f), new(-90, 180, 0), Vector3.One);
-    private static readonly OverVector3 BatonInRight = new(new(0, 0.02f, 0.04f), new(-90, 180, 0), Vector3.One);
+    internal static readonly OverVector3 BatonInLeft = new(new(0, 0.02f, 0.04f), new(-90, 180, 0), Vector3.One);
+    internal static readonly OverVector3 BatonInRight = new(new(0, 0.02f, 0.04f), new(-90, 180, 0), Vector3.One);
 
     /// <summary>
     /// Where the baton hand stays, relative to the eyes, in metres: low and to the side, so that the top of the sign stays below the
@@ -21,8 +21,8 @@ public static class FlaggerEquipment
     private static readonly Vector3 BatonHeldAt = new(0.4f, -0.88f, 1.1f);
 
     /// <summary>Upright in the fist, the key under the thumb.</summary>
-    private static readonly OverVector3 RadioInLeft = new(new(0, -0.02f, 0.04f), new(-70, 0, 0), Vector3.One);
-    private static readonly OverVector3 RadioInRight = new(new(0, -0.02f, 0.04f), new(-70, 0, 180), Vector3.One);
+    internal static readonly OverVector3 RadioInLeft = new(new(0, -0.02f, 0.04f), new(-70, 0, 0), Vector3.One);
+    internal static readonly OverVector3 RadioInRight = new(new(0, -0.02f, 0.04f), new(-70, 0, 180), Vector3.One);
 
     /// <summary>Held by its lower corner on the hand's side, the fingers up its back, so that raised to be read the arm comes from below.</summary>
     private static readonly OverVector3 TabletInLeft = new(new(0.14f, 0.065f, 0.02f), new(20, 0, 0), Vector3.One);

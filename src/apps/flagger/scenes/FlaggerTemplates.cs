@@ -174,7 +174,7 @@ public static class FlaggerTemplates
         foreach (var isLeft in (bool[])[true, false])
         {
             var hand = worker.FindAllBelow<Transform>(includeInactive: true).Find(joint => joint.Object.Name == (isLeft ? "Left hand" : "Right hand"))?.Object ?? worker;
-            HeldCopies(hand, locale, isLeft, withTablet: false);
+            HeldCopies(hand, locale, isLeft, withTablet: false, asHeld: false);
         }
 
         return body;
@@ -185,21 +185,33 @@ public static class FlaggerTemplates
     {
         var avatar = NetworkedTestScene.Avatar();
         var base_ = avatar.Get<XRAvatarBase>();
-        HeldCopies(base_.LeftHand!.Object, locale, isLeft: true, withTablet: true);
-        HeldCopies(base_.RightHand!.Object, locale, isLeft: false, withTablet: false);
+        HeldCopies(base_.LeftHand!.Object, locale, isLeft: true, withTablet: true, asHeld: true);
+        HeldCopies(base_.RightHand!.Object, locale, isLeft: false, withTablet: false, asHeld: true);
         return avatar;
     }
 
-    private static void HeldCopies(SceneObject hand, RoadLocale locale, bool isLeft, bool withTablet)
+    /// <param name="asHeld">
+    /// Whether the hand is a user's, which moves as that user's own hand does: its copies are then held as the user holds their own,
+    /// so that others see the baton upright and the radio in the fist. A substitute's animated hand holds them as they are made.
+    /// </param>
+    private static void HeldCopies(SceneObject hand, RoadLocale locale, bool isLeft, bool withTablet, bool asHeld)
     {
         var baton = hand.Add("Held baton").With(new AvatarBaton { InLeftHand = isLeft });
-        baton.Add(HandEquipment.Baton(locale));
+        var batonModel = baton.Add(HandEquipment.Baton(locale));
         var radio = hand.Add("Held radio").With(new AvatarRadio { InLeftHand = isLeft });
-        radio.Add(HandEquipment.Radio());
+        var radioModel = radio.Add(HandEquipment.Radio());
+        if (asHeld)
+        {
+            InHand(batonModel, isLeft ? FlaggerEquipment.BatonInLeft : FlaggerEquipment.BatonInRight);
+            InHand(radioModel, isLeft ? FlaggerEquipment.RadioInLeft : FlaggerEquipment.RadioInRight);
+        }
+
         if (withTablet)
         {
             var tablet = hand.Add("Held tablet").With(new AvatarTablet());
             tablet.Add(HandEquipment.Tablet()).Turned(-60, 0, 0);
         }
     }
+
+    private static void InHand(SceneObject model, OverVector3 pose) => model.At(pose.X).Turned(pose.Y.X, pose.Y.Y, pose.Y.Z);
 }
