@@ -268,6 +268,27 @@ public class DesktopRigTests : EngineTest
         Assert.InRange(Vector3.Distance(Camera.Main!.Transform.Forward, new Vector3(1, 0, 0)), 0, 0.001f);
     }
 
+    [Fact]
+    public void EyesGlideFromWhereTheyAreToWhereTheSceneAsksWithoutAJump()
+    {
+        Step();
+        var start = Camera.Main!.Transform.Position;
+        var to = _area.Eyes with { Position = _area.Eyes.Position + new Vector3(0, -0.2f, 0.3f), Rotation = Quaternion.FromEuler(0, 90, 0) };
+        _area.GlideEyes(to, 0.6f);
+        Step();
+        Assert.InRange(Vector3.Distance(Camera.Main.Transform.Position, start), 0, 0.01f);
+
+        StepSeconds(0.3f);
+        var halfway = Camera.Main.Transform.Forward;
+        Assert.True(halfway.X is > 0.3f and < 0.95f, $"Halfway the eyes look between the two ways, not {halfway}.");
+        Assert.True(_area.Gliding);
+
+        StepSeconds(0.4f);
+        Assert.False(_area.Gliding);
+        Assert.InRange(Vector3.Distance(Camera.Main.Transform.Forward, new Vector3(1, 0, 0)), 0, 0.001f);
+        AssertNear(start + new Vector3(0, -0.2f, 0.3f), Camera.Main.Transform.Position, 0.01f);
+    }
+
     /// <summary>Turns the eyes once, as a scene does that looks somewhere on arriving: through the play area, in a per-frame step.</summary>
     private sealed class TurnsTheEyes : Component
     {

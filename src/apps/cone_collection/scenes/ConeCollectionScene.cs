@@ -485,10 +485,8 @@ public static class ConeCollectionScene
         [NotCopied] private bool _completed;
         [NotCopied] private Gaze _gaze;
         [NotCopied] private ConeController? _watched;
-        [NotCopied] private Pose _glideFrom, _glideTo;
-        [NotCopied] private float _glided = 1;
         [NotCopied] private PlayArea? _area;
-        [NotCopied] private (Vector2 Stand, float EyeHeight)? _upright;
+        [NotCopied] private Vector3? _upright;
         [NotCopied] private Camera? _eye;
 
         private enum Gaze
@@ -547,8 +545,6 @@ public static class ConeCollectionScene
             {
                 Follow();
             }
-
-            Glide();
         }
 
         /// <summary>Where the cone to be lifted next is, and whether the truck waits beside it, decide where the eyes go.</summary>
@@ -605,11 +601,7 @@ public static class ConeCollectionScene
         }
 
         /// <summary>Degrees of yaw and pitch, and metres of stand and eye height, as the play area holds them.</summary>
-        private Pose Upright(float yaw, float pitch)
-        {
-            var (stand, eyeHeight) = _upright ??= (Area?.Stand ?? default, Area?.EyeHeight ?? 0);
-            return new(new(stand.X, eyeHeight, stand.Y), Quaternion.FromEuler(pitch, yaw, 0));
-        }
+        private Pose Upright(float yaw, float pitch) => new(_upright ??= Area?.Eyes.Position ?? default, Quaternion.FromEuler(pitch, yaw, 0));
 
         private Pose Leaning(float yaw, float pitch)
         {
@@ -618,55 +610,18 @@ public static class ConeCollectionScene
         }
 
         /// <summary>How far the eyes stand now from where they stand upright.</summary>
-        private Vector3 Offset() => Area is { } area ? new Vector3(area.Stand.X, area.EyeHeight, area.Stand.Y) - Upright(0, 0).Position : default;
+        private Vector3 Offset() => Area is { } area ? area.Eyes.Position - Upright(0, 0).Position : default;
 
         /// <summary>From wherever the trainee looks now, so that nothing jumps.</summary>
         private void GlideTo(Pose to)
         {
-            if (Area is not { } area || Eye is not { } eye)
+            if (Eye is not null)
             {
-                return;
-            }
-
-            var now = (Transform.Rotation.Inverted * eye.Transform.Rotation).Euler;
-            var from = new Pose(new(area.Stand.X, area.EyeHeight, area.Stand.Y), Quaternion.FromEuler(now.X, now.Y, 0));
-            Place(area, from);
-            DesktopRig.Recentre();
-            (_glideFrom, _glideTo, _glided) = (from, to, 0);
-        }
-
-        private void Glide()
-        {
-            if (_glided >= 1 || Area is not { } area)
-            {
-                return;
-            }
-
-            _glided = MathF.Min(1, _glided + (GameTime.FrameSeconds / GlideSeconds));
-            var share = Maths.Ease(_glided);
-            var (from, to) = (_glideFrom.Rotation.Euler, _glideTo.Rotation.Euler);
-            var position = Vector3.Lerp(_glideFrom.Position, _glideTo.Position, share);
-            var yaw = from.Y + (Maths.TurnBetween(from.Y, to.Y) * share);
-            var pitch = Maths.TurnBetween(0, from.X) + ((Maths.TurnBetween(0, to.X) - Maths.TurnBetween(0, from.X)) * share);
-            Place(area, new(position, Quaternion.FromEuler(pitch, yaw, 0)));
-        }
-
-        private void Look(Pose at)
-        {
-            if (Area is { } area)
-            {
-                _glided = 1;
-                Place(area, at);
-                DesktopRig.Recentre();
+                Area?.GlideEyes(to, GlideSeconds);
             }
         }
 
-        private static void Place(PlayArea area, Pose at)
-        {
-            var euler = at.Rotation.Euler;
-            (area.StartYaw, area.StartPitch) = (euler.Y, Maths.TurnBetween(0, euler.X));
-            (area.Stand, area.EyeHeight) = (new(at.Position.X, at.Position.Z), at.Position.Y);
-        }
+        private void Look(Pose at) => Area?.PutEyes(at);
     }
 
     /// <summary>
