@@ -12,19 +12,20 @@ public sealed partial class Trainee
 
     public void MoveCursor(Vector2 pixel)
     {
-        Input.QueueCursor(pixel, pixel - Input.Cursor);
+        var motion = pixel - Input.Cursor;
+        Send(() => Input.QueueCursor(pixel, motion));
         Deliver();
     }
 
     public void Down(Key key)
     {
-        Input.QueueKey(key, down: true);
+        Send(() => Input.QueueKey(key, down: true));
         Deliver();
     }
 
     public void Up(Key key)
     {
-        Input.QueueKey(key, down: false);
+        Send(() => Input.QueueKey(key, down: false));
         Deliver();
     }
 
@@ -33,6 +34,18 @@ public sealed partial class Trainee
     {
         Down(key);
         Up(key);
+        LetHandsFinish();
+    }
+
+    /// <summary>Two quick clicks where the cursor is, as a person double-clicks: about a tenth of a second apart.</summary>
+    public void DoubleTap()
+    {
+        const float GapSeconds = 0.1f;
+        Down(Key.LeftButton);
+        Up(Key.LeftButton);
+        Wait(GapSeconds);
+        Down(Key.LeftButton);
+        Up(Key.LeftButton);
         LetHandsFinish();
     }
 
@@ -49,9 +62,12 @@ public sealed partial class Trainee
         foreach (var character in text)
         {
             var key = char.IsAscii(character) ? (Key)char.ToLowerInvariant(character) : Key.None;
-            Input.QueueKey(key, down: true);
-            Input.QueueText(character.ToString());
-            Input.QueueKey(key, down: false);
+            Send(() =>
+            {
+                Input.QueueKey(key, down: true);
+                Input.QueueText(character.ToString());
+                Input.QueueKey(key, down: false);
+            });
         }
 
         Deliver();
@@ -59,7 +75,7 @@ public sealed partial class Trainee
 
     public void Wheel(float notches)
     {
-        Input.QueueWheel(notches);
+        Send(() => Input.QueueWheel(notches));
         Deliver();
         Wait(0.3f);
     }
@@ -80,7 +96,7 @@ public sealed partial class Trainee
     public void Look(float right, float down = 0)
     {
         Down(Key.RightButton);
-        Input.QueueCursor(Input.Cursor, new Vector2(right, down) / DesktopRig.DegreesPerPixel);
+        Send(() => Input.QueueCursor(Input.Cursor, new Vector2(right, down) / DesktopRig.DegreesPerPixel));
         Up(Key.RightButton);
     }
 
@@ -108,9 +124,22 @@ public sealed partial class Trainee
         ? pixel
         : null;
 
+    /// <summary>Hands the program something that the trainee did, at once, or at the next drawn frame where the drawing rate is held.</summary>
+    private void Send(Action happening)
+    {
+        if (FramesPerSecond is null)
+        {
+            happening();
+        }
+        else
+        {
+            _unpolled.Add(happening);
+        }
+    }
+
     private void Deliver()
     {
-        while (Input.IsBacklogged)
+        while (_unpolled.Count > 0 || Input.IsBacklogged)
         {
             Step();
         }

@@ -57,6 +57,19 @@ public sealed partial class Trainee
 
     public void Click(Component thing) => Click(thing.Object);
 
+    /// <summary>Double-clicks the control or push button that carries a text, as a hasty trainee does.</summary>
+    public void DoubleClick(string text)
+    {
+        Hover(text);
+        DoubleTap();
+    }
+
+    public void DoubleClick(SceneObject thing)
+    {
+        Hover(thing);
+        DoubleTap();
+    }
+
     /// <summary>Clicks a field, selects what it holds, and types over that.</summary>
     public void Fill(TextField field, string text)
     {

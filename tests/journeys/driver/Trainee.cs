@@ -20,6 +20,10 @@ public sealed partial class Trainee : IDisposable
     private readonly List<LogEntry> _log = [];
     private readonly List<string> _expectedErrors = [];
     private readonly Stopwatch _sinceStep = Stopwatch.StartNew();
+    private readonly Stopwatch _sinceFrame = Stopwatch.StartNew();
+    private readonly StepPacer _pacer = new();
+    private readonly List<Action> _unpolled = [];
+    private int _stepsDue;
     private int _entriesChecked;
     private OffscreenView? _view;
 
@@ -44,6 +48,13 @@ public sealed partial class Trainee : IDisposable
     /// </summary>
     public float? Pace { get; set; }
 
+    /// <summary>
+    /// Where set, the window draws only so many frames a second, as on a slow machine: time runs as on the clock, the logic steps
+    /// that are due run together after each drawn frame, and what the trainee does reaches the program only when the window next
+    /// looks for input, once a frame. <see cref="Pace"/> then has no say.
+    /// </summary>
+    public float? FramesPerSecond { get; set; }
+
     public IReadOnlyList<LogEntry> Logged => _log;
 
     /// <summary>Raised after each logic step, with the time on the clock that it took.</summary>
@@ -56,7 +67,16 @@ public sealed partial class Trainee : IDisposable
     {
         for (var i = 0; i < steps; i++)
         {
-            if (Pace is { } pace && TimeSpan.FromSeconds(GameTime.StepSeconds / pace) - _sinceStep.Elapsed is { Ticks: > 0 } early)
+            if (FramesPerSecond is { } rate)
+            {
+                while (_stepsDue == 0)
+                {
+                    DrawFrame(rate);
+                }
+
+                _stepsDue--;
+            }
+            else if (Pace is { } pace && TimeSpan.FromSeconds(GameTime.StepSeconds / pace) - _sinceStep.Elapsed is { Ticks: > 0 } early)
             {
                 Thread.Sleep(early);
             }
@@ -171,6 +191,25 @@ public sealed partial class Trainee : IDisposable
 
             Step();
         }
+    }
+
+    /// <summary>As the window does at a low drawing rate: draws, waits out the rest of the frame, takes the input, and owes the steps.</summary>
+    private void DrawFrame(float framesPerSecond)
+    {
+        View.DrawFrame();
+        if (TimeSpan.FromSeconds(1 / framesPerSecond) - _sinceFrame.Elapsed is { Ticks: > 0 } early)
+        {
+            Thread.Sleep(early);
+        }
+
+        _stepsDue = _pacer.StepsAfter(_sinceFrame.Elapsed);
+        _sinceFrame.Restart();
+        foreach (var happening in _unpolled)
+        {
+            happening();
+        }
+
+        _unpolled.Clear();
     }
 
     /// <summary>A fade is a colour moving on the overlay ahead of a camera.</summary>
