@@ -102,22 +102,35 @@ public sealed class FlaggerJourney : Journey
         trainee.Read("Host a class", seconds: 60);
         Host(trainee, watch: true);
         OpenTablet(trainee);
+        trainee.Click("Rush hour");
         trainee.Click("Traffic");
         trainee.WaitUntil(() => World.FindAll<GenericVehicle>().Exists(car => MathF.Abs(car.Transform.Position.X) < FlaggerSite.PostX),
             "traffic to pass the works under two computer flaggers", seconds: 180);
         trainee.Tap(Key.Tab);
         trainee.Picture("two-computer-flaggers");
 
-        // Two computer flaggers let a crash through now and then; the journey reports how often, at the mid-day rate.
+        // Two computer flaggers never open into each other's traffic, however busy the road.
         var before = NetworkedScoreManager.Spawned!.IncidentCount;
         const float minutes = 10;
-        trainee.Wait(minutes * 60);
+        HashSet<GenericVehicle> through = [];
+        for (var second = 0; second < minutes * 60; second++)
+        {
+            trainee.Wait(1);
+            through.UnionWith(World.FindAll<GenericVehicle>().FindAll(car =>
+                car.CoDirectional ? car.Transform.Position.X > FlaggerSite.PostX : car.Transform.Position.X < -FlaggerSite.PostX));
+        }
+
         var rate = (NetworkedScoreManager.Spawned!.IncidentCount - before) / minutes;
-        Log.Info(FormattableString.Invariant($"Two computer flaggers let through {rate:0.0} crashes a minute"));
+        Log.Info(FormattableString.Invariant(
+            $"Two computer flaggers let through {rate:0.0} crashes a minute at rush hour, and {through.Count} vehicles through the works"));
         trainee.Picture("after-ten-minutes");
+        trainee.Expect(rate == 0, "no crash in ten minutes of rush-hour traffic under two computer flaggers");
     }
 
-    /// <summary>The home edition: its own signs and the stop/slow paddle, and the same traffic through the same closure.</summary>
+    /// <summary>
+    /// The home edition: its own signs and the stop/slow paddle, and the same traffic through the same closure, worked with care: a round
+    /// that opens only into empty works ends with no incident.
+    /// </summary>
     private static void AloneInAmerica(Trainee trainee)
     {
         trainee.OpenFromWelcome(Exercise.Flagger);
@@ -140,6 +153,43 @@ public sealed class FlaggerJourney : Journey
             "the car to be waved through the works", seconds: 60);
         trainee.LookAt(new(0, 1, -3));
         trainee.Picture("us-through-the-works");
+
+        // Careful work: STOP until post B has had its turn and the works stand empty, then SLOW. It costs no incident.
+        var scenario = ScenarioManager.Spawned!;
+        for (var turn = 0; turn < 3; turn++)
+        {
+            trainee.Wait(8);
+            Trigger(trainee);
+            trainee.WaitUntil(() => scenario.FlaggerStateB == BatonState.SLOW, "post B to take its turn", seconds: 90);
+            trainee.WaitUntil(() => scenario.FlaggerStateB == BatonState.STOP, "post B to close again", seconds: 30);
+            WaitForEmptyWorks(trainee);
+            Trigger(trainee);
+            trainee.WaitUntil(() => FlaggerBaton.Instance!.FlaggerState == BatonState.SLOW, "the baton to show SLOW");
+        }
+
+        trainee.Wait(8);
+        Trigger(trainee);
+        WaitForEmptyWorks(trainee);
+        OpenTablet(trainee);
+        trainee.Click("Traffic");
+        trainee.Click("Finish");
+        trainee.Read("Incidents", seconds: 5);
+        trainee.Picture("careful-round-finished");
+        trainee.Expect(NetworkedScoreManager.Spawned!.IncidentCount == 0 && FlaggerTablet.Instance!.IncidentsTotalText!.Text == "0",
+            "no incident for a trainee who opens only into empty works");
+    }
+
+    /// <summary>As a careful flagger looks: post B shows STOP, and nothing has moved between the posts for two seconds.</summary>
+    private static void WaitForEmptyWorks(Trainee trainee)
+    {
+        var emptySince = double.NaN;
+        trainee.WaitUntil(() =>
+        {
+            var empty = ScenarioManager.Spawned!.FlaggerStateB == BatonState.STOP
+                && !World.FindAll<GenericVehicle>().Exists(car => MathF.Abs(car.Transform.Position.X) < FlaggerSite.PostX + 2);
+            emptySince = !empty ? double.NaN : double.IsNaN(emptySince) ? GameTime.Seconds : emptySince;
+            return empty && GameTime.Seconds - emptySince >= 2;
+        }, "the works to stand empty", seconds: 90);
     }
 
     public static void Host(Trainee trainee, bool watch, int learners = 0)
