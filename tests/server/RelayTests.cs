@@ -56,6 +56,33 @@ public sealed class RelayTests : ServerTest
     }
 
     [Fact]
+    public async Task A_farewell_frees_the_seat_at_once_and_the_hosts_reaches_each_client_behind_what_it_sent()
+    {
+        await StartAsync();
+        var relay = await SignedInAsync();
+        var room = await relay.CreateAllocationAsync(1);
+        var code = await relay.GetJoinCodeAsync(room.AllocationId);
+        var host = Keep(new RelayPeer(room.Port, RelayWire.HostGreeting(room.AllocationIdBytes, room.Key)));
+        await UntilAsync(() => host.Connected);
+        var leaver = await JoinAsync(code, room.Port);
+        await UntilAsync(() => host.Frames.Count == 1);
+        host.Frames.Clear();
+
+        leaver.Send([RelayWire.Farewell]);
+        await UntilAsync(() => host.Frames.Count == 1);
+        Assert.Equal([RelayWire.FrameLeft, 1], host.Frames.Single());
+        host.Frames.Clear();
+
+        // The room has one seat, and it is free again.
+        var client = await JoinAsync(code, room.Port);
+        host.Send([2, 0xAB]);
+        host.Send([RelayWire.Farewell]);
+        await UntilAsync(() => client.Frames.Count == 2);
+        Assert.Equal([[0xAB], [RelayWire.Farewell]], client.Frames);
+        Assert.Equal(0, Rooms.RoomCount);
+    }
+
+    [Fact]
     public async Task A_link_without_its_allocations_key_is_refused()
     {
         await StartAsync();

@@ -129,7 +129,7 @@ public sealed class RelaySocket : IDisposable
 
     private void FromHost(HostEnd host, NetPacketReader packet, DeliveryMethod method)
     {
-        if (packet.AvailableBytes == 0)
+        if (IsFarewell(packet))
         {
             CloseRoom(host.Room);
             return;
@@ -156,7 +156,7 @@ public sealed class RelaySocket : IDisposable
             return;
         }
 
-        if (packet.AvailableBytes == 0)
+        if (IsFarewell(packet))
         {
             peer.Disconnect();
             return;
@@ -208,7 +208,7 @@ public sealed class RelaySocket : IDisposable
         foreach (var client in clients)
         {
             client.Tag = null;
-            client.Send(ReadOnlySpan<byte>.Empty, DeliveryMethod.ReliableOrdered);
+            client.Send([RelayWire.Farewell], DeliveryMethod.ReliableOrdered);
         }
 
         // Time for the farewells to arrive before the links are cut.
@@ -234,6 +234,9 @@ public sealed class RelaySocket : IDisposable
         frame.Put(payload);
         host.Send(frame, method);
     }
+
+    /// <summary>Read without taking: the reader gives its bytes only once.</summary>
+    private static bool IsFarewell(NetPacketReader packet) => packet.AvailableBytes == 1 && packet.PeekByte() == RelayWire.Farewell;
 
     private static bool TryReadPacked(ref ReadOnlySpan<byte> frame, out ulong value)
     {

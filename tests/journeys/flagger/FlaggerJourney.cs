@@ -142,6 +142,11 @@ public sealed class FlaggerJourney : Journey
         trainee.Read("Host a class", seconds: 60);
         trainee.Picture("wrong-code");
 
+        // A change of mind: back from the class options, and hosting is open again.
+        trainee.Click("Host a class");
+        trainee.Read("Learners joining");
+        trainee.Click("Back");
+        trainee.Read("Host a class", seconds: 5);
         Host(trainee, watch: false);
         OpenTablet(trainee);
         trainee.Click("Traffic");
