@@ -743,7 +743,12 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
         PlayAudio();
     }
 
-    private void OnRestartPressed() => StageBehaviour.StageInstance?.Restart(AppRestartStyle.APP);
+    /// <summary>The learners hear why their class closes before it does.</summary>
+    private void OnRestartPressed()
+    {
+        ScenarioManager.Spawned?.RunAgainClientRpc();
+        StageBehaviour.StageInstance?.Restart(AppRestartStyle.APP);
+    }
 
     /// <summary>A hand-out button works once; with both handed out the ready button fades in.</summary>
     private void HandedOut(KalvorXRButton? button)
