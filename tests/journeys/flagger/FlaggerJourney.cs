@@ -22,6 +22,45 @@ public sealed class FlaggerJourney : Journey
         director.Play(Alone);
         director.UseFreshDataFolder();
         director.Play(AloneInAmerica, "--locale", "us");
+        director.UseFreshDataFolder();
+        director.Play(TabletOnASlowMachine);
+    }
+
+    /// <summary>
+    /// At 15 frames a second, in real time, with a hasty double click now and then: every screen of the tablet is reached from the
+    /// one before, it stays awake for its idle time after each press, and the round can be finished.
+    /// </summary>
+    private static void TabletOnASlowMachine(Trainee trainee)
+    {
+        trainee.OpenFromWelcome(Exercise.Flagger);
+        Host(trainee, watch: true);
+        var tablet = OpenTablet(trainee);
+        trainee.FramesPerSecond = 15;
+        void Awake(string after)
+        {
+            trainee.Wait(2);
+            trainee.Expect(trainee.Showing("Tap to wake") is null, $"the screen to stay awake two seconds after {after}");
+        }
+
+        trainee.DoubleClick("Camera");
+        trainee.WaitUntil(() => tablet.TabletState == TabletState.CAM, "the camera screen");
+        Awake("Camera");
+        trainee.Click("Back");
+        trainee.WaitUntil(() => tablet.TabletState == TabletState.MAIN, "the main screen");
+        Awake("Back from the camera");
+        trainee.Click("Events");
+        trainee.WaitUntil(() => tablet.TabletState == TabletState.EVENTS, "the events screen");
+        Awake("Events");
+        trainee.DoubleClick("Back");
+        trainee.WaitUntil(() => tablet.TabletState == TabletState.MAIN, "the main screen again");
+        Awake("Back from the events");
+        trainee.Click("Traffic");
+        trainee.Read("Traffic flowing", seconds: 5);
+        trainee.Wait(1.5f);
+        trainee.Click("Traffic");
+        trainee.Click("Finish");
+        trainee.Read("Incidents", seconds: 5);
+        trainee.Picture("finished-at-fifteen-frames");
     }
 
     private static void Alone(Trainee trainee)

@@ -42,7 +42,8 @@ public sealed class FlaggingOperations : KalvorAct
             return;
         }
 
-        var hostAsObserver = AppBehaviour.Instance?.HostAsObserver ?? scenario.HostAsObserver;
+        // The class's own choice: a learner's app holds whatever its own lobby last showed.
+        var hostAsObserver = NetComponent.IsHost ? AppBehaviour.Instance?.HostAsObserver ?? scenario.HostAsObserver : scenario.HostAsObserver;
         Placement.PlaceUser(WorkingPlace(FlaggerUser.LocalFlagger?.UserType ?? FlaggerType.NONE, NetComponent.IsHost, hostAsObserver, scenario));
     }
 
