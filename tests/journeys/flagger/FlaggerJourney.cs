@@ -152,9 +152,20 @@ public sealed class FlaggerJourney : Journey
         var before = NetworkedScoreManager.Spawned!.IncidentCount;
         const float minutes = 10;
         HashSet<GenericVehicle> through = [];
+        var cyclistSeen = false;
         for (var second = 0; second < minutes * 60; second++)
         {
             trainee.Wait(1);
+            if (!cyclistSeen && World.Find<Cyclist>() is { } cyclist && MathF.Abs(cyclist.Transform.Position.X) < 8)
+            {
+                // Past the works the cyclist rides the open lane, clear of the cones.
+                trainee.Expect(MathF.Abs(cyclist.Transform.Position.Z - FlaggerSite.CyclistLine(RoadLocale.UK, cyclist.Transform.Position.X)) < 0.1f,
+                    "the cyclist on its line");
+                trainee.LookAt(cyclist.Transform.Position);
+                trainee.Picture("cyclist-in-the-open-lane");
+                cyclistSeen = true;
+            }
+
             through.UnionWith(World.FindAll<GenericVehicle>().FindAll(car =>
                 car.CoDirectional ? car.Transform.Position.X > FlaggerSite.PostX : car.Transform.Position.X < -FlaggerSite.PostX));
         }
