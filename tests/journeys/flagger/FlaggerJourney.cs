@@ -79,9 +79,13 @@ public sealed class FlaggerJourney : Journey
         trainee.Picture("traffic-on");
         trainee.Expect(DesktopRig.Hints.Count(hint => hint.Keys == "Click") == 1, "one meaning for a click on a tablet button");
         trainee.MoveCursor(Display.Size * new Vector2(0.5f, 0.08f));
-        trainee.Read("press what you hold up (traffic sees STOP)");
+        trainee.Read("press what you hold up");
+        trainee.Read("lower the tablet");
         trainee.Tap(Key.Tab);
-        trainee.Read("turn the baton (traffic sees STOP)");
+
+        // Lowered, the line names what the click will show the traffic, not what it sees now; and Tab raises the tablet again.
+        trainee.Read("show the traffic GO");
+        trainee.Read("read the tablet");
 
         // The baton shows STOP to the traffic at first, so a queue forms before post A.
         trainee.WaitUntil(() => Queued().Count >= 2, "two cars to queue before post A", seconds: 120);
@@ -201,6 +205,7 @@ public sealed class FlaggerJourney : Journey
         OpenTablet(trainee);
         trainee.Click("Traffic");
         trainee.Tap(Key.Tab);
+        trainee.Read("show the traffic SLOW");
         trainee.WaitUntil(() => Queued().Count >= 1, "a car to stop before post A", seconds: 120);
         trainee.Expect(QueueKeepsTo(RoadLocale.US), "the car to stand in the lane by post A's verge, on the right");
         Trigger(trainee);

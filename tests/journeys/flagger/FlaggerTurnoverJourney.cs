@@ -79,7 +79,7 @@ public sealed class FlaggerTurnoverJourney : Journey
         trainee.Click("Back");
         trainee.Read("Host a class", seconds: 5);
         OpenClass(trainee, round: 2);
-        FlaggerClassJourney.HandOutAndStart(trainee);
+        HandOutOnASlowMachine(trainee);
         trainee.Tap(Key.Tab);
         trainee.Tell("working-2");
         trainee.Hear("b-left", Patience);
@@ -160,6 +160,22 @@ public sealed class FlaggerTurnoverJourney : Journey
         Log.Info(FormattableString.Invariant($"Told that the educator left {(told - gone).TotalSeconds:0.00} s after the class closed"));
         trainee.Expect(told - gone < TimeSpan.FromSeconds(1), $"to be told within a second, not {(told - gone).TotalSeconds:0.00} s");
         trainee.Picture($"{post}-told-the-educator-left");
+    }
+
+    /// <summary>The hand-out at 15 frames a second in real time, with a hasty double click: each first press counts, and once.</summary>
+    private static void HandOutOnASlowMachine(Trainee trainee)
+    {
+        var tablet = FlaggerJourney.OpenTablet(trainee, TabletState.EQUIPMENT);
+        trainee.FramesPerSecond = 15;
+        trainee.Click("Radios");
+        trainee.WaitUntil(() => World.FindAll<AvatarRadio>(includeInactive: true).Exists(static radio => radio.Object.Children.FirstOrDefault()?.Active == true),
+            "the first press to hand out the radios", seconds: 3);
+        trainee.DoubleClick("Batons");
+        trainee.WaitUntil(() => tablet.TabletState == TabletState.READY, "the batons to go out", seconds: 3);
+        trainee.Wait(1.2f);
+        trainee.Click("Ready");
+        trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", seconds: 10);
+        trainee.FramesPerSecond = null;
     }
 
     /// <summary>Hosts for two learners who will hold the posts, and tells them the code.</summary>
