@@ -541,12 +541,14 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
 
             var place = FlaggerTransforms[index];
             var body = template.Copy(null, place.Position, Quaternion.FromEuler(place.Rotation));
+
+            // A worker at a post holds its sign and its radio, whether a learner has just left it or nobody ever held it.
+            body.FindAllBelow<AvatarBaton>(includeInactive: true).ForEach(static baton => baton.Activate());
+            body.FindAllBelow<AvatarRadio>(includeInactive: true).ForEach(static radio => radio.Activate());
             if (asUserReplace)
             {
                 var message = ActManager.CurrentAct is SequenceInitialize ? MESSAGE_LEARNER_LEFT_BRIEFING : MESSAGE_LEARNER_LEFT;
                 Notice.Show(string.Format(CultureInfo.InvariantCulture, message, PostLetter(index)), seconds: 10);
-                body.FindAllBelow<AvatarBaton>(includeInactive: true).ForEach(static baton => baton.Activate());
-                body.FindAllBelow<AvatarRadio>(includeInactive: true).ForEach(static radio => radio.Activate());
             }
         }
     }
