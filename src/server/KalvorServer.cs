@@ -100,6 +100,10 @@ public sealed class KalvorServer : IAsyncDisposable
         var folder = _options.Folder;
         var listen = new ListenAddress(_options.Listen, _options.PublicAddress);
         Hold(folder.Claim());
+
+        // A letter's draft holds a live link; one that a killed server left was never sent.
+        WholeFile.RemoveDrafts(folder.Root);
+        WholeFile.RemoveDrafts(folder.Outbox);
         var socket = Hold(listen.Bind(folder.ReadAddress()?.Port));
         _relay = Hold(new RelaySocket(Rooms, listen.RelayInterface, _options.RelayPort, _options.Log));
         Address = listen.PublicAt(((IPEndPoint)socket.LocalEndPoint!).Port);
@@ -130,8 +134,9 @@ public sealed class KalvorServer : IAsyncDisposable
         var accounts = new AccountService(database, _options.Clock);
         new AccountEndpoints(accounts, _options, Address).Map(routes);
         new AccountPages(accounts).Map(routes);
-        new DocumentEndpoints(database).Map(routes);
-        new EventLog(database, _options.Clock).Map(routes);
+        var quota = new DeviceQuota(database, _options);
+        new DocumentEndpoints(database, quota).Map(routes);
+        new EventLog(database, _options.Clock, quota).Map(routes);
         new TreeFiles(_options.Folder.Tree).Map(routes);
         new RelayEndpoints(Rooms, () => _options.RelayPublicPort ?? RelayPort).Map(routes);
     }

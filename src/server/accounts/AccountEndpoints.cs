@@ -12,19 +12,26 @@ internal sealed class AccountEndpoints(AccountService accounts, ServerOptions op
     {
         routes.MapPost(ServiceRoutes.CreateAccount, CreateAsync);
         routes.MapPost(ServiceRoutes.SignIn, SignInAsync);
+        routes.MapDelete(ServiceRoutes.SignIn, http =>
+        {
+            accounts.SignOut(http.Bearer());
+            http.Response.StatusCode = StatusCodes.Status204NoContent;
+            return Task.CompletedTask;
+        });
         routes.MapGet(ServiceRoutes.Account, http => http.AnswerAsync(accounts.SignedIn(http.Bearer())));
         routes.MapPut(ServiceRoutes.ChangeEmail, ChangeEmailAsync);
         routes.MapPost(ServiceRoutes.SendVerification, SendVerificationAsync);
         routes.MapPost(ServiceRoutes.SendPasswordReset, SendResetAsync);
     }
 
-    private async Task CreateAsync(HttpContext http) => await http.AnswerAsync(accounts.Create(await http.ReadAsync<SignInRequest>()));
+    private async Task CreateAsync(HttpContext http) =>
+        await http.AnswerAsync(accounts.Create(await http.ReadAsync<SignInRequest>(), ClientAddress.Of(http)));
 
     private async Task SignInAsync(HttpContext http) =>
-        await http.AnswerAsync(await accounts.SignInAsync(await http.ReadAsync<SignInRequest>()));
+        await http.AnswerAsync(await accounts.SignInAsync(await http.ReadAsync<SignInRequest>(), ClientAddress.Of(http)));
 
-    private async Task ChangeEmailAsync(HttpContext http) =>
-        await http.AnswerAsync(accounts.ChangeEmail(http.Bearer(), (await http.ReadAsync<EmailRequest>()).Email));
+    private async Task ChangeEmailAsync(HttpContext http) => await http.AnswerAsync(
+        await accounts.ChangeEmailAsync(http.Bearer(), await http.ReadAsync<EmailChangeRequest>(), ClientAddress.Of(http)));
 
     private async Task SendVerificationAsync(HttpContext http)
     {
@@ -35,14 +42,14 @@ internal sealed class AccountEndpoints(AccountService accounts, ServerOptions op
             return;
         }
 
-        var (email, token) = accounts.StartVerification(http.Bearer());
+        var (email, token) = accounts.StartVerification(http.Bearer(), ClientAddress.Of(http));
         await MailLinkAsync(email, "Verify your address for Kalvor", "verify your e-mail address", TokenKind.Verification, token);
         await http.AnswerAsync(ReceiptFor(http));
     }
 
     private async Task SendResetAsync(HttpContext http)
     {
-        if (accounts.StartReset((await http.ReadAsync<EmailRequest>()).Email) is var (email, token))
+        if (accounts.StartReset((await http.ReadAsync<EmailRequest>()).Email, ClientAddress.Of(http)) is var (email, token))
         {
             await MailLinkAsync(email, "Reset your Kalvor password", "choose a new password", TokenKind.Reset, token);
         }

@@ -44,6 +44,7 @@ internal sealed class RequestGuard(Action<string> log, CrashFile crashes)
         ServiceError.TooManyAttempts => StatusCodes.Status429TooManyRequests,
         ServiceError.ServerFault => StatusCodes.Status500InternalServerError,
         ServiceError.MailFailed => StatusCodes.Status502BadGateway,
+        ServiceError.StorageFull => StatusCodes.Status507InsufficientStorage,
         _ => StatusCodes.Status400BadRequest,
     };
 
@@ -60,8 +61,9 @@ internal sealed class RequestGuard(Action<string> log, CrashFile crashes)
             default:
                 // Not the query: a mailed link carries its token there.
                 var request = $"{http.Request.Method} {http.Request.Path}";
-                crashes.Record($"{request} failed: {failure}");
-                log($"{request} failed: {failure.Message} The report is in {crashes.FilePath}.");
+                log(crashes.Record($"{request} failed: {failure}")
+                    ? $"{request} failed: {failure.Message} The report is in {crashes.FilePath}."
+                    : $"{request} failed, and its report could not be written to {crashes.FilePath}: {failure}");
                 return new(ServiceError.ServerFault, "The server failed; its log says why.");
         }
     }

@@ -1,4 +1,7 @@
 using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Http.Json;
+using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using MimeKit;
 
@@ -73,6 +76,35 @@ public abstract class ServerTest : IAsyncLifetime
     }
 
     protected HttpClient Browser() => Keep(new HttpClient(Trust.CreateHandler()) { BaseAddress = Address });
+
+    /// <summary>A bare client whose connections come from another loopback address, such as 127.0.0.2: another machine, to the server.</summary>
+    protected HttpClient From(string localAddress)
+    {
+        var handler = Trust.CreateHandler();
+        handler.ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(IPAddress.Parse(localAddress), 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        };
+        return Keep(new HttpClient(handler) { BaseAddress = Address });
+    }
+
+    /// <summary>Signs in as the program does, and answers the status and the session, if one was opened.</summary>
+    protected static async Task<(HttpStatusCode Status, Session? Session)> SignInAsync(HttpClient client, string email, string password)
+    {
+        var answer = await client.PostAsJsonAsync(ServiceRoutes.SignIn, new SignInRequest(email, password), ServiceRoutes.Json);
+        return (answer.StatusCode, answer.IsSuccessStatusCode ? await answer.Content.ReadFromJsonAsync<Session>(ServiceRoutes.Json) : null);
+    }
 
     protected MimeMessage LastMail() => MimeMessage.Load(Directory.GetFiles(Folder.Outbox, "*.eml").Max()!);
 
