@@ -98,10 +98,10 @@ internal sealed class AccountService
             }
 
             RequireFree(request.Email);
-            var kept = _accounts.SetEmail(account.Id, request.Email);
+            _accounts.SetEmail(account.Id, request.Email);
             // Links mailed to the old address prove nothing about the new one.
             _tokens.Revoke(account.Id, TokenKind.Verification, TokenKind.Reset);
-            return now.Account with { Email = kept, Verified = false };
+            return now.Account with { Email = request.Email, Verified = false };
         });
     }
 

@@ -6,9 +6,7 @@ namespace Kalvor.Server;
 /// <param name="Client">The client record it is assigned to, such as "unique/sample".</param>
 internal sealed record StoredAccount(Account Account, string PasswordHash, string? Client);
 
-/// <summary>
-/// Reads and writes accounts. Addresses are kept in their normal form and told apart by <see cref="MailAddress.KeyOf"/> alone.
-/// </summary>
+/// <summary>Reads and writes accounts. Addresses are told apart by <see cref="MailAddress.KeyOf"/> alone.</summary>
 internal sealed class AccountTable(Database database)
 {
     // One case only, as the id also names a folder.
@@ -28,7 +26,6 @@ internal sealed class AccountTable(Database database)
 
     public Account Add(string email, string passwordHash)
     {
-        email = MailAddress.Normalize(email);
         var id = RandomNumberGenerator.GetString(IdAlphabet, IdLength);
         database.Execute(
             "INSERT INTO accounts (id, email, email_key, password_hash) VALUES ($1, $2, $3, $4)", id, email, KeyOf(email), passwordHash);
@@ -37,13 +34,8 @@ internal sealed class AccountTable(Database database)
 
     public void MarkVerified(string id) => database.Execute("UPDATE accounts SET verified = 1 WHERE id = $1", id);
 
-    /// <returns>The address as it is kept.</returns>
-    public string SetEmail(string id, string email)
-    {
-        email = MailAddress.Normalize(email);
+    public void SetEmail(string id, string email) =>
         database.Execute("UPDATE accounts SET email = $2, email_key = $3, verified = 0 WHERE id = $1", id, email, KeyOf(email));
-        return email;
-    }
 
     public void SetPassword(string id, string hash) =>
         database.Execute("UPDATE accounts SET password_hash = $2 WHERE id = $1", id, hash);
