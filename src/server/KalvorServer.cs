@@ -13,6 +13,7 @@ namespace Kalvor.Server;
 public sealed class KalvorServer : IAsyncDisposable
 {
     private static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan MailPatience = TimeSpan.FromSeconds(20);
 
     private readonly ServerOptions _options;
 
@@ -20,6 +21,7 @@ public sealed class KalvorServer : IAsyncDisposable
     private readonly Stack<IDisposable> _held = [];
     private WebApplication? _web;
     private RelaySocket? _relay;
+    private AccountEndpoints? _accounts;
 
     private KalvorServer(ServerOptions options)
     {
@@ -58,6 +60,9 @@ public sealed class KalvorServer : IAsyncDisposable
         }
     });
 
+    /// <summary>Completes when the letters asked for so far have been sent, or have failed and been logged.</summary>
+    internal Task FlushLettersAsync() => _accounts?.FlushAsync() ?? Task.CompletedTask;
+
     public async ValueTask DisposeAsync()
     {
         if (Interlocked.Exchange(ref _web, null) is { } running)
@@ -66,6 +71,9 @@ public sealed class KalvorServer : IAsyncDisposable
             await running.StopAsync(patience.Token).ConfigureAwait(false);
             await running.DisposeAsync().ConfigureAwait(false);
         }
+
+        // Letters whose requests were answered are sent before the database closes.
+        await FlushLettersAsync().WaitAsync(MailPatience).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
 
         while (_held.TryPop(out var resource))
         {
@@ -132,7 +140,8 @@ public sealed class KalvorServer : IAsyncDisposable
         routes.MapGet(ServiceRoutes.Status, http => http.AnswerAsync(new ServerStatus(database.ServerId, Installation.Version)));
 
         var accounts = new AccountService(database, _options.Clock);
-        new AccountEndpoints(accounts, _options, Address).Map(routes);
+        _accounts = new AccountEndpoints(accounts, _options, Address);
+        _accounts.Map(routes);
         new AccountPages(accounts).Map(routes);
         var quota = new DeviceQuota(database, _options);
         new DocumentEndpoints(database, quota).Map(routes);

@@ -52,7 +52,7 @@ public sealed class AccountTests : ServerTest
         var old = await RegisterAsync();
         var accounts = Client().Accounts;
         await accounts.SendPasswordResetAsync("nobody@example.com");
-        Assert.False(Directory.Exists(Folder.Outbox));
+        Assert.Empty(Letters());
 
         await accounts.SendPasswordResetAsync(Email);
         var link = LinkIn(LastMail());

@@ -23,7 +23,7 @@ public sealed class AddressTests : ServerTest
         await AssertRefusedAsync(ServiceError.InvalidEmail, Client().Accounts.CreateAsync("\u212Aate@example.com", Password));
         await AssertRefusedAsync(ServiceError.WrongCredentials, Client().Accounts.SignInAsync("\u212Aate@example.com", Password));
         await AssertRefusedAsync(ServiceError.InvalidEmail, Client().Accounts.SendPasswordResetAsync("\u212Aate@example.com"));
-        Assert.False(Directory.Exists(Folder.Outbox));
+        Assert.Empty(Letters());
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public sealed class GuessingTests : ServerTest
         }
 
         Assert.Equal([.. Enumerable.Repeat(HttpStatusCode.OK, 20), HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests], resets);
-        Assert.Equal(5, Directory.GetFiles(Folder.Outbox, "*.eml").Length);
+        Assert.Equal(5, Letters().Length);
     }
 
     [Fact]

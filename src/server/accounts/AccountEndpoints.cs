@@ -8,6 +8,9 @@ internal sealed class AccountEndpoints(AccountService accounts, ServerOptions op
 {
     private readonly MailSender _mail = options.Mail ?? new Outbox(options.Folder.Outbox);
 
+    /// <summary>Reset letters still being written or sent.</summary>
+    private readonly HashSet<Task> _letters = [];
+
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapPost(ServiceRoutes.CreateAccount, CreateAsync);
@@ -47,13 +50,44 @@ internal sealed class AccountEndpoints(AccountService accounts, ServerOptions op
         await http.AnswerAsync(ReceiptFor(http));
     }
 
+    /// <summary>Completes when every reset letter asked for so far has been sent, or has failed and been logged.</summary>
+    public Task FlushAsync()
+    {
+        lock (_letters)
+        {
+            return Task.WhenAll(_letters);
+        }
+    }
+
+    // Whether the address has an account shows neither in the answer nor in how long it takes: the letter, if any, comes after.
     private async Task SendResetAsync(HttpContext http)
     {
-        if (accounts.StartReset((await http.ReadAsync<EmailRequest>()).Email, ClientAddress.Of(http)) is var (email, token))
+        var email = (await http.ReadAsync<EmailRequest>()).Email;
+        accounts.RequireResetAllowed(email, ClientAddress.Of(http));
+        var letter = Task.Run(async () =>
         {
-            await MailLinkAsync(email, "Reset your Kalvor password", "choose a new password", TokenKind.Reset, token);
+            try
+            {
+                if (accounts.StartReset(email) is var (to, token))
+                {
+                    await MailLinkAsync(to, "Reset your Kalvor password", "choose a new password", TokenKind.Reset, token);
+                }
+            }
+            catch (ServiceException)
+            {
+                // Logged where it failed.
+            }
+            catch (Exception failure)
+            {
+                options.Log($"A reset letter was not made: {failure.Message}");
+            }
+        });
+        lock (_letters)
+        {
+            _letters.Add(letter);
         }
 
+        _ = letter.ContinueWith(done => { lock (_letters) { _letters.Remove(done); } }, TaskScheduler.Default);
         await http.AnswerAsync(ReceiptFor(http));
     }
 

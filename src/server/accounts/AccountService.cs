@@ -123,19 +123,21 @@ internal sealed class AccountService
         return account;
     });
 
-    /// <summary>
-    /// A reset token and the address that it must be sent to, or null when there is nothing to send: the address has no account,
-    /// or has been sent its share of letters lately, which the link in the last one still serves. The caller cannot tell which.
-    /// </summary>
-    public (string Email, string Token)? StartReset(string email, string caller)
+    /// <summary>Refuses a reset that could not be asked for, whether or not the address has an account.</summary>
+    public void RequireResetAllowed(string email, string caller)
     {
         RequireValid(email);
         Require(_mailByCaller.TryTake(caller), "Too many mails asked for. Wait a while.");
-        return _database.Atomically<(string, string)?>(() =>
-            _accounts.WithEmail(email)?.Account is { } account && _mailByAccount.TryTake(account.Id)
-                ? (account.Email, _tokens.Issue(TokenKind.Reset, account.Id))
-                : null);
     }
+
+    /// <summary>
+    /// A reset token and the address that it must be sent to, or null when there is nothing to send: the address has no account,
+    /// or has been sent its share of letters lately, which the link in the last one still serves.
+    /// </summary>
+    public (string Email, string Token)? StartReset(string email) => _database.Atomically<(string, string)?>(() =>
+        _accounts.WithEmail(email)?.Account is { } account && _mailByAccount.TryTake(account.Id)
+            ? (account.Email, _tokens.Issue(TokenKind.Reset, account.Id))
+            : null);
 
     /// <summary>Sets the password and signs the account out everywhere.</summary>
     public Account FinishReset(string token, string password)

@@ -106,7 +106,14 @@ public abstract class ServerTest : IAsyncLifetime
         return (answer.StatusCode, answer.IsSuccessStatusCode ? await answer.Content.ReadFromJsonAsync<Session>(ServiceRoutes.Json) : null);
     }
 
-    protected MimeMessage LastMail() => MimeMessage.Load(Directory.GetFiles(Folder.Outbox, "*.eml").Max()!);
+    protected MimeMessage LastMail() => MimeMessage.Load(Letters().Max()!);
+
+    /// <summary>The letters in the outbox, once those that the server was asked for have been written.</summary>
+    protected string[] Letters()
+    {
+        _server!.FlushLettersAsync().Wait(Patience);
+        return Directory.Exists(Folder.Outbox) ? Directory.GetFiles(Folder.Outbox, "*.eml") : [];
+    }
 
     /// <summary>Runs "./run server" with these arguments on the test's data folder.</summary>
     protected async Task<(int Code, string Output, string Error)> CommandAsync(params string[] args)
