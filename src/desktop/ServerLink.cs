@@ -26,7 +26,7 @@ internal static class ServerLink
             var builtIn = _builtIn?.GetAwaiter().GetResult();
             var address = options.Server ?? builtIn!.Address;
             var trust = TrustedRoots.FromFile(options.TrustRoot, builtIn?.RootCertificateFile);
-            var device = DeviceIdentity.LoadOrCreate(Machine.Id, Product.DataFolder);
+            var device = DeviceIdentity.LoadOrCreate(Machine.Id, Product.DataFolder, Machine.RenewId, Log.Warning);
 
             HttpTransfer.Trust = trust;
             var services = new HostedServices(new ServiceSettings(address, trust, device, credentials, Log.Warning));
