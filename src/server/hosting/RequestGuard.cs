@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Data.Sqlite;
 
 namespace Kalvor.Server;
 
@@ -7,6 +8,8 @@ namespace Kalvor.Server;
 internal sealed class RequestGuard(Action<string> log, CrashFile crashes)
 {
     public const int MaxBodyBytes = 32 * 1024;
+
+    private const int SqliteFull = 13;
 
     public async Task RunAsync(HttpContext http, RequestDelegate next)
     {
@@ -58,6 +61,9 @@ internal sealed class RequestGuard(Action<string> log, CrashFile crashes)
                 return new(ServiceError.TooLarge, $"A request's body may not be over {MaxBodyBytes / 1024} KB.");
             case BadHttpRequestException:
                 return new(ServiceError.BadRequest, "The request is malformed.");
+            case SqliteException { SqliteErrorCode: SqliteFull }:
+                log($"{http.Request.Method} {http.Request.Path} was refused: the disk that holds the database is full.");
+                return new(ServiceError.StorageFull, "The server's disk is full; its operator must make room.");
             default:
                 // Not the query: a mailed link carries its token there.
                 var request = $"{http.Request.Method} {http.Request.Path}";
