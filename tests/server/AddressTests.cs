@@ -75,7 +75,8 @@ public sealed class AddressTests : ServerTest
         using (var database = new Database(Folder))
         {
             // As an earlier version, which took any address, may have kept it.
-            database.Execute("INSERT INTO accounts (id, email, email_key, password_hash) VALUES ('x', $1, $1, '')", "eve\u202E\e[2J@example.com");
+            database.Execute(
+                "INSERT INTO accounts (id, email, email_key, password_hash) VALUES ('x', $1, $1, '')", "eve\u202E\e[2J@example.com");
         }
 
         var listings = (await CommandAsync("accounts")).Output + (await CommandAsync("events")).Output;

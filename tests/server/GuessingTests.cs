@@ -72,7 +72,7 @@ public sealed class GuessingTests : ServerTest
             again.Add((await Browser().PostAsJsonAsync(ServiceRoutes.CreateAccount, new SignInRequest(Email, Password))).StatusCode);
         }
 
-        Assert.Equal([.. Enumerable.Repeat(HttpStatusCode.Conflict, 4), HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests], again);
+        Assert.Equal([.. Enumerable.Repeat(HttpStatusCode.Conflict, 4), .. Enumerable.Repeat(HttpStatusCode.TooManyRequests, 2)], again);
 
         // Reset letters: an account is sent a few, then asking succeeds as it does for an address with no account, and sends none.
         var resets = new List<HttpStatusCode>();

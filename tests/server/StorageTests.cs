@@ -11,14 +11,17 @@ public sealed class StorageTests : ServerTest
     public async Task What_one_device_and_one_address_may_store_is_bounded_and_refused_plainly()
     {
         await StartAsync();
-        var devices = Enumerable.Range(0, 5).Select(i => Client(s => s with { Device = DeviceIdentity.Create($"d{i}") }).Documents).ToList();
+        var devices = Enumerable.Range(0, 5)
+            .Select(i => Client(settings => settings with { Device = DeviceIdentity.Create($"d{i}") }).Documents)
+            .ToList();
         for (var version = 0; version < DeviceQuota.DocumentsPerDevice; version++)
         {
             await devices[0].SetAsync($"{version}_Bundles/d0", Fields);
         }
 
         var refusal = await Assert.ThrowsAsync<ServiceException>(() => devices[0].SetAsync("99_Bundles/d0", Fields));
-        Assert.Equal((ServiceError.StorageFull, "A device may keep 20 documents, and this one has them all."), (refusal.Code, refusal.Message));
+        Assert.Equal(ServiceError.StorageFull, refusal.Code);
+        Assert.Equal("A device may keep 20 documents, and this one has them all.", refusal.Message);
         await devices[0].SetAsync("0_Bundles/d0", new Dictionary<string, int[]> { ["Replaced"] = [1] });
 
         // One address making up new devices runs out of new documents for the day; another address does not.
@@ -39,7 +42,8 @@ public sealed class StorageTests : ServerTest
         var statuses = new List<HttpStatusCode>();
         for (var i = 0; i < 130; i++)
         {
-            statuses.Add((await Browser().PostAsJsonAsync(ServiceRoutes.Events, new AnalyticsEvent("d0", "Q708", []), ServiceRoutes.Json)).StatusCode);
+            var answer = await Browser().PostAsJsonAsync(ServiceRoutes.Events, new AnalyticsEvent("d0", "Q708", []), ServiceRoutes.Json);
+            statuses.Add(answer.StatusCode);
         }
 
         Assert.Equal(120, statuses.Count(status => status == HttpStatusCode.NoContent));

@@ -87,7 +87,9 @@ internal sealed class AccountService
         var stored = await TakingTurnsAsync(account.Email, () => CheckPassword(account.Email, request.Password, caller));
         return _database.Atomically(() =>
         {
-            if (_accounts.WithId(account.Id) is not { } now || now.PasswordHash != stored.PasswordHash || SignedIn(sessionToken).Id != now.Account.Id)
+            // The password may have been reset, and the session ended with it, while it was being checked.
+            if (_accounts.WithId(account.Id) is not { } now || now.PasswordHash != stored.PasswordHash
+                || SignedIn(sessionToken).Id != now.Account.Id)
             {
                 throw WrongCredentials();
             }

@@ -33,9 +33,9 @@ internal sealed class SignInLimits(TimeProvider clock)
     {
         lock (_gate)
         {
-            var now = clock.GetUtcNow();
-            return _perAddress.Allows(address)
-                && !(_tries.GetValueOrDefault(account)?.GetValueOrDefault(address) is { } tries && now < tries.LockedUntil && now - tries.Last < Forgiven)
+            var waiting = _tries.GetValueOrDefault(account)?.GetValueOrDefault(address) is { } tries
+                && clock.GetUtcNow() < tries.LockedUntil;
+            return _perAddress.Allows(address) && !waiting
                 && (_perAccount.Allows(account) || _known.GetValueOrDefault(account)?.Contains(address) == true);
         }
     }

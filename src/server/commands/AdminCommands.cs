@@ -51,7 +51,8 @@ internal sealed class AdminCommands(ServerFolder folder, string content, TextWri
         foreach (var (received, happened) in new EventLog(database, TimeProvider.System).All())
         {
             var parameters = happened.Parameters.Select(parameter => $"{parameter.Name}={parameter.Value}");
-            output.WriteLine(string.Join('\t', new[] { $"{received:u}", happened.Device, happened.Name }.Concat(parameters).Select(PrintableText.Escape)));
+            string[] fields = [$"{received:u}", happened.Device, happened.Name, .. parameters];
+            output.WriteLine(string.Join('\t', fields.Select(PrintableText.Escape)));
         }
     }
 

@@ -77,7 +77,7 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected HttpClient Browser() => Keep(new HttpClient(Trust.CreateHandler()) { BaseAddress = Address });
 
-    /// <summary>A bare client whose connections come from another loopback address, such as 127.0.0.2: another machine, to the server.</summary>
+    /// <summary>A bare client whose connections come from another loopback address, such as 127.0.0.2: another machine.</summary>
     protected HttpClient From(string localAddress)
     {
         var handler = Trust.CreateHandler();
