@@ -14,6 +14,9 @@ public sealed partial class RemoteDataManager
     /// <summary>Failures in a row by address, reset by a success.</summary>
     private static readonly Dictionary<string, int> FileAttempts = [];
 
+    /// <summary>Addresses whose last answer came but could not be used.</summary>
+    private static readonly HashSet<string> Unusable = [];
+
     /// <summary>Rises with each reset of the requests, so that a pause that outlives one re-asks nothing.</summary>
     private static int _requestGeneration;
 
@@ -258,7 +261,7 @@ public sealed partial class RemoteDataManager
             {
                 images[index] = sprite;
             }
-        }, Retry(address, () => StreamAppImage(app, configURL, asClient, index)));
+        }, Retry(address, () => StreamAppImage(app, configURL, asClient, index), givenUp: () => Config(app, asClient)?.MissingImages.Add(index), app: app));
     }
 
     private static void StreamAppConfiguration(AppData app, string configURL, bool asClient, int index)
@@ -275,7 +278,7 @@ public sealed partial class RemoteDataManager
                     documents[index] = text;
                 }
             };
-        }, Retry(address, () => StreamAppConfiguration(app, configURL, asClient, index)));
+        }, Retry(address, () => StreamAppConfiguration(app, configURL, asClient, index), givenUp: () => Config(app, asClient)?.MissingConfigurations.Add(index), app: app));
     }
 
     /// <summary>After the client record: each usable app's global parameters, then its client ones, as the records list them.</summary>
@@ -353,10 +356,21 @@ public sealed partial class RemoteDataManager
                 NetworkIssueCount--;
                 FileAttempts.Remove(address);
                 GivenUp.Remove(address);
+                Unusable.Remove(address);
                 use();
             }
             else if (held)
             {
+                // The server answered, but with something that cannot be used: a fault of the file, not of the network.
+                if (succeeded)
+                {
+                    Unusable.Add(address);
+                }
+                else
+                {
+                    Unusable.Remove(address);
+                }
+
                 var line = $"{address[(address.LastIndexOf('/') + 1)..]} failed: {Shorten(reason)}";
                 if (expectedMiss && !succeeded)
                 {
@@ -375,10 +389,16 @@ public sealed partial class RemoteDataManager
         _activeRequests.TryAdd(key, key);
     }
 
-    /// <summary>The common rule: one more issue, and the same request again after a pause, until the file is given up.</summary>
-    private static Action<string> Retry(string address, Action ask, bool countIssue = true, float pause = RetryPause) => reason =>
+    /// <summary>
+    /// The common rule: one more issue, and the same request again after a pause, until the file is given up. An answer that came but
+    /// could not be used is asked again too, in case it was spoilt on the way, but it is no network issue; given up, it is named to the
+    /// trainee as a file that could not be used. <paramref name="givenUp"/> lets whatever waits for the file go on without it.
+    /// </summary>
+    private static Action<string> Retry(
+        string address, Action ask, bool countIssue = true, float pause = RetryPause, Action? givenUp = null, AppData? app = null) => reason =>
     {
-        if (countIssue)
+        var unusable = Unusable.Contains(address);
+        if (countIssue && !unusable)
         {
             NetworkIssueCount++;
         }
@@ -386,8 +406,17 @@ public sealed partial class RemoteDataManager
         var attempts = FileAttempts[address] = FileAttempts.GetValueOrDefault(address) + 1;
         if (attempts >= MaxFileAttempts)
         {
-            GivenUp.Add(address);
+            if (unusable)
+            {
+                Unused.Add(new(app, address[(address.LastIndexOf('/') + 1)..]));
+            }
+            else
+            {
+                GivenUp.Add(address);
+            }
+
             Log.Warning($"Gave up on {address} after {attempts} failures in a row: {Shorten(reason)}");
+            givenUp?.Invoke();
             return;
         }
 

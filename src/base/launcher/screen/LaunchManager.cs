@@ -48,6 +48,9 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
 
     public SceneObject? NetworkIssuesRoot { get; init; }
 
+    /// <summary>Names the files that came but could not be used; its parent row shows only while there are any.</summary>
+    public Label? ContentNotice { get; init; }
+
     public LogoLoad? UserLogo { get; init; }
 
     /// <summary>Shown in a recent slot that has no app.</summary>
@@ -273,7 +276,26 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
         StartInitializationRoutine();
     }
 
-    protected override void OnFrame() => CheckNetworkIssues();
+    protected override void OnFrame()
+    {
+        CheckNetworkIssues();
+        CheckContentNotice();
+    }
+
+    public void CheckContentNotice()
+    {
+        if (ContentNotice is not { } label || label.Object.Parent is not { } row)
+        {
+            return;
+        }
+
+        var text = RemoteDataManager.ContentNotice;
+        if (row.Active != text is not null || (text is not null && label.Text != text))
+        {
+            label.Text = text ?? "";
+            row.Active = text is not null;
+        }
+    }
 
     protected override void OnDestroy()
     {
