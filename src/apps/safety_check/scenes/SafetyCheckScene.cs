@@ -40,21 +40,69 @@ public static class SafetyCheckScene
 
     private const float RoadYaw = 90;
 
-    /// <summary>Registers the scene, with the inspections read from their files.</summary>
-    /// <exception cref="ScenarioException">A scenario is faulty; the message names the file and the question.</exception>
-    public static void Register() => Scenes.Register(Key, Build);
+    /// <summary>Each edition's inspections: the scenario's file, what is inspected, and the narration of each destination.</summary>
+    private static readonly (string File, Func<RoadLocale, SceneObject> Site, string[] Clips)[] UkStages =
+    [
+        ("works-truck.json", InspectionSites.WorksTruck, ["truck-front", "truck-nearside", "truck-rear", "truck-offside", "finish"]),
+        ("work-site.json", InspectionSites.WorkSite, ["site-approach", "site-taper", "site-footway", "site-works", "finish"]),
+    ];
 
-    public static RemoteScenarioData Read(string file)
+    private static readonly (string File, Func<RoadLocale, SceneObject> Site, string[] Clips)[] UsStages =
+    [
+        ("us/works-truck.json", InspectionSites.WorksTruck, ["us/truck-front", "us/truck-driver-side", "us/truck-rear", "us/truck-passenger-side", "finish"]),
+        ("us/work-site.json", InspectionSites.WorkSite, ["us/site-approach", "us/site-taper", "us/site-sidewalk", "us/site-work-area", "finish"]),
+    ];
+
+    /// <summary>The scenario files of the edition being played that were refused, in the order of the stages.</summary>
+    public static List<string> Refused { get; } = [];
+
+    /// <summary>
+    /// Registers the scene, and reads every inspection of both editions as the program starts, so that a faulty one is told at
+    /// once, with its file, the field and a sentence that names the question. A faulty one is left out; the others are offered.
+    /// </summary>
+    public static void Register()
+    {
+        Scenes.Register(Key, Build);
+        foreach (var (file, site, _) in UkStages.Concat(UsStages))
+        {
+            var locale = file.StartsWith("us/", StringComparison.Ordinal) ? RoadLocale.US : RoadLocale.UK;
+            foreach (var problem in Problems(file, site(locale)))
+            {
+                Log.Warning($"Scenario {file}, field {problem.Field}: {problem.Sentence} The inspection is not offered.");
+            }
+        }
+    }
+
+    /// <summary>The faults of one scenario file of the content folder, with the targets checked against what it inspects.</summary>
+    public static IReadOnlyList<ScenarioProblem> Problems(string file, SceneObject? inspected)
     {
         var path = Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios", file);
-        try
+        return File.Exists(path) ? Problems(File.ReadAllText(path), file, inspected) : [new("", $"There is no file {file}.")];
+    }
+
+    /// <summary>
+    /// The faults of a scenario text, with the targets checked against what the named stage file inspects when it is one of the
+    /// app's (by its path under the scenarios folder, such as us/work-site.json, or the part being inspected when given).
+    /// </summary>
+    public static IReadOnlyList<ScenarioProblem> Problems(string text, string file, SceneObject? inspected = null)
+    {
+        inspected ??= UkStages.Concat(UsStages).FirstOrDefault(stage => stage.File == file) is { Site: { } site }
+            ? site(file.StartsWith("us/", StringComparison.Ordinal) ? RoadLocale.US : RoadLocale.UK)
+            : null;
+        return RemoteScenarioData.Check(text, inspected is null ? null : label => inspected.Transform.FindRecursive(label) is not null).Problems;
+    }
+
+    /// <summary>A stage of the scenario, or none when it is refused: its faults are logged and the file is kept in <see cref="Refused"/>.</summary>
+    private static StageBehaviour? ReadStage(string file, SceneObject inspected, string[] clips)
+    {
+        if (Problems(file, inspected) is [var first, ..] problems)
         {
-            return RemoteScenarioData.CreateFromJSON(File.ReadAllText(path));
+            Refused.Add(file);
+            Log.Warning($"Scenario {file}, field {first.Field}: {first.Sentence} The inspection is not offered{(problems.Count > 1 ? $"; it has {problems.Count - 1} more faults" : "")}.");
+            return null;
         }
-        catch (ScenarioException faulty)
-        {
-            throw new ScenarioException($"{file}: {faulty.Message}");
-        }
+
+        return Stage(file, inspected, clips);
     }
 
     public static void Build(SceneObject site)
@@ -66,17 +114,8 @@ public static class SafetyCheckScene
         site.Add("Narrator").With(new Kalvor.Engine.Audio.SoundSource(), new AudioManager());
 
         // The US edition has its own wording and its own narration, and the same questions, zones and scoring.
-        var stages = locale == RoadLocale.US
-            ? new KalvorModule[]
-            {
-                Stage("us/works-truck.json", InspectionSites.WorksTruck(locale), ["us/truck-front", "us/truck-driver-side", "us/truck-rear", "us/truck-passenger-side", "finish"]),
-                Stage("us/work-site.json", InspectionSites.WorkSite(locale), ["us/site-approach", "us/site-taper", "us/site-sidewalk", "us/site-work-area", "finish"]),
-            }
-            : new KalvorModule[]
-            {
-                Stage("works-truck.json", InspectionSites.WorksTruck(locale), ["truck-front", "truck-nearside", "truck-rear", "truck-offside", "finish"]),
-                Stage("work-site.json", InspectionSites.WorkSite(locale), ["site-approach", "site-taper", "site-footway", "site-works", "finish"]),
-            };
+        Refused.Clear();
+        KalvorModule[] stages = [.. (locale == RoadLocale.US ? UsStages : UkStages).Select(stage => ReadStage(stage.File, stage.Site(locale), stage.Clips)).OfType<StageBehaviour>()];
         site.Add("Safety check").With(new AppBehaviour
         {
             InitStyle = AppInitStyle.NONE,
@@ -117,7 +156,7 @@ public static class SafetyCheckScene
     {
         var stage = new SceneObject(Path.GetFileName(file)).With(new StageBehaviour
         {
-            ScenarioDetails = Read(file),
+            ScenarioDetails = RemoteScenarioData.CreateFromJSON(File.ReadAllText(Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios", file))),
             OpenStyle = StageStyle.NONE,
             CloseStyle = StageStyle.NONE,
             Resources = new StageResources

@@ -208,9 +208,20 @@ internal sealed class DocumentProblems(string file)
 
     public bool Rejected => Rejections.Count > 0;
 
-    public void Warn(string field, string problem) => Warnings.Add(Line(field, problem));
+    /// <summary>Each problem by its field, in the order found; a refusal says that the table is left out.</summary>
+    public List<(string Field, string Problem)> ByField { get; } = [];
 
-    public void Reject(string field, string problem) => Rejections.Add(Line(field, problem));
+    public void Warn(string field, string problem)
+    {
+        Warnings.Add(Line(field, problem));
+        ByField.Add((field, problem));
+    }
+
+    public void Reject(string field, string problem)
+    {
+        Rejections.Add(Line(field, problem));
+        ByField.Add((field, $"{problem}; the table is left out"));
+    }
 
     /// <summary>Every problem goes to the log as a warning, so that one bad table never stops the others.</summary>
     public void Report()

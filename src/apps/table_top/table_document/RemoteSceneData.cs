@@ -22,6 +22,10 @@ public sealed record RemoteSceneData
     /// <summary>None when the document must be left out; every problem is logged with the file's name and the field's path.</summary>
     public static RemoteSceneData? CreateFromJSON(string? text, string file) => TableDocument.Read(text, file, Read);
 
+    /// <summary>What is wrong with a document, field by field, as the app's reader tells it when the app starts; none for a sound one.</summary>
+    public static IReadOnlyList<(string Field, string Problem)> Problems(string? text) =>
+        TableDocument.Check(text, "document", Read).Problems.ByField;
+
     /// <summary>The placement part is renumbered and its tapers forget their nodes.</summary>
     public void OnValidate() => _placementDetails.OnValidate();
 

@@ -312,9 +312,9 @@ public sealed partial class RemoteDataManager
     private static void PlacePicture(string address, int side, Action<Sprite> use, Action<string> failed) =>
         Place<Texture>(address, (path, done) => NetworkManager.Instance.GetTextureFromWeb(path, done), texture =>
         {
-            if (texture.Width <= 0 || texture.Height <= 0 || texture.Width > MaxPictureSide || texture.Height > MaxPictureSide)
+            if (PictureProblem(texture) is { } problem)
             {
-                throw new InvalidDataException($"a picture of {texture.Width} by {texture.Height} pixels");
+                throw new InvalidDataException(problem);
             }
 
             var sprite = side == 0
@@ -322,6 +322,16 @@ public sealed partial class RemoteDataManager
                 : new Sprite(texture, Area.At(0, 0, Math.Min(side, texture.Width), Math.Min(side, texture.Height)));
             return () => use(sprite);
         }, _ => "no picture", failed);
+
+    /// <summary>Why the launcher would refuse a picture, decoded or none; none for one that it takes.</summary>
+    public static string? PictureProblem(Texture? texture) => texture switch
+    {
+        null => $"it is not a PNG or JPEG picture that can be read, of at most {Texture.LongestSide} pixels a side",
+        { Width: <= 0 } or { Height: <= 0 } => "the picture has no pixels",
+        { Width: > MaxPictureSide } or { Height: > MaxPictureSide } =>
+            $"a picture of {texture.Width} by {texture.Height} pixels is refused: at most {MaxPictureSide} pixels a side",
+        _ => null,
+    };
 
     private static void Place<T>(
         string address, Func<string, Action<bool, T>, string> get, Func<T, Action> prepare, Func<T, string> describeFailure, Action<string> failed,
