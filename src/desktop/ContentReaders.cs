@@ -10,7 +10,7 @@ namespace Kalvor.Desktop;
 /// Reads a file of the content folder with the program's own reader of it, for the server to tell a trainer what the program would
 /// refuse or change: table documents, the launcher's and configurations' pictures, and the safety check's scenarios.
 /// </summary>
-internal static partial class ContentReaders
+public static partial class ContentReaders
 {
     public static IEnumerable<ContentProblem> Check(string path, FileInfo file)
     {

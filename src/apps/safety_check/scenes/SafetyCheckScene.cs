@@ -76,7 +76,7 @@ public static class SafetyCheckScene
     /// <summary>The faults of one scenario file of the content folder, with the targets checked against what it inspects.</summary>
     public static IReadOnlyList<ScenarioProblem> Problems(string file, SceneObject? inspected)
     {
-        var path = Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios", file);
+        var path = ScenarioPath(file);
         return File.Exists(path) ? Problems(File.ReadAllText(path), file, inspected) : [new("", $"There is no file {file}.")];
     }
 
@@ -91,6 +91,10 @@ public static class SafetyCheckScene
             : null;
         return RemoteScenarioData.Check(text, inspected is null ? null : label => inspected.Transform.FindRecursive(label) is not null).Problems;
     }
+
+    /// <summary>The server's copy, once the app's content has been downloaded; before that, and without a server, the one that ships.</summary>
+    private static string ScenarioPath(string file) =>
+        ContentStore.CachedFile($"Q712/scenarios/{file}") ?? Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios", file);
 
     /// <summary>A stage of the scenario, or none when it is refused: its faults are logged and the file is kept in <see cref="Refused"/>.</summary>
     private static StageBehaviour? ReadStage(string file, SceneObject inspected, string[] clips)
@@ -156,7 +160,7 @@ public static class SafetyCheckScene
     {
         var stage = new SceneObject(Path.GetFileName(file)).With(new StageBehaviour
         {
-            ScenarioDetails = RemoteScenarioData.CreateFromJSON(File.ReadAllText(Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios", file))),
+            ScenarioDetails = RemoteScenarioData.CreateFromJSON(File.ReadAllText(ScenarioPath(file))),
             OpenStyle = StageStyle.NONE,
             CloseStyle = StageStyle.NONE,
             Resources = new StageResources

@@ -139,7 +139,7 @@ public sealed class RemoteTrafficSystem
             _prePlacedScaleY = node.Float("_prePlacedScaleY"),
             _prePlacedScaleZ = node.Float("_prePlacedScaleZ"),
             _systemCategory = node.Member("_systemCategory", AppEnums.TrafficSystemCategory.SIGN),
-            _positionalItemType = node.Member("_positionalItemType", AppEnums.PositionalItemType.NONE),
+            _positionalItemType = node.Member("_positionalItemType", AppEnums.PositionalItemType.NONE, required: true),
             _trafficSystemPlace = node.Int("_trafficSystemPlace"),
             _tableSectionPlace = node.Int("_tableSectionPlace", min: 0, max: (int)MathEnums.Ordinal.NINETEENTH),
             _placements = node.Nodes("_placements")?.Select(RemotePlacement.Read).ToArray(),

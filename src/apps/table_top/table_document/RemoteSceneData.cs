@@ -37,7 +37,30 @@ public sealed record RemoteSceneData
             _placementDetails = node.Node("_placementDetails") is { } placements ? RemotePlacementData.Read(placements) : new(),
         };
         node.Done();
+        RefusePlacementsOffTheTable(scene, node);
         return scene;
+    }
+
+    /// <summary>A placement measured along the road beyond the table's end could never be reached, nor drawn where it is meant.</summary>
+    private static void RefusePlacementsOffTheTable(RemoteSceneData scene, DocumentNode node)
+    {
+        if (scene.TableDetails.RealLength is not { } length)
+        {
+            return;
+        }
+
+        foreach (var (group, i) in scene.PlacementDetails.TrafficSystems.Select(static (group, i) => (group, i)))
+        {
+            foreach (var (placement, j) in group.Placements.Select(static (placement, j) => (placement, j)))
+            {
+                if (!placement._percentageMeasureX && placement._metersAlongPlan > length)
+                {
+                    var along = placement._metersAlongPlan.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                    var end = length.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture);
+                    node.Refuse($"_placementDetails._trafficSystems[{i}]._placements[{j}]._metersAlongPlan", $"{along} lies off the table, which ends at {end}");
+                }
+            }
+        }
     }
 
     /// <summary>A copy of the table part; the placement part and the arrays are shared.</summary>
