@@ -55,6 +55,30 @@ public sealed class DocumentTests : TableTest
         ExpectLogged("config_1.json is left out");
     }
 
+    /// <summary>A table left out keeps its place in the numbering, so that the next table still shows its own drawing and piece.</summary>
+    [Theory]
+    [InlineData("""{ "_tableDetails": { "_tableName": "B", "_documents": 2, "_useBespokeTable": true }, "_placementDetails": { "_trafficSystems": [ { "_placements": [ { "_metersAlongPlan": -1 } ] } ] } }""", 3, 2)]
+    [InlineData("{ broken", 2, 1)]
+    public void ATableLeftOutMovesNoOtherTablesDrawingOrPiece(string left, int drawing, int piece)
+    {
+        var root = World.Add("Root").Add(new AppBehaviour { Mute = true });
+        var config = new AppConfig(new RemoteAppParameters())
+        {
+            RemoteConfigurations =
+            [
+                """{ "_tableDetails": { "_tableName": "A", "_documents": 1, "_useBespokeStart": true } }""", left,
+                """{ "_tableDetails": { "_tableName": "C", "_documents": 1, "_useBespokeEnd": true } }""",
+            ],
+        };
+
+        root.ValidateConfig(config, onInvalid: null);
+
+        var c = root.RemoteScenes![^1].TableDetails;
+        Assert.Equal(["A", "C"], root.RemoteScenes.Select(static scene => scene.TableDetails.TableName));
+        Assert.Equal((drawing, (-1, -1, piece)), (c.DocumentBaseIndex, c.BespokeIndices));
+        ExpectLogged("config_1.json is left out");
+    }
+
     [Theory]
     [InlineData(0, 0.1f)]
     [InlineData(1000, 100)]

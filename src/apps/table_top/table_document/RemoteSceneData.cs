@@ -22,6 +22,12 @@ public sealed record RemoteSceneData
     /// <summary>None when the document must be left out; every problem is logged with the file's name and the field's path.</summary>
     public static RemoteSceneData? CreateFromJSON(string? text, string file) => TableDocument.Read(text, file, Read);
 
+    /// <summary>
+    /// What could be read of a document, as far as it goes, and whether it is refused; none when it is no JSON object at all. A refused
+    /// table still holds its place among the configuration's tables, with the drawings and bespoke pieces that it counts.
+    /// </summary>
+    internal static (RemoteSceneData? AsRead, bool Refused) ReadAsFarAsItGoes(string? text, string file) => TableDocument.ReadAsFarAsItGoes(text, file, Read);
+
     /// <summary>What is wrong with a document, field by field, as the app's reader tells it when the app starts; none for a sound one.</summary>
     public static IReadOnlyList<(string Field, string Problem)> Problems(string? text) =>
         TableDocument.Check(text, "document", Read).Problems.ByField;

@@ -106,14 +106,13 @@ public sealed record RemoteTableData
     {
         get
         {
-            var scenes = AppBehaviour.Instance?.RemoteScenes;
-            if (scenes is null || !scenes.Any(scene => scene.TableDetails.TableName == TableName))
+            if (TablesBefore() is not { } before)
             {
                 return (0, 0, 0);
             }
 
             var a = -1;
-            foreach (var table in scenes.Select(scene => scene.TableDetails).TakeWhile(table => table.TableName != TableName))
+            foreach (var table in before)
             {
                 a += (table._useBespokeStart ? 1 : 0) + (table._useBespokeTable ? 1 : 0) + (table._useBespokeEnd ? 1 : 0);
             }
@@ -128,9 +127,23 @@ public sealed record RemoteTableData
     }
 
     /// <summary>The index among the configuration's images of this table's first reference document.</summary>
-    public int DocumentBaseIndex => AppBehaviour.Instance?.RemoteScenes is { Length: > 0 } scenes
-        ? scenes.Select(scene => scene.TableDetails).TakeWhile(table => table.TableName != TableName).Sum(table => table._documents)
+    public int DocumentBaseIndex => AppBehaviour.Instance?.RemoteScenes is { Length: > 0 }
+        ? (TablesBefore() ?? Configured()!.Select(static table => table.Table)).Sum(static table => table._documents)
         : 0;
+
+    /// <summary>The configuration's tables, offered or not, in its order; the offered ones alone when that is all there is.</summary>
+    private static IEnumerable<ConfiguredTable>? Configured() =>
+        AppBehaviour.Instance is { } root
+            ? root.ConfigurationTables ?? root.RemoteScenes?.Select(static scene => new ConfiguredTable(scene.TableDetails, Offered: true))
+            : null;
+
+    /// <summary>The tables before the first offered one of this name, in the configuration's order; none when none is offered.</summary>
+    private IEnumerable<RemoteTableData>? TablesBefore()
+    {
+        var tables = Configured()?.ToList();
+        var at = tables?.FindIndex(table => table.Offered && table.Table.TableName == TableName) ?? -1;
+        return at < 0 ? null : tables!.Take(at).Select(static table => table.Table);
+    }
 
     /// <summary>A document of the table part alone.</summary>
     public static RemoteTableData CreateFromJSON(string text) =>
