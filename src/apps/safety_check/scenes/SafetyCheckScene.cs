@@ -53,7 +53,7 @@ public static class SafetyCheckScene
         ("us/work-site.json", InspectionSites.WorkSite, ["us/site-approach", "us/site-taper", "us/site-sidewalk", "us/site-work-area", "finish"]),
     ];
 
-    /// <summary>The scenario files of the edition being played that were refused, in the order of the stages.</summary>
+    /// <summary>The inspections of the edition being played that were refused, by title (by file when it has none), in stage order.</summary>
     public static List<string> Refused { get; } = [];
 
     /// <summary>
@@ -101,7 +101,8 @@ public static class SafetyCheckScene
     {
         if (Problems(file, inspected) is [var first, ..] problems)
         {
-            Refused.Add(file);
+            var title = File.Exists(ScenarioPath(file)) ? RemoteScenarioData.Check(File.ReadAllText(ScenarioPath(file))).Scenario.ScenarioTitle : "";
+            Refused.Add(title.Length > 0 ? $"\"{title}\"" : file);
             Log.Warning($"Scenario {file}, field {first.Field}: {first.Sentence} The inspection is not offered{(problems.Count > 1 ? $"; it has {problems.Count - 1} more faults" : "")}.");
             return null;
         }
@@ -256,6 +257,17 @@ public static class SafetyCheckScene
     }
 
     /// <summary>The form, the stage and mode choices, the ready panel and the results, on one board before the trainee.</summary>
+    /// <summary>Names the inspections that were refused, in words for the trainee; nothing when none was.</summary>
+    private static void RefusedNote(SceneObject panel)
+    {
+        if (Refused.Count > 0)
+        {
+            var refused = panel.AddRow(6, Align.Centre, "Refused");
+            refused.AddIcon(Icon.Alert, 18, Theme.Caution);
+            refused.AddText($"{string.Join(", ", Refused)} could not be offered: tell your trainer.", Theme.SmallSize).Coloured(Theme.Caution);
+        }
+    }
+
     private static void Lobby(SceneObject site, KalvorXRButton exit)
     {
         var board = site.Add(Ui.Board("Lobby board", readFrom: 2)).At(0, 1.5f, LobbyAt + 2);
@@ -277,9 +289,14 @@ public static class SafetyCheckScene
         plate.AddPlate(Colour.White).Docked(Dock.Fill);
         plate.AddPicture(null, 220, 56).Object.With(new SafetyCheckLogoLoad());
         stages.AddTitle("Choose an inspection");
+        RefusedNote(stages);
+
         Button[] stageButtons = [stages.AddButton("Inspection 1", ButtonKind.Primary), stages.AddButton("Inspection 2", ButtonKind.Primary)];
         var modes = board.AddPanel(520, name: "Modes");
         modes.AddTitle("How do you want to run it?");
+
+        // With one inspection left the choice is skipped, so the modes say what is missing.
+        RefusedNote(modes);
         modes.AddText("A demonstration opens every marker and is not scored. The full inspection is scored and reported.");
         var demo = modes.AddButton("Demonstration");
         var full = modes.AddButton("Full inspection", ButtonKind.Primary);
