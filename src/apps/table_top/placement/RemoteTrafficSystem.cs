@@ -126,8 +126,11 @@ public sealed class RemoteTrafficSystem
         }
 
         Log.Warning(string.Format(AppStrings.WARNING_SECTION_OUTSIDE, sectionPlace, titles));
-        return Math.Clamp(index, 0, titles - 1);
+        return ClampedSectionIndex(sectionPlace, titles);
     }
+
+    /// <summary>The section that a place counts in, as <see cref="SectionIndexOf"/> gives it, without a word.</summary>
+    internal static int ClampedSectionIndex(int sectionPlace, int titles) => titles == 0 ? 0 : Math.Clamp(sectionPlace - 1, 0, titles - 1);
 
     internal static RemoteTrafficSystem Read(DocumentNode node)
     {
