@@ -18,14 +18,13 @@ foreach (var folder in folders)
         var document = Path.Combine(folder, $"config_{i}.json");
         var path = Path.GetRelativePath(content, document).Replace('\\', '/');
         var text = File.ReadAllText(document);
-        var problems = RemoteSceneData.Problems(text);
+        var (problems, leftOut) = RemoteSceneData.Check(text);
         foreach (var (field, problem) in problems)
         {
             Console.WriteLine(field.Length == 0 ? $"{path}: {problem}" : $"{path}, field {field}: {problem}");
         }
 
-        if (problems.Any(static problem => problem.Problem.EndsWith("the table is left out", StringComparison.Ordinal))
-            || RemoteSceneData.CreateFromJSON(text, $"config_{i}.json") is not { } scene)
+        if (leftOut || RemoteSceneData.CreateFromJSON(text, $"config_{i}.json") is not { } scene)
         {
             refused++;
             continue;

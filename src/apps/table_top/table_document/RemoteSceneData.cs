@@ -29,8 +29,11 @@ public sealed record RemoteSceneData
     internal static (RemoteSceneData? AsRead, bool Refused) ReadAsFarAsItGoes(string? text, string file) => TableDocument.ReadAsFarAsItGoes(text, file, Read);
 
     /// <summary>What is wrong with a document, field by field, as the app's reader tells it when the app starts; none for a sound one.</summary>
-    public static IReadOnlyList<(string Field, string Problem)> Problems(string? text) =>
-        TableDocument.Check(text, "document", Read).Problems.ByField;
+    public static IReadOnlyList<(string Field, string Problem)> Problems(string? text) => Check(text).Problems;
+
+    /// <summary>The problems of a document, as <see cref="Problems"/> gives them, and whether the app leaves the table out.</summary>
+    public static (IReadOnlyList<(string Field, string Problem)> Problems, bool Refused) Check(string? text) =>
+        TableDocument.Check(text, "document", Read).Problems is var found ? (found.ByField, found.Rejected) : default;
 
     /// <summary>The placement part is renumbered and its tapers forget their nodes.</summary>
     public void OnValidate() => _placementDetails.OnValidate();
