@@ -1,10 +1,5 @@
-using System.Collections.Concurrent;
-using System.Diagnostics;
-using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
-using Kalvor.Desktop;
-using Kalvor.Server;
 using Q700_KalvorBase;
 using Q708_TableTop;
 using static Q700_KalvorBase.ApplicationEnums;
@@ -52,40 +47,26 @@ public sealed class BrokenContentJourney : Journey
         foreach (var mistake in Mistakes)
         {
             var content = Path.Combine(director.ScratchFolder, $"content-{mistake.Name}");
-            Copy(Product.ContentFolder, content);
+            ClassroomServer.CopyContent(content);
             mistake.Make(content);
-            var data = Path.Combine(director.ScratchFolder, $"server-{mistake.Name}");
-            using var stop = new CancellationTokenSource();
-            var console = new Console();
-            var clock = Stopwatch.StartNew();
-            var serving = Task.Run(() => ServerCommandLine.RunAsync(
-                ["--data", data, "--content", content, "--listen", "https://127.0.0.1:0"], console, console, stop.Token, ContentReaders.Check));
-            try
+            using var server = new ClassroomServer(content, Path.Combine(director.ScratchFolder, $"server-{mistake.Name}"));
+            var told = server.Problems;
+            File.WriteAllLines(Path.Combine(director.OutputFolder, $"server-{mistake.Name}.txt"), server.Lines.Select(static line => $"{line.Seconds:0.00} s  {line.Text}"));
+            if (mistake.File is null)
             {
-                var address = console.AddressWithin(TimeSpan.FromSeconds(60), serving);
-                var told = console.Lines.Where(static line => line.Text.StartsWith("apps/", StringComparison.Ordinal) || line.Text.StartsWith("clients/", StringComparison.Ordinal)).ToList();
-                File.WriteAllLines(Path.Combine(director.OutputFolder, $"server-{mistake.Name}.txt"), console.Lines.Select(static line => $"{line.Seconds:0.00} s  {line.Text}"));
-                if (mistake.File is null)
-                {
-                    Check(told.Count == 0, $"{mistake.Name}: the server to find nothing wrong, not \"{string.Join(" / ", told.Select(static line => line.Text))}\"");
-                }
-                else
-                {
-                    Check(told.Count == 1, $"{mistake.Name}: one line from the server, not {told.Count}: {string.Join(" / ", told.Select(static line => line.Text))}");
-                    var line = told[0];
-                    Check(line.Text.StartsWith(mistake.File, StringComparison.Ordinal) && (mistake.Field is null || line.Text.Contains($"{mistake.Field}:", StringComparison.Ordinal)),
-                        $"{mistake.Name}: a line naming {mistake.File} and {mistake.Field ?? "the whole file"}, not \"{line.Text}\"");
-                    Check(line.Seconds < Patience, $"{mistake.Name}: the line within {Patience} s of the start, not after {line.Seconds:0.0} s");
-                }
+                Check(told.Count == 0, $"{mistake.Name}: the server to find nothing wrong, not \"{string.Join(" / ", told.Select(static line => line.Text))}\"");
+            }
+            else
+            {
+                Check(told.Count == 1, $"{mistake.Name}: one line from the server, not {told.Count}: {string.Join(" / ", told.Select(static line => line.Text))}");
+                var line = told[0];
+                Check(line.Text.StartsWith(mistake.File, StringComparison.Ordinal) && (mistake.Field is null || line.Text.Contains($"{mistake.Field}:", StringComparison.Ordinal)),
+                    $"{mistake.Name}: a line naming {mistake.File} and {mistake.Field ?? "the whole file"}, not \"{line.Text}\"");
+                Check(line.Seconds < Patience, $"{mistake.Name}: the line within {Patience} s of the start, not after {line.Seconds:0.0} s");
+            }
 
-                director.UseFreshDataFolder();
-                director.Play(Offered, "--locale", "uk", "--server", address, "--trust-root", new ServerFolder(data).RootCertificateFile, "--", mistake.Name);
-            }
-            finally
-            {
-                stop.Cancel();
-                serving.Wait(TimeSpan.FromSeconds(10));
-            }
+            director.UseFreshDataFolder();
+            director.Play(Offered, ["--locale", "uk", .. server.Options, "--", mistake.Name]);
         }
     }
 
@@ -168,53 +149,7 @@ public sealed class BrokenContentJourney : Journey
         File.WriteAllText(path, scenario.ToJsonString(new() { WriteIndented = true }));
     }
 
-    private static void Copy(string from, string to)
-    {
-        foreach (var part in new[] { "launcher", "apps", "clients" })
-        {
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(from, part), "*", SearchOption.AllDirectories))
-            {
-                var target = Path.Combine(to, part, Path.GetRelativePath(Path.Combine(from, part), file));
-                Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-                File.Copy(file, target);
-            }
-        }
-    }
-
     /// <param name="File">The file that the server must name, by its path in the content; none when it must find nothing.</param>
     /// <param name="Field">The end of the field's path that the line must name; none for the whole file.</param>
     private sealed record Mistake(string Name, string? File, string? Field, Action<string> Make);
-
-    /// <summary>The server's console: each line with the seconds since it was started.</summary>
-    private sealed class Console : TextWriter
-    {
-        private readonly Stopwatch _clock = Stopwatch.StartNew();
-        private readonly ConcurrentQueue<(double Seconds, string Text)> _lines = [];
-
-        public override Encoding Encoding => Encoding.UTF8;
-
-        public IReadOnlyList<(double Seconds, string Text)> Lines => [.. _lines];
-
-        public override void WriteLine(string? value) => _lines.Enqueue((_clock.Elapsed.TotalSeconds, value ?? ""));
-
-        public override void Write(char value) { }
-
-        /// <summary>The address that the server says it runs at.</summary>
-        public string AddressWithin(TimeSpan patience, Task<int> serving)
-        {
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < patience)
-            {
-                if (_lines.Select(static line => Regex.Match(line.Text, "running at (https://[^ ]+) ")).FirstOrDefault(static found => found.Success) is { } found)
-                {
-                    return found.Groups[1].Value;
-                }
-
-                Check(!serving.IsCompleted, $"the server to keep running, not to end with \"{string.Join(" / ", _lines.Select(static line => line.Text))}\"");
-                Thread.Sleep(50);
-            }
-
-            throw new JourneyFailure($"The server did not start within {patience.TotalSeconds} s.");
-        }
-    }
 }
