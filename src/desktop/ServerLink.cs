@@ -14,7 +14,7 @@ internal static class ServerLink
 
     /// <summary>Lets the built-in server start while something else that is slow, such as the window, does.</summary>
     public static void Prepare(Options options) =>
-        _builtIn ??= options.Server is null ? BuiltInServer.FindOrStartAsync(options.DataFolder, Log.Warning) : null;
+        _builtIn ??= options.Server is null ? BuiltInServer.FindOrStartAsync(options.DataFolder, Log.Warning, ContentReaders.Check) : null;
 
     /// <exception cref="StartException">The built-in server cannot start, or the root certificate cannot be read.</exception>
     public static void Open(Options options)

@@ -130,7 +130,7 @@ public sealed class KalvorServer : IAsyncDisposable
     private Database OpenStorage()
     {
         var database = Hold(new Database(_options.Folder));
-        new TreeBuilder(_options.ContentSource, _options.Log).Build(_options.Folder.Tree, new AccountTable(database).Assignments());
+        new TreeBuilder(_options.ContentSource, _options.Log, _options.CheckContent).Build(_options.Folder.Tree, new AccountTable(database).Assignments());
         return database;
     }
 

@@ -15,6 +15,9 @@ public sealed record ServerOptions(ServerFolder Folder, Action<string> Log)
     /// <summary>The folder that the content tree is built from at each start.</summary>
     public string ContentSource { get; init; } = Installation.FindContent();
 
+    /// <summary>Reads each content file as the program would, at each build of the tree; without one, only the tree's own records are read.</summary>
+    public ContentCheck? CheckContent { get; init; }
+
     /// <summary>A certificate with its key, and its issuers. Without one the server makes its own root.</summary>
     public X509Certificate2Collection? Certificate { get; init; }
 

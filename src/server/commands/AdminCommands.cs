@@ -1,9 +1,9 @@
 namespace Kalvor.Server;
 
 /// <summary>The operator's commands. They work on the data folder, whether or not a server is running on it.</summary>
-internal sealed class AdminCommands(ServerFolder folder, string content, TextWriter output)
+internal sealed class AdminCommands(ServerFolder folder, string content, TextWriter output, ContentCheck? check)
 {
-    private readonly TreeBuilder _builder = new(content, output.WriteLine);
+    private readonly TreeBuilder _builder = new(content, output.WriteLine, check);
 
     public void ListAccounts()
     {

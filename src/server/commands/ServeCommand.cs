@@ -54,13 +54,14 @@ internal sealed class ServeCommand
         }
     }
 
-    public async Task RunAsync(ParseResult given, ServerFolder folder, string content, TextWriter output, CancellationToken cancel)
+    public async Task RunAsync(ParseResult given, ServerFolder folder, string content, TextWriter output, ContentCheck? check, CancellationToken cancel)
     {
         var options = WithMail(given, new ServerOptions(folder, line => Tell(output, line))
         {
             Listen = AddressOf(given.GetRequiredValue(_listen)),
             PublicAddress = given.GetValue(_publicUrl) is { } url ? AddressOf(url) : null,
             ContentSource = content,
+            CheckContent = check,
             Certificate = given.GetValue(_certificate) is { } file
                 ? ServerCertificates.Load(file, given.GetValue(_key), Environment.GetEnvironmentVariable(CertificatePassword))
                 : null,
