@@ -57,21 +57,10 @@ public static class SafetyCheckScene
     public static List<string> Refused { get; } = [];
 
     /// <summary>
-    /// Registers the scene, and reads every inspection of both editions as the program starts, so that a faulty one is told at
-    /// once, with its file, the field and a sentence that names the question. A faulty one is left out; the others are offered.
+    /// Registers the scene. A faulty inspection is told by the server when it starts (<see cref="Problems(string, string, SceneObject?)"/>
+    /// reads it for the server), and left out, with a line in the log, when the scene is built; the others are offered.
     /// </summary>
-    public static void Register()
-    {
-        Scenes.Register(Key, Build);
-        foreach (var (file, site, _) in UkStages.Concat(UsStages))
-        {
-            var locale = file.StartsWith("us/", StringComparison.Ordinal) ? RoadLocale.US : RoadLocale.UK;
-            foreach (var problem in Problems(file, site(locale)))
-            {
-                Log.Warning($"Scenario {file}, field {problem.Field}: {problem.Sentence} The inspection is not offered.");
-            }
-        }
-    }
+    public static void Register() => Scenes.Register(Key, Build);
 
     /// <summary>The faults of one scenario file of the content folder, with the targets checked against what it inspects.</summary>
     public static IReadOnlyList<ScenarioProblem> Problems(string file, SceneObject? inspected)
