@@ -128,7 +128,7 @@ public static class SafetyCheckScene
         site.Add("Tutorial").With(new TutorialSequence { ActionManager = questions });
         site.Add("Targets").With(new InspectionTargets { Highlighter = site.Add("Highlighter").Add(new PointerHighlighterObjectChecker()) });
         ResultsBoard.Build(site);
-        Lobby(site, exit);
+        Lobby(site, exit, anyOffered: stages.Length > 0);
     }
 
     /// <summary>
@@ -257,7 +257,8 @@ public static class SafetyCheckScene
         }
     }
 
-    private static void Lobby(SceneObject site, KalvorXRButton exit)
+    /// <param name="anyOffered">False when every inspection was refused: the lobby says so, and starts none.</param>
+    private static void Lobby(SceneObject site, KalvorXRButton exit, bool anyOffered)
     {
         var board = site.Add(Ui.Board("Lobby board", readFrom: 2)).At(0, 1.5f, LobbyAt + 2);
         var form = board.AddPanel(520, name: "Trainee");
@@ -289,6 +290,7 @@ public static class SafetyCheckScene
         modes.AddText("A demonstration opens every marker and is not scored. The full inspection is scored and reported.");
         var demo = modes.AddButton("Demonstration");
         var full = modes.AddButton("Full inspection", ButtonKind.Primary);
+        (demo.Interactable, full.Interactable) = (anyOffered, anyOffered);
         var back = modes.AddButton("Back", icon: Icon.Back);
         var ready = board.AddPanel(520, name: "Ready");
         ready.AddTitle("Ready?");
