@@ -57,21 +57,10 @@ public static class SafetyCheckScene
     public static List<string> Refused { get; } = [];
 
     /// <summary>
-    /// Registers the scene, and reads every inspection of both editions as the program starts, so that a faulty one is told at
-    /// once, with its file, the field and a sentence that names the question. A faulty one is left out; the others are offered.
+    /// Registers the scene. A faulty inspection is told by the server when it starts (<see cref="Problems(string, string, SceneObject?)"/>
+    /// reads it for the server), and left out, with a line in the log, when the scene is built; the others are offered.
     /// </summary>
-    public static void Register()
-    {
-        Scenes.Register(Key, Build);
-        foreach (var (file, site, _) in UkStages.Concat(UsStages))
-        {
-            var locale = file.StartsWith("us/", StringComparison.Ordinal) ? RoadLocale.US : RoadLocale.UK;
-            foreach (var problem in Problems(file, site(locale)))
-            {
-                Log.Warning($"Scenario {file}, field {problem.Field}: {problem.Sentence} The inspection is not offered.");
-            }
-        }
-    }
+    public static void Register() => Scenes.Register(Key, Build);
 
     /// <summary>The faults of one scenario file of the content folder, with the targets checked against what it inspects.</summary>
     public static IReadOnlyList<ScenarioProblem> Problems(string file, SceneObject? inspected)
@@ -139,7 +128,7 @@ public static class SafetyCheckScene
         site.Add("Tutorial").With(new TutorialSequence { ActionManager = questions });
         site.Add("Targets").With(new InspectionTargets { Highlighter = site.Add("Highlighter").Add(new PointerHighlighterObjectChecker()) });
         ResultsBoard.Build(site);
-        Lobby(site, exit);
+        Lobby(site, exit, anyOffered: stages.Length > 0);
     }
 
     /// <summary>
@@ -268,7 +257,8 @@ public static class SafetyCheckScene
         }
     }
 
-    private static void Lobby(SceneObject site, KalvorXRButton exit)
+    /// <param name="anyOffered">False when every inspection was refused: the lobby says so, and starts none.</param>
+    private static void Lobby(SceneObject site, KalvorXRButton exit, bool anyOffered)
     {
         var board = site.Add(Ui.Board("Lobby board", readFrom: 2)).At(0, 1.5f, LobbyAt + 2);
         var form = board.AddPanel(520, name: "Trainee");
@@ -300,6 +290,7 @@ public static class SafetyCheckScene
         modes.AddText("A demonstration opens every marker and is not scored. The full inspection is scored and reported.");
         var demo = modes.AddButton("Demonstration");
         var full = modes.AddButton("Full inspection", ButtonKind.Primary);
+        (demo.Interactable, full.Interactable) = (anyOffered, anyOffered);
         var back = modes.AddButton("Back", icon: Icon.Back);
         var ready = board.AddPanel(520, name: "Ready");
         ready.AddTitle("Ready?");
