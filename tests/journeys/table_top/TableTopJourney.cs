@@ -233,14 +233,18 @@ public sealed class TableTopJourney : Journey
         WaitForLobby(trainee);
     }
 
-    /// <summary>Steps the rig along the table with its Left and Right controls until a point is within an arm's length.</summary>
+    /// <summary>
+    /// Steps the rig along the table with its Left and Right controls until a point is within an arm's length. From the far side, the
+    /// trainee's right is the table's left.
+    /// </summary>
     private static void StepTowards(Trainee trainee, Vector3 point)
     {
         const float armsLength = 1.1f;
         for (var steps = 0; steps < 8 && MathF.Abs(point.X - Camera.Main!.Transform.Position.X) > armsLength; steps++)
         {
             var x = Camera.Main.Transform.Position.X;
-            trainee.Click(point.X > x ? "Right" : "Left");
+            var toTheRight = (point.X - x) * Camera.Main.Transform.Right.X > 0;
+            trainee.Click(toTheRight ? "Right" : "Left");
             trainee.WaitUntil(() => MathF.Abs(Camera.Main.Transform.Position.X - x) > 0.01f, "the rig to step along the table", seconds: 3);
         }
     }

@@ -102,12 +102,14 @@ public static class TableTopScenes
         var row = controlPanel.AddRow(gather: Align.Centre);
         // Only an exercise is checked and counts its attempts: neither a practice table nor an example offers a check, which would
         // do nothing there.
-        var check = row.AddButton("Check layout", ButtonKind.Primary);
-        check.Object.With(new ButtonPushCallBack { HideInPracticeMode = true, HideInExampleMode = true });
+        // The press goes through the controls' gate, which drops it while the UI is locked or the table is empty.
+        var check = row.AddButton("Check layout", ButtonKind.Primary).Object
+            .With(new ButtonPushCallBack { HideInPracticeMode = true, HideInExampleMode = true, AwaitItemPlacement = true }, new ReviewButton())
+            .Get<ButtonPushCallBack>();
         var attempts = row.AddNote(string.Format(CultureInfo.InvariantCulture, AppStrings.LABEL_ATTEMPTS, 2)).Object
             .With(new SubscribeToAttempts(), new ButtonPushCallBack { HideInPracticeMode = true, HideInExampleMode = true }).Get<SubscribeToAttempts>();
-        check.Clicked.Bind(rigManager, static manager => manager.CheckSetup());
-        check.Clicked.Bind(attempts, static label => label.UpdateText());
+        check.Action.Bind(rigManager, static manager => manager.CheckSetup());
+        check.Action.Bind(attempts, static label => label.UpdateText());
 
         // Laid out along x, then turned a quarter to the right by the shelf itself, so its buttons run back towards the trainee: a row
         // of seven, from a little beyond the near edge to a little behind the eyes, is seen whole when the trainee looks right.

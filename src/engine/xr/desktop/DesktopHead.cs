@@ -38,6 +38,9 @@ internal sealed class DesktopHead(TrackedPose follower)
 
     private float Pitch => Area.StartPitch + _look.Y;
 
+    /// <summary>True while a turn of the eyes asked for by the scene is under way.</summary>
+    public bool IsTurning => _turn is not null;
+
     public void Recentre() => (_look, _walked, _wantedZoom, _turn) = (default, default, 1, null);
 
     /// <summary>Turns the eyes, over a moment and from wherever they look now, to look at a point; the feet stay where they are.</summary>

@@ -1,0 +1,126 @@
+using System.Globalization;
+using Kalvor.Engine.UI;
+using Q700_KalvorBase;
+using Q708_TableTop;
+using static Q700_KalvorBase.ApplicationEnums;
+
+namespace Kalvor.Journeys;
+
+/// <summary>
+/// The table-top as a newcomer plays it, just off the main road: a hasty double click on the check on a slow machine, a table laid
+/// out from its far side by the labels there, and the tray taken to its limits.
+/// </summary>
+public sealed class TableTopEdgesJourney : Journey
+{
+    public override string Name => "table-top-edges";
+
+    public override void Direct(Director director)
+    {
+        director.Play(CheckTwiceAtOnce, "--locale", "uk");
+        director.Play(CheckTwiceOnASlowMachine, "--locale", "uk");
+        director.Play(LayOutFromTheFarSide, "--locale", "uk");
+    }
+
+    /// <summary>
+    /// A double click on the check spends one attempt and leaves the second for the mending: at full speed with no pause between the
+    /// clicks, where the second lands before the eyes have turned from the button, and at fifteen frames a second with a person's
+    /// tenth of a second between them.
+    /// </summary>
+    private static void CheckTwiceAtOnce(Trainee trainee) => CheckTwiceInHaste(trainee, framesPerSecond: null, gapSeconds: 0);
+
+    private static void CheckTwiceOnASlowMachine(Trainee trainee) => CheckTwiceInHaste(trainee, framesPerSecond: 15, gapSeconds: 0.1f);
+
+    private static void CheckTwiceInHaste(Trainee trainee, float? framesPerSecond, float gapSeconds)
+    {
+        TableTopJourney.OpenLobby(trainee, AppCode.Q709);
+        TableTopJourney.OpenTable(trainee, stageId: 1);
+        var expected = TableTopJourney.Expected();
+        var (sign, signPoint) = expected[0];
+        TableTopJourney.Place(trainee, sign, signPoint with { X = signPoint.X - 0.5f });
+        var wrong = trainee.Notice<PlacementItem>(item => item.OnTable);
+        foreach (var (button, point) in expected.Skip(1))
+        {
+            TableTopJourney.Place(trainee, button, point);
+        }
+
+        trainee.FramesPerSecond = framesPerSecond;
+        trainee.DoubleClick("Check layout", gapSeconds);
+        trainee.Read("Referral");
+        trainee.Read("Remaining Attempts: 1");
+        trainee.Wait(3);
+        trainee.Expect(trainee.Showing("Remaining Attempts: 1") is not null, "one attempt spent by a double click");
+        trainee.Picture("double-clicked-check");
+
+        // While the narration tells what went wrong, a further check waits: it is greyed out, and a click on it does nothing.
+        var check = trainee.Read("Check layout").Object.FindAbove<Button>()!;
+        trainee.Expect(!check.Interactable, "the check greyed out while its result is told");
+        trainee.FramesPerSecond = null;
+        trainee.LookAt(wrong.Transform.Position);
+        trainee.Drag(wrong.Object, signPoint);
+        trainee.Wait(1);
+        trainee.FramesPerSecond = framesPerSecond;
+        trainee.DoubleClick("Check layout", gapSeconds);
+        trainee.Read("Pass");
+        trainee.Read("Remaining Attempts: 0");
+        trainee.WaitUntil(() => !StageBehaviour.StageInstance!.ReviewUnderway, "the result told", seconds: 15);
+        trainee.Expect(!check.Interactable, "no check offered once the attempts are spent");
+        trainee.Picture("attempts-spent");
+    }
+
+    /// <summary>
+    /// From the other side of the table the trainee reads the distances on the edge nearest them. Each item goes beside the far
+    /// side's label for its distance, and the layout scores what it scores from the near side: it passes.
+    /// </summary>
+    private static void LayOutFromTheFarSide(Trainee trainee)
+    {
+        TableTopJourney.OpenLobby(trainee, AppCode.Q709);
+        TableTopJourney.OpenTable(trainee, stageId: 1);
+        var table = TablesManager.ActiveTable!;
+        var middle = table.DetectionBounds.Centre.Z;
+        var near = Scale(table, label => label.Transform.Position.Z < middle);
+        var far = Scale(table, label => label.Transform.Position.Z > middle);
+        trainee.Expect(far.Count == near.Count && far.Count > 2, "a distance label on each side for every one on the other");
+
+        trainee.Click("Other side");
+        trainee.Wait(1);
+        trainee.Picture("from-the-far-side");
+        foreach (var (button, point) in TableTopJourney.Expected())
+        {
+            // The distance that the drawing gives for the item, and the point beside which the far side's scale reads it.
+            var metres = Reading(near, point.X);
+            TableTopJourney.Place(trainee, button, point with { X = Beside(far, metres) });
+        }
+
+        trainee.Picture("laid-out-from-the-far-side");
+        trainee.Click("Check layout");
+        trainee.Read("Pass");
+        trainee.Read("10/10");
+        trainee.Picture("far-side-pass");
+    }
+
+    /// <summary>The distance labels along one edge, by what they read: (metres, x).</summary>
+    private static List<(float Metres, float X)> Scale(KalvorTable table, Func<Label, bool> onEdge) =>
+    [
+        .. table.Object.FindAllBelow<Label>()
+            .Where(label => label.Text.EndsWith('m') && float.TryParse(label.Text[..^1], CultureInfo.InvariantCulture, out _) && onEdge(label))
+            .Select(static label => (float.Parse(label.Text[..^1], CultureInfo.InvariantCulture), label.Transform.Position.X))
+            .OrderBy(static mark => mark.Item1),
+    ];
+
+    /// <summary>What a scale reads at a point along it, between its two nearest labels.</summary>
+    private static float Reading(List<(float Metres, float X)> scale, float x)
+    {
+        var byX = scale.OrderBy(static mark => mark.X).ToList();
+        var i = Math.Clamp(byX.FindLastIndex(mark => mark.X <= x), 0, byX.Count - 2);
+        var (a, b) = (byX[i], byX[i + 1]);
+        return a.Metres + ((b.Metres - a.Metres) * (x - a.X) / (b.X - a.X));
+    }
+
+    /// <summary>Where along a scale a distance lies, between its two nearest labels.</summary>
+    private static float Beside(List<(float Metres, float X)> scale, float metres)
+    {
+        var i = Math.Clamp(scale.FindLastIndex(mark => mark.Metres <= metres), 0, scale.Count - 2);
+        var (a, b) = (scale[i], scale[i + 1]);
+        return a.X + ((b.X - a.X) * (metres - a.Metres) / (b.Metres - a.Metres));
+    }
+}
