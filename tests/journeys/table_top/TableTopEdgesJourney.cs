@@ -19,6 +19,7 @@ public sealed class TableTopEdgesJourney : Journey
         director.Play(CheckTwiceAtOnce, "--locale", "uk");
         director.Play(CheckTwiceOnASlowMachine, "--locale", "uk");
         director.Play(LayOutFromTheFarSide, "--locale", "uk");
+        director.Play(TakeTheTrayToItsLimits, "--locale", "uk");
     }
 
     /// <summary>
@@ -96,6 +97,67 @@ public sealed class TableTopEdgesJourney : Journey
         trainee.Read("Pass");
         trainee.Read("10/10");
         trainee.Picture("far-side-pass");
+    }
+
+    /// <summary>
+    /// Each kind of item in turn from its shelf button to the tray, where the trainee sees it arrive and reads where it went, and on to
+    /// the table; then a full tray, a row of cones over what lay on it, and a cone let go beyond the table's end. Nothing goes without a
+    /// word, and what is let go lies where it fell.
+    /// </summary>
+    private static void TakeTheTrayToItsLimits(Trainee trainee)
+    {
+        TableTopJourney.OpenLobby(trainee, AppCode.Q709);
+        TableTopJourney.OpenTable(trainee, stageId: 1);
+        var expected = TableTopJourney.Expected();
+        var kinds = expected.DistinctBy(static each => each.Button).ToList();
+        foreach (var (button, point) in kinds)
+        {
+            var before = StageBehaviour.ActiveItems.Count;
+            trainee.Click(button);
+            trainee.WaitUntil(() => StageBehaviour.ActiveItems.Count > before && !UserRigManager.LockMotion, "a new item on the tray");
+            var item = StageBehaviour.ActiveItems[^1];
+            trainee.Read(string.Format(CultureInfo.InvariantCulture, "{0}: on the tray in front of you", item.ShelfName));
+            trainee.Wait(1);
+            trainee.Expect(Trainee.Sees(item.Transform.Position), $"the new {item.ShelfName} in view on the tray");
+            if (button == kinds[0].Button)
+            {
+                trainee.Picture("new-item-on-the-tray");
+            }
+
+            TableTopJourney.Carry(trainee, item, point);
+        }
+
+        // Seven slots: the eighth press finds the tray full, and says so.
+        var sign = kinds[0].Button;
+        for (var i = 0; i < 7; i++)
+        {
+            var before = StageBehaviour.ActiveItems.Count;
+            trainee.Click(sign);
+            trainee.WaitUntil(() => StageBehaviour.ActiveItems.Count > before && !UserRigManager.LockMotion, "a new item on the tray");
+        }
+
+        var onTray = World.FindAll<PlacementItem>().Count(static item => item.InSlot);
+        trainee.Click(sign);
+        trainee.Read("The tray is full: carry an item onto the table, or drop one in the bin, to make room");
+        trainee.Expect(World.FindAll<PlacementItem>().Count(static item => item.InSlot) == onTray, "nothing made on a full tray");
+        trainee.Picture("tray-full");
+
+        // A row of cones takes the tray's place, and the window says what it pushed off.
+        trainee.Click(World.FindAll<BookCaseButton>().First(static button => button.Label.Contains('\n')));
+        trainee.Read("The row pushed 7 items off the end of the tray");
+        trainee.Wait(2);
+        trainee.Picture("row-over-a-full-tray");
+
+        // Let go in the air beyond the table's end, a cone falls to the floor and stays there.
+        var cone = World.FindAll<PlacementItem>().First(static item => item.InSlot);
+        var table = TablesManager.ActiveTable!;
+        var beyond = new Vector3(table.DetectionBounds.Max.X + 0.3f, table.SurfacePosition, table.DetectionBounds.Min.Z - 0.1f);
+        TableTopJourney.Carry(trainee, cone, beyond, onTable: false);
+        trainee.Wait(3);
+        trainee.Expect(cone.IsLive() && !cone.Object.IsDestroyed && cone.Transform.Position is { Y: > -0.05f and < 0.1f } at && at.X > table.DetectionBounds.Max.X,
+            $"the cone on the floor past the table's end, not gone, at {cone.Transform.Position}");
+        trainee.LookAt(cone.Transform.Position);
+        trainee.Picture("cone-on-the-floor");
     }
 
     /// <summary>The distance labels along one edge, by what they read: (metres, x).</summary>

@@ -287,7 +287,12 @@ public sealed class TableTopJourney : Journey
         var before = StageBehaviour.ActiveItems.Count;
         trainee.Click(button);
         trainee.WaitUntil(() => StageBehaviour.ActiveItems.Count > before && !UserRigManager.LockMotion, "a new item on the shelf");
-        var item = StageBehaviour.ActiveItems[^1];
+        Carry(trainee, StageBehaviour.ActiveItems[^1], point, pictureOnTheWay: pictureOnTheWay);
+    }
+
+    /// <summary>Carries an item from the tray to a point, stepping along the table to be within reach of it.</summary>
+    public static void Carry(Trainee trainee, PlacementItem item, Vector3 point, bool onTable = true, string? pictureOnTheWay = null)
+    {
         trainee.WaitUntil(() => item.Object.FindBelow<PlacementGraphic>() is not null && item.Transform.Scale.X > 0, "the item grown in");
         trainee.Wait(0.5f);
         StepTowards(trainee, point);
@@ -300,6 +305,6 @@ public sealed class TableTopJourney : Journey
         }
 
         trainee.LetGo();
-        trainee.WaitUntil(() => item.OnTable && DesktopRig.Held is null, "the item on the table", seconds: 5);
+        trainee.WaitUntil(() => item.OnTable == onTable && DesktopRig.Held is null, onTable ? "the item on the table" : "the item let go", seconds: 5);
     }
 }

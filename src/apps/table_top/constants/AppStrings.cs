@@ -55,6 +55,11 @@ public static class AppStrings
     public const string LABEL_MISC_DELINEATORS = "Miscellaneous Delineators";
     public const string LABEL_WORKERS = "Operatives";
     public const string LABEL_ROW_MULTIPLE = "\u2715{0}";
+    public const string MESSAGE_ON_TRAY = "{0}: on the tray in front of you";
+    public const string MESSAGE_TRAY_FULL = "The tray is full: carry an item onto the table, or drop one in the bin, to make room";
+    public const string MESSAGE_OFF_TRAY_ONE = "The row pushed 1 item off the end of the tray";
+    public const string MESSAGE_OFF_TRAY = "The row pushed {0} items off the end of the tray";
+    public const string MESSAGE_FELL = "{0} fell out of reach and was taken away";
 
     public const string FORMAT_SCORE = "{0}/{1}";
     public const string FORMAT_PERCENT = "{0}%";

@@ -98,6 +98,9 @@ public sealed partial class PlacementItem : Component
         }
     }
 
+    /// <summary>What the shelf calls it, for the trainee to read.</summary>
+    public string ShelfName => LinkedBookCaseDetails?.IconLabel.Replace('_', '/') is { Length: > 0 } label ? label : AppStrings.LABEL_ITEM;
+
     public BookCaseDetails? LinkedBookCaseDetails => IsDelineator ? LinkedDelineationDetails.NodeBookCaseDetails : LinkedTrafficSystem.BookCaseDetails;
 
     public DelineationSystemID DelineationSystemID

@@ -2,7 +2,10 @@ using Kalvor.Engine.UI;
 
 namespace Q708_TableTop;
 
-/// <summary>Greys out the check of the layout while none can start: the attempts are spent, or a check is still under way.</summary>
+/// <summary>
+/// Greys out the check of the layout while none can start: nothing stands on the table yet, the attempts are spent, or a check is
+/// still under way.
+/// </summary>
 public sealed class ReviewButton : Component
 {
     [NotCopied] private Button? _button;
@@ -13,7 +16,7 @@ public sealed class ReviewButton : Component
     {
         if (_button is not null && StageBehaviour.StageInstance is { } stage)
         {
-            _button.Interactable = stage.CanReview;
+            _button.Interactable = stage.CanReview && StageBehaviour.ContainsItems;
         }
     }
 }

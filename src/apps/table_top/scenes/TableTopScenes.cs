@@ -163,6 +163,8 @@ public static class TableTopScenes
         stand.Add("Bin").At(0.95f, 0, -0.45f).With(new BinController(), new BoxCollider { IsTrigger = true, Size = new(0.4f, 0.8f, 0.4f), Centre = new(0, 0.4f, 0) })
             .Add(RoomFurniture.WasteBin.ToObject());
         site.Add("Detection windows").With(new DetectionWindows());
+        // An item let go off the table lands on the floor, where it can be picked up again or put in the bin.
+        site.Add("Floor").With(new BoxCollider { Size = new(30, 0.2f, 30), Centre = new(0, -0.1f, 0) });
         site.Add("Room bounds").With(new DestroyFallenItems(), new BoxCollider { IsTrigger = true, Size = new(30, 10, 30), Centre = new(0, 4, 0) });
     }
 
