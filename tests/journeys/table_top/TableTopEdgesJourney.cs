@@ -20,6 +20,8 @@ public sealed class TableTopEdgesJourney : Journey
         director.Play(CheckTwiceOnASlowMachine, "--locale", "uk");
         director.Play(LayOutFromTheFarSide, "--locale", "uk");
         director.Play(TakeTheTrayToItsLimits, "--locale", "uk");
+        director.Play(SeeEachTableFirst, "--locale", "uk");
+        director.Play(SeeEachTableFirst, "--locale", "us");
     }
 
     /// <summary>
@@ -50,6 +52,7 @@ public sealed class TableTopEdgesJourney : Journey
         trainee.Read("Remaining Attempts: 1");
         trainee.Wait(3);
         trainee.Expect(trainee.Showing("Remaining Attempts: 1") is not null, "one attempt spent by a double click");
+        ExpectTheSheetClear(trainee);
         trainee.Picture("double-clicked-check");
 
         // While the narration tells what went wrong, a further check waits: it is greyed out, and a click on it does nothing.
@@ -158,6 +161,50 @@ public sealed class TableTopEdgesJourney : Journey
             $"the cone on the floor past the table's end, not gone, at {cone.Transform.Position}");
         trainee.LookAt(cone.Transform.Position);
         trainee.Picture("cone-on-the-floor");
+    }
+
+    /// <summary>
+    /// The first view of each exercise at 1280x720: the drawing is read without looking round, and the shelf's buttons are seen whole
+    /// when the trainee looks at them.
+    /// </summary>
+    private static void SeeEachTableFirst(Trainee trainee)
+    {
+        var app = trainee.Arguments.Contains("us") ? AppCode.Q708 : AppCode.Q709;
+        TableTopJourney.OpenLobby(trainee, app);
+        trainee.Wait(2);
+        trainee.Picture("lobby");
+        var corners = new[] { (0f, 0f), (1f, 0f), (0f, 1f), (1f, 1f) };
+        for (var table = 1; table < AppBehaviour.Instance!.RemoteScenes!.Length; table++)
+        {
+            TableTopJourney.OpenTable(trainee, stageId: table);
+            trainee.Picture($"first-view-{table}");
+            var drawing = trainee.Notice<DocumentManager>().Object.FindBelow<Element>()!;
+            trainee.Expect(corners.All(corner => Trainee.Sees(drawing.PointAt(corner.Item1, corner.Item2))), $"the whole drawing in the first view of table {table}");
+            trainee.Expect(World.FindAll<BookCaseButton>().All(static button => !Trainee.Sees(button.Transform.Position)), $"no shelf button over the table in the first view of table {table}");
+
+            var buttons = World.FindAll<BookCaseButton>().Select(static button => button.Object.Get<Element>()).ToList();
+            trainee.LookAt(buttons.Aggregate(Vector3.Zero, static (sum, button) => sum + button.PointAt(0.5f, 0.5f)) / buttons.Count);
+            trainee.Expect(buttons.All(button => corners.All(corner => Trainee.Sees(button.PointAt(corner.Item1, corner.Item2)))), $"every shelf button of table {table} on the screen");
+            trainee.Picture($"shelf-{table}");
+            TableTopJourney.LeaveTable(trainee);
+        }
+    }
+
+    /// <summary>Once the eyes have turned up to the score sheet, the drawing covers none of it.</summary>
+    private static void ExpectTheSheetClear(Trainee trainee)
+    {
+        static Area? OnScreen(Element element)
+        {
+            var pixels = new[] { (0f, 0f), (1f, 0f), (0f, 1f), (1f, 1f) }.Select(corner => Camera.Main!.PixelOf(element.PointAt(corner.Item1, corner.Item2))).ToList();
+            return pixels.Any(static pixel => pixel is null) ? null
+                : new Area(new(pixels.Min(static pixel => pixel!.Value.X), pixels.Min(static pixel => pixel!.Value.Y)), new(pixels.Max(static pixel => pixel!.Value.X), pixels.Max(static pixel => pixel!.Value.Y)));
+        }
+
+        var sheet = OnScreen(trainee.Notice<ScoreSheetManager>().Object.Children[0].Get<Element>());
+        var drawing = OnScreen(trainee.Notice<DocumentManager>().Object.FindBelow<Element>()!);
+        trainee.Expect(sheet is not null, "the score sheet before the eyes");
+        trainee.Expect(drawing is not { } covering || !Vector2.LessThanAll(covering.Min, sheet.Value.Max) || !Vector2.LessThanAll(sheet.Value.Min, covering.Max),
+            $"the drawing at {drawing} clear of the score sheet at {sheet}");
     }
 
     /// <summary>The distance labels along one edge, by what they read: (metres, x).</summary>

@@ -227,7 +227,7 @@ public sealed class TableTopJourney : Journey
         trainee.Expect(Trainee.Sees(verdict.Transform.Position), $"\"{verdict.Text}\" in view once the layout is checked");
     }
 
-    private static void LeaveTable(Trainee trainee)
+    public static void LeaveTable(Trainee trainee)
     {
         trainee.Click("Leave table");
         WaitForLobby(trainee);

@@ -57,8 +57,12 @@ public sealed partial class PlacementItem : Component
             if (!value)
             {
                 OrientOnRelease();
+                return;
             }
-            else if (MarkerActive)
+
+            // Found and taken: the line that said where it was has done its work.
+            SlotManager.WithdrawArrival();
+            if (MarkerActive)
             {
                 SetItemMarker(0, true, true);
                 if (IsRed)

@@ -17,6 +17,9 @@ public static class TableTopScenes
     /// <summary>Metres from the trainee's eyes at which the shelves and controls are read.</summary>
     private const float ReadFrom = 0.9f;
 
+    /// <summary>Degrees below level at which the trainee first looks down at the table.</summary>
+    private const float FirstGlancePitch = 50;
+
     public static void Register()
     {
         foreach (var (code, locale) in new[] { (AppCode.Q708, RoadLocale.US), (AppCode.Q709, RoadLocale.UK) })
@@ -82,7 +85,7 @@ public static class TableTopScenes
         // long side of the table the first glance, down at it, ends on the floorboards and the foot of the wall beyond.
         site.Add(TrainingRoom.Build(locale, depth: TrainingRoom.SmallestSide));
         site.Add("Tables").With(new TablesManager());
-        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = 50, Reach = 1.8f, Stand = new(0, -0.4f) }, backToFront: true))
+        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = FirstGlancePitch, Reach = 1.8f, Stand = new(0, -0.4f) }, backToFront: true))
             .At(0, 0, -0.8f).With(new UserRigManager());
         var rigManager = rig.Get<UserRigManager>();
 
@@ -112,8 +115,9 @@ public static class TableTopScenes
         check.Action.Bind(attempts, static label => label.UpdateText());
 
         // Laid out along x, then turned a quarter to the right by the shelf itself, so its buttons run back towards the trainee: a row
-        // of seven, from a little beyond the near edge to a little behind the eyes, is seen whole when the trainee looks right.
-        stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.85f, 1.0f, -0.2f).Add(new BookCaseManager
+        // of seven is seen whole when the trainee looks right. Even the row of a table with many kinds, which starts further out, and
+        // the rows below it start short of the near edge, clear of the first glance down at the table.
+        stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.85f, 1.0f, -0.45f).Add(new BookCaseManager
         {
             BookCaseButtonTemplate = FacedButton(new BookCaseButton(), Icon.None),
         });
@@ -135,7 +139,9 @@ public static class TableTopScenes
         }
 
         slots.Get<SlotManager>().ItemShelves = [.. slots.Children];
-        var drawing = stand.Add(Ui.Board("Drawing", 1.0f)).At(-0.75f, 1.25f, -0.1f).Facing(-65);
+        // Over the near left of the table, square to the first glance down at it: there it is read whole, in the view's upper left,
+        // and the score sheet above the far edge stays clear of it when the eyes turn up to the verdict.
+        var drawing = stand.Add(Ui.Board("Drawing", 0.647f)).At(-0.355f, 1.048f, 0.112f).Turned(FirstGlancePitch, 0, 0);
         var frame = drawing.AddPanel(640, 420);
         var documents = drawing.Add(new DocumentManager());
         documents.ReferenceSprite = frame.Add("Frame").With(new Element(620, 390)).Add(new Image());

@@ -13,6 +13,9 @@ public sealed class SlotManager : MonoSingleton<SlotManager>
     [NotCopied] private List<SlotGroup> _slotGroups = [];
     [NotCopied] private AppEnums.ItemShelf _currentItemShelf;
 
+    /// <summary>The line that said where the last new item went.</summary>
+    private static string _arrival = "";
+
     /// <summary>The shelves shown or hidden by <see cref="CurrentItemShelf"/>.</summary>
     public SceneObject[]? ItemShelves { get; set; }
 
@@ -70,12 +73,16 @@ public sealed class SlotManager : MonoSingleton<SlotManager>
             return;
         }
 
-        Notice.Show(string.Format(CultureInfo.InvariantCulture, AppStrings.MESSAGE_ON_TRAY, item.ShelfName), seconds: 4);
+        _arrival = string.Format(CultureInfo.InvariantCulture, AppStrings.MESSAGE_ON_TRAY, item.ShelfName);
+        Notice.Show(_arrival, seconds: 4);
         if (Camera.Main is { } eyes && !InView(eyes, item.Transform.Position))
         {
             DesktopRig.TurnTowards(item.Transform.Position);
         }
     }
+
+    /// <summary>Takes back the line that said where the last new item went, unless another has replaced it.</summary>
+    public static void WithdrawArrival() => Notice.Withdraw(_arrival);
 
     /// <summary>Well inside the view, not at its very edge.</summary>
     private static bool InView(Camera eyes, Vector3 point)
