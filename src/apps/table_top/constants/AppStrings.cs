@@ -49,6 +49,9 @@ public static class AppStrings
     public const string LABEL_DELINEATION = "Delineation Devices";
     public const string LABEL_TOTAL = "Total";
     public const string LABEL_ATTEMPTS = "Remaining Attempts: {0}";
+    public const string LABEL_ACCURACY = "Placement accuracy:";
+    public const string LABEL_LOBBY_PLAIN = "Practice tries the controls; an exercise is scored. Example Mode shows each exercise laid out.";
+    public const string LABEL_LOBBY_EXAMPLE = "Example Mode is on: each table shows its layout as it should be. Press the eye again to lay out your own.";
     public const string LABEL_SIGNS = "Signs";
     public const string LABEL_VMS = "VMS Boards";
     public const string LABEL_WORKZONE = "Workzone Items";

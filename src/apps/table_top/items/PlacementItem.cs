@@ -43,6 +43,9 @@ public sealed partial class PlacementItem : Component
     /// <summary>Percent; below 0 beyond the window.</summary>
     [field: NotCopied] public float PlacementAccuracy { get; set; }
 
+    /// <summary>Whether the last review measured how close the item came: false for a kind judged only by a yes-or-no window.</summary>
+    [field: NotCopied] public bool AccuracyMeasured { get; set; } = true;
+
     [field: NotCopied] public Vector3 DefaultScale { get; set; }
 
     public TrafficSystemID TrafficSystemID { get => _trafficSystemID; set => _trafficSystemID = value; }

@@ -67,6 +67,7 @@ public static class TableTopScenes
         var lobby = site.Add(Ui.Board("Lobby", ReadFrom)).At(0, 1.62f, 0);
         var heading = lobby.AddPanel(560);
         heading.AddTitle(locale == RoadLocale.UK ? "Table-top layout" : "Tabletop layout");
+        heading.AddNote(AppStrings.LABEL_LOBBY_PLAIN).Object.With(new LobbyModeLine());
         var leftOut = heading.AddRow(6, Align.Centre, "Left out");
         leftOut.AddIcon(Icon.Alert, 18, Theme.Caution);
         leftOut.With(new LeftOutTables { Text = leftOut.AddText("", Theme.SmallSize).Coloured(Theme.Caution) });
@@ -166,8 +167,11 @@ public static class TableTopScenes
         sheet.OverallTotal = footer.AddText("0/0", Theme.HeadingSize);
         sheet.ScorePercentTotal = footer.AddText("0%", Theme.HeadingSize);
         sheet.PassRefferal = footer.AddText("", Theme.TitleSize);
+        // How close the items stand to where the drawing puts them, over the kinds whose windows measure it.
+        var accuracy = panel.AddRow();
+        accuracy.AddNote(AppStrings.LABEL_ACCURACY);
+        sheet.AccuracyText = accuracy.AddNote("0%");
         sheet.AccuracySlider = panel.AddProgressBar();
-        sheet.AccuracyText = panel.AddNote("0%");
 
         // On the floor under the shelf buttons, seen with them when the trainee looks right, and below every line of sight to them.
         stand.Add("Bin").At(0.95f, 0, -0.45f).With(new BinController(), new BoxCollider { IsTrigger = true, Size = new(0.4f, 0.8f, 0.4f), Centre = new(0, 0.4f, 0) })

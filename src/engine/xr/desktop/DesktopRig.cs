@@ -167,6 +167,10 @@ public static class DesktopRig
         if (_head is not null)
         {
             CurrentHints.AddRange(new("Right-drag", "look"), new("W A S D", "move"), new("Wheel", "zoom"));
+            if (!_head.AtStart)
+            {
+                CurrentHints.Add(new("Home", "first view"));
+            }
         }
     }
 }
