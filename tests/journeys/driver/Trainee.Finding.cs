@@ -58,10 +58,10 @@ public sealed partial class Trainee
     public void Click(Component thing) => Click(thing.Object);
 
     /// <summary>Double-clicks the control or push button that carries a text, as a hasty trainee does.</summary>
-    public void DoubleClick(string text)
+    public void DoubleClick(string text, float gapSeconds = 0.1f)
     {
         Hover(text);
-        DoubleTap();
+        DoubleTap(gapSeconds);
     }
 
     public void DoubleClick(SceneObject thing)
