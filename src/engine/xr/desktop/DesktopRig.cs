@@ -161,7 +161,7 @@ public static class DesktopRig
 
         if (_hands?.Readable is { } readable)
         {
-            CurrentHints.Add(new("Tab", readable.Meaning));
+            CurrentHints.Add(new("Tab", readable.IsRaised ? readable.RaisedMeaning : readable.Meaning));
         }
 
         if (_head is not null)
