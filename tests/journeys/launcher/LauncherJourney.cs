@@ -88,7 +88,7 @@ public sealed class LauncherJourney : Journey
         // buttons stay where they are, whatever it says.
         var verify = trainee.Notice<MenuVerify>();
         trainee.Read("no e-mail is needed");
-        var buttons = AtRest(trainee, verify.SendButton!.Object);
+        var buttons = trainee.AtRest(verify.SendButton!.Object);
         trainee.Picture("verify-on-your-own");
         trainee.Click(verify.VerifyButton!);
         trainee.Read("not verified yet: press Confirm first");
@@ -133,20 +133,6 @@ public sealed class LauncherJourney : Journey
         trainee.Read("Last Used:");
         trainee.Read(ApplicationStrings.LABEL_TODAY);
         trainee.Picture("used-today");
-    }
-
-    /// <summary>Where a thing is once the panel that holds it has finished sliding in.</summary>
-    private static Vector3 AtRest(Trainee trainee, SceneObject thing)
-    {
-        const int StillSteps = 10;
-        var (last, still) = (thing.Transform.Position, 0);
-        trainee.WaitUntil(() =>
-        {
-            var now = thing.Transform.Position;
-            (still, last) = (now.Near(last) ? still + 1 : 0, now);
-            return still >= StillSteps;
-        }, "the panel to come to rest");
-        return last;
     }
 
     private static void TestApp(SceneObject site)
