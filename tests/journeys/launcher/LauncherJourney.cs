@@ -166,6 +166,20 @@ public sealed class LauncherJourney : Journey
         trainee.Picture("address-taken");
 
         trainee.Click("Back");
+
+        // The server inside the program has no mail host: a reset e-mail waits in its outbox, and the panel says where.
+        trainee.Click(ApplicationStrings.LABEL_LOGIN);
+        trainee.Click("Forgot password");
+        var reset = trainee.Notice<MenuChangeDetail>(each => each.AsChangePassword);
+        trainee.Fill(reset.EmailField!, Email);
+        var send = trainee.AtRest(reset.RequestChangeButton!.Object);
+        trainee.Click(reset.RequestChangeButton);
+        trainee.Read("waits in the server's outbox");
+        trainee.Expect(reset.RequestChangeButton.Transform.Position.Near(send), "the button to stay put when the words change");
+        trainee.Expect(trainee.Showing("has been sent") is null, "no word of a mail sent when it only waits in the outbox");
+        trainee.Picture("reset-e-mail-kept");
+        trainee.Click("Back");
+
         trainee.Click("Skip");
         trainee.AwaitLauncher();
         trainee.Picture("guest");

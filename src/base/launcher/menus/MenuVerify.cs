@@ -11,12 +11,10 @@ namespace Q700_KalvorBase;
 public sealed class MenuVerify : AccountMenu
 {
     public const string MESSAGE_FOLLOW_LINK = "Follow its link, then press Verify.";
-    public const string MESSAGE_IN_OUTBOX = "The e-mail to {0} waits in the server's outbox for your trainer: follow its link, then press Verify.";
-    public const string MESSAGE_IN_OUTBOX_HERE = "The e-mail to {0} waits in the server's outbox, {1}: open it, follow its link, then press Verify.";
+    public const string MESSAGE_FOLLOW_KEPT_LINK = "follow its link, then press Verify";
     public const string MESSAGE_VERIFIED_AT_ONCE = "Your address is verified: now press Verify.";
     public const string MESSAGE_NOT_YET_ASKED = "Your address is not verified yet: press {0} first.";
     public const string MESSAGE_NOT_YET_FOLLOWED = "Your address is not verified yet: follow the link in the e-mail, then press Verify again.";
-    public const string LABEL_IN_OUTBOX = "In the outbox";
     public const string LABEL_VERIFIED_AT_ONCE = "Verified";
 
     [NotCopied]
@@ -62,9 +60,7 @@ public sealed class MenuVerify : AccountMenu
         var (button, instruction, colour) = AuthManager.MailReceipt switch
         {
             { Route: MailRoute.VerifiedAtOnce } => (LABEL_VERIFIED_AT_ONCE, MESSAGE_VERIFIED_AT_ONCE, Success),
-            { Route: MailRoute.Outbox, OutboxFolder: { } folder } =>
-                (LABEL_IN_OUTBOX, string.Format(CultureInfo.InvariantCulture, MESSAGE_IN_OUTBOX_HERE, email, folder), Progress),
-            { Route: MailRoute.Outbox } => (LABEL_IN_OUTBOX, string.Format(CultureInfo.InvariantCulture, MESSAGE_IN_OUTBOX, email), Progress),
+            { Route: MailRoute.Outbox } => (LABEL_IN_OUTBOX, KeptInOutbox(email, MESSAGE_FOLLOW_KEPT_LINK)!, Progress),
             _ => (ApplicationStrings.LABEL_EMAIL_SENT,
                 $"{string.Format(CultureInfo.InvariantCulture, ApplicationStrings.MESSAGE_AUTH_VERIFY_SENT, email)}\n{MESSAGE_FOLLOW_LINK}", Progress),
         };

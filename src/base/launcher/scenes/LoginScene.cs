@@ -118,7 +118,7 @@ public static class LoginScene
             ? "On your own, no e-mail is needed: press Confirm, and this computer verifies your address at once. Then press Verify."
             : "Press Send e-mail: this panel then says where the e-mail went, or that none was needed.");
 
-        // Room for the longest answer, so that the buttons below stay where they are whatever it says.
+        // Room for the longest answer, so that the buttons below stay where they are whatever it says; so on the reset panel.
         instruction.Reserving(lines: 4);
         var row = panel.AddRow();
         var send = alone
@@ -132,7 +132,7 @@ public static class LoginScene
     private static MenuChangeDetail ResetPanel(SceneObject panel, MenuManager menus, InteractionStyle style)
     {
         panel.AddTitle("Reset your password");
-        var instruction = panel.AddText(ApplicationStrings.MESSAGE_AUTH_CHANGE_PASSWORD);
+        var instruction = panel.AddText(ApplicationStrings.MESSAGE_AUTH_CHANGE_PASSWORD).Reserving(lines: 4);
         var email = AddField(panel, "E-mail address", Icon.Account, style);
         var button = panel.AddButton("Send", ButtonKind.Outlined);
         BackButton(panel);
