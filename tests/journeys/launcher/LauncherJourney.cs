@@ -187,6 +187,22 @@ public sealed class LauncherJourney : Journey
         // Nobody signed in, so there is nobody to log out: the way leads to the sign-in instead.
         trainee.Expect(trainee.Showing("Log out") is null, "no Log out for a guest");
 
+        // Show alone leaves one exercise on the board and says how to have the rest back. A hasty double click launches nothing,
+        // however the board changes under the cursor.
+        var expand = LaunchManager.Instance!.Columns[1].Item(0)!.ExpandButton!;
+        trainee.Click(expand);
+        trainee.Read(LauncherItem.LABEL_COLLAPSE);
+        trainee.Expect(LaunchManager.Instance.Columns.Count(static column => column.Object.ActiveInWorld) == 1, "one column left");
+        trainee.Picture("shown-alone");
+        trainee.Click(expand);
+        trainee.Expect(LaunchManager.Instance.Columns.Count(static column => column.Object.ActiveInWorld) > 1, "every column back");
+        trainee.FramesPerSecond = 15;
+        trainee.DoubleClick(expand.Object);
+        trainee.Wait(1);
+        trainee.FramesPerSecond = null;
+        trainee.Expect(AppManager.ActiveAppCode == ApplicationEnums.AppCode.NONE && InteractionManager.UIValid, "no exercise launched by a double click on Show alone");
+        trainee.Picture("after-a-double-click-on-show-alone");
+
         // Quit asks first, as Esc does, however hastily it is clicked on a slow machine.
         trainee.FramesPerSecond = 15;
         trainee.DoubleClick("Quit");

@@ -180,7 +180,7 @@ public static class LauncherScene
         {
             var locale = root.AddColumn(0, Align.Centre, "Locale");
             locale.AddNote("Your organisation has one exercise for you: choose it above.");
-            locale.AddNote("Point at an exercise to see when you last used it; click it to begin.");
+            locale.AddNote("Click an exercise to begin; point at one you have used to see when you last did.");
         }
 
         return root;
