@@ -33,6 +33,20 @@ public sealed partial class Trainee
         return found!;
     }
 
+    /// <summary>Waits until a thing has stopped moving, as a panel that slides in does, and answers where it came to rest.</summary>
+    public Vector3 AtRest(SceneObject thing)
+    {
+        const int StillSteps = 10;
+        var (last, still) = (thing.Transform.Position, 0);
+        WaitUntil(() =>
+        {
+            var now = thing.Transform.Position;
+            (still, last) = (now.Near(last) ? still + 1 : 0, now);
+            return still >= StillSteps;
+        }, $"{thing.Path} to come to rest");
+        return last;
+    }
+
     /// <summary>A pixel where a click would reach a thing now, if there is one in view.</summary>
     public static Vector2? Reachable(SceneObject thing) =>
         SpotsOf(thing).FirstOrDefault(spot => spot.Pixel is { } pixel && spot.Hits(DesktopRig.AimAt(pixel)))?.Pixel;

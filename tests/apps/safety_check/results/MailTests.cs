@@ -93,6 +93,9 @@ public sealed class MailTests : SafetyTest
         Assert.Empty(host.Received);
         Assert.DoesNotContain(Logged, static entry => entry.Text.Contains("Message sent.", StringComparison.Ordinal));
         Assert.DoesNotContain(Logged, static entry => entry.Text.Contains(MailHost.Password, StringComparison.Ordinal));
+
+        // The failure names the mail by its subject, filled in.
+        Assert.DoesNotContain(Logged, static entry => entry.Text.Contains("{0}", StringComparison.Ordinal));
         Logged.Clear();
     }
 
