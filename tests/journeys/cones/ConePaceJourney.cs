@@ -80,12 +80,44 @@ public sealed class ConePaceJourney : Journey
 
             lines.Add(string.Create(CultureInfo.InvariantCulture, $"cone {k + 1}: {window}, {(taken ? "taken on the move" : "missed")}"));
             trainee.Expect(!window.Lost, $"no press to be lost while the hint line offers to carry: {string.Join("; ", lines)}");
+            if (pace == "Intermediate" && k == 4)
+            {
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"the Esc question stood open for {AskedToLeave(trainee):0.0} s"));
+            }
         }
 
         lines.Add($"{onTheMove} of {run.Cones.Count} taken on the move; {eyes.Frames} frames drawn in {eyes.Seconds:0} s");
         File.AppendAllLines(Path.Combine(trainee.OutputFolder, $"{name}.txt"), lines);
         trainee.Expect(onTheMove * 2 > run.Cones.Count, $"most cones to be taken on the move at {pace}: {string.Join("; ", lines)}");
         trainee.WaitUntil(() => ActController.Instance!.CurrentAct is GameCompleted, "the run to end past the last cone", seconds: 60);
+        var (board, clock) = (CollectRun.TotalTime, eyes.Seconds);
+        File.AppendAllLines(Path.Combine(trainee.OutputFolder, $"{name}.txt"), [string.Create(CultureInfo.InvariantCulture, $"the board's time {board:0.0} s, the clock's {clock:0.0} s")]);
+        if (pace == "Intermediate")
+        {
+            trainee.Expect(board < clock - (AskSeconds - 1), $"the board's time, {board:0.0} s, not to count the {AskSeconds} s of the question in the {clock:0.0} s on the clock");
+            trainee.Read("Your time");
+            trainee.Picture("the-board-after-a-question");
+        }
+    }
+
+    private const float AskSeconds = 20;
+
+    /// <summary>
+    /// Presses Esc in the middle of the run and leaves the question open a while before staying: the world waits for the answer,
+    /// the truck and the traffic with it.
+    /// </summary>
+    private static float AskedToLeave(Trainee trainee)
+    {
+        trainee.Tap(Key.Escape);
+        trainee.Read("Leave the exercise?");
+        var truck = VehicleController.Instance!.Transform;
+        var vehicle = trainee.Notice<GenericVehicle>().Transform;
+        var (truckAt, vehicleAt, from) = (truck.Position, vehicle.Position, GameTime.UnscaledSeconds);
+        trainee.Picture("asked-to-leave");
+        trainee.Wait(AskSeconds);
+        trainee.Expect(truck.Position == truckAt && (!vehicle.IsLive() || vehicle.Position == vehicleAt), "the truck and the traffic to stand while the question is open");
+        trainee.Click("Stay");
+        return (float)(GameTime.UnscaledSeconds - from);
     }
 
     /// <summary>
