@@ -122,9 +122,13 @@ public sealed class PartsTests : EngineTest
 
         site.Left.LetGo();
         Fall(cone);
-        StepSeconds(3.5f);
-        Assert.NotSame(cone, spawner.ConeInstance);
+        var lay = cone.Transform.Position;
+        StepUntil(() => spawner.ConeInstance != cone);
         Assert.False(cone.IsLive());
+
+        // The fresh one sets off from where the last lay, so that nothing vanishes, and comes to its place.
+        Assert.True(Vector3.Distance(lay, spawner.ConeInstance!.Transform.Position) < 0.2f);
+        StepSeconds(1.2f);
         AssertNear(spawner.Transform.Position, spawner.ConeInstance!.Transform.Position);
         Assert.Equal(0, spawner.ConeInstance.Object.SiblingIndex);
     }

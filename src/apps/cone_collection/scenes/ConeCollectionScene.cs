@@ -164,6 +164,23 @@ public static class ConeCollectionScene
         Slab(Tail, Front, -side * HalfWidth, -side * (HalfWidth - 0.04f), floor, DeckHeight + Board - Thickness);
         Slab(Tail, -Well, side * HalfWidth, side * (HalfWidth - 0.04f), floor, DeckHeight + Board - Thickness);
         Slab(Well, Front, side * HalfWidth, side * (HalfWidth - 0.04f), floor, DeckHeight + Board - Thickness);
+
+        // The bucket: its floor and walls, and its rail's bars, which are thin enough for a hand to reach between them to the road.
+        const float Floor = 0.32f, Outside = 1.4f, Rail = 1.2f, MidRail = 0.75f, Bar = 0.045f;
+        Slab(-Well, Well, side * (Well - 0.04f), side * Outside, Floor - 0.05f, Floor);
+        Slab(-Well, Well, side * (Well - 0.04f), side * Well, Floor, DeckHeight);
+        Slab(-Well - 0.03f, -Well, side * Well, side * (HalfWidth - 0.04f), Floor, DeckHeight);
+        Slab(Well, Well + 0.03f, side * Well, side * (HalfWidth - 0.04f), Floor, DeckHeight);
+        foreach (var height in (float[])[Rail, MidRail])
+        {
+            Slab(-Well, Well, side * (1.37f - (Bar / 2)), side * (1.37f + (Bar / 2)), height - (Bar / 2), height + (Bar / 2));
+        }
+
+        foreach (var end in (float[])[-0.52f, 0.52f])
+        {
+            Slab(end - (Bar / 2), end + (Bar / 2), side * (1.37f - (Bar / 2)), side * (1.37f + (Bar / 2)), Floor, Rail);
+            Slab(end - (Bar / 2), end + (Bar / 2), side * HalfWidth, side * 1.37f, Rail - (Bar / 2), Rail + (Bar / 2));
+        }
     }
 
     private static TruckParts Parts(SceneObject truck, SceneObject rig, RoadLocale locale, float side)
@@ -180,7 +197,7 @@ public static class ConeCollectionScene
         });
         // Ahead of the bucket by the side boards, where the trainee sees it and the road in one view, and the worker reaches it.
         var zone = truck.Add("Placement zone").At(1.4f, DeckHeight + 0.02f, side * 0.8f)
-            .With(new BoxCollider { IsTrigger = true, Size = new(0.9f, 0.9f, 0.9f), Centre = new(0, 0.45f, 0) }, new ConePlacementController(), new DropZone());
+            .With(new BoxCollider { IsTrigger = true, Size = new(0.8f, 0.9f, 0.7f), Centre = new(0, 0.45f, 0) }, new ConePlacementController(), new DropZone());
         var placementCone = zone.Add(Delineators.Cone(locale)).With(new ShowsThroughWhatIsHeld());
         foreach (var renderer in placementCone.FindAllBelow<Renderer>(includeInactive: true))
         {
@@ -189,7 +206,7 @@ public static class ConeCollectionScene
         }
 
         // Just in front of the worker, near enough for him to reach its top when he stoops.
-        var stack = truck.Add("Stack").At(1.6f, DeckHeight, side * 0.15f);
+        var stack = truck.Add("Stack").At(1.6f, DeckHeight, side * 0.05f);
         var stakes = Enumerable.Range(0, RunCones + PracticeCones)
             .Select(i => { var cone = stack.Add(Delineators.Cone(locale)).At(0, i * 0.06f, 0); cone.Active = false; return cone; }).ToList();
         var workerCone = stack.Add(Delineators.Cone(locale)).With(new TransformInterpolator());
@@ -396,6 +413,7 @@ public static class ConeCollectionScene
         var rolled = british && AppManager.ActiveAppCode == AppCode.Q711;
         var missedA = Voice.Line("apps/Q710/voice/missed-a");
         var missedB = Voice.Line("apps/Q710/voice/missed-b");
+        var backOnTheRoad = Voice.Line("apps/Q710/voice/back-on-the-road");
         var cone = new SceneObject("Cone") { Tag = NoseHit.CONE_TAG }
             .With(new BoxCollider { Size = new(0.4f, 0.7f, 0.4f), Centre = new(0, 0.35f, 0) }, new ConeController { MissedConeA = missedA, MissedConeB = missedB },
                 new GrabInteractable { Unparents = false }, new Body { UsesGravity = true, Mass = 4 });
@@ -409,7 +427,8 @@ public static class ConeCollectionScene
         foreach (var x in places)
         {
             var roll = rolled ? -1 : 1;
-            var spawner = row.Add($"Spawner at {x:0}").At(x, 0, coneLine).Turned(0, 0, rolled ? 180 : 0).With(new ConeInstantiator { ConeTemplate = cone.Get<ConeController>(), ConeLifeTimeBeforeReset = 3 });
+            var spawner = row.Add($"Spawner at {x:0}").At(x, 0, coneLine).Turned(0, 0, rolled ? 180 : 0)
+                .With(new ConeInstantiator { ConeTemplate = cone.Get<ConeController>(), ConeLifeTimeBeforeReset = 3, BackOnTheRoadLine = backOnTheRoad });
             spawner.Add("Boundary").With(new BoxCollider { IsTrigger = true, Size = new(0.7f, 0.5f, 0.7f), Centre = new(0, roll * 0.35f, 0) }, new ConeResetBoundary());
         }
 
@@ -532,7 +551,7 @@ public static class ConeCollectionScene
             }
 
             var beside = cone is not null && truck is { InMotion: false } && MathF.Abs(cone.Transform.Position.X - truck.Transform.Position.X) < AlongsideMetres;
-            if (!beside || DesktopRig.Held is not null || DesktopRig.IsBusy || DesktopRig.Aim.Kind == AimKind.Lift || WellInView(cone!))
+            if (!beside || cone!.Object.Find<GoesBack>() is { Arrived: false } || DesktopRig.Held is not null || DesktopRig.IsBusy || DesktopRig.Aim.Kind == AimKind.Lift || WellInView(cone!))
             {
                 return;
             }
@@ -543,7 +562,7 @@ public static class ConeCollectionScene
 
         /// <summary>Whether the cone already stands well inside the view, where the trainee needs no call to it.</summary>
         private static bool WellInView(ConeController cone) => Camera.Main?.PixelOf(cone.Transform.Position + (Vector3.Up * ConeMiddle)) is { } pixel
-            && Vector2.GreaterThanAll(pixel, Display.Size * 0.1f) && Vector2.LessThanAll(pixel, Display.Size * 0.9f);
+            && Vector2.GreaterThanAll(pixel, Display.Size * 0.15f) && Vector2.LessThanAll(pixel, Display.Size * 0.85f);
 
         /// <summary>The cone that the trainee should lift now; none while no act asks for one.</summary>
         private ConeController? ToLiftNext()
