@@ -34,11 +34,12 @@ public sealed class BuiltInServer : IAsyncDisposable
 
     /// <summary>Finds the server that is running on the data folder, or starts one on a free port.</summary>
     /// <param name="log">Takes warnings, on any thread.</param>
+    /// <param name="check">Reads each content file as the program would, whenever this copy builds the tree.</param>
     /// <exception cref="ServerException">There is none and it cannot be started; the message says why.</exception>
-    public static Task<BuiltInServer> FindOrStartAsync(string dataFolder, Action<string> log) => Task.Run(async () =>
+    public static Task<BuiltInServer> FindOrStartAsync(string dataFolder, Action<string> log, ContentCheck? check = null) => Task.Run(async () =>
     {
         var folder = new ServerFolder(dataFolder);
-        var options = new ServerOptions(folder, log) { VerifyAtOnce = true };
+        var options = new ServerOptions(folder, log) { VerifyAtOnce = true, CheckContent = check };
         using var patience = new CancellationTokenSource(Patience);
         while (!patience.IsCancellationRequested)
         {

@@ -5,6 +5,19 @@ namespace Q708_TableTop.Tests;
 
 public sealed class TableBuildTests : TableTest
 {
+    /// <summary>A table moved by its location modifiers carries its detection volume with it, once.</summary>
+    [Fact]
+    public void AMovedTableIsJudgedWhereItStands()
+    {
+        Open("""{ "_tableDetails": { "_tableName": "Moved", "_tableLocationModifierX": 0.5, "_tableLocationModifierZ": 0.25 } }""");
+        var volume = World.Find<DetectionVolume>()!;
+        volume.Transform.Position = AppBehaviour.ActiveSceneData.TableDetails.TableLocationModifier;
+
+        Table.InitializeDetectionBounds();
+
+        AssertNear(new(0.5f, 0, 0.25f), Table.DetectionBounds.Centre);
+    }
+
     [Fact]
     public void AShippedTableIsBuiltWithItsScaleAndItsWorkZone()
     {

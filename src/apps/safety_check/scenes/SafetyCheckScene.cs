@@ -40,21 +40,74 @@ public static class SafetyCheckScene
 
     private const float RoadYaw = 90;
 
-    /// <summary>Registers the scene, with the inspections read from their files.</summary>
-    /// <exception cref="ScenarioException">A scenario is faulty; the message names the file and the question.</exception>
-    public static void Register() => Scenes.Register(Key, Build);
+    /// <summary>Each edition's inspections: the scenario's file, what is inspected, and the narration of each destination.</summary>
+    private static readonly (string File, Func<RoadLocale, SceneObject> Site, string[] Clips)[] UkStages =
+    [
+        ("works-truck.json", InspectionSites.WorksTruck, ["truck-front", "truck-nearside", "truck-rear", "truck-offside", "finish"]),
+        ("work-site.json", InspectionSites.WorkSite, ["site-approach", "site-taper", "site-footway", "site-works", "finish"]),
+    ];
 
-    public static RemoteScenarioData Read(string file)
+    private static readonly (string File, Func<RoadLocale, SceneObject> Site, string[] Clips)[] UsStages =
+    [
+        ("us/works-truck.json", InspectionSites.WorksTruck, ["us/truck-front", "us/truck-driver-side", "us/truck-rear", "us/truck-passenger-side", "finish"]),
+        ("us/work-site.json", InspectionSites.WorkSite, ["us/site-approach", "us/site-taper", "us/site-sidewalk", "us/site-work-area", "finish"]),
+    ];
+
+    /// <summary>The inspections of the edition being played that were refused, by title (by file when it has none), in stage order.</summary>
+    public static List<string> Refused { get; } = [];
+
+    /// <summary>
+    /// Registers the scene, and reads every inspection of both editions as the program starts, so that a faulty one is told at
+    /// once, with its file, the field and a sentence that names the question. A faulty one is left out; the others are offered.
+    /// </summary>
+    public static void Register()
     {
-        var path = Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios", file);
-        try
+        Scenes.Register(Key, Build);
+        foreach (var (file, site, _) in UkStages.Concat(UsStages))
         {
-            return RemoteScenarioData.CreateFromJSON(File.ReadAllText(path));
+            var locale = file.StartsWith("us/", StringComparison.Ordinal) ? RoadLocale.US : RoadLocale.UK;
+            foreach (var problem in Problems(file, site(locale)))
+            {
+                Log.Warning($"Scenario {file}, field {problem.Field}: {problem.Sentence} The inspection is not offered.");
+            }
         }
-        catch (ScenarioException faulty)
+    }
+
+    /// <summary>The faults of one scenario file of the content folder, with the targets checked against what it inspects.</summary>
+    public static IReadOnlyList<ScenarioProblem> Problems(string file, SceneObject? inspected)
+    {
+        var path = ScenarioPath(file);
+        return File.Exists(path) ? Problems(File.ReadAllText(path), file, inspected) : [new("", $"There is no file {file}.")];
+    }
+
+    /// <summary>
+    /// The faults of a scenario text, with the targets checked against what the named stage file inspects when it is one of the
+    /// app's (by its path under the scenarios folder, such as us/work-site.json, or the part being inspected when given).
+    /// </summary>
+    public static IReadOnlyList<ScenarioProblem> Problems(string text, string file, SceneObject? inspected = null)
+    {
+        inspected ??= UkStages.Concat(UsStages).FirstOrDefault(stage => stage.File == file) is { Site: { } site }
+            ? site(file.StartsWith("us/", StringComparison.Ordinal) ? RoadLocale.US : RoadLocale.UK)
+            : null;
+        return RemoteScenarioData.Check(text, inspected is null ? null : label => inspected.Transform.FindRecursive(label) is not null).Problems;
+    }
+
+    /// <summary>The server's copy, once the app's content has been downloaded; before that, and without a server, the one that ships.</summary>
+    private static string ScenarioPath(string file) =>
+        ContentStore.CachedFile($"Q712/scenarios/{file}") ?? Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios", file);
+
+    /// <summary>A stage of the scenario, or none when it is refused: its faults are logged and the file is kept in <see cref="Refused"/>.</summary>
+    private static StageBehaviour? ReadStage(string file, SceneObject inspected, string[] clips)
+    {
+        if (Problems(file, inspected) is [var first, ..] problems)
         {
-            throw new ScenarioException($"{file}: {faulty.Message}");
+            var title = File.Exists(ScenarioPath(file)) ? RemoteScenarioData.Check(File.ReadAllText(ScenarioPath(file))).Scenario.ScenarioTitle : "";
+            Refused.Add(title.Length > 0 ? $"\"{title}\"" : file);
+            Log.Warning($"Scenario {file}, field {first.Field}: {first.Sentence} The inspection is not offered{(problems.Count > 1 ? $"; it has {problems.Count - 1} more faults" : "")}.");
+            return null;
         }
+
+        return Stage(file, inspected, clips);
     }
 
     public static void Build(SceneObject site)
@@ -66,17 +119,8 @@ public static class SafetyCheckScene
         site.Add("Narrator").With(new Kalvor.Engine.Audio.SoundSource(), new AudioManager());
 
         // The US edition has its own wording and its own narration, and the same questions, zones and scoring.
-        var stages = locale == RoadLocale.US
-            ? new KalvorModule[]
-            {
-                Stage("us/works-truck.json", InspectionSites.WorksTruck(locale), ["us/truck-front", "us/truck-driver-side", "us/truck-rear", "us/truck-passenger-side", "finish"]),
-                Stage("us/work-site.json", InspectionSites.WorkSite(locale), ["us/site-approach", "us/site-taper", "us/site-sidewalk", "us/site-work-area", "finish"]),
-            }
-            : new KalvorModule[]
-            {
-                Stage("works-truck.json", InspectionSites.WorksTruck(locale), ["truck-front", "truck-nearside", "truck-rear", "truck-offside", "finish"]),
-                Stage("work-site.json", InspectionSites.WorkSite(locale), ["site-approach", "site-taper", "site-footway", "site-works", "finish"]),
-            };
+        Refused.Clear();
+        KalvorModule[] stages = [.. (locale == RoadLocale.US ? UsStages : UkStages).Select(stage => ReadStage(stage.File, stage.Site(locale), stage.Clips)).OfType<StageBehaviour>()];
         site.Add("Safety check").With(new AppBehaviour
         {
             InitStyle = AppInitStyle.NONE,
@@ -117,7 +161,7 @@ public static class SafetyCheckScene
     {
         var stage = new SceneObject(Path.GetFileName(file)).With(new StageBehaviour
         {
-            ScenarioDetails = Read(file),
+            ScenarioDetails = RemoteScenarioData.CreateFromJSON(File.ReadAllText(ScenarioPath(file))),
             OpenStyle = StageStyle.NONE,
             CloseStyle = StageStyle.NONE,
             Resources = new StageResources
@@ -213,6 +257,17 @@ public static class SafetyCheckScene
     }
 
     /// <summary>The form, the stage and mode choices, the ready panel and the results, on one board before the trainee.</summary>
+    /// <summary>Names the inspections that were refused, in words for the trainee; nothing when none was.</summary>
+    private static void RefusedNote(SceneObject panel)
+    {
+        if (Refused.Count > 0)
+        {
+            var refused = panel.AddRow(6, Align.Centre, "Refused");
+            refused.AddIcon(Icon.Alert, 18, Theme.Caution);
+            refused.AddText($"{string.Join(", ", Refused)} could not be offered: tell your trainer.", Theme.SmallSize).Coloured(Theme.Caution);
+        }
+    }
+
     private static void Lobby(SceneObject site, KalvorXRButton exit)
     {
         var board = site.Add(Ui.Board("Lobby board", readFrom: 2)).At(0, 1.5f, LobbyAt + 2);
@@ -234,9 +289,14 @@ public static class SafetyCheckScene
         plate.AddPlate(Colour.White).Docked(Dock.Fill);
         plate.AddPicture(null, 220, 56).Object.With(new SafetyCheckLogoLoad());
         stages.AddTitle("Choose an inspection");
+        RefusedNote(stages);
+
         Button[] stageButtons = [stages.AddButton("Inspection 1", ButtonKind.Primary), stages.AddButton("Inspection 2", ButtonKind.Primary)];
         var modes = board.AddPanel(520, name: "Modes");
         modes.AddTitle("How do you want to run it?");
+
+        // With one inspection left the choice is skipped, so the modes say what is missing.
+        RefusedNote(modes);
         modes.AddText("A demonstration opens every marker and is not scored. The full inspection is scored and reported.");
         var demo = modes.AddButton("Demonstration");
         var full = modes.AddButton("Full inspection", ButtonKind.Primary);

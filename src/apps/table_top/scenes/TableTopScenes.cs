@@ -62,7 +62,11 @@ public static class TableTopScenes
         });
         site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.6f, StartPitch = 12, Reach = 1.2f }, backToFront: true)).At(0, 0, -0.9f);
         var lobby = site.Add(Ui.Board("Lobby", ReadFrom)).At(0, 1.62f, 0);
-        lobby.AddPanel(560).AddTitle(locale == RoadLocale.UK ? "Table-top layout" : "Tabletop layout");
+        var heading = lobby.AddPanel(560);
+        heading.AddTitle(locale == RoadLocale.UK ? "Table-top layout" : "Tabletop layout");
+        var leftOut = heading.AddRow(6, Align.Centre, "Left out");
+        leftOut.AddIcon(Icon.Alert, 18, Theme.Caution);
+        leftOut.With(new LeftOutTables { Text = leftOut.AddText("", Theme.SmallSize).Coloured(Theme.Caution) });
         var bookCase = site.Add(Ui.Board("Bookcase", ReadFrom)).At(-0.2f, 1.35f, 0).Add(new StageBookCase
         {
             StageButtonTemplate = FacedButton(new StageButton(), Icon.Book),

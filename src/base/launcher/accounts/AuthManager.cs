@@ -59,7 +59,8 @@ public sealed class AuthManager : MonoSingleton<AuthManager>
     {
         if (Account is not null && AuthInstance is { } accounts)
         {
-            accounts.SignOut();
+            // Ended on the server in the background, so that a stolen copy of the token stops working too.
+            _ = accounts.SignOutAsync();
         }
 
         // The catalogue is about to go: nothing may still be filling it.
@@ -261,7 +262,7 @@ public sealed class AuthManager : MonoSingleton<AuthManager>
             yield break;
         }
 
-        var request = Attempt(() => accounts.ChangeEmailAsync(newEmail));
+        var request = Attempt(() => accounts.ChangeEmailAsync(newEmail, password));
         yield return Wait.For(request ?? Task.CompletedTask);
         if (request is { IsCompletedSuccessfully: true })
         {

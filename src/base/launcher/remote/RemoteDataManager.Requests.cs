@@ -14,6 +14,9 @@ public sealed partial class RemoteDataManager
     /// <summary>Failures in a row by address, reset by a success.</summary>
     private static readonly Dictionary<string, int> FileAttempts = [];
 
+    /// <summary>Addresses whose last answer came but could not be used.</summary>
+    private static readonly HashSet<string> Unusable = [];
+
     /// <summary>Rises with each reset of the requests, so that a pause that outlives one re-asks nothing.</summary>
     private static int _requestGeneration;
 
@@ -258,7 +261,7 @@ public sealed partial class RemoteDataManager
             {
                 images[index] = sprite;
             }
-        }, Retry(address, () => StreamAppImage(app, configURL, asClient, index)));
+        }, Retry(address, () => StreamAppImage(app, configURL, asClient, index), givenUp: () => Config(app, asClient)?.MissingImages.Add(index), app: app));
     }
 
     private static void StreamAppConfiguration(AppData app, string configURL, bool asClient, int index)
@@ -275,7 +278,7 @@ public sealed partial class RemoteDataManager
                     documents[index] = text;
                 }
             };
-        }, Retry(address, () => StreamAppConfiguration(app, configURL, asClient, index)));
+        }, Retry(address, () => StreamAppConfiguration(app, configURL, asClient, index), givenUp: () => Config(app, asClient)?.MissingConfigurations.Add(index), app: app));
     }
 
     /// <summary>After the client record: each usable app's global parameters, then its client ones, as the records list them.</summary>
@@ -309,9 +312,9 @@ public sealed partial class RemoteDataManager
     private static void PlacePicture(string address, int side, Action<Sprite> use, Action<string> failed) =>
         Place<Texture>(address, (path, done) => NetworkManager.Instance.GetTextureFromWeb(path, done), texture =>
         {
-            if (texture.Width <= 0 || texture.Height <= 0 || texture.Width > MaxPictureSide || texture.Height > MaxPictureSide)
+            if (PictureProblem(texture) is { } problem)
             {
-                throw new InvalidDataException($"a picture of {texture.Width} by {texture.Height} pixels");
+                throw new InvalidDataException(problem);
             }
 
             var sprite = side == 0
@@ -319,6 +322,16 @@ public sealed partial class RemoteDataManager
                 : new Sprite(texture, Area.At(0, 0, Math.Min(side, texture.Width), Math.Min(side, texture.Height)));
             return () => use(sprite);
         }, _ => "no picture", failed);
+
+    /// <summary>Why the launcher would refuse a picture, decoded or none; none for one that it takes.</summary>
+    public static string? PictureProblem(Texture? texture) => texture switch
+    {
+        null => $"it is not a PNG or JPEG picture that can be read, of at most {Texture.LongestSide} pixels a side",
+        { Width: <= 0 } or { Height: <= 0 } => "the picture has no pixels",
+        { Width: > MaxPictureSide } or { Height: > MaxPictureSide } =>
+            $"a picture of {texture.Width} by {texture.Height} pixels is refused: at most {MaxPictureSide} pixels a side",
+        _ => null,
+    };
 
     private static void Place<T>(
         string address, Func<string, Action<bool, T>, string> get, Func<T, Action> prepare, Func<T, string> describeFailure, Action<string> failed,
@@ -353,10 +366,21 @@ public sealed partial class RemoteDataManager
                 NetworkIssueCount--;
                 FileAttempts.Remove(address);
                 GivenUp.Remove(address);
+                Unusable.Remove(address);
                 use();
             }
             else if (held)
             {
+                // The server answered, but with something that cannot be used: a fault of the file, not of the network.
+                if (succeeded)
+                {
+                    Unusable.Add(address);
+                }
+                else
+                {
+                    Unusable.Remove(address);
+                }
+
                 var line = $"{address[(address.LastIndexOf('/') + 1)..]} failed: {Shorten(reason)}";
                 if (expectedMiss && !succeeded)
                 {
@@ -375,10 +399,16 @@ public sealed partial class RemoteDataManager
         _activeRequests.TryAdd(key, key);
     }
 
-    /// <summary>The common rule: one more issue, and the same request again after a pause, until the file is given up.</summary>
-    private static Action<string> Retry(string address, Action ask, bool countIssue = true, float pause = RetryPause) => reason =>
+    /// <summary>
+    /// The common rule: one more issue, and the same request again after a pause, until the file is given up. An answer that came but
+    /// could not be used is asked again too, in case it was spoilt on the way, but it is no network issue; given up, it is named to the
+    /// trainee as a file that could not be used. <paramref name="givenUp"/> lets whatever waits for the file go on without it.
+    /// </summary>
+    private static Action<string> Retry(
+        string address, Action ask, bool countIssue = true, float pause = RetryPause, Action? givenUp = null, AppData? app = null) => reason =>
     {
-        if (countIssue)
+        var unusable = Unusable.Contains(address);
+        if (countIssue && !unusable)
         {
             NetworkIssueCount++;
         }
@@ -386,8 +416,17 @@ public sealed partial class RemoteDataManager
         var attempts = FileAttempts[address] = FileAttempts.GetValueOrDefault(address) + 1;
         if (attempts >= MaxFileAttempts)
         {
-            GivenUp.Add(address);
+            if (unusable)
+            {
+                Unused.Add(new(app, address[(address.LastIndexOf('/') + 1)..]));
+            }
+            else
+            {
+                GivenUp.Add(address);
+            }
+
             Log.Warning($"Gave up on {address} after {attempts} failures in a row: {Shorten(reason)}");
+            givenUp?.Invoke();
             return;
         }
 

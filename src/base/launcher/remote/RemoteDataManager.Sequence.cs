@@ -154,6 +154,6 @@ public sealed partial class RemoteDataManager
 
     private static bool Awaiting(AppConfig? config, bool initOnly) => config is null || (initOnly ? !config.Initialized : !config.LoadComplete);
 
-    /// <summary>An app is not launched on a configuration whose pictures are still on their way.</summary>
-    private static bool PicturesArrived(AppConfig config) => config.RemoteImages?.TrueForAll(image => image is not null) ?? true;
+    /// <summary>An app is not launched on a configuration whose pictures are still on their way; one given up on is not waited for.</summary>
+    private static bool PicturesArrived(AppConfig config) => config.RemoteImages is null || config.ImagesSettled;
 }

@@ -65,6 +65,12 @@ public static class LauncherScene
         var grid = all.AddGrid(2, IconCell, IconCell + 40, "Icons");
         grid.With(new LauncherApps { LauncherIconTemplate = IconTemplate() });
 
+        // Content that the server sent but that could not be used: named once, above the footer, while the rest is offered.
+        var unusedContent = screen.AddRow(6, Align.Centre, "Content notice");
+        unusedContent.AddIcon(Icon.Alert, 20, Theme.Caution);
+        var unusedText = unusedContent.AddText("", Theme.SmallSize).Coloured(Theme.Caution);
+        unusedContent.Active = false;
+
         var footer = screen.AddRow(Theme.Gap, Align.Centre, "Footer");
         var instructions = Instructions(footer);
         var notice = footer.AddRow(6, Align.Centre, "Network notice");
@@ -83,6 +89,7 @@ public static class LauncherScene
             UserName = userName,
             InstructionsRoot = instructions,
             NetworkIssuesRoot = notice,
+            ContentNotice = unusedText,
             UserLogo = userLogo,
             DefaultPreviousSprite = AppPicture.EmptySlot,
         });

@@ -48,6 +48,9 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
 
     public SceneObject? NetworkIssuesRoot { get; init; }
 
+    /// <summary>Names the files that came but could not be used, and storage that cannot be written; its row shows only while there are any.</summary>
+    public Label? ContentNotice { get; init; }
+
     public LogoLoad? UserLogo { get; init; }
 
     /// <summary>Shown in a recent slot that has no app.</summary>
@@ -273,7 +276,32 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
         StartInitializationRoutine();
     }
 
-    protected override void OnFrame() => CheckNetworkIssues();
+    protected override void OnFrame()
+    {
+        CheckNetworkIssues();
+        CheckContentNotice();
+    }
+
+    /// <summary>What the trainee should know of the content and of this computer's storage, in one line; none when all is well.</summary>
+    public static string? Notice =>
+        string.Join(" ", new[] { RemoteDataManager.ContentNotice, ContentStore.WriteProblem, SavedRecordFile.Problem }.OfType<string>()) is { Length: > 0 } line
+            ? line
+            : null;
+
+    public void CheckContentNotice()
+    {
+        if (ContentNotice is not { } label || label.Object.Parent is not { } row)
+        {
+            return;
+        }
+
+        var text = Notice;
+        if (row.Active != text is not null || (text is not null && label.Text != text))
+        {
+            label.Text = text ?? "";
+            row.Active = text is not null;
+        }
+    }
 
     protected override void OnDestroy()
     {
