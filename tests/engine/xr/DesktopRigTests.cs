@@ -162,6 +162,35 @@ public class DesktopRigTests : EngineTest
         LetGo();
     }
 
+    /// <summary>
+    /// On a slow frame the thing may slide from under the cursor before the step that reads the press: the press still takes what the
+    /// hint line offered where the cursor stood, but not once the cursor has moved off it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void APressTakesWhatTheHintOfferedUnderTheCursorEvenIfItHasJustSlidAway(bool cursorMoves, bool taken)
+    {
+        var cone = Cone(new GrabInteractable());
+        Step();
+        var pixel = Camera.Main!.PixelOf(cone.Transform.Position + new Vector3(0, 0.3f, 0))!.Value;
+        Input.QueueCursor(pixel, Vector2.Zero);
+        Step();
+        Assert.Contains(new Hint("Drag", "carry"), DesktopRig.Hints);
+
+        _spawner.At(0.9f, 0, 2);
+        if (cursorMoves)
+        {
+            Input.QueueCursor(pixel + new Vector2(0, 300), new(0, 300));
+            Step();
+        }
+
+        Input.QueueKey(Key.LeftButton, down: true);
+        StepUntil(() => DesktopRig.Held is not null || !DesktopRig.IsBusy && GameTime.Frame > 120, realSeconds: 10);
+        Assert.Equal(taken, DesktopRig.Held?.Object == cone);
+        LetGo();
+    }
+
     [Fact]
     public void AClickPullsTheTriggerOnlyWhileNothingIsRaisedToBeRead()
     {

@@ -72,8 +72,9 @@ internal sealed class DesktopHead(TrackedPose follower)
 
         if (readsMouse && Input.IsDown(Key.RightButton))
         {
-            // The trainee's own look takes over from a turn the scene asked for.
+            // The trainee's own look takes over from a turn or a glide that the scene asked for, where it has got to.
             _turn = null;
+            Area.EndGlide();
             _look += Input.Motion * DegreesPerPixel;
             _look.Y = Math.Clamp(Pitch, -SteepestPitch, SteepestPitch) - Area.StartPitch;
         }
