@@ -48,7 +48,27 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
     /// <summary>The number of the latest report asked for; <see cref="PDFManager.EndedRequest"/> reaches it when that report ends.</summary>
     public static int LatestReportRequest { get; private set; }
 
-    /// <summary>The full path of a result file, with the trainee's name before it; read on the main thread.</summary>
+    /// <summary>To the second, and sorting as it reads: the moment in a result file's name.</summary>
+    public const string FORMAT_RUN_TIME = "yyyy-MM-dd_HH-mm-ss";
+
+    static FileGenerator() => GameLoop.Stopped += static () => (_resultsTime, _resultsCopy) = (null, 1);
+
+    /// <summary>When the results being stored were asked for; until a request, when first needed.</summary>
+    private static DateTime? _resultsTime;
+
+    /// <summary>1, unless an earlier run's results took the same name in the same second.</summary>
+    private static int _resultsCopy = 1;
+
+    /// <summary>When the results being stored were asked for, to the second: in their names and on the report's first page.</summary>
+    public static DateTime ResultsTime => _resultsTime ??= ToTheSecond(DateTime.Now);
+
+    /// <summary>Whose the results are: the learner's name, which is the signed-in account where there is one.</summary>
+    public static string Whose => RemoteDataManager.ClientDetails?.LearnerDetails?.Name is { Length: > 0 } name ? name : MenuUser.DEFAULT_NAME;
+
+    /// <summary>
+    /// The full path of a result file. A trainee's files begin with the inspection, whose they are and when they were asked for,
+    /// so that one run never replaces another's, and a trainer tells them apart by name alone; read on the main thread.
+    /// </summary>
     public static string GenerateFilePath(string fileNameWithExtension, bool toDesktop, bool includeUserName)
     {
         var folder = toDesktop ? ResultsSettings.Current.SaveFolder : LocalDataManager.AppModulePathOnMainThread;
@@ -59,20 +79,43 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
         }
         else
         {
-            prefix = includeUserName ? $"{SafeName(RemoteDataManager.ClientDetails?.LearnerDetails?.Name ?? "")}_" : "";
+            prefix = includeUserName ? $"{RunName()}_" : "";
         }
 
         return Path.Combine(folder, FOLDER_RESULTS, prefix + fileNameWithExtension);
     }
+
+    /// <summary>"Works truck walk-round_sam@example.com_2026-05-31_14-02-09", made safe to stand in a file name.</summary>
+    public static string RunName()
+    {
+        var inspection = StageBehaviour.StageInstance?.ScenarioDetails.ScenarioTitle ?? "";
+        var when = ResultsTime.ToString(FORMAT_RUN_TIME, CultureInfo.InvariantCulture) + (_resultsCopy > 1 ? $"-{_resultsCopy}" : "");
+        return SafeName(string.Join('_', new[] { inspection, Whose, when }.Where(static part => part.Length > 0)));
+    }
+
+    /// <summary>Names the results about to be stored for this moment, in a name that no earlier run's report has taken.</summary>
+    public static void NameResults()
+    {
+        (_resultsTime, _resultsCopy) = (ToTheSecond(DateTime.Now), 1);
+        while (File.Exists(ReportPaths().Report))
+        {
+            _resultsCopy++;
+        }
+    }
+
+    private static DateTime ToTheSecond(DateTime time) => new(time.Ticks - (time.Ticks % TimeSpan.TicksPerSecond), time.Kind);
 
     /// <summary>A name with nothing in it that could change the folder, or start a line, of what it names.</summary>
     public static string SafeName(string name) => new([.. name.Where(static each => !char.IsControl(each) && Array.IndexOf(Unsafe, each) < 0)]);
 
     public static string FileName(string baseName, string extension) => string.Format(CultureInfo.InvariantCulture, "{0}.{1}", baseName, extension);
 
-    /// <summary>The three files of one report, named on the main thread.</summary>
+    /// <summary>
+    /// The three files of one report, named on the main thread. The report is kept in the results folder whether or not it is
+    /// mailed, so that a mail that fails loses nothing; the pictures it is made from wait in the app's own folder.
+    /// </summary>
     public static ReportFiles ReportPaths() => new(
-        GenerateFilePath(FileName(FILE_REPORT, EXTENSION_REPORT), !SendResultsViaEmail, includeUserName: true),
+        GenerateFilePath(FileName(FILE_REPORT, EXTENSION_REPORT), toDesktop: true, includeUserName: true),
         GenerateFilePath(FileName(FILE_LOGO, EXTENSION_IMAGE), toDesktop: false, includeUserName: false),
         GenerateFilePath(FileName(FILE_RESULTS, EXTENSION_IMAGE), toDesktop: false, includeUserName: true));
 
@@ -81,6 +124,7 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
     {
         if (generateFinalReport)
         {
+            NameResults();
             LatestReportRequest = PDFManager.BeginRequest();
         }
 

@@ -258,6 +258,8 @@ public static class SafetyCheckScene
         var store = resultsRow.AddButton("Results", ButtonKind.Primary);
         var restart = resultsRow.AddButton("Restart");
         restart.Object.Active = false;
+        var status = results.AddText("");
+        status.Object.Active = false;
         foreach (var part in results.SelfAndDescendants(includeInactive: true))
         {
             part.Layer = Layers.NotPhotographed;
@@ -275,6 +277,7 @@ public static class SafetyCheckScene
                 RestartButton = restart,
                 ExitButton = exit,
                 ResultsButton = store,
+                ResultsStatus = status,
                 StageCanvas = stages,
                 ModeCanvas = modes,
                 ReadyCanvas = ready,

@@ -28,9 +28,9 @@ public sealed class ReportTests : SafetyTest
     }
 
     [Theory]
-    [InlineData("Sam", "Sam_QuestionReport.pdf")]
-    [InlineData("../../outside\\Sam", "....outsideSam_QuestionReport.pdf")]
-    [InlineData("Sam\r\nJones:*?<>|\"", "SamJones_QuestionReport.pdf")]
+    [InlineData("Sam", "Sam")]
+    [InlineData("../../outside\\Sam", "....outsideSam")]
+    [InlineData("Sam\r\nJones:*?<>|\"", "SamJones")]
     public void ANameNeverSteersTheFileOutOfItsFolder(string name, string file)
     {
         Root(new RemoteScenarioData("Walk-round", [], []));
@@ -40,7 +40,28 @@ public sealed class ReportTests : SafetyTest
 
         var path = FileGenerator.GenerateFilePath("QuestionReport.pdf", toDesktop: false, includeUserName: true);
 
-        Assert.Equal(Path.Combine(LocalDataManager.AppModulePathOnMainThread, "UserResults", file), path);
+        Assert.Equal(Path.Combine(LocalDataManager.AppModulePathOnMainThread, "UserResults"), Path.GetDirectoryName(path));
+        Assert.Equal($"{file}_{FileGenerator.ResultsTime.ToString(FileGenerator.FORMAT_RUN_TIME, System.Globalization.CultureInfo.InvariantCulture)}_QuestionReport.pdf", Path.GetFileName(path));
+    }
+
+    [Fact]
+    public void EachRunsReportIsNamedByInspectionWhoseAndWhenAndNeverTakesAnEarlierOnesName()
+    {
+        Inspection(new RemoteScenarioData("Works truck walk-round", [], []));
+        World.Add("Form").With(new MenuUser());
+        Step(2);
+        RemoteDataManager.ClientDetails!.LearnerDetails = new LearnerData { Name = "sam@example.com" };
+
+        FileGenerator.NameResults();
+        var first = FileGenerator.ReportPaths().Report;
+        Directory.CreateDirectory(Path.GetDirectoryName(first)!);
+        File.WriteAllText(first, "the first run's report");
+        FileGenerator.NameResults();
+        var second = FileGenerator.ReportPaths().Report;
+
+        Assert.NotEqual(first, second);
+        Assert.All([first, second], path => Assert.Matches(@"^Works truck walk-round_sam@example\.com_\d{4}-\d\d-\d\d_\d\d-\d\d-\d\d(-2)?_QuestionReport\.pdf$", Path.GetFileName(path)));
+        Assert.Equal(Path.GetDirectoryName(first), Path.Combine(ResultsSettings.Current.SaveFolder, "UserResults"));
     }
 
     [Fact]
