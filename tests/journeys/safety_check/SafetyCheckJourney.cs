@@ -10,13 +10,17 @@ namespace Kalvor.Journeys;
 /// From the launcher into the safety check: a demonstration of the truck's walk-round, a restart and the full walk-round to a pass;
 /// then the work site, answered carelessly, to a referral, and out by the exit button. Mail is not set up, so each report is saved
 /// and the trainee is told where. The US edition, with its own words and its road laid out for traffic that keeps right, is played
-/// through both inspections too.
+/// through both inspections too. Every question of each is opened by clicking its part from the marker that asks about it, and
+/// each part must be in sight from there, not hidden behind another.
 /// </summary>
 public sealed class SafetyCheckJourney : Journey
 {
     public const string Truck = "Works truck walk-round";
     private const string Site = "Live work site inspection";
     private const string UsTruck = "Work truck walk-around", UsSite = "Live work zone inspection";
+
+    /// <summary>Of a part's pixels, the share that a trainee on its marker sees, the rest being behind something else.</summary>
+    private const float MostOfIt = 0.9f;
 
     public override string Name => "safety-check";
 
@@ -256,11 +260,19 @@ public sealed class SafetyCheckJourney : Journey
         trainee.WaitUntil(
             () => ActionManager.Instance?.DetermineAction(target.Object) == question && PointerHighlighterObjectChecker.HighlighterOf(target) is not { Enabled: false },
             $"{part} to be asked about here");
-        trainee.LookAt(target.Position);
+        // From the marker that asks about it, turned towards it, the trainee sees the part itself, not what stands in front of it.
+        trainee.LookAt(Middle(target.Object));
+        trainee.Step();
+        var share = Trainee.ShareInSight(target.Object);
+        trainee.Expect(share >= MostOfIt, $"{part} to be in sight from the marker that asks about it, not {share:P0} of it");
         trainee.Click(target.Object);
         trainee.WaitUntil(() => ActionManager.Instance!.PanelShown, $"the question about {part}");
         return question;
     }
+
+    /// <summary>The middle of what a click may reach of a thing.</summary>
+    private static Vector3 Middle(SceneObject thing) =>
+        thing.FindAllBelow<Kalvor.Engine.Physics.Collider>().Select(static collider => collider.Bounds).Aggregate(static (a, b) => a.Including(b)).Centre;
 
     private static void Tick(Trainee trainee, RemoteActionPointData question, int[] ticks)
     {
@@ -276,10 +288,11 @@ public sealed class SafetyCheckJourney : Journey
     {
         trainee.Click("Results");
         trainee.Read("Results Saved", seconds: 30);
-        trainee.Read("Your report is in");
+        var report = FileGenerator.ReportPaths().Report;
+        trainee.Read(Path.GetFileName(report));
+        trainee.Read("Your report is kept in");
         trainee.Picture("results-saved");
-        var report = Path.Combine(ResultsSettings.Current.SaveFolder, "UserResults", "Trainee_QuestionReport.pdf");
-        trainee.Expect(File.Exists(report), "the report in the results folder");
+        trainee.Expect(File.Exists(report), $"the report in the results folder, as {report}");
         File.Copy(report, Path.Combine(trainee.OutputFolder, $"{StageBehaviour.StageInstance!.ScenarioDetails.ScenarioTitle}.pdf"), overwrite: true);
         var pictures = Directory.GetFiles(Path.GetDirectoryName(FileGenerator.ReportPaths().Results)!, "*.png");
         trainee.Expect(pictures.Length == 0, $"the pictures the report was made from to be gone, not {string.Join(", ", pictures)}");

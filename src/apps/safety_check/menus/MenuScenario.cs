@@ -67,6 +67,9 @@ public sealed class MenuScenario : MonoSingleton<MenuScenario>
     /// <summary>Under the results button: where the report is kept, and whether it was mailed, or why not.</summary>
     public Label? ResultsStatus { get; init; }
 
+    /// <summary>What the status stands on; hidden until there is something to say.</summary>
+    public SceneObject? ResultsStatusPanel { get; init; }
+
     /// <summary>The results routine is running or has run.</summary>
     public bool StoringResults => _awaitFileRoutine is not null;
 
@@ -359,6 +362,7 @@ public sealed class MenuScenario : MonoSingleton<MenuScenario>
         {
             status.Text = text;
             status.Object.Active = true;
+            ResultsStatusPanel.OrNone()?.Active = true;
         }
     }
 }

@@ -76,7 +76,7 @@ internal static class InspectionSites
             : [UkSigns.RoadWorks, UkSigns.RoadNarrows(Side.Left), UkSigns.SpeedLimit(30), UkSigns.Keep(Side.Right)];
         side.Place(zone.Add(Named(SignStands.Temporary(signs[0], locale), "Road works ahead sign")), -4.6f, 0, -20);
         side.Place(zone.Add(Named(SignStands.Temporary(signs[1], locale), "Fallen sign")), -4.8f, 0.2f, -16, tilt: -85, yaw: 180);
-        side.Place(zone.Add(Named(SignStands.Temporary(signs[2], locale), "Speed limit sign")), -4.6f, 0, -13, yaw: 180);
+        side.Place(zone.Add(Named(SignStands.Temporary(signs[2], locale), "Speed limit sign")), -4.6f, 0, -11, yaw: 180);
         // The sign at the taper that sends traffic past the closed lane.
         var keepSign = locale == RoadLocale.US ? "Keep left sign" : "Keep right sign";
         var keep = side.Place(zone.Add(Named(SignStands.Temporary(signs[3], locale), keepSign)), -3.4f, 0, -5.8f);

@@ -255,11 +255,16 @@ public static class SafetyCheckScene
 
         var results = site.Add(Ui.Board("Results controls", readFrom: 3)).At(0, 0.7f, LobbyAt + 2);
         var resultsRow = results.AddRow();
+        resultsRow.Get<RowLayout>().Crosswise = Align.Centre;
         var store = resultsRow.AddButton("Results", ButtonKind.Primary);
         var restart = resultsRow.AddButton("Restart");
         restart.Object.Active = false;
-        var status = results.AddText("");
-        status.Object.Active = false;
+
+        // Where the report is kept, and how its mail went, on a panel of its own beside the buttons: below them is the ground.
+        var statusPanel = resultsRow.AddPanel(name: "Results status");
+        var status = statusPanel.AddText("");
+        status.Alignment = Dock.Centre;
+        statusPanel.Active = false;
         foreach (var part in results.SelfAndDescendants(includeInactive: true))
         {
             part.Layer = Layers.NotPhotographed;
@@ -278,6 +283,7 @@ public static class SafetyCheckScene
                 ExitButton = exit,
                 ResultsButton = store,
                 ResultsStatus = status,
+                ResultsStatusPanel = statusPanel,
                 StageCanvas = stages,
                 ModeCanvas = modes,
                 ReadyCanvas = ready,

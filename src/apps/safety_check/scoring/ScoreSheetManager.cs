@@ -142,7 +142,9 @@ public sealed class ScoreSheetManager : ScoreSheetBoard<ScoreSheetManager, Score
         if (bonus.Count > 0)
         {
             bonus.ForEach(question => InsertItem((question.QuestionTitle, question.CalculateQuestionScore()), false));
-            InsertItem(($"{AppStrings.LABEL_BONUS} {AppStrings.LABEL_QUESTIONS} {AppStrings.LABEL_TOTAL}", zone.QuestionResultsTotal), true);
+            // The row says it totals the bonus questions, so it does; the zone's own total above counts them too.
+            var bonusTotal = bonus.Aggregate(ScorePair.Empty, static (sum, question) => sum + question.CalculateQuestionScore());
+            InsertItem(($"{AppStrings.LABEL_BONUS} {AppStrings.LABEL_QUESTIONS} {AppStrings.LABEL_TOTAL}", bonusTotal), true);
         }
     }
 
