@@ -110,6 +110,7 @@ public sealed class SafetyCheckJourney : Journey
         Answer(trainee, "Right tail lamp", [0, 2]);
         Answer(trainee, "Tailgate", [0]);
         Answer(trainee, "Number plate", [0]);
+        WanderBack(trainee, "Windscreen", waits: "after 2 more questions, at 4");
         GoTo(trainee, 3);
         Answer(trainee, "Right beacon", [1]);
         Answer(trainee, "Rear right tyre", [0]);
@@ -117,6 +118,30 @@ public sealed class SafetyCheckJourney : Journey
         trainee.WaitUntil(() => markers[^1].EnableTeleport, "the finish to open once everything is answered");
         GoTo(trainee, markers.Count - 1);
         Verdict(trainee, "Pass");
+    }
+
+    /// <summary>
+    /// Back at the start: an answered part stays answered, and the finish, and the hint line over it, say what the finish waits for.
+    /// </summary>
+    private static void WanderBack(Trainee trainee, string answeredPart, string waits)
+    {
+        GoTo(trainee, 0);
+        var part = StageBehaviour.StageInstance!.ScenarioDetails.Questions.First(each => each.TargetLabel == answeredPart).Target!.Object;
+        trainee.LookAt(Middle(part));
+        trainee.Hover(part);
+        trainee.Step();
+        trainee.Expect(DesktopRig.Hints.Contains(new Hint("Click", "already answered")), $"{answeredPart} to say that it is answered");
+        trainee.Click(part);
+        trainee.Wait(0.5f);
+        trainee.Expect(!ActionManager.Instance!.PanelShown, $"{answeredPart}, answered, not to open again");
+
+        var finish = StageBehaviour.DestinationManager!.Destinations[^1];
+        trainee.LookAt(finish.Transform.Position);
+        trainee.Hover(finish.Object);
+        trainee.Step();
+        trainee.Expect(DesktopRig.Hints.Contains(new Hint("Click", $"opens {waits}")), $"the finish to say that it opens {waits}");
+        trainee.Read($"Opens {waits}");
+        trainee.Picture("finish-waits");
     }
 
     /// <summary>The US walk-round, every question answered right, to a pass; its words are the US edition's.</summary>

@@ -108,7 +108,14 @@ public sealed class InspectionTargets : Component
             return Askable.No;
         }
 
-        return PointerHighlighterObjectChecker.HighlighterOf(target) is { Enabled: false } ? question.HasCompleted ? Askable.Answered : Askable.NotYet : Askable.Yes;
+        // Answered stays answered: coming back to its marker does not open it again, which would shut the other markers until
+        // the trainee submitted it once more.
+        if (question.HasCompleted)
+        {
+            return Askable.Answered;
+        }
+
+        return PointerHighlighterObjectChecker.HighlighterOf(target) is { Enabled: false } ? Askable.NotYet : Askable.Yes;
     }
 
     /// <summary>No question is open, and the target has one still unanswered that may be asked here.</summary>
