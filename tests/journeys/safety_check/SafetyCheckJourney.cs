@@ -173,11 +173,9 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Click("Full inspection");
         trainee.Read("Ready?", seconds: 40);
         trainee.Picture($"{pictures}ready-at-the-road-works");
-        trainee.Click("Ready");
-
+        ClickStartAsTheIntroductionAsks(trainee, pictures);
         var markers = Markers(trainee);
-        trainee.WaitUntil(() => markers[0].EnableTeleport, "the introduction to end and the first marker to open", seconds: 120);
-        GoTo(trainee, 0);
+
         Answer(trainee, "Road works ahead sign", [1], whileOpen: () => trainee.Picture($"{pictures}a-wrong-answer"));
         Skip(trainee, "Fallen sign");
         Answer(trainee, "Speed limit sign", [1]);
@@ -185,6 +183,12 @@ public sealed class SafetyCheckJourney : Journey
         Answer(trainee, "Knocked cone", [1], whileOpen: () => trainee.Picture($"{pictures}knocked-cone"));
         Answer(trainee, keepSign, [0], whileOpen: () => trainee.Picture($"{pictures}keep-sign"));
         GoTo(trainee, 2);
+
+        // Between the panel's rails is the panel, not the grass behind it.
+        var panel = StageBehaviour.StageInstance!.ScenarioDetails.Questions.First(each => each.TargetLabel == "Barrier gap").Target!;
+        trainee.PointAt(panel.PointToWorld(new Vector3(-0.6f, 0.5f, 0)));
+        trainee.Step();
+        trainee.Expect(DesktopRig.Hints.Contains(new Hint("Click", "inspect")), "a point between the barrier's rails to inspect the barrier");
         Answer(trainee, "Barrier gap", [1], then: [0, 2]);
         Skip(trainee, "Road lamp");
         Answer(trainee, "Kerb worker vest", [2], whileOpen: () => trainee.Picture($"{pictures}kerb-worker"));
@@ -207,6 +211,32 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Picture($"{pictures}exit-button");
         trainee.Click(exit.Object);
         trainee.Read("All exercises", seconds: 60);
+    }
+
+    /// <summary>
+    /// On a slow machine, in real time: the introduction says to click a marker, and START, clicked while it still speaks, says
+    /// when it opens; once open, the first click on it takes the trainee there.
+    /// </summary>
+    private static void ClickStartAsTheIntroductionAsks(Trainee trainee, string pictures)
+    {
+        trainee.FramesPerSecond = 15;
+        trainee.Click("Ready");
+        var markers = Markers(trainee);
+        trainee.Wait(4);
+        trainee.Expect(TutorialSequence.Instance!.Introducing, "the introduction still to be speaking");
+        trainee.LookAt(markers[0].Transform.Position);
+        trainee.Hover(markers[0].Object);
+        trainee.Step();
+        trainee.Expect(DesktopRig.Hints.Contains(new Hint("Click", "opens after the introduction")), "START to say that it opens after the introduction");
+        trainee.Click(markers[0].Object);
+        trainee.Read("START opens after the introduction.");
+        trainee.Picture($"{pictures}start-during-the-introduction");
+
+        trainee.WaitUntil(() => markers[0].EnableTeleport, "the introduction to end and the first marker to open", seconds: 60);
+        trainee.Wait(0.4f);
+        trainee.Click(markers[0].Object);
+        trainee.WaitUntil(() => StageBehaviour.DestinationManager?.CurrentDestination == markers[0], "the first click on START to take the trainee there", seconds: 1);
+        trainee.FramesPerSecond = null;
     }
 
     /// <summary>Signs in by skipping, and opens the safety check from the launcher.</summary>

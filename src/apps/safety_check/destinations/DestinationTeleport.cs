@@ -12,6 +12,9 @@ public sealed class DestinationTeleport : Component
     /// <summary>The name of the arrow that an open look carries over the marker.</summary>
     public const string ArrowName = "Arrow";
 
+    /// <summary>How long the answer to a click on a shut marker stays.</summary>
+    private const float NoticeSeconds = 4;
+
     [NotCopied] private XRDestination? _marker;
     [NotCopied] private bool _hovered;
     [NotCopied] private SimpleInteractable? _interactable;
@@ -36,6 +39,11 @@ public sealed class DestinationTeleport : Component
         if (StageBehaviour.StageInstance is not { } stage || StageBehaviour.DestinationManager is not { } manager)
         {
             return "";
+        }
+
+        if (TutorialSequence.Instance is { Introducing: true })
+        {
+            return "after the introduction";
         }
 
         var finish = manager.Destinations.Count > 0 && manager.Destinations[^1] == marker;
@@ -119,6 +127,15 @@ public sealed class DestinationTeleport : Component
 
     private void Arrive()
     {
+        if (_marker is { EnableTeleport: false } shut && StageBehaviour.StageInstance is { } stage)
+        {
+            // No click goes unanswered: a shut marker says what it waits for.
+            var waitingFor = WaitingFor(shut);
+            var name = IsFinish ? "The finish" : Object.SiblingIndex == 0 && stage.ScenarioDetails.UseStartDestination ? "START" : $"Marker {MarkName(stage, Object.SiblingIndex)}";
+            Notice.Show($"{name} opens {(waitingFor.Length > 0 ? waitingFor : "later")}.", NoticeSeconds);
+            return;
+        }
+
         if (_marker is not { EnableTeleport: true } || StageBehaviour.DestinationManager is not { } manager || XRManager.XRRig is not { } rig)
         {
             return;

@@ -1,4 +1,5 @@
 using Kalvor.Engine.Animation;
+using Kalvor.Engine.Physics;
 using Kalvor.Art;
 
 namespace Q712_SafetyCheck;
@@ -109,6 +110,9 @@ internal static class InspectionSites
         keep.With(new SeenWith { Things = [.. theTaper, knocked] });
         var gap = side.Place(zone.Add(Named(Barriers.Pedestrian(), "Barrier gap")), -4.9f, 0, 8.6f, yaw: 45);
         gap.With(new SeenWith { Things = [.. footway] });
+
+        // A click between its rails is a click on the panel, not on the grass behind it.
+        gap.Add(BoxCollider.Filling(Barriers.PedestrianPanel));
         side.Place(zone.Add(Named(Lamps.Warning(), "Road lamp")), -4.2f, 1.0f, 10);
         var kerb = side.Place(zone.Add(People.Worker(new Look { Helmet = null, Gloves = false })), -3, 0, 7, yaw: 270);
         kerb.Named("Vest").With(new SeenWith { Things = [kerb] }).Name = "Kerb worker vest";
