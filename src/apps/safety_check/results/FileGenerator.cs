@@ -173,6 +173,19 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
         return [.. blocks];
     }
 
+    /// <summary>"Trainee: sam@example.com", the inspection, when, the mark with its verdict, and the pass mark, a line each.</summary>
+    public static string GenerateCover(RemoteScenarioData scenario, ScoreManager score)
+    {
+        var verdict = score.ExamPassed ? AppStrings.LABEL_PASS : AppStrings.LABEL_REFERRAL;
+        var percent = score.OverallScorePercent.ToString("F2", CultureInfo.InvariantCulture);
+        return string.Join('\n',
+            $"Trainee: {Whose}",
+            $"Inspection: {scenario.ScenarioTitle}",
+            $"Date: {ResultsTime.ToString("dd/MM/yyyy HH:mm", CultureInfo.InvariantCulture)}",
+            $"Result: {ScoreSheetManager.ScoreFormat(score.OverallScore)}, {percent}%, {verdict}",
+            string.Create(CultureInfo.InvariantCulture, $"Pass mark: {score.PassPercent}%"));
+    }
+
     public static string GenerateDescriptor() => $"\n\n{LegendCorrect}\n{LegendUser}\n{LegendDeducted}\n\n";
 
     public static string GenerateZoneHeader(RemoteActionZoneData actionZone) => actionZone.ZoneName.Length > 0 ? $"{actionZone.ZoneName.ToUpperInvariant()}\n\n" : "";
@@ -294,7 +307,7 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
             {
                 var scenario = StageBehaviour.StageInstance?.ScenarioDetails ?? default;
                 blocks = GenerateQuestionReport(scenario);
-                files = ReportPaths();
+                files = ReportPaths() with { Cover = GenerateCover(scenario, StageBehaviour.StageInstance?.ScoreManager ?? new ScoreManager()) };
             }
             catch (Exception failure)
             {
@@ -339,5 +352,9 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
         Object.Children is { Count: > 1 } a && a[1].Children is { Count: > 0 } b && b[0].Children is { Count: > 5 } c ? c[5] : null;
 }
 
-/// <summary>The report and the two pictures that it shows.</summary>
-public sealed record ReportFiles(string Report, string Logo, string Results);
+/// <summary>The report and the two pictures that it shows; <see cref="Cover"/> opens its first page.</summary>
+public sealed record ReportFiles(string Report, string Logo, string Results)
+{
+    /// <summary>Whose the report is, when, the mark and the pass mark: what a trainer files it by.</summary>
+    public string Cover { get; init; } = "";
+}
