@@ -16,7 +16,7 @@ namespace Kalvor.Journeys;
 public sealed class SafetyCheckJourney : Journey
 {
     public const string Truck = "Works truck walk-round";
-    private const string Site = "Live work site inspection";
+    public const string Site = "Live work site inspection";
     private const string UsTruck = "Work truck walk-around", UsSite = "Live work zone inspection";
 
     /// <summary>Of a part's pixels, the share that a trainee on its marker sees, the rest being behind something else.</summary>
@@ -174,7 +174,30 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Read("Ready?", seconds: 40);
         trainee.Picture($"{pictures}ready-at-the-road-works");
         ClickStartAsTheIntroductionAsks(trainee, pictures);
+        WalkTheSiteCarelessly(trainee, keepSign, pictures);
+        StoreResults(trainee);
+
+        // The button goes with the head: turned back to where the walk began, the trainee still finds it low at the left.
+        var exit = MenuScenario.Instance!.ExitButton!;
+        trainee.Expect(exit.Object.ActiveInWorld, "the exit button beside the trainee");
+        trainee.LookAt(StageBehaviour.DestinationManager!.Destinations[0].Transform.Position);
+        trainee.Picture($"{pictures}exit-button");
+        trainee.Click(exit.Object);
+        trainee.Read("All exercises", seconds: 60);
+    }
+
+    /// <summary>
+    /// From the first marker, some answers wrong and some skipped, every question of the site opened from its own marker, to a
+    /// referral on the board. <paramref name="keepSign"/> is the sign at the taper, <paramref name="pictures"/> goes before each
+    /// picture's name.
+    /// </summary>
+    public static void WalkTheSiteCarelessly(Trainee trainee, string keepSign, string pictures = "")
+    {
         var markers = Markers(trainee);
+        if (StageBehaviour.DestinationManager?.CurrentDestination != markers[0])
+        {
+            GoTo(trainee, 0);
+        }
 
         Answer(trainee, "Road works ahead sign", [1], whileOpen: () => trainee.Picture($"{pictures}a-wrong-answer"));
         Skip(trainee, "Fallen sign");
@@ -202,15 +225,6 @@ public sealed class SafetyCheckJourney : Journey
         Verdict(trainee, "Referral");
         trainee.Wait(2);
         trainee.Picture($"{pictures}referral");
-        StoreResults(trainee);
-
-        // The button goes with the head: turned back to where the walk began, the trainee still finds it low at the left.
-        var exit = MenuScenario.Instance!.ExitButton!;
-        trainee.Expect(exit.Object.ActiveInWorld, "the exit button beside the trainee");
-        trainee.LookAt(markers[0].Transform.Position);
-        trainee.Picture($"{pictures}exit-button");
-        trainee.Click(exit.Object);
-        trainee.Read("All exercises", seconds: 60);
     }
 
     /// <summary>
@@ -246,11 +260,11 @@ public sealed class SafetyCheckJourney : Journey
         AwaitLobby(trainee);
     }
 
-    /// <summary>The form fills itself in and hands over to the stage choice.</summary>
-    private static void AwaitLobby(Trainee trainee)
+    /// <summary>The form fills itself in, as the signed-in account or else as "Trainee", and hands over to the stage choice.</summary>
+    public static void AwaitLobby(Trainee trainee, string whose = "Trainee")
     {
         trainee.Read("Choose an inspection", seconds: 60);
-        trainee.Expect(RemoteDataManager.ClientDetails?.LearnerDetails?.Name == "Trainee", "the form to have submitted itself as the trainee");
+        trainee.Expect(RemoteDataManager.ClientDetails?.LearnerDetails?.Name == whose, $"the form to have submitted itself as {whose}");
     }
 
     public static List<XRDestination> Markers(Trainee trainee)
@@ -339,7 +353,7 @@ public sealed class SafetyCheckJourney : Journey
     }
 
     /// <summary>No mail is set up: the report is saved, the trainee is told where, and the pictures it was made from are gone.</summary>
-    private static void StoreResults(Trainee trainee)
+    public static string StoreResults(Trainee trainee)
     {
         trainee.Click("Results");
         trainee.Read("Results Saved", seconds: 30);
@@ -352,6 +366,7 @@ public sealed class SafetyCheckJourney : Journey
         var pictures = Directory.GetFiles(Path.GetDirectoryName(FileGenerator.ReportPaths().Results)!, "*.png");
         trainee.Expect(pictures.Length == 0, $"the pictures the report was made from to be gone, not {string.Join(", ", pictures)}");
         trainee.Expect(Showing(trainee, "Restart") is not null, "a restart on offer");
+        return report;
     }
 
     private static void Verdict(Trainee trainee, string verdict)

@@ -281,6 +281,11 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
         }
 
         Texture? picture = null;
+        if (!asLogo)
+        {
+            ScoreSheetManager.Instance?.CompleteAccuracy();
+        }
+
         if (ScreenShotCamera is { } camera)
         {
             if (!asLogo && ColumnsRoot() is { Children.Count: > 2 } columns && camera.OrthographicSize is { } size)
@@ -328,7 +333,8 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
             byte[]? png = null;
             try
             {
-                png = picture.ToPng();
+                // The board is photographed for a report, the logo without one.
+                png = (blocks is not null ? Trimmed(picture) : picture).ToPng();
             }
             catch (Exception failure)
             {
@@ -346,6 +352,41 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
             PDFManager.GenerateFile(files, blocks, request);
         }
     });
+
+    /// <summary>
+    /// The photograph of the board without the clear margin round it, with a little of it kept: in the report it then stands as
+    /// large as the page allows, and leaves room on the first page for the questions.
+    /// </summary>
+    internal static Texture Trimmed(Texture picture)
+    {
+        const int Kept = 16;
+        var (left, top, right, bottom) = (picture.Width, picture.Height, -1, -1);
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                if (picture.Pixels[(((y * picture.Width) + x) * 4) + 3] != 0)
+                {
+                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+                }
+            }
+        }
+
+        if (right < 0)
+        {
+            return picture;
+        }
+
+        (left, top) = (Math.Max(0, left - Kept), Math.Max(0, top - Kept));
+        (right, bottom) = (Math.Min(picture.Width - 1, right + Kept), Math.Min(picture.Height - 1, bottom + Kept));
+        var trimmed = new Texture(right - left + 1, bottom - top + 1);
+        for (var y = 0; y < trimmed.Height; y++)
+        {
+            Array.Copy(picture.Pixels, (((top + y) * picture.Width) + left) * 4, trimmed.Pixels, y * trimmed.Width * 4, trimmed.Width * 4);
+        }
+
+        return trimmed;
+    }
 
     /// <summary>Second child, its first, and that one's sixth: where the board keeps its score columns.</summary>
     internal SceneObject? ColumnsRoot() =>

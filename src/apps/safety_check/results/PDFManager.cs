@@ -15,10 +15,13 @@ public static class PDFManager
     /// <summary>Points, left, right and top; the foot has none.</summary>
     public const float MARGIN = 10;
 
-    private const double FontSize = 10;
+    private const double FontSize = 12;
     private const double LogoScale = 8;
     private const double ResultsScale = 40;
     private const string Family = "Inter";
+
+    /// <summary>Of the text's width, the most that a picture takes.</summary>
+    private const double WidestImage = 0.8;
 
     /// <summary>Points at the foot of each page, below the text, for its number.</summary>
     private const double FootRoom = 28;
@@ -97,7 +100,7 @@ public static class PDFManager
     /// <summary>
     /// The pictures are deleted once the report holds them; a failure leaves them, and what was written of the report. Each block
     /// starts a page, a question that would not fit in what is left of a page starts the next one, so that none is split, and
-    /// every page is numbered at its foot. <paramref name="cover"/> goes under the photograph on the first page.
+    /// every page is numbered at its foot. <paramref name="cover"/> goes over the photograph on the first page.
     /// </summary>
     public static void WriteFile(string reportFilePath, string logoFilePath, string resultsFilePath, string[] paragraphContent, string cover = "")
     {
@@ -114,12 +117,12 @@ public static class PDFManager
             writer.AddLineBreak();
             writer.AddImage(logoFilePath, (0, 0, 16), XStringAlignment.Far, LogoScale);
             writer.AddLineBreak();
-            writer.AddImage(resultsFilePath, (0, 0, 0), XStringAlignment.Center, ResultsScale);
             if (cover.Length > 0)
             {
                 writer.AddParagraph(cover, BlockPadding, XStringAlignment.Near, bold: true);
             }
 
+            writer.AddImage(resultsFilePath, (0, 0, 0), XStringAlignment.Center, ResultsScale);
             writer.AddLineBreak();
             writer.AddLineBreak();
             for (var i = 0; i < paragraphContent.Length; i++)
@@ -231,12 +234,15 @@ public static class PDFManager
 
         public void AddLineBreak() => AddParagraph("\n\n", (0, 0, 0), XStringAlignment.Center);
 
-        /// <summary>Scaled in percent of its pixels, as points, and never wider than the text.</summary>
+        /// <summary>
+        /// Scaled in percent of its pixels, as points, and never wider than four fifths of the text: a board photographed whole is
+        /// read at that size, and leaves room under it for the first questions.
+        /// </summary>
         public void AddImage(string filePath, (int Left, int Top, int Right) padding, XStringAlignment alignment, double scalePercent)
         {
             using var image = XImage.FromFile(filePath);
             var room = Width - padding.Left - padding.Right;
-            var width = Math.Min(image.PixelWidth * scalePercent / 100, room);
+            var width = Math.Min(image.PixelWidth * scalePercent / 100, room * WidestImage);
             var height = width * image.PixelHeight / image.PixelWidth;
             _y += padding.Top;
             if (_y + height > Bottom)

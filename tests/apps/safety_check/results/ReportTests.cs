@@ -105,7 +105,7 @@ public sealed class ReportTests : SafetyTest
         // The photograph is scaled to the text's width, not past the edge of the page.
         var pictures = first.GetImages().Select(static image => image.BoundingBox).OrderBy(static bounds => bounds.Width).ToList();
         Assert.Equal(2, pictures.Count);
-        Assert.InRange(pictures[1].Width, 500, first.Width - (2 * PDFManager.MARGIN) + 0.5);
+        Assert.InRange(pictures[1].Width, 400, first.Width - (2 * PDFManager.MARGIN) + 0.5);
         Assert.True(pictures[0].Left > first.Width / 2, "The logo stands at the right.");
     }
 
