@@ -14,7 +14,7 @@ internal static class Program
     {
         if (args is ["server", .. var serverArgs])
         {
-            return Server.ServerCommandLine.RunAsync(serverArgs).GetAwaiter().GetResult();
+            return Server.ServerCommandLine.RunAsync(serverArgs, check: ContentReaders.Check).GetAwaiter().GetResult();
         }
 
         // --help and --version answer for themselves.

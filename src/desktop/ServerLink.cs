@@ -14,7 +14,7 @@ internal static class ServerLink
 
     /// <summary>Lets the built-in server start while something else that is slow, such as the window, does.</summary>
     public static void Prepare(Options options) =>
-        _builtIn ??= options.Server is null ? BuiltInServer.FindOrStartAsync(options.DataFolder, Log.Warning) : null;
+        _builtIn ??= options.Server is null ? BuiltInServer.FindOrStartAsync(options.DataFolder, Log.Warning, ContentReaders.Check) : null;
 
     /// <exception cref="StartException">The built-in server cannot start, or the root certificate cannot be read.</exception>
     public static void Open(Options options)
@@ -26,11 +26,11 @@ internal static class ServerLink
             var builtIn = _builtIn?.GetAwaiter().GetResult();
             var address = options.Server ?? builtIn!.Address;
             var trust = TrustedRoots.FromFile(options.TrustRoot, builtIn?.RootCertificateFile);
-            var device = DeviceIdentity.LoadOrCreate(Machine.Id, Product.DataFolder);
+            var device = DeviceIdentity.LoadOrCreate(Machine.Id, Product.DataFolder, Machine.RenewId, Log.Warning);
 
             HttpTransfer.Trust = trust;
             var services = new HostedServices(new ServiceSettings(address, trust, device, credentials, Log.Warning));
-            ServerAccess.Current = new ServerAccess(address, trust, services, credentials);
+            ServerAccess.Current = new ServerAccess(address, trust, services, credentials) { VerifiesAtOnce = builtIn?.VerifiesAtOnce ?? false };
             Log.Info($"The server is {address}{(builtIn is { HostedHere: true } ? ", inside this program" : "")}.");
         }
         catch (ContentException failure) when (options.Server is null)

@@ -16,12 +16,16 @@ public sealed class BuiltInServer : IAsyncDisposable
     private BuiltInServer(ServerOptions options, Uri address, KalvorServer? started)
     {
         Address = address;
+        VerifiesAtOnce = options.VerifyAtOnce;
         RootCertificateFile = RootOf(options.Folder);
         Trust = TrustedRoots.FromFile(RootCertificateFile);
         _hosted = started is null && address.IsLoopback ? StandByAsync(options with { Listen = address }) : Task.FromResult(started);
     }
 
     public Uri Address { get; }
+
+    /// <summary>Whoever works alone verifies their own address: asked for the mail, the server verifies it instead.</summary>
+    public bool VerifiesAtOnce { get; }
 
     /// <summary>The PEM file of the server's root; null when it runs with a certificate that the operator gave.</summary>
     public string? RootCertificateFile { get; }
@@ -34,11 +38,12 @@ public sealed class BuiltInServer : IAsyncDisposable
 
     /// <summary>Finds the server that is running on the data folder, or starts one on a free port.</summary>
     /// <param name="log">Takes warnings, on any thread.</param>
+    /// <param name="check">Reads each content file as the program would, whenever this copy builds the tree.</param>
     /// <exception cref="ServerException">There is none and it cannot be started; the message says why.</exception>
-    public static Task<BuiltInServer> FindOrStartAsync(string dataFolder, Action<string> log) => Task.Run(async () =>
+    public static Task<BuiltInServer> FindOrStartAsync(string dataFolder, Action<string> log, ContentCheck? check = null) => Task.Run(async () =>
     {
         var folder = new ServerFolder(dataFolder);
-        var options = new ServerOptions(folder, log) { VerifyAtOnce = true };
+        var options = new ServerOptions(folder, log) { VerifyAtOnce = true, CheckContent = check };
         using var patience = new CancellationTokenSource(Patience);
         while (!patience.IsCancellationRequested)
         {

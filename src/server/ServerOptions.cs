@@ -15,6 +15,9 @@ public sealed record ServerOptions(ServerFolder Folder, Action<string> Log)
     /// <summary>The folder that the content tree is built from at each start.</summary>
     public string ContentSource { get; init; } = Installation.FindContent();
 
+    /// <summary>Reads each content file as the program would, at each build of the tree; without one, only the tree's own records are read.</summary>
+    public ContentCheck? CheckContent { get; init; }
+
     /// <summary>A certificate with its key, and its issuers. Without one the server makes its own root.</summary>
     public X509Certificate2Collection? Certificate { get; init; }
 
@@ -33,4 +36,14 @@ public sealed record ServerOptions(ServerFolder Folder, Action<string> Log)
     public bool VerifyAtOnce { get; init; }
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// What devices may store, all of them together: documents and events are refused once the database is this large, in bytes.
+    /// </summary>
+    public long DeviceDataBytes { get; init; } = 1L << 30;
+
+    /// <summary>
+    /// The free disk, in bytes, that documents and events may not take, so that accounts, mailed links and crash reports still fit.
+    /// </summary>
+    public long KeepFreeBytes { get; init; } = 64L << 20;
 }

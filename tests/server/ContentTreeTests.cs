@@ -139,6 +139,38 @@ public sealed class ContentTreeTests : ServerTest
             .ToDictionary(file => Path.GetRelativePath(root, file.FullName), file => Convert.ToHexString(File.ReadAllBytes(file.FullName)));
     }
 
+    [Fact]
+    public void Each_source_file_is_checked_once_and_each_problem_told_in_a_line_with_its_file_and_field()
+    {
+        WriteSource();
+        List<string> asked = [];
+        IEnumerable<ContentProblem> Check(string path, FileInfo file)
+        {
+            asked.Add(path);
+            return path switch
+            {
+                "apps/Q708/config/config_1.json" => [new("_tableDetails._passPercent", "180 cannot be meant"), new("_tableDetails._tableNmae", "no such field here")],
+                "apps/Q708/config/image_0.png" => [new("", "it is not a picture")],
+                _ => [],
+            };
+        }
+
+        new TreeBuilder(Data["source"], Log.Enqueue, Check).Build(Data["tree"], new Dictionary<string, string> { ["someone"] = "unique/acme" });
+
+        Assert.Equal(asked.Distinct(), asked);
+        Assert.Contains("clients/unique/acme/config/Q708/config_0.json", asked);
+        // Published for both editions, and for the client under the account's name too, but read once.
+        Assert.Contains("apps/Q708/icon_256.png", asked);
+        Assert.Equal(
+            [
+                "apps/Q708/config/config_1.json, field _tableDetails._passPercent: 180 cannot be meant",
+                "apps/Q708/config/config_1.json, field _tableDetails._tableNmae: no such field here",
+                "apps/Q708/config/image_0.png: it is not a picture",
+            ],
+            Log.Where(line => line.StartsWith("apps/", StringComparison.Ordinal)));
+        Assert.Contains(Log, line => line.EndsWith("has 3 problems; each costs only its own table, question or picture.", StringComparison.Ordinal));
+    }
+
     private TreeReport Build() => new TreeBuilder(Data["source"], Log.Enqueue).Build(Data["tree"], new Dictionary<string, string>());
 
     private void WriteSource()

@@ -8,8 +8,9 @@ public static class ServerCommandLine
 {
     /// <summary>Runs one command and answers the exit code. Serving goes on until Ctrl+C or <paramref name="cancel"/>.</summary>
     /// <param name="args">The arguments after the word "server".</param>
+    /// <param name="check">Reads each content file as the program would, whenever the tree is built.</param>
     public static async Task<int> RunAsync(
-        IReadOnlyList<string> args, TextWriter? output = null, TextWriter? error = null, CancellationToken cancel = default)
+        IReadOnlyList<string> args, TextWriter? output = null, TextWriter? error = null, CancellationToken cancel = default, ContentCheck? check = null)
     {
         var terminal = new InvocationConfiguration
         {
@@ -20,7 +21,7 @@ public static class ServerCommandLine
         };
         try
         {
-            return await Build(terminal).Parse(args).InvokeAsync(terminal, cancel).ConfigureAwait(false);
+            return await Build(terminal, check).Parse(args).InvokeAsync(terminal, cancel).ConfigureAwait(false);
         }
         catch (ServerException failure)
         {
@@ -29,7 +30,7 @@ public static class ServerCommandLine
         }
     }
 
-    private static Command Build(InvocationConfiguration terminal)
+    private static Command Build(InvocationConfiguration terminal, ContentCheck? check)
     {
         var data = new Option<string>("--data")
         {
@@ -53,7 +54,7 @@ public static class ServerCommandLine
         var server = new Command("server", "Runs the Kalvor server for a classroom.") { new HelpOption(), data, content };
         serve.AddOptionsTo(server);
         server.SetAction((given, cancel) =>
-            serve.RunAsync(given, FolderOf(given), given.GetRequiredValue(content), terminal.Output, cancel));
+            serve.RunAsync(given, FolderOf(given), given.GetRequiredValue(content), terminal.Output, check, cancel));
 
         Add(new("accounts", "Lists the accounts."), (admin, _) => admin.ListAccounts());
         Add(new("assign", "Assigns an account to a client record.") { email, client },
@@ -69,7 +70,7 @@ public static class ServerCommandLine
 
         void Add(Command command, Action<AdminCommands, ParseResult> run)
         {
-            command.SetAction(given => run(new AdminCommands(FolderOf(given), given.GetRequiredValue(content), terminal.Output), given));
+            command.SetAction(given => run(new AdminCommands(FolderOf(given), given.GetRequiredValue(content), terminal.Output, check), given));
             server.Add(command);
         }
     }

@@ -5,8 +5,12 @@ namespace Kalvor.Server;
 /// <summary>How many files the tree holds for this version, and how many of them a build had to write.</summary>
 public sealed record TreeReport(int Files, int Written);
 
-/// <summary>Builds the static content tree from the content folder. docs/content.md describes both layouts.</summary>
-public sealed class TreeBuilder(string sourceFolder, Action<string> log)
+/// <summary>
+/// Builds the static content tree from the content folder. docs/content.md describes both layouts. With a check, every file that the
+/// program reads is read first as the program would, and each problem is told in one line naming the file and the field; the files
+/// are served all the same, and the program leaves out only what it cannot use.
+/// </summary>
+public sealed class TreeBuilder(string sourceFolder, Action<string> log, ContentCheck? check = null)
 {
     private static readonly string[] Styles = ["desktop", "touch", "xr"];
 
@@ -18,6 +22,7 @@ public sealed class TreeBuilder(string sourceFolder, Action<string> log)
         try
         {
             var plan = new TreePlan(sourceFolder, assignments, log).Files;
+            Check(plan.Values.OfType<CopiedFile>().Select(static file => file.Source));
             var versionFolder = Path.Combine(Path.GetFullPath(treeFolder), Installation.Version.Replace('.', '_'));
             var files = Styles
                 .SelectMany(style => plan.Select(file => (Path.GetFullPath(Path.Combine(versionFolder, style, file.Key)), file.Value)))
@@ -31,6 +36,41 @@ public sealed class TreeBuilder(string sourceFolder, Action<string> log)
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             throw new ServerException($"The content tree cannot be built in {treeFolder}: {failure.Message}", failure);
+        }
+    }
+
+    /// <summary>Each source file once, in path order, however many places publish it.</summary>
+    private void Check(IEnumerable<FileInfo> sources)
+    {
+        if (check is null)
+        {
+            return;
+        }
+
+        var root = Path.GetFullPath(sourceFolder);
+        var problems = 0;
+        foreach (var path in sources.Select(file => Path.GetRelativePath(root, file.FullName).Replace('\\', '/')).Distinct().Order(StringComparer.Ordinal))
+        {
+            IEnumerable<ContentProblem> found;
+            try
+            {
+                found = [.. check(path, new FileInfo(Path.Combine(root, path)))];
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                found = [new("", $"it cannot be read: {failure.Message}")];
+            }
+
+            foreach (var (field, problem) in found)
+            {
+                problems++;
+                log(field.Length == 0 ? $"{path}: {problem}" : $"{path}, field {field}: {problem}");
+            }
+        }
+
+        if (problems > 0)
+        {
+            log($"The content in {root} has {problems} problem{(problems == 1 ? "" : "s")}; each costs only its own table, question or picture.");
         }
     }
 

@@ -10,6 +10,14 @@ public sealed class DocumentTests : TableTest
     [InlineData("{ \"_tableDetails\": { \"_tableSegmentGroups\": [ { \"_tableSegmentCount\": -2 } ] } }",
         "field _tableDetails._tableSegmentGroups[0]._tableSegmentCount: -2 cannot be meant")]
     [InlineData("{ \"_placementDetails\": { \"_trafficSystems\": [ 3 ] } }", "field _placementDetails._trafficSystems[0]: 3 should be an object")]
+    [InlineData("""{ "_placementDetails": { "_trafficSystems": [ { "_positionalItemType": "sign_uk_move_left" } ] } }""",
+        "field _placementDetails._trafficSystems[0]._positionalItemType: \"sign_uk_move_left\" is not one of the names of PositionalItemType")]
+    [InlineData("""{ "_placementDetails": { "_trafficSystems": [ { "_placements": [ { "_metersAlongPlan": -40 } ] } ] } }""",
+        "field _placementDetails._trafficSystems[0]._placements[0]._metersAlongPlan: -40 cannot be meant: it should be at least 0")]
+    [InlineData("""
+        { "_tableDetails": { "_scaleMultiplier": 0.4, "_tableSegmentGroups": [ { "_tableSegmentCount": 10 } ] },
+          "_placementDetails": { "_trafficSystems": [ { "_placements": [ { "_metersAlongPlan": 150 }, { "_metersAlongPlan": 240 } ] } ] } }
+        """, "field _placementDetails._trafficSystems[0]._placements[1]._metersAlongPlan: 240 lies off the table, which ends at 200")]
     public void ADocumentThatCannotBeMeantIsRefusedWithItsFileAndField(string json, string told)
     {
         var (_, problems) = TableDocument.Check(json, "config_3.json", RemoteSceneData.Read);
@@ -21,8 +29,9 @@ public sealed class DocumentTests : TableTest
 
     [Theory]
     [InlineData("""{ "_tableDetails": { "_tableNmae": "A" } }""", "field _tableDetails._tableNmae: no such field here")]
-    [InlineData("""{ "_placementDetails": { "_trafficSystems": [ { "_positionalItemType": "sign_uk_move_left" } ] } }""",
-        "field _placementDetails._trafficSystems[0]._positionalItemType: \"sign_uk_move_left\" is not one of the names of PositionalItemType; NONE is used")]
+    [InlineData("""{ "_tableDetails": { "_tableUI": 7 } }""", "field _tableDetails._tableUI: 7 is beyond the sets 0 to 3; the rig keeps the set it shows")]
+    [InlineData("""{ "_tableDetails": { "_scaleMultiplier": -2 } }""", "field _tableDetails._scaleMultiplier: -2 is outside 0.1 to 100; 0.1 is used")]
+    [InlineData("""{ "_tableDetails": { "_notchDistancePerTableSegment": 2 } }""", "field _tableDetails._notchDistancePerTableSegment: 2 is outside 0 to 1; 1 is used")]
     [InlineData("""{ "_tableDetails": { "_tableSegmentGroups": [ { "_surfaceSegmentType": "3" } ] } }""",
         "field _tableDetails._tableSegmentGroups[0]._surfaceSegmentType: \"3\" is not one of the names of SurfaceSegmentType; LANES_TWO is used")]
     public void AnUnknownNameIsToldAndTheTableIsStillOffered(string json, string told)
@@ -43,6 +52,30 @@ public sealed class DocumentTests : TableTest
 
         Assert.Equal(["A", "C"], root.RemoteScenes!.Select(static scene => scene.TableDetails.TableName));
         ExpectLogged("Table document config_1.json: it is not valid JSON");
+        ExpectLogged("config_1.json is left out");
+    }
+
+    /// <summary>A table left out keeps its place in the numbering, so that the next table still shows its own drawing and piece.</summary>
+    [Theory]
+    [InlineData("""{ "_tableDetails": { "_tableName": "B", "_documents": 2, "_useBespokeTable": true }, "_placementDetails": { "_trafficSystems": [ { "_placements": [ { "_metersAlongPlan": -1 } ] } ] } }""", 3, 2)]
+    [InlineData("{ broken", 2, 1)]
+    public void ATableLeftOutMovesNoOtherTablesDrawingOrPiece(string left, int drawing, int piece)
+    {
+        var root = World.Add("Root").Add(new AppBehaviour { Mute = true });
+        var config = new AppConfig(new RemoteAppParameters())
+        {
+            RemoteConfigurations =
+            [
+                """{ "_tableDetails": { "_tableName": "A", "_documents": 1, "_useBespokeStart": true } }""", left,
+                """{ "_tableDetails": { "_tableName": "C", "_documents": 1, "_useBespokeEnd": true } }""",
+            ],
+        };
+
+        root.ValidateConfig(config, onInvalid: null);
+
+        var c = root.RemoteScenes![^1].TableDetails;
+        Assert.Equal(["A", "C"], root.RemoteScenes.Select(static scene => scene.TableDetails.TableName));
+        Assert.Equal((drawing, (-1, -1, piece)), (c.DocumentBaseIndex, c.BespokeIndices));
         ExpectLogged("config_1.json is left out");
     }
 

@@ -66,6 +66,22 @@ public sealed class ContentTests : BaseTest
     }
 
     [Fact]
+    public void ACacheFolderThatCannotBeWrittenIsNamedUntilADownloadIsKept()
+    {
+        Publish(("Q708/voice/welcome.ogg", "hello", ["Q708"]));
+        File.WriteAllText(ContentStore.CacheFolder, "in the way");
+        var app = App(8);
+
+        Assert.Equal(ContentStatus.Failed, Download(app).Status);
+        ExpectLogged("could not be kept");
+        Assert.Contains(ContentStore.CacheFolder, ContentStore.WriteProblem, StringComparison.Ordinal);
+
+        File.Delete(ContentStore.CacheFolder);
+        Assert.Equal(ContentStatus.Succeeded, Download(app).Status);
+        Assert.Null(ContentStore.WriteProblem);
+    }
+
+    [Fact]
     public void ASizeThatArrivesWhileConfiguringStartsTheDownloadWhenConfiguringEnds()
     {
         Publish(("Q708/voice/welcome.ogg", "hello", ["Q708"]));

@@ -64,6 +64,108 @@ public sealed class RemoteDataTests : BaseTest
         Assert.Equal(RemoteDataManager.MaxFileAttempts, _server.Asked.Count(path => path.EndsWith("Q711/item.png", StringComparison.Ordinal)));
     }
 
+    /// <summary>A document that is no JSON, or a picture the launcher refuses, costs only its own slot, and the trainee is told which.</summary>
+    [Theory]
+    [InlineData("apps/Q709/config/config_3.json", 3, false)]
+    [InlineData("apps/Q709/config/image_2.png", 2, true)]
+    public void AFileThatCannotBeUsedIsGivenUpAloneAndNamedWithoutBlamingTheNetwork(string file, int slot, bool picture)
+    {
+        var source = ContentServer.CopyOfShippedContent();
+        try
+        {
+            var path = Path.Combine(source, file);
+            if (picture)
+            {
+                File.WriteAllBytes(path, new Texture(5000, 10).ToPng());
+            }
+            else
+            {
+                var lines = File.ReadAllLines(path);
+                File.WriteAllLines(path, lines[..^1]);
+            }
+
+            using var server = new ContentServer(contentSource: source);
+            HttpTransfer.Trust = server.Trust;
+            Launcher(server.Address);
+            StepUntil(() => RemoteDataManager.RemoteDataInitialized);
+
+            Assert.Equal(RemoteDataManager.LauncherDetails!.RemoteLauncherDetails.Valid.Count, AppManager.AppDetails!.Count);
+            var config = AppManager.AppDetails.Single(app => app.AppCode == AppCode.Q709).GlobalAppConfiguration!;
+            var slots = picture ? config.RemoteImages!.Cast<object?>().ToList() : config.RemoteConfigurations!.Cast<object?>().ToList();
+            Assert.Equal([.. Enumerable.Range(0, slots.Count).Where(i => i != slot)], Enumerable.Range(0, slots.Count).Where(i => slots[i] is not null));
+            Assert.Equal([slot], picture ? config.MissingImages : config.MissingConfigurations);
+            Assert.True(config.LoadComplete);
+            Assert.False(RemoteDataManager.NetworkIssues);
+            Assert.Contains($"{Path.GetFileName(file)} of ", RemoteDataManager.ContentNotice, StringComparison.Ordinal);
+            ExpectLogged($"Gave up on");
+            ExpectLogged($"{Path.GetFileName(file)} failed");
+        }
+        finally
+        {
+            Directory.Delete(source, recursive: true);
+        }
+    }
+
+    /// <summary>An app whose picture, record or parameters cannot be used costs only itself: the launcher still fills and names it.</summary>
+    [Theory]
+    [InlineData("Q711/item.png", "item.png of ")]
+    [InlineData("Q709/config/parameters.json", "parameters.json of ")]
+    [InlineData("Q715/app.json", "Q715/app.json")]
+    public void AnAppsFileThatCannotBeUsedLeavesTheLauncherFilled(string pathEnd, string named)
+    {
+        if (pathEnd.EndsWith(".png", StringComparison.Ordinal))
+        {
+            var source = ContentServer.CopyOfShippedContent();
+            File.WriteAllBytes(Path.Combine(source, "apps", pathEnd), new Texture(5000, 10).ToPng());
+            using var server = new ContentServer(contentSource: source);
+            HttpTransfer.Trust = server.Trust;
+            Launcher(server.Address);
+            StepUntil(() => RemoteDataManager.RemoteDataInitialized);
+            Directory.Delete(source, recursive: true);
+        }
+        else
+        {
+            _server.Fail(pathEnd, Fault.Garbage, times: 100);
+            Launcher(_server.FaultyAddress);
+            StepUntil(() => RemoteDataManager.RemoteDataInitialized);
+        }
+
+        var valid = RemoteDataManager.LauncherDetails!.RemoteLauncherDetails.Valid.Count;
+        Assert.Equal(pathEnd.EndsWith("app.json", StringComparison.Ordinal) ? valid - 1 : valid, AppManager.AppDetails!.Count);
+        Assert.All(AppManager.AppDetails, app => Assert.True(app.AppLaunchIcon is not null && app.AppLaunchImage is not null));
+        Assert.Contains(named, RemoteDataManager.ContentNotice, StringComparison.Ordinal);
+        Assert.False(RemoteDataManager.NetworkIssues);
+        ExpectLogged("Gave up on");
+        ExpectLogged("failed");
+    }
+
+    [Fact]
+    public void AConfigurationOfTwoBundlesLoadsEach()
+    {
+        var source = ContentServer.CopyOfShippedContent();
+        try
+        {
+            var folder = Path.Combine(source, "apps", "Q709", "config");
+            File.WriteAllBytes(Path.Combine(folder, "MANIFEST"), new BundleWriter().AddManifest(new BundleManifest(new Dictionary<string, string[]>())).ToBytes());
+            File.WriteAllBytes(Path.Combine(folder, "BUNDLE"), new BundleWriter().AddPicture("first", new Texture(2, 2)).ToBytes());
+            File.WriteAllBytes(Path.Combine(folder, "BUNDLE_1"), new BundleWriter().AddPicture("second", new Texture(4, 4)).ToBytes());
+
+            using var server = new ContentServer(contentSource: source);
+            HttpTransfer.Trust = server.Trust;
+            Launcher(server.Address);
+            StepUntil(() => RemoteDataManager.RemoteDataInitialized);
+
+            var config = AppManager.AppDetails!.Single(app => app.AppCode == AppCode.Q709).GlobalAppConfiguration!;
+            Assert.Equal([["first"], ["second"]], config.ExtractedBundleAssets!.Select(assets => assets.Select(asset => asset.Name).ToArray()));
+            Assert.Null(RemoteDataManager.ContentNotice);
+            Assert.Equal(0, RemoteDataManager.NetworkIssueCount);
+        }
+        finally
+        {
+            Directory.Delete(source, recursive: true);
+        }
+    }
+
     [Fact]
     public void AStalledAnswerFailsAfterThePatienceAndIsAskedAgain()
     {

@@ -77,6 +77,28 @@ public sealed class SavedRecordTests : BaseTest
         Assert.True(File.Exists(LauncherFile));
     }
 
+    /// <summary>A record that cannot be written is named to the trainee with its folder, until a save succeeds.</summary>
+    [Fact]
+    public void ARecordThatCannotBeSavedIsToldWithItsFolder()
+    {
+        LoadLauncher();
+        StepUntil(() => !SaveManager.Working);
+        File.Delete(LauncherFile);
+        var folder = Path.GetDirectoryName(LauncherFile)!;
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "in the way");
+
+        AppManager.ActiveAppCode = AppCode.Q708;
+        LocalDataManager.StoreLauncherDetails();
+        StepUntil(() => SavedRecordFile.Problem is not null, realSeconds: 10);
+
+        Assert.Contains(folder, SavedRecordFile.Problem, StringComparison.Ordinal);
+        ExpectLogged("could not be saved");
+        File.Delete(folder);
+        LocalDataManager.StoreLauncherDetails();
+        StepUntil(() => SavedRecordFile.Problem is null && File.Exists(LauncherFile), realSeconds: 10);
+    }
+
     [Fact]
     public void LaunchesKeepTheTwoLastDifferentApps()
     {

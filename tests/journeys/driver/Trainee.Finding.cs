@@ -33,6 +33,20 @@ public sealed partial class Trainee
         return found!;
     }
 
+    /// <summary>Waits until a thing has stopped moving, as a panel that slides in does, and answers where it came to rest.</summary>
+    public Vector3 AtRest(SceneObject thing)
+    {
+        const int StillSteps = 10;
+        var (last, still) = (thing.Transform.Position, 0);
+        WaitUntil(() =>
+        {
+            var now = thing.Transform.Position;
+            (still, last) = (now.Near(last) ? still + 1 : 0, now);
+            return still >= StillSteps;
+        }, $"{thing.Path} to come to rest");
+        return last;
+    }
+
     /// <summary>A pixel where a click would reach a thing now, if there is one in view.</summary>
     public static Vector2? Reachable(SceneObject thing) =>
         SpotsOf(thing).FirstOrDefault(spot => spot.Pixel is { } pixel && spot.Hits(DesktopRig.AimAt(pixel)))?.Pixel;
@@ -99,10 +113,10 @@ public sealed partial class Trainee
     public void Click(Component thing) => Click(thing.Object);
 
     /// <summary>Double-clicks the control or push button that carries a text, as a hasty trainee does.</summary>
-    public void DoubleClick(string text)
+    public void DoubleClick(string text, float gapSeconds = 0.1f)
     {
         Hover(text);
-        DoubleTap();
+        DoubleTap(gapSeconds);
     }
 
     public void DoubleClick(SceneObject thing)

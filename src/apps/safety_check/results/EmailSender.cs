@@ -56,7 +56,9 @@ public static partial class EmailSender
         {
             var (from, to) = GenerateFromTo();
             var letter = CreateMessage((from, to)) with { Attachments = [CreateAttachment()] };
-            var token = MESSAGE_SUBJECT;
+
+            // The log names the mail by its subject, filled in, so that a line says which exercise's results it means.
+            var token = letter.Subject;
             CreateClient().SendAsync(letter).ContinueWith(sent => SendCompletedCallback(sent, token), TaskScheduler.Default);
         }
         catch (Exception failure)

@@ -77,25 +77,26 @@ public struct RemoteScenarioData
     [JsonIgnore] public readonly List<RemoteDestinationData>? DestinationDetails => _destinationDetails;
 
     /// <summary>Reads a scenario; an absent key keeps a new record's value.</summary>
+    /// <param name="isPart">When given, whether a target names a part of the inspected scene.</param>
     /// <exception cref="ScenarioException">The text is no scenario, or one that a trainee could never finish.</exception>
-    public static RemoteScenarioData CreateFromJSON(string json)
+    public static RemoteScenarioData CreateFromJSON(string json, Func<string, bool>? isPart = null)
     {
-        RemoteScenarioData scenario;
+        var (scenario, problems) = Check(json, isPart);
+        return problems.Count == 0 ? scenario : throw new ScenarioException(problems[0].Sentence);
+    }
+
+    /// <summary>The scenario as far as it reads, and every fault that would refuse it, in the order found.</summary>
+    public static (RemoteScenarioData Scenario, IReadOnlyList<ScenarioProblem> Problems) Check(string json, Func<string, bool>? isPart = null)
+    {
         try
         {
-            scenario = JsonSerializer.Deserialize<RemoteScenarioData>(json, Reading);
+            var scenario = JsonSerializer.Deserialize<RemoteScenarioData>(json, Reading);
+            return (scenario, [.. ScenarioCheck.Problems(scenario, isPart)]);
         }
         catch (JsonException failure)
         {
-            throw new ScenarioException($"The scenario cannot be read: {failure.Message}");
+            return (new(), [new(failure.Path is { Length: > 1 } path ? path.TrimStart('$', '.') : "", $"The scenario cannot be read: {failure.Message}")]);
         }
-
-        if (ScenarioCheck.Problems(scenario).FirstOrDefault() is { } problem)
-        {
-            throw new ScenarioException(problem);
-        }
-
-        return scenario;
     }
 
     /// <summary>Every question of every zone, in order.</summary>

@@ -46,21 +46,63 @@ public static class SafetyCheckScene
 
     private const float RoadYaw = 90;
 
-    /// <summary>Registers the scene, with the inspections read from their files.</summary>
-    /// <exception cref="ScenarioException">A scenario is faulty; the message names the file and the question.</exception>
+    /// <summary>Each edition's inspections: the scenario's file, what is inspected, and the narration of each destination.</summary>
+    private static readonly (string File, Func<RoadLocale, SceneObject> Site, string[] Clips)[] UkStages =
+    [
+        ("works-truck.json", InspectionSites.WorksTruck, ["truck-front", "truck-nearside", "truck-rear", "truck-offside", "finish"]),
+        ("work-site.json", InspectionSites.WorkSite, ["site-approach", "site-taper", "site-footway", "site-works", "finish"]),
+    ];
+
+    private static readonly (string File, Func<RoadLocale, SceneObject> Site, string[] Clips)[] UsStages =
+    [
+        ("us/works-truck.json", InspectionSites.WorksTruck, ["us/truck-front", "us/truck-driver-side", "us/truck-rear", "us/truck-passenger-side", "finish"]),
+        ("us/work-site.json", InspectionSites.WorkSite, ["us/site-approach", "us/site-taper", "us/site-sidewalk", "us/site-work-area", "finish"]),
+    ];
+
+    /// <summary>The inspections of the edition being played that were refused, by title (by file when it has none), in stage order.</summary>
+    public static List<string> Refused { get; } = [];
+
+    /// <summary>
+    /// Registers the scene. A faulty inspection is told by the server when it starts (<see cref="Problems(string, string, SceneObject?)"/>
+    /// reads it for the server), and left out, with a line in the log, when the scene is built; the others are offered.
+    /// </summary>
     public static void Register() => Scenes.Register(Key, Build);
 
-    public static RemoteScenarioData Read(string file)
+    /// <summary>The faults of one scenario file of the content folder, with the targets checked against what it inspects.</summary>
+    public static IReadOnlyList<ScenarioProblem> Problems(string file, SceneObject? inspected)
     {
-        var path = Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios", file);
-        try
+        var path = ScenarioPath(file);
+        return File.Exists(path) ? Problems(File.ReadAllText(path), file, inspected) : [new("", $"There is no file {file}.")];
+    }
+
+    /// <summary>
+    /// The faults of a scenario text, with the targets checked against what the named stage file inspects when it is one of the
+    /// app's (by its path under the scenarios folder, such as us/work-site.json, or the part being inspected when given).
+    /// </summary>
+    public static IReadOnlyList<ScenarioProblem> Problems(string text, string file, SceneObject? inspected = null)
+    {
+        inspected ??= UkStages.Concat(UsStages).FirstOrDefault(stage => stage.File == file) is { Site: { } site }
+            ? site(file.StartsWith("us/", StringComparison.Ordinal) ? RoadLocale.US : RoadLocale.UK)
+            : null;
+        return RemoteScenarioData.Check(text, inspected is null ? null : label => inspected.Transform.FindRecursive(label) is not null).Problems;
+    }
+
+    /// <summary>The server's copy, once the app's content has been downloaded; before that, and without a server, the one that ships.</summary>
+    private static string ScenarioPath(string file) =>
+        ContentStore.CachedFile($"Q712/scenarios/{file}") ?? Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios", file);
+
+    /// <summary>A stage of the scenario, or none when it is refused: its faults are logged and the file is kept in <see cref="Refused"/>.</summary>
+    private static StageBehaviour? ReadStage(string file, SceneObject inspected, string[] clips)
+    {
+        if (Problems(file, inspected) is [var first, ..] problems)
         {
-            return RemoteScenarioData.CreateFromJSON(File.ReadAllText(path));
+            var title = File.Exists(ScenarioPath(file)) ? RemoteScenarioData.Check(File.ReadAllText(ScenarioPath(file))).Scenario.ScenarioTitle : "";
+            Refused.Add(title.Length > 0 ? $"\"{title}\"" : file);
+            Log.Warning($"Scenario {file}, field {first.Field}: {first.Sentence} The inspection is not offered{(problems.Count > 1 ? $"; it has {problems.Count - 1} more faults" : "")}.");
+            return null;
         }
-        catch (ScenarioException faulty)
-        {
-            throw new ScenarioException($"{file}: {faulty.Message}");
-        }
+
+        return Stage(file, inspected, clips);
     }
 
     public static void Build(SceneObject site)
@@ -72,17 +114,8 @@ public static class SafetyCheckScene
         site.Add("Narrator").With(new Kalvor.Engine.Audio.SoundSource(), new AudioManager());
 
         // The US edition has its own wording and its own narration, and the same questions, zones and scoring.
-        var stages = locale == RoadLocale.US
-            ? new KalvorModule[]
-            {
-                Stage("us/works-truck.json", InspectionSites.WorksTruck(locale), ["us/truck-front", "us/truck-driver-side", "us/truck-rear", "us/truck-passenger-side", "finish"]),
-                Stage("us/work-site.json", InspectionSites.WorkSite(locale), ["us/site-approach", "us/site-taper", "us/site-sidewalk", "us/site-work-area", "finish"]),
-            }
-            : new KalvorModule[]
-            {
-                Stage("works-truck.json", InspectionSites.WorksTruck(locale), ["truck-front", "truck-nearside", "truck-rear", "truck-offside", "finish"]),
-                Stage("work-site.json", InspectionSites.WorkSite(locale), ["site-approach", "site-taper", "site-footway", "site-works", "finish"]),
-            };
+        Refused.Clear();
+        KalvorModule[] stages = [.. (locale == RoadLocale.US ? UsStages : UkStages).Select(stage => ReadStage(stage.File, stage.Site(locale), stage.Clips)).OfType<StageBehaviour>()];
         site.Add("Safety check").With(new AppBehaviour
         {
             InitStyle = AppInitStyle.NONE,
@@ -101,7 +134,7 @@ public static class SafetyCheckScene
         site.Add("Tutorial").With(new TutorialSequence { ActionManager = questions });
         site.Add("Targets").With(new InspectionTargets { Highlighter = site.Add("Highlighter").Add(new PointerHighlighterObjectChecker()) });
         ResultsBoard.Build(site);
-        Lobby(site, exit);
+        Lobby(site, exit, anyOffered: stages.Length > 0);
     }
 
     /// <summary>
@@ -123,7 +156,7 @@ public static class SafetyCheckScene
     {
         var stage = new SceneObject(Path.GetFileName(file)).With(new StageBehaviour
         {
-            ScenarioDetails = Read(file),
+            ScenarioDetails = RemoteScenarioData.CreateFromJSON(File.ReadAllText(ScenarioPath(file))),
             OpenStyle = StageStyle.NONE,
             CloseStyle = StageStyle.NONE,
             Resources = new StageResources
@@ -229,7 +262,19 @@ public static class SafetyCheckScene
     }
 
     /// <summary>The form, the stage and mode choices, the ready panel and the results, on one board before the trainee.</summary>
-    private static void Lobby(SceneObject site, KalvorXRButton exit)
+    /// <summary>Names the inspections that were refused, in words for the trainee; nothing when none was.</summary>
+    private static void RefusedNote(SceneObject panel)
+    {
+        if (Refused.Count > 0)
+        {
+            var refused = panel.AddRow(6, Align.Centre, "Refused");
+            refused.AddIcon(Icon.Alert, 18, Theme.Caution);
+            refused.AddText($"{string.Join(", ", Refused)} could not be offered: tell your trainer.", Theme.SmallSize).Coloured(Theme.Caution);
+        }
+    }
+
+    /// <param name="anyOffered">False when every inspection was refused: the lobby says so, and starts none.</param>
+    private static void Lobby(SceneObject site, KalvorXRButton exit, bool anyOffered)
     {
         var board = site.Add(Ui.Board("Lobby board", readFrom: 2)).At(0, 1.5f, LobbyAt + 2);
         var form = board.AddPanel(520, name: "Trainee");
@@ -250,12 +295,18 @@ public static class SafetyCheckScene
         plate.AddPlate(Colour.White).Docked(Dock.Fill);
         plate.AddPicture(null, 220, 56).Object.With(new SafetyCheckLogoLoad());
         stages.AddTitle("Choose an inspection");
+        RefusedNote(stages);
+
         Button[] stageButtons = [stages.AddButton("Inspection 1", ButtonKind.Primary), stages.AddButton("Inspection 2", ButtonKind.Primary)];
         var modes = board.AddPanel(520, name: "Modes");
         modes.AddTitle("How do you want to run it?");
+
+        // With one inspection left the choice is skipped, so the modes say what is missing.
+        RefusedNote(modes);
         modes.AddText("A demonstration opens every marker and is not scored. The full inspection is scored and reported.");
         var demo = modes.AddButton("Demonstration");
         var full = modes.AddButton("Full inspection", ButtonKind.Primary);
+        (demo.Interactable, full.Interactable) = (anyOffered, anyOffered);
         var back = modes.AddButton("Back", icon: Icon.Back);
         var ready = board.AddPanel(520, name: "Ready");
         ready.AddTitle("Ready?");

@@ -12,6 +12,14 @@ public sealed class AppBehaviour : AppModule<AppBehaviour, AppResources>
     [field: NotCopied]
     public RemoteSceneData[]? RemoteScenes { get; set; }
 
+    /// <summary>
+    /// The table part of every document of the configuration, in its order, offered or left out; one that is no JSON at all counts as
+    /// one drawing and no bespoke piece, the way each table of a folder comes with its own drawing. Drawings and bespoke pieces are
+    /// numbered over these, so that a table left out moves no other table's. None until a configuration was read.
+    /// </summary>
+    [field: NotCopied]
+    public ConfiguredTable[]? ConfigurationTables { get; set; }
+
     /// <summary>The client's configuration or the global one.</summary>
     public static AppConfig? Config { get; set; }
 
@@ -76,18 +84,25 @@ public sealed class AppBehaviour : AppModule<AppBehaviour, AppResources>
         }
 
         List<RemoteSceneData> scenes = [];
+        List<ConfiguredTable> tables = [];
         for (var i = 0; i < texts.Count; i++)
         {
-            if (RemoteSceneData.CreateFromJSON(texts[i], $"config_{i}.json") is { } scene)
+            var (scene, refused) = RemoteSceneData.ReadAsFarAsItGoes(texts[i], $"config_{i}.json");
+            tables.Add(new(scene?.TableDetails ?? new RemoteTableData { _documents = 1 }, Offered: scene is not null && !refused));
+            if (scene is not null && !refused)
             {
                 scenes.Add(scene);
             }
         }
 
         RemoteScenes = [.. scenes];
+        ConfigurationTables = [.. tables];
         // Numbering reads the scenes through the root, so it waits until they are all in place.
         Array.ForEach(RemoteScenes, static scene => scene.OnValidate());
     }
 
     public void PlayAmbience() => Audio?.Play(AudioType.AMBIENCE, 0, cancelRunning: true, loop: true, Object);
 }
+
+/// <summary>One document's table part in the configuration's order, and whether the lobby offers it.</summary>
+public sealed record ConfiguredTable(RemoteTableData Table, bool Offered);

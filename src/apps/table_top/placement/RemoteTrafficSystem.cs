@@ -126,8 +126,11 @@ public sealed class RemoteTrafficSystem
         }
 
         Log.Warning(string.Format(AppStrings.WARNING_SECTION_OUTSIDE, sectionPlace, titles));
-        return Math.Clamp(index, 0, titles - 1);
+        return ClampedSectionIndex(sectionPlace, titles);
     }
+
+    /// <summary>The section that a place counts in, as <see cref="SectionIndexOf"/> gives it, without a word.</summary>
+    internal static int ClampedSectionIndex(int sectionPlace, int titles) => titles == 0 ? 0 : Math.Clamp(sectionPlace - 1, 0, titles - 1);
 
     internal static RemoteTrafficSystem Read(DocumentNode node)
     {
@@ -139,7 +142,7 @@ public sealed class RemoteTrafficSystem
             _prePlacedScaleY = node.Float("_prePlacedScaleY"),
             _prePlacedScaleZ = node.Float("_prePlacedScaleZ"),
             _systemCategory = node.Member("_systemCategory", AppEnums.TrafficSystemCategory.SIGN),
-            _positionalItemType = node.Member("_positionalItemType", AppEnums.PositionalItemType.NONE),
+            _positionalItemType = node.Member("_positionalItemType", AppEnums.PositionalItemType.NONE, required: true),
             _trafficSystemPlace = node.Int("_trafficSystemPlace"),
             _tableSectionPlace = node.Int("_tableSectionPlace", min: 0, max: (int)MathEnums.Ordinal.NINETEENTH),
             _placements = node.Nodes("_placements")?.Select(RemotePlacement.Read).ToArray(),

@@ -61,8 +61,8 @@ public sealed class RemoteZoneDimensions
     {
         var zone = new RemoteZoneDimensions
         {
-            _zoneStartInMeters = node.Float("_zoneStartInMeters"),
-            _zoneEndInMeters = node.Float("_zoneEndInMeters"),
+            _zoneStartInMeters = node.Float("_zoneStartInMeters", min: 0),
+            _zoneEndInMeters = node.Float("_zoneEndInMeters", min: 0),
             _reverseMeasureX = node.Bool("_reverseMeasureX"),
             _reverseMeasureY = node.Bool("_reverseMeasureY"),
             _percentageInRoad = node.Float("_percentageInRoad"),

@@ -209,11 +209,12 @@ public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
             return;
         }
 
-        var sectioned = AppBehaviour.ActiveSceneData.TableDetails.SectionTitles.Length > 0;
+        var titles = AppBehaviour.ActiveSceneData.TableDetails.SectionTitles.Length;
         List<AppEnums.TrafficSystemCategory> headed = [];
         foreach (var (id, score) in expected)
         {
-            if (sectioned && (int)id.TableSectionPlace != sectionPlace)
+            // In the section that the totals count it in: a place beyond the titles is held to the nearest section.
+            if (titles > 0 && RemoteTrafficSystem.ClampedSectionIndex((int)id.TableSectionPlace, titles) + 1 != sectionPlace)
             {
                 continue;
             }
@@ -235,10 +236,10 @@ public sealed class ScoreSheetManager : MonoSingleton<ScoreSheetManager>
             return;
         }
 
-        var sectioned = AppBehaviour.ActiveSceneData.TableDetails.SectionTitles.Length > 0;
+        var titles = AppBehaviour.ActiveSceneData.TableDetails.SectionTitles.Length;
         foreach (var (id, score) in expected)
         {
-            if (sectioned && (int)id.TableSectionPlace != sectionPlace)
+            if (titles > 0 && RemoteTrafficSystem.ClampedSectionIndex((int)id.TableSectionPlace, titles) + 1 != sectionPlace)
             {
                 continue;
             }

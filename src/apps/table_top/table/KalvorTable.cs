@@ -65,7 +65,10 @@ public class KalvorTable : Component
         GenerationAudio(false);
     }
 
-    /// <summary>The first detection volume's box, its floor where its centre was.</summary>
+    /// <summary>
+    /// The first detection volume's box, its floor where its centre was. The box is in world space already, so a table moved by its
+    /// location modifiers is judged where it stands.
+    /// </summary>
     public void InitializeDetectionBounds()
     {
         if (World.Find<DetectionVolume>() is not { } volume || volume.Object.Find<Kalvor.Engine.Physics.BoxCollider>() is not { } box)
@@ -74,7 +77,7 @@ public class KalvorTable : Component
         }
 
         var bounds = box.Bounds;
-        var centre = bounds.Centre + volume.Transform.Position + new Vector3(0, bounds.Extents.Y, 0);
+        var centre = bounds.Centre + new Vector3(0, bounds.Extents.Y, 0);
         _detectionBounds = Bounds.Around(centre, bounds.Size);
     }
 

@@ -76,8 +76,12 @@ internal sealed class DocumentNode
         { } value => Mistyped(key, value, "a text", ""),
     };
 
-    /// <summary>The member of exactly that name; another text is a warning and gives <paramref name="fallback"/>.</summary>
-    public T Member<T>(string key, T fallback) where T : struct, Enum
+    /// <summary>
+    /// The member of exactly that name; another text is a warning and gives <paramref name="fallback"/>, or, with
+    /// <paramref name="required"/>, leaves the table out: for a kind of item, whose loss would take the group off the drawing, the
+    /// shelf and the score.
+    /// </summary>
+    public T Member<T>(string key, T fallback, bool required = false) where T : struct, Enum
     {
         var text = Text(key);
         if (text.Length == 0 && !_element.TryGetProperty(key, out _))
@@ -91,9 +95,26 @@ internal sealed class DocumentNode
             return member;
         }
 
-        _problems.Warn(PathOf(key), $"\"{text}\" is not one of the names of {typeof(T).Name}; {fallback} is used");
+        if (required)
+        {
+            _problems.Reject(PathOf(key), $"\"{text}\" is not one of the names of {typeof(T).Name}");
+        }
+        else
+        {
+            _problems.Warn(PathOf(key), $"\"{text}\" is not one of the names of {typeof(T).Name}; {fallback} is used");
+        }
+
         return fallback;
     }
+
+    /// <summary>Whether the document gives the key at all.</summary>
+    public bool Has(string key) => _element.TryGetProperty(key, out var value) && value.ValueKind != JsonValueKind.Null;
+
+    /// <summary>Tells of a value that is taken although nothing will come of it, and of what the program does instead.</summary>
+    public void Tolerate(string key, string problem) => _problems.Warn(PathOf(key), problem);
+
+    /// <summary>Refuses a value that no reading can make sense of, for a reason found after the field was read.</summary>
+    public void Refuse(string path, string problem) => _problems.Reject(path, problem);
 
     public DocumentNode? Node(string key) => Take(key) switch
     {
@@ -208,9 +229,20 @@ internal sealed class DocumentProblems(string file)
 
     public bool Rejected => Rejections.Count > 0;
 
-    public void Warn(string field, string problem) => Warnings.Add(Line(field, problem));
+    /// <summary>Each problem by its field, in the order found; a refusal says that the table is left out.</summary>
+    public List<(string Field, string Problem)> ByField { get; } = [];
 
-    public void Reject(string field, string problem) => Rejections.Add(Line(field, problem));
+    public void Warn(string field, string problem)
+    {
+        Warnings.Add(Line(field, problem));
+        ByField.Add((field, problem));
+    }
+
+    public void Reject(string field, string problem)
+    {
+        Rejections.Add(Line(field, problem));
+        ByField.Add((field, $"{problem}; the table is left out"));
+    }
 
     /// <summary>Every problem goes to the log as a warning, so that one bad table never stops the others.</summary>
     public void Report()

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Q708_TableTop;
 
 /// <summary>
@@ -104,14 +106,13 @@ public sealed record RemoteTableData
     {
         get
         {
-            var scenes = AppBehaviour.Instance?.RemoteScenes;
-            if (scenes is null || !scenes.Any(scene => scene.TableDetails.TableName == TableName))
+            if (TablesBefore() is not { } before)
             {
                 return (0, 0, 0);
             }
 
             var a = -1;
-            foreach (var table in scenes.Select(scene => scene.TableDetails).TakeWhile(table => table.TableName != TableName))
+            foreach (var table in before)
             {
                 a += (table._useBespokeStart ? 1 : 0) + (table._useBespokeTable ? 1 : 0) + (table._useBespokeEnd ? 1 : 0);
             }
@@ -126,9 +127,23 @@ public sealed record RemoteTableData
     }
 
     /// <summary>The index among the configuration's images of this table's first reference document.</summary>
-    public int DocumentBaseIndex => AppBehaviour.Instance?.RemoteScenes is { Length: > 0 } scenes
-        ? scenes.Select(scene => scene.TableDetails).TakeWhile(table => table.TableName != TableName).Sum(table => table._documents)
+    public int DocumentBaseIndex => AppBehaviour.Instance?.RemoteScenes is { Length: > 0 }
+        ? (TablesBefore() ?? Configured()!.Select(static table => table.Table)).Sum(static table => table._documents)
         : 0;
+
+    /// <summary>The configuration's tables, offered or not, in its order; the offered ones alone when that is all there is.</summary>
+    private static IEnumerable<ConfiguredTable>? Configured() =>
+        AppBehaviour.Instance is { } root
+            ? root.ConfigurationTables ?? root.RemoteScenes?.Select(static scene => new ConfiguredTable(scene.TableDetails, Offered: true))
+            : null;
+
+    /// <summary>The tables before the first offered one of this name, in the configuration's order; none when none is offered.</summary>
+    private IEnumerable<RemoteTableData>? TablesBefore()
+    {
+        var tables = Configured()?.ToList();
+        var at = tables?.FindIndex(table => table.Offered && table.Table.TableName == TableName) ?? -1;
+        return at < 0 ? null : tables!.Take(at).Select(static table => table.Table);
+    }
 
     /// <summary>A document of the table part alone.</summary>
     public static RemoteTableData CreateFromJSON(string text) =>
@@ -148,7 +163,7 @@ public sealed record RemoteTableData
             _sectionTitles = node.Texts("_sectionTitles"),
             _documents = node.Int("_documents", min: 0),
             _passPercent = node.Int("_passPercent", min: 0, max: 100),
-            _tableUI = node.Int("_tableUI", min: 0, max: (int)AppEnums.UISet.MULTIDIRECTIONAL_EXAMPLE),
+            _tableUI = node.Int("_tableUI", min: 0),
             _tableShelf = node.Int("_tableShelf", min: 0, max: (int)AppEnums.ItemShelf.SIDE_RIGHT),
             _tableLocationModifierX = node.Float("_tableLocationModifierX"),
             _tableLocationModifierY = node.Float("_tableLocationModifierY"),
@@ -159,7 +174,7 @@ public sealed record RemoteTableData
             _tableHeightInMeters = node.Float("_tableHeightInMeters", min: 0),
             _tableWidthInMeters = node.Float("_tableWidthInMeters", min: 0),
             _tableMetersPerUIStep = node.Int("_tableMetersPerUIStep", min: 0),
-            _scaleMultiplier = node.Float("_scaleMultiplier", min: 0),
+            _scaleMultiplier = node.Float("_scaleMultiplier"),
             _notchDistancePerTableSegment = node.Float("_notchDistancePerTableSegment"),
             _flipFarSideScale = node.Bool("_flipFarSideScale"),
             _startAtWorkZone = node.Bool("_startAtWorkZone"),
@@ -175,7 +190,31 @@ public sealed record RemoteTableData
             _tableStepLimitsX = node.Nodes("_tableStepLimitsX")?.Select(RemoteTableStepLimits.Read).ToArray(),
             _tableStepLimitsY = node.Nodes("_tableStepLimitsY")?.Select(RemoteTableStepLimits.Read).ToArray(),
         };
+        // The rig keeps the sets as they are for a number beyond them, and the scales are held to their ranges when read.
+        if (table._tableUI > (int)AppEnums.UISet.MULTIDIRECTIONAL_EXAMPLE)
+        {
+            node.Tolerate("_tableUI", $"{table._tableUI} is beyond the sets 0 to {(int)AppEnums.UISet.MULTIDIRECTIONAL_EXAMPLE}; the rig keeps the set it shows");
+        }
+
+        if (table._scaleMultiplier is < MinScaleMultiplier or > MaxScaleMultiplier && node.Has("_scaleMultiplier"))
+        {
+            node.Tolerate("_scaleMultiplier", $"{table._scaleMultiplier.ToString(CultureInfo.InvariantCulture)} is outside {MinScaleMultiplier.ToString(CultureInfo.InvariantCulture)} to {MaxScaleMultiplier.ToString(CultureInfo.InvariantCulture)}; {table.ScaleMultiplier.ToString(CultureInfo.InvariantCulture)} is used");
+        }
+
+        if (table._notchDistancePerTableSegment is < 0 or > 1)
+        {
+            node.Tolerate("_notchDistancePerTableSegment", $"{table._notchDistancePerTableSegment.ToString(CultureInfo.InvariantCulture)} is outside 0 to 1; {table.NotchDistancePerTableSegment.ToString(CultureInfo.InvariantCulture)} is used");
+        }
+
         node.Done();
         return table;
     }
+
+    /// <summary>
+    /// The real distance from the table's start to its end, in the document's unit; none for a bespoke table, whose length is its
+    /// model's, and for one without segments, which is not built.
+    /// </summary>
+    internal float? RealLength => !_useBespokeTable && TableSegmentGroups.Sum(static group => group.TableSegmentCount) is > 0 and var segments
+        ? segments * TableKit.SegmentLength * 100 * ScaleMultiplier
+        : null;
 }

@@ -16,6 +16,15 @@ internal static class TableDocument
         return problems.Rejected ? null : result;
     }
 
+    /// <summary>What could be read of a document, usable or not, and whether it is refused; its problems are logged.</summary>
+    public static (T? AsRead, bool Refused) ReadAsFarAsItGoes<T>(string? text, string file, Func<DocumentNode, T> read) where T : class
+    {
+        var problems = new DocumentProblems(file);
+        var result = Parse(text, problems, read);
+        problems.Report();
+        return (result, problems.Rejected);
+    }
+
     /// <summary>For tests and tools: the problems, not logged.</summary>
     public static (T? Result, DocumentProblems Problems) Check<T>(string? text, string file, Func<DocumentNode, T> read) where T : class
     {

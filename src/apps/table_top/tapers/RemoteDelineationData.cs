@@ -247,7 +247,7 @@ public sealed class RemoteDelineationData
         {
             _delineationLineStyle = node.Member("_delineationLineStyle", AppEnums.DelineatorLineStyle.LINEAR),
             _delineationLineType = node.Member("_delineationLineType", AppEnums.DelineatorLineType.NONE),
-            _delineationItemType = node.Member("_delineationItemType", AppEnums.DelineatorItemType.NONE),
+            _delineationItemType = node.Member("_delineationItemType", AppEnums.DelineatorItemType.NONE, required: true),
             _replaceTerminus = node.Bool("_replaceTerminus"),
             _nodePlacementDistance = node.Float("_nodePlacementDistance", min: 0),
             _distanceInfluenceX = node.Float("_distanceInfluenceX", fallback: 1),

@@ -43,7 +43,28 @@ public sealed class AppConfig
     /// <summary>Stays empty: a configuration's labels download with the app's content.</summary>
     public List<ContentHandle> AddressableHandles { get; set; } = [];
 
+    /// <summary>
+    /// Slots of documents given up on in this run: their reader refused every answer, or none came. They stay empty, and the routine
+    /// goes on without them, so that one bad file costs only itself.
+    /// </summary>
+    public HashSet<int> MissingConfigurations { get; } = [];
+
+    /// <summary>Slots of pictures given up on in this run.</summary>
+    public HashSet<int> MissingImages { get; } = [];
+
+    /// <summary>Slots of bundles given up on in this run; their assets are an empty list.</summary>
+    public HashSet<int> MissingBundles { get; } = [];
+
+    /// <summary>The manifest was given up on in this run.</summary>
+    public bool ManifestMissing { get; set; }
+
     public bool LoadComplete => ConfigsComplete && ImagesComplete && BundlesComplete;
+
+    /// <summary>Every document has arrived or been given up on.</summary>
+    public bool ConfigurationsSettled => Settled(RemoteConfigurations, RemoteParameters.Configurations, MissingConfigurations);
+
+    /// <summary>Every picture has arrived or been given up on.</summary>
+    public bool ImagesSettled => Settled(RemoteImages, RemoteParameters.Images, MissingImages);
 
     private int BundleCount => RemoteParameters.Bundles;
 
@@ -67,17 +88,17 @@ public sealed class AppConfig
         Initialized = ConfigsComplete = ImagesComplete = BundlesComplete = true;
     }
 
-    /// <summary>Starts loading every bundle's assets, once, when every bundle has arrived.</summary>
+    /// <summary>Starts loading every bundle's assets, once, when every bundle has arrived or been given up on.</summary>
     public void LoadBundles()
     {
-        if (BundleCount <= 0 || Bundles?.Count != BundleCount || ExtractedBundleAssets is not null || Bundles.Contains(null))
+        if (BundleCount <= 0 || ExtractedBundleAssets is not null || !Settled(Bundles, BundleCount, MissingBundles))
         {
             return;
         }
 
         try
         {
-            BundleRequests = [.. Bundles.Select(bundle => bundle!.LoadAll())];
+            BundleRequests = [.. Bundles!.Select(bundle => bundle?.LoadAll())];
         }
         catch (Exception failure)
         {
@@ -94,23 +115,23 @@ public sealed class AppConfig
             return;
         }
 
-        if (requests.All(request => request is { IsDone: true }))
+        if (requests.All(request => request is null or { IsDone: true }))
         {
-            ExtractedBundleAssets = [.. requests.Select(request => (request!.Result ?? []).ToList())];
+            ExtractedBundleAssets = [.. requests.Select(request => (request?.Result ?? []).ToList())];
             BundleRequests = null;
         }
     }
 
     /// <summary>
-    /// Ends when every document and every bundle has arrived and the bundles' assets are out. Pictures are not waited for: the
-    /// launcher's progress counts them.
+    /// Ends when every document and every bundle has arrived or been given up on, and the bundles' assets are out. Pictures are not
+    /// waited for: the launcher's progress counts them.
     /// </summary>
     public Steps AppConfigRoutine()
     {
         ConfiguringData = true;
         if (RemoteParameters.Configurations > 0)
         {
-            yield return Wait.Until(() => RemoteConfigurations is { } slots && slots.Count == RemoteParameters.Configurations && !slots.Contains(null));
+            yield return Wait.Until(() => ConfigurationsSettled);
         }
 
         ConfigsComplete = true;
@@ -122,10 +143,10 @@ public sealed class AppConfig
         ImagesComplete = true;
         if (BundleCount > 0)
         {
-            yield return Wait.Until(() => Manifest is not null);
-            yield return Wait.Until(() => Bundles is { } slots && slots.Count == BundleCount && !slots.Contains(null));
+            yield return Wait.Until(() => Manifest is not null || ManifestMissing);
+            yield return Wait.Until(() => Settled(Bundles, BundleCount, MissingBundles));
             LoadBundles();
-            yield return Wait.Until(() => BundleRequests?.Count == BundleCount && BundleRequests.All(request => request is { IsDone: true }));
+            yield return Wait.Until(() => BundleRequests?.Count == BundleCount && BundleRequests.All(request => request is null or { IsDone: true }));
             ExtractBundleAssets();
             yield return Wait.Until(() => ExtractedBundleAssets?.Count == BundleCount);
         }
@@ -133,4 +154,7 @@ public sealed class AppConfig
         BundlesComplete = true;
         ConfiguringData = false;
     }
+
+    private static bool Settled<T>(List<T?>? slots, int count, HashSet<int> missing) where T : class =>
+        slots is not null && slots.Count == Math.Max(0, count) && slots.Index().All(slot => slot.Item is not null || missing.Contains(slot.Index));
 }

@@ -19,9 +19,15 @@ public static class ContentStore
 
     static ContentStore() => GameLoop.Stopped += static () =>
     {
-        (_catalogue, _run) = (null, _run + 1);
+        (_catalogue, _run, WriteProblem) = (null, _run + 1, null);
         Checked.Clear();
     };
+
+    /// <summary>
+    /// One line for the trainee when a download could not be kept because the cache folder cannot be written, naming the folder;
+    /// none while downloads are kept. A later download that is kept clears it.
+    /// </summary>
+    public static string? WriteProblem { get; private set; }
 
     /// <summary>Where downloaded files are kept.</summary>
     public static string CacheFolder => Path.Combine(Product.DataFolder, "content");
@@ -293,7 +299,17 @@ public static class ContentStore
                 throw new IOException($"{entry.File} arrived damaged");
             }
 
-            Kalvor.Services.WholeFile.Write(PathOf(entry), bytes);
+            try
+            {
+                Kalvor.Services.WholeFile.Write(PathOf(entry), bytes);
+                WriteProblem = null;
+            }
+            catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+            {
+                WriteProblem = $"Downloads cannot be kept in {CacheFolder} ({failure.Message.TrimEnd('.')}): make room there, or ask for the folder to be made writable.";
+                throw new IOException($"{entry.File} could not be kept in {CacheFolder}: {failure.Message}", failure);
+            }
+
             operation.DoneBytes += entry.Size;
         }
 

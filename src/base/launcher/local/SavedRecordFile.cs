@@ -3,6 +3,11 @@ namespace Q700_KalvorBase;
 /// <summary>Where a saved record lives: one file per locale and program version, such as versions/1_2_0/LocalUserLogin_UK_1_2_0.dat.</summary>
 public static class SavedRecordFile
 {
+    static SavedRecordFile() => GameLoop.Stopped += static () => Problem = null;
+
+    /// <summary>One line for the trainee when a record could not be saved, naming the folder; none once a save has succeeded.</summary>
+    public static string? Problem { get; private set; }
+
     public static string RelativePath(string word)
     {
         var version = Product.Version.Replace('.', '_');
@@ -27,6 +32,22 @@ public static class SavedRecordFile
         }
 
         SaveManager.Save(projectLocalFilePath: RelativePath(word));
+        Routine.StartUnowned(Saved());
+    }
+
+    /// <summary>Once the save has ended, whether it was written.</summary>
+    private static Steps Saved()
+    {
+        yield return Wait.While(() => SaveManager.Working);
+        if (SaveManager.CurrentSaveState == WorkState.FAILED)
+        {
+            var folder = Path.Combine(LocalDataManager.PersistentPathOnMainThread, LocalDataManager.VersionFormat(Product.Version.Replace('.', '_')));
+            Problem = $"Your recent exercises and sign-in cannot be saved in {folder}: make room there, or ask for the folder to be made writable.";
+        }
+        else if (SaveManager.CurrentSaveState == WorkState.COMPLETE)
+        {
+            Problem = null;
+        }
     }
 
     public static void Report(Exception failure)
@@ -40,6 +61,7 @@ public static class SavedRecordFile
     {
         yield return Wait.While(() => SaveManager.Working);
         Log.Guard(() => SaveManager.Save(projectLocalFilePath: RelativePath(word)));
+        yield return Wait.For(Saved());
     }
 
     /// <summary>Until the save manager can take a load, then the load, then until the record says it was read.</summary>

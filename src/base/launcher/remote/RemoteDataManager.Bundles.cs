@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Q700_KalvorBase;
 
 public sealed partial class RemoteDataManager
@@ -21,9 +23,7 @@ public sealed partial class RemoteDataManager
         var (version, crc) = asManifest
             ? (parameters.ManifestVersion, parameters.ManifestCRC)
             : (parameters.GetBundleVersion(bundleIndex), parameters.GetBundleCRC(bundleIndex));
-        var kind = asManifest ? NetworkEnums.ExtensionType.MANIFEST : NetworkEnums.ExtensionType.BUNDLE;
-        var address = $"{configURL}/{kind}";
-        var file = $"{address}#{(asManifest ? "manifest" : bundleIndex)}";
+        var address = $"{configURL}/{BundleFileName(asManifest, bundleIndex)}";
         Place<Bundle?>(address, (path, done) => NetworkManager.Instance.GetAssetBundleFromWeb(path, done, (uint)version, (uint)crc), bundle =>
         {
             var manifest = asManifest ? bundle?.Load<BundleManifest>(ApplicationStrings.NETWORK_ASSETBUNDLES) : null;
@@ -37,8 +37,24 @@ public sealed partial class RemoteDataManager
                 LocalDataManager.StoreLocalBundle(app, bundle, asClient, asManifest, bundleIndex);
                 Fill(config, asManifest, bundleIndex, bundle, manifest);
             };
-        }, _ => "no bundle", Retry(file, () => StreamAppBundle(app, configURL, asClient, asManifest, bundleIndex)));
+        }, _ => "no bundle", Retry(address, () => StreamAppBundle(app, configURL, asClient, asManifest, bundleIndex), givenUp: () =>
+        {
+            if (asManifest)
+            {
+                config.ManifestMissing = true;
+            }
+            else
+            {
+                config.MissingBundles.Add(bundleIndex);
+            }
+        }, app: app));
     }
+
+    /// <summary>A configuration folder's MANIFEST, and its bundles BUNDLE, BUNDLE_1, BUNDLE_2 ... by index.</summary>
+    public static string BundleFileName(bool asManifest, int bundleIndex) =>
+        asManifest ? $"{NetworkEnums.ExtensionType.MANIFEST}"
+        : bundleIndex == 0 ? $"{NetworkEnums.ExtensionType.BUNDLE}"
+        : $"{NetworkEnums.ExtensionType.BUNDLE}_{bundleIndex.ToString(CultureInfo.InvariantCulture)}";
 
     /// <summary>Each of the configuration's manifest and bundles, from the cache when its copy is current, else from the server.</summary>
     public static Steps RetrieveAppBundlesWithLocalManagement(AppData? app, string configURL, bool asClient, Action? onComplete)
@@ -80,7 +96,7 @@ public sealed partial class RemoteDataManager
         var config = appConfig()!;
         if (config.RemoteParameters.Bundles > 0)
         {
-            yield return Wait.Until(() => config.Manifest is not null);
+            yield return Wait.Until(() => config.Manifest is not null || config.ManifestMissing);
             yield return Wait.Until(() => config.Bundles is not null);
             yield return Wait.Until(() => config.Bundles!.Count == config.RemoteParameters.Bundles);
         }

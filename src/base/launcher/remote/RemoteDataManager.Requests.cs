@@ -1,3 +1,4 @@
+using Kalvor.Art;
 using Kalvor.Engine.UI;
 using static KalvorCore.EnkorDeveloper.Network.NetworkEnums;
 
@@ -13,6 +14,12 @@ public sealed partial class RemoteDataManager
 
     /// <summary>Failures in a row by address, reset by a success.</summary>
     private static readonly Dictionary<string, int> FileAttempts = [];
+
+    /// <summary>Apps whose record was given up on in this run: the catalogue is complete without them.</summary>
+    private static int GivenUpApps;
+
+    /// <summary>Addresses whose last answer came but could not be used.</summary>
+    private static readonly HashSet<string> Unusable = [];
 
     /// <summary>Rises with each reset of the requests, so that a pause that outlives one re-asks nothing.</summary>
     private static int _requestGeneration;
@@ -130,7 +137,7 @@ public sealed partial class RemoteDataManager
                 RetrieveAppIcon(app, appURL);
                 RetrieveAppItemImage(app, appURL);
             };
-        }, Retry(address, () => RetrieveAppDetails(appCodeLabel, appsBaseURL)));
+        }, Retry(address, () => RetrieveAppDetails(appCodeLabel, appsBaseURL), givenUp: () => GivenUpApps++, named: $"{appCodeLabel}/{ApplicationStrings.NETWORK_APP}.json"));
     }
 
     public static void AssignAppVideoURL(AppData appDetails, string appURL) =>
@@ -139,18 +146,22 @@ public sealed partial class RemoteDataManager
     public static void RetrieveAppIcon(AppData appDetails, string appURL)
     {
         var address = NetworkStrings.AppendExtension($"{appURL}/{ApplicationStrings.NETWORK_ICON}_256", ExtensionType.PNG);
-        PlacePicture(address, 256, sprite => appDetails.AppLaunchIcon = sprite, Retry(address, () => RetrieveAppIcon(appDetails, appURL)));
+        PlacePicture(address, 256, sprite => appDetails.AppLaunchIcon = sprite, Retry(
+            address, () => RetrieveAppIcon(appDetails, appURL), givenUp: () => appDetails.AppLaunchIcon ??= AppPicture.EmptySlot, app: appDetails));
     }
 
     /// <summary>The app joins the catalogue with its item picture, so the catalogue holds apps in the order these arrive.</summary>
     public static void RetrieveAppItemImage(AppData appDetails, string appURL)
     {
         var address = NetworkStrings.AppendExtension($"{appURL}/{ApplicationStrings.NETWORK_ITEM}", ExtensionType.PNG);
-        PlacePicture(address, 512, sprite =>
+        PlacePicture(address, 512, Join, Retry(address, () => RetrieveAppItemImage(appDetails, appURL), givenUp: () => Join(AppPicture.EmptySlot), app: appDetails));
+
+        // Without its picture the app is offered all the same, behind an empty slot.
+        void Join(Sprite sprite)
         {
             appDetails.AppLaunchImage = sprite;
             AppManager.AppDetails?.Add(appDetails);
-        }, Retry(address, () => RetrieveAppItemImage(appDetails, appURL)));
+        }
     }
 
     public static void RetrieveClientData(string clientWebLabel, bool checkDefault)
@@ -168,18 +179,20 @@ public sealed partial class RemoteDataManager
         PlaceText(address, text =>
         {
             var record = RemoteClientData.CreateFromJSON(text);
-            return () =>
-            {
-                ClientDetails = new(record);
-                AppManager.FeaturedAppCodes = [.. LauncherDetails?.RemoteLauncherDetails.Featured ?? default];
-                if (UserManager.CurrentUser is { DefaultClient: false } && !InitOptions.AsDemo)
-                {
-                    StreamClientLogo(clientURL);
-                }
-
-                RetrieveAllParameters(clientURL);
-            };
+            return () => UseClient(record, logo: true);
         }, ClientFailed, expectedMiss);
+
+        void UseClient(RemoteClientData record, bool logo)
+        {
+            ClientDetails = new(record);
+            AppManager.FeaturedAppCodes = [.. LauncherDetails?.RemoteLauncherDetails.Featured ?? default];
+            if (logo && UserManager.CurrentUser is { DefaultClient: false } && !InitOptions.AsDemo)
+            {
+                StreamClientLogo(clientURL);
+            }
+
+            RetrieveAllParameters(clientURL);
+        }
 
         void ClientFailed(string reason)
         {
@@ -197,7 +210,9 @@ public sealed partial class RemoteDataManager
 
             // Taken afresh: after three failures the label is the default client's.
             var nextLabel = UserManager.CurrentUser?.ClientWebLabel ?? clientWebLabel;
-            Retry(address, () => RetrieveClientData(nextLabel, false), countIssue: false, pause: ownLabel ? 0 : RetryPause)(reason);
+            // Given up at last, the launcher goes on as for a client that configures nothing of its own.
+            Retry(address, () => RetrieveClientData(nextLabel, false), countIssue: false, pause: ownLabel ? 0 : RetryPause,
+                givenUp: () => UseClient(RemoteClientData.CreateFromJSON("{}"), logo: false))(reason);
         }
     }
 
@@ -225,7 +240,7 @@ public sealed partial class RemoteDataManager
                 StreamAppImages(app, configURL, asClient);
                 StreamAppConfigurations(app, configURL, asClient);
             };
-        }, Retry(address, () => RetrieveAppParameters(app, configBaseURL, asClient)));
+        }, Retry(address, () => RetrieveAppParameters(app, configBaseURL, asClient), givenUp: () => app.InitializeConfig(asClient, "{}"), app: app));
     }
 
     /// <summary>A configuration's labels download with the app's content.</summary>
@@ -258,7 +273,7 @@ public sealed partial class RemoteDataManager
             {
                 images[index] = sprite;
             }
-        }, Retry(address, () => StreamAppImage(app, configURL, asClient, index)));
+        }, Retry(address, () => StreamAppImage(app, configURL, asClient, index), givenUp: () => Config(app, asClient)?.MissingImages.Add(index), app: app));
     }
 
     private static void StreamAppConfiguration(AppData app, string configURL, bool asClient, int index)
@@ -275,7 +290,7 @@ public sealed partial class RemoteDataManager
                     documents[index] = text;
                 }
             };
-        }, Retry(address, () => StreamAppConfiguration(app, configURL, asClient, index)));
+        }, Retry(address, () => StreamAppConfiguration(app, configURL, asClient, index), givenUp: () => Config(app, asClient)?.MissingConfigurations.Add(index), app: app));
     }
 
     /// <summary>After the client record: each usable app's global parameters, then its client ones, as the records list them.</summary>
@@ -309,9 +324,9 @@ public sealed partial class RemoteDataManager
     private static void PlacePicture(string address, int side, Action<Sprite> use, Action<string> failed) =>
         Place<Texture>(address, (path, done) => NetworkManager.Instance.GetTextureFromWeb(path, done), texture =>
         {
-            if (texture.Width <= 0 || texture.Height <= 0 || texture.Width > MaxPictureSide || texture.Height > MaxPictureSide)
+            if (PictureProblem(texture) is { } problem)
             {
-                throw new InvalidDataException($"a picture of {texture.Width} by {texture.Height} pixels");
+                throw new InvalidDataException(problem);
             }
 
             var sprite = side == 0
@@ -319,6 +334,16 @@ public sealed partial class RemoteDataManager
                 : new Sprite(texture, Area.At(0, 0, Math.Min(side, texture.Width), Math.Min(side, texture.Height)));
             return () => use(sprite);
         }, _ => "no picture", failed);
+
+    /// <summary>Why the launcher would refuse a picture, decoded or none; none for one that it takes.</summary>
+    public static string? PictureProblem(Texture? texture) => texture switch
+    {
+        null => $"it is not a PNG or JPEG picture that can be read, of at most {Texture.LongestSide} pixels a side",
+        { Width: <= 0 } or { Height: <= 0 } => "the picture has no pixels",
+        { Width: > MaxPictureSide } or { Height: > MaxPictureSide } =>
+            $"a picture of {texture.Width} by {texture.Height} pixels is refused: at most {MaxPictureSide} pixels a side",
+        _ => null,
+    };
 
     private static void Place<T>(
         string address, Func<string, Action<bool, T>, string> get, Func<T, Action> prepare, Func<T, string> describeFailure, Action<string> failed,
@@ -353,10 +378,21 @@ public sealed partial class RemoteDataManager
                 NetworkIssueCount--;
                 FileAttempts.Remove(address);
                 GivenUp.Remove(address);
+                Unusable.Remove(address);
                 use();
             }
             else if (held)
             {
+                // The server answered, but with something that cannot be used: a fault of the file, not of the network.
+                if (succeeded)
+                {
+                    Unusable.Add(address);
+                }
+                else
+                {
+                    Unusable.Remove(address);
+                }
+
                 var line = $"{address[(address.LastIndexOf('/') + 1)..]} failed: {Shorten(reason)}";
                 if (expectedMiss && !succeeded)
                 {
@@ -375,10 +411,16 @@ public sealed partial class RemoteDataManager
         _activeRequests.TryAdd(key, key);
     }
 
-    /// <summary>The common rule: one more issue, and the same request again after a pause, until the file is given up.</summary>
-    private static Action<string> Retry(string address, Action ask, bool countIssue = true, float pause = RetryPause) => reason =>
+    /// <summary>
+    /// The common rule: one more issue, and the same request again after a pause, until the file is given up. An answer that came but
+    /// could not be used is asked again too, in case it was spoilt on the way, but it is no network issue; given up, it is named to the
+    /// trainee as a file that could not be used. <paramref name="givenUp"/> lets whatever waits for the file go on without it.
+    /// </summary>
+    private static Action<string> Retry(
+        string address, Action ask, bool countIssue = true, float pause = RetryPause, Action? givenUp = null, AppData? app = null, string? named = null) => reason =>
     {
-        if (countIssue)
+        var unusable = Unusable.Contains(address);
+        if (countIssue && !unusable)
         {
             NetworkIssueCount++;
         }
@@ -386,8 +428,17 @@ public sealed partial class RemoteDataManager
         var attempts = FileAttempts[address] = FileAttempts.GetValueOrDefault(address) + 1;
         if (attempts >= MaxFileAttempts)
         {
-            GivenUp.Add(address);
+            if (unusable)
+            {
+                Unused.Add(new(app, named ?? address[(address.LastIndexOf('/') + 1)..]));
+            }
+            else
+            {
+                GivenUp.Add(address);
+            }
+
             Log.Warning($"Gave up on {address} after {attempts} failures in a row: {Shorten(reason)}");
+            givenUp?.Invoke();
             return;
         }
 

@@ -45,7 +45,7 @@ public sealed partial class RemoteDataManager
     {
         RetrieveLauncherData();
         yield return Wait.Until(() => AppManager.AppDetails is not null);
-        yield return Wait.Until(() => AppManager.AppDetails!.Count == (InitManager.StandAloneLaunch ? 1 : AppManager.TotalRemoteAppCodes));
+        yield return Wait.Until(() => AppManager.AppDetails!.Count + GivenUpApps == (InitManager.StandAloneLaunch ? 1 : AppManager.TotalRemoteAppCodes));
         while (AppManager.AppDetails!.Exists(app => app.AppLaunchIcon is null || app.AppLaunchImage is null))
         {
             yield return Wait.EndOfFrame;
@@ -154,6 +154,6 @@ public sealed partial class RemoteDataManager
 
     private static bool Awaiting(AppConfig? config, bool initOnly) => config is null || (initOnly ? !config.Initialized : !config.LoadComplete);
 
-    /// <summary>An app is not launched on a configuration whose pictures are still on their way.</summary>
-    private static bool PicturesArrived(AppConfig config) => config.RemoteImages?.TrueForAll(image => image is not null) ?? true;
+    /// <summary>An app is not launched on a configuration whose pictures are still on their way; one given up on is not waited for.</summary>
+    private static bool PicturesArrived(AppConfig config) => config.RemoteImages is null || config.ImagesSettled;
 }

@@ -19,6 +19,9 @@ public sealed partial class RemoteDataManager : MonoSingleton<RemoteDataManager>
     /// <summary>Files given up on in this run; while there are any, the launcher's network notice stays.</summary>
     private static readonly HashSet<string> GivenUp = [];
 
+    /// <summary>Files that the server sent in this run but that could not be used, in the order they were given up.</summary>
+    private static readonly List<UnusedFile> Unused = [];
+
     static RemoteDataManager() => GameLoop.Stopped += static () =>
     {
         (_networkIssueCount, _remoteDataRoutine, _activeRequests) = (0, null, null);
@@ -26,6 +29,9 @@ public sealed partial class RemoteDataManager : MonoSingleton<RemoteDataManager>
         (LatestVersionNumber, LauncherDetails, ClientDetails) = (default, null, null);
         FileAttempts.Clear();
         GivenUp.Clear();
+        Unused.Clear();
+        Unusable.Clear();
+        GivenUpApps = 0;
         _requestGeneration = 0;
     };
 
@@ -40,6 +46,27 @@ public sealed partial class RemoteDataManager : MonoSingleton<RemoteDataManager>
     public const int NoticeIssueCount = 4;
 
     public static bool NetworkIssues => NetworkIssueCount > 3;
+
+    /// <summary>
+    /// One line for the trainee naming the files that came but could not be used, and whose they were; none while there are none.
+    /// Whatever else there is, is offered. Why each was refused is in the log.
+    /// </summary>
+    public static string? ContentNotice
+    {
+        get
+        {
+            if (Unused.Count == 0)
+            {
+                return null;
+            }
+
+            var named = Unused.Take(MaxNamedFiles).Select(static unused => unused.App is { } app ? $"{unused.File} of {app.RemoteAppDetails.AppTitle}" : unused.File);
+            var more = Unused.Count > MaxNamedFiles ? $" and {Unused.Count - MaxNamedFiles} more" : "";
+            return $"Could not use {string.Join(", ", named)}{more}; everything else is offered. Tell your trainer.";
+        }
+    }
+
+    private const int MaxNamedFiles = 2;
 
     /// <summary>Set once the version file has been read; never cleared.</summary>
     public static bool VersionInitialized { get; set; }
@@ -108,6 +135,9 @@ public sealed partial class RemoteDataManager : MonoSingleton<RemoteDataManager>
         _requestGeneration++;
         FileAttempts.Clear();
         GivenUp.Clear();
+        Unused.Clear();
+        Unusable.Clear();
+        GivenUpApps = 0;
         if (_activeRequests is null)
         {
             _activeRequests = [];
@@ -130,4 +160,7 @@ public sealed partial class RemoteDataManager : MonoSingleton<RemoteDataManager>
         StopRemoteDataRoutine();
         base.OnDestroy();
     }
+
+    /// <summary>A file of the server's that came but could not be used, and the app it belongs to, if any.</summary>
+    private sealed record UnusedFile(AppData? App, string File);
 }

@@ -48,10 +48,19 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
 
     public SceneObject? NetworkIssuesRoot { get; init; }
 
+    /// <summary>Names the files that came but could not be used, and storage that cannot be written; its row shows only while there are any.</summary>
+    public Label? ContentNotice { get; init; }
+
     public LogoLoad? UserLogo { get; init; }
 
     /// <summary>Shown in a recent slot that has no app.</summary>
     public Sprite? DefaultPreviousSprite { get; init; }
+
+    /// <summary>Shown to a signed-in trainee, and in a build that opens on the launcher, where it starts the launcher afresh.</summary>
+    public Button? LogOutButton { get; init; }
+
+    /// <summary>Shown in its place to a guest, who skipped the sign-in: the same way out, to the sign-in.</summary>
+    public Button? SignInButton { get; init; }
 
     /// <summary>Only after the fade-in; the controls work from then on.</summary>
     public bool Initialized => _initialized;
@@ -78,6 +87,7 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
         InteractionManager.UIValid = true;
     }
 
+    /// <summary>Signs out, if anyone is signed in, and opens the sign-in, or in a build that has none a fresh launcher.</summary>
     public static void LogOutAction()
     {
         if (InteractionManager.UIValid)
@@ -96,12 +106,12 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
         }
     }
 
+    /// <summary>Asks first, as Esc does; the answer quits after a fade.</summary>
     public static void QuitApplicationAction()
     {
         if (InteractionManager.UIValid)
         {
-            InteractionManager.UIValid = false;
-            InitManager.QuitApplicationAfterFade();
+            Leaving.Ask();
         }
     }
 
@@ -273,7 +283,32 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
         StartInitializationRoutine();
     }
 
-    protected override void OnFrame() => CheckNetworkIssues();
+    protected override void OnFrame()
+    {
+        CheckNetworkIssues();
+        CheckContentNotice();
+    }
+
+    /// <summary>What the trainee should know of the content and of this computer's storage, in one line; none when all is well.</summary>
+    public static string? Notice =>
+        string.Join(" ", new[] { RemoteDataManager.ContentNotice, ContentStore.WriteProblem, SavedRecordFile.Problem }.OfType<string>()) is { Length: > 0 } line
+            ? line
+            : null;
+
+    public void CheckContentNotice()
+    {
+        if (ContentNotice is not { } label || label.Object.Parent is not { } row)
+        {
+            return;
+        }
+
+        var text = Notice;
+        if (row.Active != text is not null || (text is not null && label.Text != text))
+        {
+            label.Text = text ?? "";
+            row.Active = text is not null;
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -327,6 +362,9 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
         }
 
         UserLogo.OrNone()?.Object.Active = false;
+        var signedIn = InitManager.LauncherFirst || AuthManager.Account is not null;
+        LogOutButton.OrNone()?.Object.Active = signedIn;
+        SignInButton.OrNone()?.Object.Active = !signedIn;
     }
 
     private Steps AwaitLauncherUI()

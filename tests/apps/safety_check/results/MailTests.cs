@@ -81,7 +81,8 @@ public sealed class MailTests : SafetyTest
         {
             Password = refusal == "wrong password" ? "stale secret" : MailHost.Password,
             Trust = refusal == "untrusted" ? TrustedRoots.System : ResultsSettings.Current.Trust,
-            Patience = TimeSpan.FromSeconds(0.5),
+            // Only the host that stalls is waited out; a handshake on a busy machine can take longer than that.
+            Patience = TimeSpan.FromSeconds(refusal == "stalls" ? 0.5 : 20),
         };
         Lobby();
         if (refusal != "no report")
@@ -95,6 +96,9 @@ public sealed class MailTests : SafetyTest
         Assert.Empty(host.Received);
         Assert.DoesNotContain(Logged, static entry => entry.Text.Contains("Message sent.", StringComparison.Ordinal));
         Assert.DoesNotContain(Logged, static entry => entry.Text.Contains(MailHost.Password, StringComparison.Ordinal));
+
+        // The failure names the mail by its subject, filled in.
+        Assert.DoesNotContain(Logged, static entry => entry.Text.Contains("{0}", StringComparison.Ordinal));
         Logged.Clear();
     }
 

@@ -50,6 +50,7 @@ public sealed class ScenarioTests : SafetyTest
         { "\"_isBonusQuestion\": true", "\"_isBonusQuestion\": true, \"_linkNextQuestion\": true", "\"Wipers\" of the zone \"Front\" leads on to the next question" },
         { "\"_questionAnswers\": [\"Yes\", \"No\"], \"_correctAnswers\": [false, true]", "\"_questionAnswers\": [\"a\", \"b\", \"c\", \"d\", \"e\"]", "\"Tyre\" of the zone \"Front\" has 5 answers" },
         { "\"_activeDestinations\": [0], \"_unlockDestinations\": [1]", "\"_activeDestinations\": [2], \"_unlockDestinations\": [1]", "\"Tyre\" of the zone \"Front\" can be opened at no destination" },
+        { "\"_correctAnswers\": [false, true], \"_activeDestinations\": [0]", "\"_correctAnswers\": [false, false], \"_activeDestinations\": [0]", "\"Tyre\" of the zone \"Front\" has no correct answer" },
         // The screen is asked at destination 1, which waits for the screen itself.
         { "\"_activeDestinations\": [1], \"_linkNextQuestion\": true", "\"_activeDestinations\": [1], \"_linkNextQuestion\": true, \"_unlockDestinations\": [1]", "\"Screen\" of the zone \"Front\" can never be answered" },
         // At destination 1 the tyre comes first of the two on its target, so the screen never opens.
@@ -77,11 +78,28 @@ public sealed class ScenarioTests : SafetyTest
         Assert.Contains(named, refusal.Message, StringComparison.Ordinal);
     }
 
+    /// <summary>Every target of the shipped inspections is a part of what each inspects; a misnamed one is refused with its field.</summary>
+    [Theory]
+    [InlineData("works-truck.json")]
+    [InlineData("work-site.json")]
+    [InlineData("us/works-truck.json")]
+    [InlineData("us/work-site.json")]
+    public void EachTargetIsAPartOfWhatIsInspected(string file)
+    {
+        var text = File.ReadAllText(Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios", file));
+        Assert.Empty(SafetyCheckScene.Problems(text, file));
+
+        var target = RemoteScenarioData.CreateFromJSON(text).ActionZoneDetails![1].ActionPointDetails![0].TargetLabel;
+        var misnamed = new System.Text.RegularExpressions.Regex(System.Text.RegularExpressions.Regex.Escape($"\"{target}\"")).Replace(text, "\"Spare wheel carrier\"", 1);
+        var problem = Assert.Single(SafetyCheckScene.Problems(misnamed, file), static problem => problem.Field.EndsWith("._targetLabel", StringComparison.Ordinal));
+        Assert.Contains("\"Spare wheel carrier\", which is no part of the inspection", problem.Sentence, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheScenariosThatShipAreSoundAndUseEveryKindOfQuestion()
     {
         var folder = Path.Combine(Product.ContentFolder, "apps", "Q712", "scenarios");
-        var scenarios = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories).Order().Select(File.ReadAllText).Select(RemoteScenarioData.CreateFromJSON).ToList();
+        var scenarios = Directory.GetFiles(folder, "*.json", SearchOption.AllDirectories).Order().Select(File.ReadAllText).Select(static text => RemoteScenarioData.CreateFromJSON(text)).ToList();
 
         Assert.True(scenarios.Count >= 2);
         Assert.All(scenarios, scenario =>
