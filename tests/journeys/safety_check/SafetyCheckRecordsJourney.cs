@@ -34,8 +34,10 @@ public sealed class SafetyCheckRecordsJourney : Journey
     /// <summary>The report is to be mailed and the host does not answer: the window says so, the report is kept, and the button offers to send again.</summary>
     private static void MailWithTheHostDown(Trainee trainee)
     {
-        trainee.AllowError("[{0} Results]");
         SafetyCheckJourney.OpenTheApp(trainee);
+
+        // The failure is logged under the mail's subject, as well as told in the window.
+        trainee.AllowError($"[{string.Format(System.Globalization.CultureInfo.InvariantCulture, EmailSender.MESSAGE_SUBJECT, ClientData.ClientDefinedAppTitle)}]");
         Begin(trainee, SafetyCheckJourney.Truck);
         SafetyCheckJourney.WalkRoundTheTruck(trainee);
         trainee.Click("Results");
@@ -104,7 +106,7 @@ public sealed class SafetyCheckRecordsJourney : Journey
         trainee.Read("Verify your address");
         var verify = trainee.Notice<MenuVerify>();
         trainee.Click(verify.SendButton!);
-        trainee.Read(ApplicationStrings.LABEL_EMAIL_SENT);
+        trainee.Read(MenuVerify.LABEL_VERIFIED_AT_ONCE);
         trainee.Click(verify.VerifyButton!);
         trainee.AwaitLauncher();
     }
