@@ -156,6 +156,7 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Expect(Showing(trainee, "Driver side and load") is not null, "the US zone names on the board");
         trainee.Wait(2);
         trainee.Picture("us-pass");
+        StoreResults(trainee);
     }
 
     private static void InspectTheSiteCarelessly(Trainee trainee) => InspectCarelessly(trainee, Site, "Keep right sign");
