@@ -43,13 +43,14 @@ internal static class InspectionSites
     /// </summary>
     private static SceneObject WheelChocks(float wheelRadius)
     {
-        const float Seconds = 0.8f, Aside = -0.45f;
+        const float Seconds = 0.8f, Aside = -0.45f, ChockGap = 0.03f;
         var chocks = new SceneObject("Wheel chocks");
         var wedge = Shape.Box(0.16f, 0.14f, 0.24f, 0.02f).At(0, 0.07f, 0);
         var clipIn = new KeyedClip(Seconds);
         var clipAway = new KeyedClip(Seconds);
         var clipParked = new KeyedClip(0);
-        foreach (var (name, z) in (ReadOnlySpan<(string, float)>)[("Front chock", wheelRadius + 0.1f), ("Rear chock", -wheelRadius - 0.1f)])
+        // In place, each wedge's face stands against the tyre just above the ground, where a chock holds a wheel.
+        foreach (var (name, z) in (ReadOnlySpan<(string, float)>)[("Front chock", wheelRadius + ChockGap), ("Rear chock", -wheelRadius - ChockGap)])
         {
             var (home, away) = (new Vector3(0, 0, z), new Vector3(Aside, 0, z));
             var chock = chocks.Add(Model.Make($"Chock", model => model.Add(wedge, Palette.SafetyYellow)).ToObject(name)).At(away);
