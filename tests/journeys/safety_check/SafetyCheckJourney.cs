@@ -87,7 +87,8 @@ public sealed class SafetyCheckJourney : Journey
 
     /// <summary>
     /// From the first marker, every question of the truck answered right, to the finish and a pass. <paramref name="whileAsked"/> is
-    /// told of two moments with their panel open, as "windscreen-question" and "bonnet-open".
+    /// told of moments with their panel open, as "windscreen-question", "bonnet-open", "mirror-question", "tailgate-question" and
+    /// "number-plate-question", and of "wheel-chocked".
     /// </summary>
     public static void WalkRoundTheTruck(Trainee trainee, Action<string>? whileAsked = null)
     {
