@@ -26,11 +26,11 @@ internal static class ServerLink
             var builtIn = _builtIn?.GetAwaiter().GetResult();
             var address = options.Server ?? builtIn!.Address;
             var trust = TrustedRoots.FromFile(options.TrustRoot, builtIn?.RootCertificateFile);
-            var device = DeviceIdentity.LoadOrCreate(Machine.Id, Product.DataFolder);
+            var device = DeviceIdentity.LoadOrCreate(Machine.Id, Product.DataFolder, Machine.RenewId, Log.Warning);
 
             HttpTransfer.Trust = trust;
             var services = new HostedServices(new ServiceSettings(address, trust, device, credentials, Log.Warning));
-            ServerAccess.Current = new ServerAccess(address, trust, services, credentials);
+            ServerAccess.Current = new ServerAccess(address, trust, services, credentials) { VerifiesAtOnce = builtIn?.VerifiesAtOnce ?? false };
             Log.Info($"The server is {address}{(builtIn is { HostedHere: true } ? ", inside this program" : "")}.");
         }
         catch (ContentException failure) when (options.Server is null)

@@ -13,6 +13,7 @@ namespace Kalvor.Server;
 public sealed class KalvorServer : IAsyncDisposable
 {
     private static readonly TimeSpan StopPatience = TimeSpan.FromSeconds(2);
+    private static readonly TimeSpan MailPatience = TimeSpan.FromSeconds(20);
 
     private readonly ServerOptions _options;
 
@@ -20,6 +21,7 @@ public sealed class KalvorServer : IAsyncDisposable
     private readonly Stack<IDisposable> _held = [];
     private WebApplication? _web;
     private RelaySocket? _relay;
+    private AccountEndpoints? _accounts;
 
     private KalvorServer(ServerOptions options)
     {
@@ -58,6 +60,9 @@ public sealed class KalvorServer : IAsyncDisposable
         }
     });
 
+    /// <summary>Completes when the letters asked for so far have been sent, or have failed and been logged.</summary>
+    internal Task FlushLettersAsync() => _accounts?.FlushAsync() ?? Task.CompletedTask;
+
     public async ValueTask DisposeAsync()
     {
         if (Interlocked.Exchange(ref _web, null) is { } running)
@@ -66,6 +71,9 @@ public sealed class KalvorServer : IAsyncDisposable
             await running.StopAsync(patience.Token).ConfigureAwait(false);
             await running.DisposeAsync().ConfigureAwait(false);
         }
+
+        // Letters whose requests were answered are sent before the database closes.
+        await FlushLettersAsync().WaitAsync(MailPatience).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
 
         while (_held.TryPop(out var resource))
         {
@@ -100,6 +108,10 @@ public sealed class KalvorServer : IAsyncDisposable
         var folder = _options.Folder;
         var listen = new ListenAddress(_options.Listen, _options.PublicAddress);
         Hold(folder.Claim());
+
+        // A letter's draft holds a live link; one that a killed server left was never sent.
+        WholeFile.RemoveDrafts(folder.Root);
+        WholeFile.RemoveDrafts(folder.Outbox);
         var socket = Hold(listen.Bind(folder.ReadAddress()?.Port));
         _relay = Hold(new RelaySocket(Rooms, listen.RelayInterface, _options.RelayPort, _options.Log));
         Address = listen.PublicAt(((IPEndPoint)socket.LocalEndPoint!).Port);
@@ -128,10 +140,12 @@ public sealed class KalvorServer : IAsyncDisposable
         routes.MapGet(ServiceRoutes.Status, http => http.AnswerAsync(new ServerStatus(database.ServerId, Installation.Version)));
 
         var accounts = new AccountService(database, _options.Clock);
-        new AccountEndpoints(accounts, _options, Address).Map(routes);
+        _accounts = new AccountEndpoints(accounts, _options, Address);
+        _accounts.Map(routes);
         new AccountPages(accounts).Map(routes);
-        new DocumentEndpoints(database).Map(routes);
-        new EventLog(database, _options.Clock).Map(routes);
+        var quota = new DeviceQuota(database, _options);
+        new DocumentEndpoints(database, quota).Map(routes);
+        new EventLog(database, _options.Clock, quota).Map(routes);
         new TreeFiles(_options.Folder.Tree).Map(routes);
         new RelayEndpoints(Rooms, () => _options.RelayPublicPort ?? RelayPort).Map(routes);
     }

@@ -36,4 +36,14 @@ public sealed record ServerOptions(ServerFolder Folder, Action<string> Log)
     public bool VerifyAtOnce { get; init; }
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// What devices may store, all of them together: documents and events are refused once the database is this large, in bytes.
+    /// </summary>
+    public long DeviceDataBytes { get; init; } = 1L << 30;
+
+    /// <summary>
+    /// The free disk, in bytes, that documents and events may not take, so that accounts, mailed links and crash reports still fit.
+    /// </summary>
+    public long KeepFreeBytes { get; init; } = 64L << 20;
 }

@@ -20,6 +20,21 @@ public static class WholeFile
         file.Flush(flushToDisk: true);
     });
 
+    /// <summary>
+    /// Deletes the drafts that a process killed half-way through <see cref="Replace"/> left in the folder. Only for a folder that
+    /// no other process is writing in.
+    /// </summary>
+    public static void RemoveDrafts(string folder)
+    {
+        if (Directory.Exists(folder))
+        {
+            foreach (var draft in Directory.EnumerateFiles(folder, ".*.draft"))
+            {
+                File.Delete(draft);
+            }
+        }
+    }
+
     /// <summary>Has <paramref name="fill"/> make a draft beside the file, then moves the draft into place.</summary>
     public static void Replace(string path, Action<string> fill)
     {

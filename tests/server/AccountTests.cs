@@ -52,7 +52,7 @@ public sealed class AccountTests : ServerTest
         var old = await RegisterAsync();
         var accounts = Client().Accounts;
         await accounts.SendPasswordResetAsync("nobody@example.com");
-        Assert.False(Directory.Exists(Folder.Outbox));
+        Assert.Empty(Letters());
 
         await accounts.SendPasswordResetAsync(Email);
         var link = LinkIn(LastMail());
@@ -89,7 +89,7 @@ public sealed class AccountTests : ServerTest
     }
 
     [Fact]
-    public async Task A_changed_address_needs_the_session_keeps_the_id_and_must_be_verified_anew()
+    public async Task A_changed_address_needs_the_session_and_the_password_keeps_the_id_and_must_be_verified_anew()
     {
         await StartAsync();
         await RegisterAsync("taken@example.com");
@@ -99,10 +99,13 @@ public sealed class AccountTests : ServerTest
         await Browser().GetStringAsync(LinkIn(LastMail()));
         await accounts.SendVerificationAsync();
 
-        var stranger = await Browser().PutAsJsonAsync(ServiceRoutes.ChangeEmail, new EmailRequest("eve@example.com"));
+        var stranger = await Browser().PutAsJsonAsync(ServiceRoutes.ChangeEmail, new EmailChangeRequest("eve@example.com", Password));
         Assert.Equal(HttpStatusCode.Unauthorized, stranger.StatusCode);
-        await AssertRefusedAsync(ServiceError.EmailInUse, accounts.ChangeEmailAsync("taken@example.com"));
-        await accounts.ChangeEmailAsync("new@example.com");
+        // A stolen session alone cannot take the account.
+        await AssertRefusedAsync(ServiceError.WrongCredentials, accounts.ChangeEmailAsync("eve@example.com", "a guess"));
+        await AssertRefusedAsync(ServiceError.EmailInUse, accounts.ChangeEmailAsync("taken@example.com", Password));
+        Assert.Equal(Email, accounts.Current.Email);
+        await accounts.ChangeEmailAsync("new@example.com", Password);
 
         Assert.Equal(HttpStatusCode.Gone, (await Browser().GetAsync(LinkIn(LastMail()))).StatusCode);
         await AssertRefusedAsync(ServiceError.WrongCredentials, accounts.SignInAsync(Email, Password));
@@ -144,7 +147,7 @@ public sealed class AccountTests : ServerTest
         Assert.Equal(first.Current! with { Verified = true }, second.Current);
 
         var late = second.ReloadAsync();
-        second.SignOut();
+        await second.SignOutAsync();
         await late;
         Assert.Null(second.Current);
         Assert.Null((await ConnectAsync()).Current);

@@ -17,8 +17,38 @@ public sealed class DeviceDataTests : ServerTest
         await AssertRefusedAsync(ServiceError.BadRequest, Owner().SetAsync("../account", fields));
         Assert.Equal(fields, await Owner().GetAsync(path));
 
-        DocumentClient Owner() => Client(s => s with { Device = DeviceIdentity.LoadOrCreate("headset", Data.Root) }).Documents;
+        DocumentClient Owner() => Client(s => s with { Device = Load("headset") }).Documents;
     }
+
+    [Fact]
+    public async Task A_touched_device_key_still_reads_and_a_damaged_one_is_set_aside_for_a_new_id_that_can_write()
+    {
+        await StartAsync();
+        Dictionary<string, int[]> fields = new() { ["GlobalManifestVersions"] = [3] };
+        var first = Load("headset");
+        await Documents(first).SetAsync("1_0_0_Bundles/headset", fields);
+        var key = File.ReadAllText(Data["device.key"]);
+
+        foreach (var touched in new[] { $"{key}\n", $"\uFEFF{key.ToUpperInvariant()}\r\n" })
+        {
+            Data.Write("device.key", touched);
+            Assert.Equal(fields, await Documents(Load("headset")).GetAsync("1_0_0_Bundles/headset"));
+        }
+
+        Assert.Empty(Log);
+        Data.Write("device.key", key[..40]);
+        var renewed = Load("headset");
+
+        Assert.Equal("headset-2", renewed.Id);
+        Assert.Equal(key[..40], File.ReadAllText(Data["device.key.damaged"]));
+        Assert.Contains("damaged", Assert.Single(Log));
+        await Documents(renewed).SetAsync("1_0_0_Bundles/headset-2", fields);
+        Assert.Equal(fields, await Documents(Load("headset-2")).GetAsync("1_0_0_Bundles/headset-2"));
+
+        DocumentClient Documents(DeviceIdentity device) => Client(s => s with { Device = device }).Documents;
+    }
+
+    private DeviceIdentity Load(string id) => DeviceIdentity.LoadOrCreate(id, Data.Root, () => $"{id}-2", Log.Enqueue);
 
     [Fact]
     public async Task A_guests_events_arrive_in_order_and_a_refused_one_is_only_logged()

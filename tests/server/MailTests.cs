@@ -51,13 +51,20 @@ public sealed class MailTests : ServerTest
     {
         using var host = SecureHost();
         await StartAsync(options => options with { Mail = Sender(host.Port) });
-        Assert.Equal(new MailReceipt(MailRoute.Sent), await (await RegisterAsync()).SendVerificationAsync());
+        var accounts = await RegisterAsync();
+        Assert.Equal(new MailReceipt(MailRoute.Sent), await accounts.SendVerificationAsync());
         Assert.Contains("is verified", await Browser().GetStringAsync(LinkIn(host.Received.Single().Message)));
         await StopAsync();
 
         await StartAsync(options => options with { Mail = Sender(host.Port, "stale secret") });
-        await AssertRefusedAsync(ServiceError.MailFailed, Client().Accounts.SendPasswordResetAsync(Email));
-        Assert.DoesNotContain("stale secret", Assert.Single(Log));
+        await AssertRefusedAsync(ServiceError.MailFailed, accounts.SendVerificationAsync());
+
+        // A reset is answered before its letter is sent, as for an address with no account; the operator hears of the failure.
+        await Client().Accounts.SendPasswordResetAsync(Email);
+        await StopAsync();
+        Assert.Single(host.Received);
+        Assert.Equal(2, Log.Count(line => line.Contains("was not sent", StringComparison.Ordinal)));
+        Assert.DoesNotContain(Log, line => line.Contains("stale secret", StringComparison.Ordinal));
     }
 
     private MailHost SecureHost() => new(ServerCertificates.Issue(Folder, ["127.0.0.1"]));

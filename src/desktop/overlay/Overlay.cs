@@ -25,6 +25,7 @@ public sealed class Overlay : Component
         _scrim = screen.Add("Scrim").Docked(Dock.Fill, -2).With(new Image { Colour = Theme.Ink with { A = 0.7f }, CatchesPointer = true });
         _controls = new(_scrim, close: () => Raise(null));
         _leave = new(_scrim, close: () => Raise(null));
+        Leaving.Asked += () => Raise(_leave.Panel);
     }
 
     public static void Install()
@@ -74,7 +75,7 @@ public sealed class Overlay : Component
 
     private static void Show(Label line, string text) => (line.Text, line.Object.Parent!.Active) = (text, text.Length > 0);
 
-    /// <summary>Shows one sheet, or none. The scene runs on behind it, since others may be in the same exercise.</summary>
+    /// <summary>Shows one sheet, or none. Whether the scene waits behind it is for the framework to say: others may share the exercise.</summary>
     private void Raise(SceneObject? sheet)
     {
         _controls.Panel.Active = sheet == _controls.Panel;

@@ -17,14 +17,16 @@ public sealed record Machine(MachineKind Kind, string Model, string Name, string
         get
         {
             var path = Path.Combine(Product.DataFolder, "device-id");
-            if (!File.Exists(path) || !Guid.TryParse(File.ReadAllText(path), out var id))
-            {
-                id = Guid.NewGuid();
-                Directory.CreateDirectory(Product.DataFolder);
-                File.WriteAllText(path, id.ToString("N"));
-            }
-
-            return id.ToString("N");
+            return File.Exists(path) && Guid.TryParse(File.ReadAllText(path), out var id) ? id.ToString("N") : RenewId();
         }
+    }
+
+    /// <summary>Gives the device a new identifier, for when what was known by the old one is lost.</summary>
+    public static string RenewId()
+    {
+        var id = Guid.NewGuid().ToString("N");
+        Directory.CreateDirectory(Product.DataFolder);
+        File.WriteAllText(Path.Combine(Product.DataFolder, "device-id"), id);
+        return id;
     }
 }

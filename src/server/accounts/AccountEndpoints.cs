@@ -8,23 +8,33 @@ internal sealed class AccountEndpoints(AccountService accounts, ServerOptions op
 {
     private readonly MailSender _mail = options.Mail ?? new Outbox(options.Folder.Outbox);
 
+    /// <summary>Reset letters still being written or sent.</summary>
+    private readonly HashSet<Task> _letters = [];
+
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapPost(ServiceRoutes.CreateAccount, CreateAsync);
         routes.MapPost(ServiceRoutes.SignIn, SignInAsync);
+        routes.MapDelete(ServiceRoutes.SignIn, http =>
+        {
+            accounts.SignOut(http.Bearer());
+            http.Response.StatusCode = StatusCodes.Status204NoContent;
+            return Task.CompletedTask;
+        });
         routes.MapGet(ServiceRoutes.Account, http => http.AnswerAsync(accounts.SignedIn(http.Bearer())));
         routes.MapPut(ServiceRoutes.ChangeEmail, ChangeEmailAsync);
         routes.MapPost(ServiceRoutes.SendVerification, SendVerificationAsync);
         routes.MapPost(ServiceRoutes.SendPasswordReset, SendResetAsync);
     }
 
-    private async Task CreateAsync(HttpContext http) => await http.AnswerAsync(accounts.Create(await http.ReadAsync<SignInRequest>()));
+    private async Task CreateAsync(HttpContext http) =>
+        await http.AnswerAsync(accounts.Create(await http.ReadAsync<SignInRequest>(), ClientAddress.Of(http)));
 
     private async Task SignInAsync(HttpContext http) =>
-        await http.AnswerAsync(await accounts.SignInAsync(await http.ReadAsync<SignInRequest>()));
+        await http.AnswerAsync(await accounts.SignInAsync(await http.ReadAsync<SignInRequest>(), ClientAddress.Of(http)));
 
-    private async Task ChangeEmailAsync(HttpContext http) =>
-        await http.AnswerAsync(accounts.ChangeEmail(http.Bearer(), (await http.ReadAsync<EmailRequest>()).Email));
+    private async Task ChangeEmailAsync(HttpContext http) => await http.AnswerAsync(
+        await accounts.ChangeEmailAsync(http.Bearer(), await http.ReadAsync<EmailChangeRequest>(), ClientAddress.Of(http)));
 
     private async Task SendVerificationAsync(HttpContext http)
     {
@@ -35,18 +45,49 @@ internal sealed class AccountEndpoints(AccountService accounts, ServerOptions op
             return;
         }
 
-        var (email, token) = accounts.StartVerification(http.Bearer());
+        var (email, token) = accounts.StartVerification(http.Bearer(), ClientAddress.Of(http));
         await MailLinkAsync(email, "Verify your address for Kalvor", "verify your e-mail address", TokenKind.Verification, token);
         await http.AnswerAsync(ReceiptFor(http));
     }
 
+    /// <summary>Completes when every reset letter asked for so far has been sent, or has failed and been logged.</summary>
+    public Task FlushAsync()
+    {
+        lock (_letters)
+        {
+            return Task.WhenAll(_letters);
+        }
+    }
+
+    // Whether the address has an account shows neither in the answer nor in how long it takes: the letter, if any, comes after.
     private async Task SendResetAsync(HttpContext http)
     {
-        if (accounts.StartReset((await http.ReadAsync<EmailRequest>()).Email) is var (email, token))
+        var email = (await http.ReadAsync<EmailRequest>()).Email;
+        accounts.RequireResetAllowed(email, ClientAddress.Of(http));
+        var letter = Task.Run(async () =>
         {
-            await MailLinkAsync(email, "Reset your Kalvor password", "choose a new password", TokenKind.Reset, token);
+            try
+            {
+                if (accounts.StartReset(email) is var (to, token))
+                {
+                    await MailLinkAsync(to, "Reset your Kalvor password", "choose a new password", TokenKind.Reset, token);
+                }
+            }
+            catch (ServiceException)
+            {
+                // Logged where it failed.
+            }
+            catch (Exception failure)
+            {
+                options.Log($"A reset letter was not made: {failure.Message}");
+            }
+        });
+        lock (_letters)
+        {
+            _letters.Add(letter);
         }
 
+        _ = letter.ContinueWith(done => { lock (_letters) { _letters.Remove(done); } }, TaskScheduler.Default);
         await http.AnswerAsync(ReceiptFor(http));
     }
 
@@ -77,7 +118,7 @@ internal sealed class AccountEndpoints(AccountService accounts, ServerOptions op
         }
         catch (Exception failure)
         {
-            options.Log($"The mail to {email} was not sent: {failure.Message}");
+            options.Log($"The mail to {MailAddress.Printable(email)} was not sent: {failure.Message}");
             throw new ServiceException(ServiceError.MailFailed, "The server could not send the mail.");
         }
     }

@@ -3,18 +3,17 @@ using System.Security.Cryptography;
 namespace Kalvor.Server;
 
 /// <summary>An account as the server holds it.</summary>
-/// <param name="Failures">Wrong passwords since the last right one.</param>
 /// <param name="Client">The client record it is assigned to, such as "unique/sample".</param>
-internal sealed record StoredAccount(Account Account, string PasswordHash, int Failures, DateTimeOffset LockedUntil, string? Client);
+internal sealed record StoredAccount(Account Account, string PasswordHash, string? Client);
 
-/// <summary>Reads and writes accounts. Addresses are told apart without regard to case.</summary>
+/// <summary>Reads and writes accounts. Addresses are told apart by <see cref="MailAddress.KeyOf"/> alone.</summary>
 internal sealed class AccountTable(Database database)
 {
     // One case only, as the id also names a folder.
     private const string IdAlphabet = "abcdefghijklmnopqrstuvwxyz0123456789";
     private const int IdLength = 24;
 
-    public static string KeyOf(string email) => email.ToLowerInvariant();
+    public static string KeyOf(string email) => MailAddress.KeyOf(email);
 
     public List<StoredAccount> All() => Select("ORDER BY email_key");
 
@@ -39,20 +38,15 @@ internal sealed class AccountTable(Database database)
         database.Execute("UPDATE accounts SET email = $2, email_key = $3, verified = 0 WHERE id = $1", id, email, KeyOf(email));
 
     public void SetPassword(string id, string hash) =>
-        database.Execute("UPDATE accounts SET password_hash = $2, failures = 0, locked_until = 0 WHERE id = $1", id, hash);
-
-    public void SetFailures(string id, int failures, DateTimeOffset lockedUntil) => database.Execute(
-        "UPDATE accounts SET failures = $2, locked_until = $3 WHERE id = $1", id, failures, lockedUntil.ToUnixTimeSeconds());
+        database.Execute("UPDATE accounts SET password_hash = $2 WHERE id = $1", id, hash);
 
     public void SetClient(string id, string? client) => database.Execute("UPDATE accounts SET client = $2 WHERE id = $1", id, client);
 
     private List<StoredAccount> Select(string clause, params object?[] values) => database.Query(
-        $"SELECT id, email, verified, password_hash, failures, locked_until, client FROM accounts {clause}",
+        $"SELECT id, email, verified, password_hash, client FROM accounts {clause}",
         row => new StoredAccount(
             new Account(row.GetString(0), row.GetString(1), row.GetBoolean(2)),
             row.GetString(3),
-            row.GetInt32(4),
-            DateTimeOffset.FromUnixTimeSeconds(row.GetInt64(5)),
-            row.IsDBNull(6) ? null : row.GetString(6)),
+            row.IsDBNull(4) ? null : row.GetString(4)),
         values);
 }

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Kalvor.Server;
 
 /// <summary>Takes analytics events from anyone, guests too, and keeps them in the order they came.</summary>
-internal sealed class EventLog(Database database, TimeProvider clock)
+internal sealed class EventLog(Database database, TimeProvider clock, DeviceQuota? quota = null)
 {
     private const int MaxNameLength = 100;
     private const int MaxValueLength = 500;
@@ -31,6 +31,7 @@ internal sealed class EventLog(Database database, TimeProvider clock)
             throw new ServiceException(ServiceError.BadRequest, $"An event has a short name and up to {MaxParameters} short texts.");
         }
 
+        quota?.RequireRoomForEvent(device, ClientAddress.Of(http));
         database.Execute(
             "INSERT INTO events (received, device, name, parameters) VALUES ($1, $2, $3, $4)",
             clock.GetUtcNow().ToUnixTimeSeconds(), device, name, JsonSerializer.Serialize(parameters));

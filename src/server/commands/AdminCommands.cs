@@ -8,7 +8,11 @@ internal sealed class AdminCommands(ServerFolder folder, string content, TextWri
     public void ListAccounts()
     {
         using var database = OpenDatabase();
-        var accounts = new AccountTable(database).All();
+        // Addresses kept by an earlier version may hold characters that would steer the terminal or disguise a line.
+        var accounts = new AccountTable(database).All().Select(stored => stored with
+        {
+            Account = stored.Account with { Email = MailAddress.Printable(stored.Account.Email) },
+        }).ToList();
         var width = accounts.Select(stored => stored.Account.Email.Length).Append("E-mail".Length).Max();
         WriteRow("Id", "E-mail", "Verified", "Client");
         foreach (var stored in accounts)
@@ -38,7 +42,7 @@ internal sealed class AdminCommands(ServerFolder folder, string content, TextWri
             accounts.SetClient(account.Id, client);
             return _builder.Build(folder.Tree, accounts.Assignments());
         });
-        output.WriteLine($"{account.Email} now belongs to {client ?? "the default client"}.");
+        output.WriteLine($"{MailAddress.Printable(account.Email)} now belongs to {client ?? "the default client"}.");
     }
 
     public void ListEvents()
@@ -47,7 +51,8 @@ internal sealed class AdminCommands(ServerFolder folder, string content, TextWri
         foreach (var (received, happened) in new EventLog(database, TimeProvider.System).All())
         {
             var parameters = happened.Parameters.Select(parameter => $"{parameter.Name}={parameter.Value}");
-            output.WriteLine(string.Join('\t', [$"{received:u}", happened.Device, happened.Name, .. parameters]));
+            string[] fields = [$"{received:u}", happened.Device, happened.Name, .. parameters];
+            output.WriteLine(string.Join('\t', fields.Select(field => PrintableText.Escape(field))));
         }
     }
 

@@ -56,7 +56,7 @@ internal sealed class ServeCommand
 
     public async Task RunAsync(ParseResult given, ServerFolder folder, string content, TextWriter output, ContentCheck? check, CancellationToken cancel)
     {
-        var options = WithMail(given, new ServerOptions(folder, output.WriteLine)
+        var options = WithMail(given, new ServerOptions(folder, line => Tell(output, line))
         {
             Listen = AddressOf(given.GetRequiredValue(_listen)),
             PublicAddress = given.GetValue(_publicUrl) is { } url ? AddressOf(url) : null,
@@ -84,6 +84,18 @@ internal sealed class ServeCommand
         }
 
         await Task.Delay(Timeout.Infinite, cancel).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+    }
+
+    // Output sent to a file on a full disk is lost, but the request that had something to say is still answered.
+    private static void Tell(TextWriter output, string line)
+    {
+        try
+        {
+            output.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     private static Option<string> Text(string name, string helpName, string description) =>

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace Kalvor.Server;
 
 /// <summary>The document database. A document is read and written only with the key of the device that made it.</summary>
-internal sealed partial class DocumentEndpoints(Database database)
+internal sealed partial class DocumentEndpoints(Database database, DeviceQuota quota)
 {
     private const int MinKeyLength = 32;
 
@@ -48,9 +48,20 @@ internal sealed partial class DocumentEndpoints(Database database)
             throw new ServiceException(ServiceError.BadRequest, "Every field of a document is a list of integers.");
         }
 
-        var written = database.Execute(
-            "INSERT INTO documents VALUES ($1, $2, $3) ON CONFLICT (path) DO UPDATE SET fields = $3 WHERE owner = $2",
-            PathOf(http), DeviceOf(http), JsonSerializer.Serialize(fields));
+        var (path, device) = (PathOf(http), DeviceOf(http));
+        var written = database.Atomically(() =>
+        {
+            var owners = database.Query("SELECT owner FROM documents WHERE path = $1", row => row.GetString(0), path);
+            if (owners is [var owner] && owner != device)
+            {
+                throw NotYours();
+            }
+
+            quota.RequireRoomForDocument(device, ClientAddress.Of(http), isNew: owners.Count == 0);
+            return database.Execute(
+                "INSERT INTO documents VALUES ($1, $2, $3) ON CONFLICT (path) DO UPDATE SET fields = $3 WHERE owner = $2",
+                path, device, JsonSerializer.Serialize(fields));
+        });
         http.Response.StatusCode = written > 0 ? StatusCodes.Status204NoContent : throw NotYours();
     }
 }

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.Data.Sqlite;
 
 namespace Kalvor.Server;
 
@@ -7,6 +8,8 @@ namespace Kalvor.Server;
 internal sealed class RequestGuard(Action<string> log, CrashFile crashes)
 {
     public const int MaxBodyBytes = 32 * 1024;
+
+    private const int SqliteFull = 13;
 
     public async Task RunAsync(HttpContext http, RequestDelegate next)
     {
@@ -44,6 +47,7 @@ internal sealed class RequestGuard(Action<string> log, CrashFile crashes)
         ServiceError.TooManyAttempts => StatusCodes.Status429TooManyRequests,
         ServiceError.ServerFault => StatusCodes.Status500InternalServerError,
         ServiceError.MailFailed => StatusCodes.Status502BadGateway,
+        ServiceError.StorageFull => StatusCodes.Status507InsufficientStorage,
         _ => StatusCodes.Status400BadRequest,
     };
 
@@ -57,11 +61,15 @@ internal sealed class RequestGuard(Action<string> log, CrashFile crashes)
                 return new(ServiceError.TooLarge, $"A request's body may not be over {MaxBodyBytes / 1024} KB.");
             case BadHttpRequestException:
                 return new(ServiceError.BadRequest, "The request is malformed.");
+            case SqliteException { SqliteErrorCode: SqliteFull }:
+                log($"{http.Request.Method} {http.Request.Path} was refused: the disk that holds the database is full.");
+                return new(ServiceError.StorageFull, "The server's disk is full; its operator must make room.");
             default:
                 // Not the query: a mailed link carries its token there.
                 var request = $"{http.Request.Method} {http.Request.Path}";
-                crashes.Record($"{request} failed: {failure}");
-                log($"{request} failed: {failure.Message} The report is in {crashes.FilePath}.");
+                log(crashes.Record($"{request} failed: {failure}")
+                    ? $"{request} failed: {failure.Message} The report is in {crashes.FilePath}."
+                    : $"{request} failed, and its report could not be written to {crashes.FilePath}: {failure}");
                 return new(ServiceError.ServerFault, "The server failed; its log says why.");
         }
     }

@@ -20,6 +20,9 @@ public sealed class ServerFolder(string dataFolder)
     /// <summary>The static content tree.</summary>
     public string Tree => Path.Combine(Root, "tree");
 
+    /// <summary>The bytes that this user may still write on the folder's disk.</summary>
+    public long FreeBytes => new DriveInfo(Root).AvailableFreeSpace;
+
     private string AddressFile => Path.Combine(Root, "address.txt");
 
     /// <summary>The address of the server that runs here, or that last did.</summary>

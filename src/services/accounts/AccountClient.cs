@@ -34,8 +34,9 @@ public sealed class AccountClient
     /// <summary>Asks the server again for the account's e-mail and whether it is verified.</summary>
     public Task ReloadAsync() => RefreshAsync(HttpMethod.Get, ServiceRoutes.Account, null);
 
-    /// <summary>Gives the account a new address, which starts unverified.</summary>
-    public Task ChangeEmailAsync(string email) => RefreshAsync(HttpMethod.Put, ServiceRoutes.ChangeEmail, new EmailRequest(email));
+    /// <summary>Gives the account a new address, which starts unverified. The server asks for the current password too.</summary>
+    public Task ChangeEmailAsync(string email, string password) =>
+        RefreshAsync(HttpMethod.Put, ServiceRoutes.ChangeEmail, new EmailChangeRequest(email, password));
 
     /// <summary>Mails the verification link. <see cref="Current"/> shows the outcome only after a reload.</summary>
     public Task<MailReceipt> SendVerificationAsync() =>
@@ -45,8 +46,16 @@ public sealed class AccountClient
     public Task<MailReceipt> SendPasswordResetAsync(string email) =>
         _channel.AskAsync<MailReceipt>(HttpMethod.Post, ServiceRoutes.SendPasswordReset, new EmailRequest(email));
 
-    /// <summary>Forgets the session at once; the server is not asked.</summary>
-    public void SignOut() => Replace(null);
+    /// <summary>
+    /// Forgets the session at once, and has the server end it. The task completes when the server has heard, or cannot be
+    /// reached; then the session ends anyway once it has gone unused for long enough.
+    /// </summary>
+    public Task SignOutAsync()
+    {
+        var ended = _session;
+        Replace(null);
+        return EndOnServerAsync(ended);
+    }
 
     internal async Task RestoreAsync(string entry)
     {
@@ -79,8 +88,35 @@ public sealed class AccountClient
         }
     }
 
-    private async Task OpenSessionAsync(string path, string email, string password) =>
-        Replace(await _channel.AskAsync<Session>(HttpMethod.Post, path, new SignInRequest(email, password)).ConfigureAwait(false));
+    private async Task OpenSessionAsync(string path, string email, string password)
+    {
+        var opened = await _channel.AskAsync<Session>(HttpMethod.Post, path, new SignInRequest(email, password)).ConfigureAwait(false);
+        var previous = _session;
+        Replace(opened);
+
+        // One session to a profile: the one it replaces would otherwise live on, unused, on the server.
+        if (previous is not null && previous.Token != opened.Token)
+        {
+            _ = EndOnServerAsync(previous);
+        }
+    }
+
+    private async Task EndOnServerAsync(Session? session)
+    {
+        if (session is null)
+        {
+            return;
+        }
+
+        try
+        {
+            await _channel.SendAsync(HttpMethod.Delete, ServiceRoutes.SignIn, bearer: session.Token).ConfigureAwait(false);
+        }
+        catch (ServiceException)
+        {
+            // Unreachable or refused: an unused session expires on the server by itself.
+        }
+    }
 
     private async Task RefreshAsync(HttpMethod method, string path, object? body)
     {

@@ -12,6 +12,12 @@ public sealed record SignInRequest(string Email, string Password)
 /// <summary>A request that names only an address.</summary>
 public sealed record EmailRequest(string Email);
 
+/// <summary>A new address for the signed-in account, with the account's current password.</summary>
+public sealed record EmailChangeRequest(string Email, string Password)
+{
+    public override string ToString() => Email;
+}
+
 /// <summary>A signed-in account and the secret that proves it.</summary>
 public sealed record Session(string Token, Account Account)
 {

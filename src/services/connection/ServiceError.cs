@@ -19,5 +19,8 @@ public enum ServiceError
     TooManyAttempts = 11,
     MailFailed = 12,
     LinkExpired = 13,
+
+    /// <summary>The server has no room left for what was sent: a quota is reached, or the disk is nearly full.</summary>
+    StorageFull = 14,
     WeakPassword = 23,
 }

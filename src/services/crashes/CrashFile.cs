@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Kalvor.Services;
 
@@ -26,12 +27,16 @@ public sealed class CrashFile(string folder, string version)
         };
     }
 
-    public void Record(Exception exception) => Record(exception.ToString());
+    public bool Record(Exception exception) => Record(exception.ToString());
 
-    /// <summary>Appends one report. It never throws.</summary>
-    public void Record(string report)
+    /// <summary>
+    /// Appends one report whole, or nothing at all, and answers whether it did. It never throws: a report that cannot be written,
+    /// on a full disk say, goes to standard error.
+    /// </summary>
+    public bool Record(string report)
     {
         var heading = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:u} Kalvor {version} on {Environment.OSVersion}");
+        var entry = Encoding.UTF8.GetBytes($"{heading}\n{report}\n\n");
         lock (_gate)
         {
             try
@@ -42,12 +47,37 @@ public sealed class CrashFile(string folder, string version)
                     File.Move(FilePath, Path.ChangeExtension(FilePath, ".previous.log"), overwrite: true);
                 }
 
-                File.AppendAllText(FilePath, $"{heading}\n{report}\n\n");
+                Append(entry);
+                return true;
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"A crash report could not be written to {FilePath}:\n{report}");
+                return false;
             }
+        }
+    }
+
+    // A report cut short by a full disk is taken back, and a file that was made for it alone goes with it.
+    private void Append(byte[] entry)
+    {
+        using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write);
+        var before = file.Length;
+        try
+        {
+            file.Write(entry);
+            file.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            file.SetLength(before);
+            if (before == 0)
+            {
+                file.Dispose();
+                File.Delete(FilePath);
+            }
+
+            throw;
         }
     }
 }

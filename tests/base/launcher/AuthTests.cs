@@ -1,3 +1,5 @@
+using System.Net;
+using System.Text.Json;
 using Kalvor.Services;
 
 namespace Kalvor.Base.Tests.Launcher;
@@ -76,6 +78,40 @@ public sealed class AuthTests : BaseTest
         AuthManager.Instance!.StopAuthRoutine();
         Assert.NotEqual(WorkState.INPROGRESS, AuthManager.WorkState);
         Assert.Empty(_heard);
+    }
+
+    [Fact]
+    public void TheAddressChangesWithThePasswordAndLogOutEndsTheSessionOnTheServer()
+    {
+        Run(() => AuthManager.Login("ann@example.com", Password, newRegistration: true));
+        Run(() => AuthManager.ChangeEmail("ann@example.com", "new@example.com", Password));
+        Assert.Equal(("email sent", "new@example.com"), (_heard[^1], AuthManager.Account!.Email));
+
+        var access = ServerAccess.Current!;
+        using var web = new HttpClient(access.Trust.CreateHandler()) { BaseAddress = access.Address };
+        using var status = web.Send(new HttpRequestMessage(HttpMethod.Get, ServiceRoutes.Status));
+        var server = JsonSerializer.Deserialize<ServerStatus>(status.Content.ReadAsStream(), ServiceRoutes.Json)!;
+        var saved = access.Credentials.Read($"session/{access.Address.Host}/{server.ServerId}")!;
+        var token = JsonSerializer.Deserialize<Session>(saved, ServiceRoutes.Json)!.Token;
+        Assert.Equal(HttpStatusCode.OK, StatusWith(token));
+
+        AuthManager.UserLogOut();
+
+        Assert.Null(AuthManager.Account);
+        var ended = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        while (StatusWith(token) != HttpStatusCode.Unauthorized && DateTime.UtcNow < ended)
+        {
+            Thread.Sleep(20);
+        }
+
+        Assert.Equal(HttpStatusCode.Unauthorized, StatusWith(token));
+
+        HttpStatusCode StatusWith(string bearer)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, ServiceRoutes.Account);
+            request.Headers.Authorization = new("Bearer", bearer);
+            return web.Send(request).StatusCode;
+        }
     }
 
     private void Run(Action operation)

@@ -1,4 +1,7 @@
 using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Http.Json;
+using System.Net.Sockets;
 using System.Text.RegularExpressions;
 using MimeKit;
 
@@ -74,7 +77,43 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected HttpClient Browser() => Keep(new HttpClient(Trust.CreateHandler()) { BaseAddress = Address });
 
-    protected MimeMessage LastMail() => MimeMessage.Load(Directory.GetFiles(Folder.Outbox, "*.eml").Max()!);
+    /// <summary>A bare client whose connections come from another loopback address, such as 127.0.0.2: another machine.</summary>
+    protected HttpClient From(string localAddress)
+    {
+        var handler = Trust.CreateHandler();
+        handler.ConnectCallback = async (context, cancel) =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                socket.Bind(new IPEndPoint(IPAddress.Parse(localAddress), 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            }
+            catch
+            {
+                socket.Dispose();
+                throw;
+            }
+        };
+        return Keep(new HttpClient(handler) { BaseAddress = Address });
+    }
+
+    /// <summary>Signs in as the program does, and answers the status and the session, if one was opened.</summary>
+    protected static async Task<(HttpStatusCode Status, Session? Session)> SignInAsync(HttpClient client, string email, string password)
+    {
+        var answer = await client.PostAsJsonAsync(ServiceRoutes.SignIn, new SignInRequest(email, password), ServiceRoutes.Json);
+        return (answer.StatusCode, answer.IsSuccessStatusCode ? await answer.Content.ReadFromJsonAsync<Session>(ServiceRoutes.Json) : null);
+    }
+
+    protected MimeMessage LastMail() => MimeMessage.Load(Letters().Max()!);
+
+    /// <summary>The letters in the outbox, once those that the server was asked for have been written.</summary>
+    protected string[] Letters()
+    {
+        _server!.FlushLettersAsync().Wait(Patience);
+        return Directory.Exists(Folder.Outbox) ? Directory.GetFiles(Folder.Outbox, "*.eml") : [];
+    }
 
     /// <summary>Runs "./run server" with these arguments on the test's data folder.</summary>
     protected async Task<(int Code, string Output, string Error)> CommandAsync(params string[] args)

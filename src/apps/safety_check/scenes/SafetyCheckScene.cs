@@ -35,6 +35,12 @@ public static class SafetyCheckScene
     /// </summary>
     private const float FinishArrowRise = 1.8f;
 
+    /// <summary>Metres above the ground, where a shut finish, which has no arrow, says what it waits for: over a vehicle's cab.</summary>
+    private const float RemainingHeight = 3.4f;
+
+    /// <summary>Metres: the finish's note is read from across the site.</summary>
+    private const float RemainingReadFrom = 7;
+
     /// <summary>The road's surroundings, second of the stage environments, turn so that the road runs along z.</summary>
     private const int RoadEnvironment = 2;
 
@@ -173,6 +179,13 @@ public static class SafetyCheckScene
         var turning = marker.Add("Turns to the trainee").With(new LookAtCamera { FreezeAxisX = true, FreezeAxisZ = true });
         var mark = turning.Add(FloorMarkers.Stop(1)).Facing(180).With(new DestinationMesh());
         mark.Add<Kalvor.Engine.Physics.MeshCollider>();
+
+        // Over the finish's arrow while the finish is shut: what is left to answer, and where.
+        var remainingBoard = turning.Add(Ui.Board("Remaining", readFrom: RemainingReadFrom)).At(0, RemainingHeight, 0).Facing(180);
+        var remainingPanel = remainingBoard.AddPanel(name: "Remaining panel");
+        var remaining = remainingPanel.AddText("");
+        remaining.Alignment = Dock.Centre;
+        remainingPanel.Active = false;
         marker.With(
             new XRDestination
             {
@@ -180,7 +193,7 @@ public static class SafetyCheckScene
                 HoverCursorRoot = marker.Add(Ring("Under the pointer", Palette.White, thickness: 0.1f, pointedAt: true)),
                 LockedCursorRoot = marker.Add(Ring("Locked", Palette.Charcoal, thickness: 0.04f)),
             },
-            new DestinationTeleport { FinishArrowRise = FinishArrowRise, FinishArrowScale = 2 });
+            new DestinationTeleport { FinishArrowRise = FinishArrowRise, FinishArrowScale = 2, Remaining = remaining });
         return marker;
     }
 
@@ -203,6 +216,9 @@ public static class SafetyCheckScene
             var arrow = ring.Add(Model.Make($"Arrow, {name}", model => model.Add(Shape.Cylinder(0.01f, ArrowLength, 16, topRadius: ArrowRadius), colour))
                 .ToObject(DestinationTeleport.ArrowName)).At(0, ArrowTipHeight, 0);
             arrow.Add<Kalvor.Engine.Physics.MeshCollider>();
+
+            // A sign in the air, not a thing: a shadow on the ground, far from the ring it points at, would read as another mark.
+            arrow.FindAllBelow<MeshRenderer>().ForEach(static renderer => renderer.CastsShadow = false);
         }
 
         ring.Active = false;
@@ -306,9 +322,16 @@ public static class SafetyCheckScene
 
         var results = site.Add(Ui.Board("Results controls", readFrom: 3)).At(0, 0.7f, LobbyAt + 2);
         var resultsRow = results.AddRow();
+        resultsRow.Get<RowLayout>().Crosswise = Align.Centre;
         var store = resultsRow.AddButton("Results", ButtonKind.Primary);
         var restart = resultsRow.AddButton("Restart");
         restart.Object.Active = false;
+
+        // Where the report is kept, and how its mail went, on a panel of its own beside the buttons: below them is the ground.
+        var statusPanel = resultsRow.AddPanel(name: "Results status");
+        var status = statusPanel.AddText("");
+        status.Alignment = Dock.Centre;
+        statusPanel.Active = false;
         foreach (var part in results.SelfAndDescendants(includeInactive: true))
         {
             part.Layer = Layers.NotPhotographed;
@@ -326,6 +349,8 @@ public static class SafetyCheckScene
                 RestartButton = restart,
                 ExitButton = exit,
                 ResultsButton = store,
+                ResultsStatus = status,
+                ResultsStatusPanel = statusPanel,
                 StageCanvas = stages,
                 ModeCanvas = modes,
                 ReadyCanvas = ready,

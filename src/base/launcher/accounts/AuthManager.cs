@@ -16,7 +16,7 @@ public sealed class AuthManager : MonoSingleton<AuthManager>
     [NotCopied]
     private Routine? _authRoutine;
 
-    static AuthManager() => GameLoop.Stopped += static () => (WorkState, AuthError) = (WorkState.IDLE, ServiceError.None);
+    static AuthManager() => GameLoop.Stopped += static () => (WorkState, AuthError, MailReceipt) = (WorkState.IDLE, ServiceError.None, null);
 
     public static WorkState WorkState { get; set; }
 
@@ -30,6 +30,12 @@ public sealed class AuthManager : MonoSingleton<AuthManager>
     public static Account? Account => AuthInstance?.Current;
 
     public static bool Verified => Account is { Verified: true };
+
+    /// <summary>
+    /// What became of the last verification or reset e-mail that the server took: mailed, kept in its outbox, or not needed since
+    /// the server verified the address at once. None until one has been asked for.
+    /// </summary>
+    public static MailReceipt? MailReceipt { get; private set; }
 
     /// <summary>Raised when an operation starts, when it is under way and when its result is in.</summary>
     public static Signal WorkStateChanged => Instance is { } manager ? manager._workStateChanged ??= new() : new();
@@ -59,7 +65,8 @@ public sealed class AuthManager : MonoSingleton<AuthManager>
     {
         if (Account is not null && AuthInstance is { } accounts)
         {
-            accounts.SignOut();
+            // Ended on the server in the background, so that a stolen copy of the token stops working too.
+            _ = accounts.SignOutAsync();
         }
 
         // The catalogue is about to go: nothing may still be filling it.
@@ -221,8 +228,9 @@ public sealed class AuthManager : MonoSingleton<AuthManager>
 
         var request = Attempt(accounts.SendVerificationAsync);
         yield return Wait.For(request ?? Task.CompletedTask);
-        if (request is { IsCompletedSuccessfully: true })
+        if (request is Task<MailReceipt> { IsCompletedSuccessfully: true } sent)
         {
+            MailReceipt = sent.Result;
             WorkState = WorkState.COMPLETE;
         }
     }
@@ -236,8 +244,9 @@ public sealed class AuthManager : MonoSingleton<AuthManager>
 
         var request = Attempt(() => accounts.SendPasswordResetAsync(email));
         yield return Wait.For(request ?? Task.CompletedTask);
-        if (request is { IsCompletedSuccessfully: true })
+        if (request is Task<MailReceipt> { IsCompletedSuccessfully: true } sent)
         {
+            MailReceipt = sent.Result;
             WorkState = WorkState.COMPLETE;
         }
     }
@@ -261,7 +270,7 @@ public sealed class AuthManager : MonoSingleton<AuthManager>
             yield break;
         }
 
-        var request = Attempt(() => accounts.ChangeEmailAsync(newEmail));
+        var request = Attempt(() => accounts.ChangeEmailAsync(newEmail, password));
         yield return Wait.For(request ?? Task.CompletedTask);
         if (request is { IsCompletedSuccessfully: true })
         {
