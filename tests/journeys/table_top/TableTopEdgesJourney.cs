@@ -22,6 +22,42 @@ public sealed class TableTopEdgesJourney : Journey
         director.Play(TakeTheTrayToItsLimits, "--locale", "uk");
         director.Play(SeeEachTableFirst, "--locale", "uk");
         director.Play(SeeEachTableFirst, "--locale", "us");
+
+        // A classroom whose trainer has added three more exercises: seven tables in the lobby.
+        var content = Path.Combine(director.ScratchFolder, "content");
+        ClassroomServer.CopyContent(content);
+        var tables = Path.Combine(content, "apps", "Q709", "config");
+        for (var i = 4; i < 7; i++)
+        {
+            var copied = File.ReadAllText(Path.Combine(tables, $"config_{i - 3}.json")).Replace($"\"Exercise {i - 3}:", $"\"Exercise {i}:", StringComparison.Ordinal);
+            File.WriteAllText(Path.Combine(tables, $"config_{i}.json"), copied);
+            File.Copy(Path.Combine(tables, $"image_{i - 3}.png"), Path.Combine(tables, $"image_{i}.png"));
+        }
+
+        using var server = new ClassroomServer(content, Path.Combine(director.ScratchFolder, "server"));
+        director.Play(SeeALobbyOfSevenTables, ["--locale", "uk", .. server.Options]);
+    }
+
+    /// <summary>Seven tables take two rows of the lobby's shelf, and its heading stays clear of them.</summary>
+    private static void SeeALobbyOfSevenTables(Trainee trainee)
+    {
+        TableTopJourney.OpenLobby(trainee, AppCode.Q709);
+        trainee.Expect(AppBehaviour.Instance!.RemoteScenes!.Length == 7, "seven tables");
+        trainee.Wait(2);
+        trainee.Picture("lobby-of-seven");
+        var heading = trainee.Read("Table-top layout").Object;
+        while (heading.Parent is { } parent && parent.Find<Canvas>() is null)
+        {
+            heading = parent;
+        }
+
+        var panel = heading.Get<Element>();
+        var buttons = World.FindAll<StageButton>().Where(static button => button.Object.ActiveInWorld).Select(static button => button.Object.Get<Element>()).ToList();
+        var headingFoot = Camera.Main!.PixelOf(panel.PointAt(0.5f, 0))!.Value.Y;
+        var buttonsTop = buttons.Min(static button => Camera.Main!.PixelOf(button.PointAt(0.5f, 1))!.Value.Y);
+        trainee.Expect(headingFoot < buttonsTop, $"the heading's foot at {headingFoot} above the buttons' top at {buttonsTop}");
+        trainee.Expect(buttons.All(static button => Trainee.Sees(button.PointAt(0, 0)) && Trainee.Sees(button.PointAt(1, 1))), "every table's button in view");
+        trainee.Expect(Trainee.Sees(panel.PointAt(0, 1)) && Trainee.Sees(panel.PointAt(1, 1)), "the heading in view");
     }
 
     /// <summary>

@@ -81,6 +81,7 @@ public static class TableTopScenes
         // Above the captions at the foot of the view.
         var exit = site.Add(Ui.Board("Leave", ReadFrom)).At(0, 1.13f, 0).AddPushButton("Leave", Icon.Back);
         exit.PressEvent.Bind(bookCase, static shelf => shelf.ExitToMenu());
+        lobby.Add(new LobbyHeading { BookCase = bookCase, Exit = exit.Object });
     }
 
     /// <summary>The room with the model table, its shelves at the trainee's right, the drawing and the score sheet.</summary>
