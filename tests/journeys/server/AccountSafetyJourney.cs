@@ -27,7 +27,7 @@ public sealed class AccountSafetyJourney : Journey
         trainee.Click(register.RegisterButton!);
         var verify = trainee.Notice<MenuVerify>();
         trainee.Click(verify.SendButton!);
-        trainee.Read(ApplicationStrings.LABEL_EMAIL_SENT);
+        trainee.Read(MenuVerify.LABEL_VERIFIED_AT_ONCE);
         trainee.Click(verify.VerifyButton!);
         trainee.AwaitLauncher();
 

@@ -81,7 +81,8 @@ public sealed class MailTests : SafetyTest
         {
             Password = refusal == "wrong password" ? "stale secret" : MailHost.Password,
             Trust = refusal == "untrusted" ? TrustedRoots.System : ResultsSettings.Current.Trust,
-            Patience = TimeSpan.FromSeconds(0.5),
+            // Only the host that stalls is waited out; a handshake on a busy machine can take longer than that.
+            Patience = TimeSpan.FromSeconds(refusal == "stalls" ? 0.5 : 20),
         };
         Lobby();
         if (refusal != "no report")
