@@ -20,6 +20,7 @@ public sealed class TableTopEdgesJourney : Journey
         director.Play(CheckTwiceOnASlowMachine, "--locale", "uk");
         director.Play(LayOutFromTheFarSide, "--locale", "uk");
         director.Play(TakeTheTrayToItsLimits, "--locale", "uk");
+        director.Play(SeeTheBoardsChange, "--locale", "uk");
         director.Play(SeeEachTableFirst, "--locale", "uk");
         director.Play(SeeEachTableFirst, "--locale", "us");
 
@@ -36,6 +37,28 @@ public sealed class TableTopEdgesJourney : Journey
 
         using var server = new ClassroomServer(content, Path.Combine(director.ScratchFolder, "server"));
         director.Play(SeeALobbyOfSevenTables, ["--locale", "uk", .. server.Options]);
+    }
+
+    /// <summary>The boards that an exercise may ask for, as they stand on the table: their faces change every two seconds.</summary>
+    private static void SeeTheBoardsChange(Trainee trainee)
+    {
+        trainee.Visit(static site =>
+        {
+            site.Add("Sky").With(new Sky());
+            site.Add("Rig").Add("Head").With(new Camera { IsMain = true }, new Kalvor.Engine.XR.TrackedPose { Node = Kalvor.Engine.XR.XRNode.Head });
+            var kinds = new[] { AppEnums.PositionalItemType.SEQUENTIAL_ARROWS, AppEnums.PositionalItemType.PCMS_ARROW_CHEVRON_LEFT, AppEnums.PositionalItemType.PCMS_1 };
+            for (var i = 0; i < kinds.Length; i++)
+            {
+                site.Add(ItemCatalogue.Settings(kinds[i], Kalvor.Art.RoadLocale.UK).ItemGraphic!.Object.Copy()).At((i - 1) * 3.2f, -0.4f, 9);
+            }
+        });
+        var faces = World.FindAll<Kalvor.Art.FaceCycle>().Select(static display => display.Object.Get<MeshRenderer>()).ToList();
+        trainee.Wait(0.5f);
+        var first = faces.Select(static face => face.Material.Texture).ToList();
+        trainee.Picture("boards");
+        trainee.Wait(2);
+        trainee.Picture("boards-two-seconds-on");
+        trainee.Expect(faces.Select(static face => face.Material.Texture).Zip(first).All(static pair => pair.First != pair.Second), "every board's face changed");
     }
 
     /// <summary>Seven tables take two rows of the lobby's shelf, and its heading stays clear of them.</summary>
