@@ -76,7 +76,7 @@ public sealed class SafetyCheckRecordsJourney : Journey
         trainee.Read("Verify your address");
         var verify = trainee.Notice<MenuVerify>();
         trainee.Click(verify.SendButton!);
-        trainee.Read(ApplicationStrings.LABEL_EMAIL_SENT);
+        trainee.Read(MenuVerify.LABEL_VERIFIED_AT_ONCE);
         trainee.Click(verify.VerifyButton!);
         trainee.AwaitLauncher();
     }
