@@ -181,9 +181,9 @@ public sealed class TableTopEdgesJourney : Journey
             trainee.Read(string.Format(CultureInfo.InvariantCulture, "{0}: on the tray in front of you", item.ShelfName));
             trainee.Wait(1);
             trainee.Expect(Trainee.Sees(item.Transform.Position), $"the new {item.ShelfName} in view on the tray");
-            if (button == kinds[0].Button)
+            if (button == kinds[0].Button || item.TrafficSystemID.PositionalItemType == AppEnums.PositionalItemType.TRUCK_TMA)
             {
-                trainee.Picture("new-item-on-the-tray");
+                trainee.Picture(button == kinds[0].Button ? "new-item-on-the-tray" : "works-vehicle-on-the-tray");
             }
 
             TableTopJourney.Carry(trainee, item, point);

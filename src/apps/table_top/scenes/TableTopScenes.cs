@@ -134,7 +134,7 @@ public static class TableTopScenes
         stand.Add(Model.Once("Item shelf", static model => model
             .Add(Shape.Block(slotSpacing * slotCount, 0.02f, 0.1f, bevel: 0.004f).At(slotSpacing * (slotCount - 1) / 2, -0.02f, 0), Palette.Wood)).ToObject())
             .At(slotsAt);
-        var slots = stand.Add("Slots").At(slotsAt).With(new SlotManager());
+        var slots = stand.Add("Slots").At(slotsAt).With(new SlotManager { SlotWidth = slotSpacing - 0.005f });
         foreach (var name in new[] { "Front shelf", "Right shelf" })
         {
             var group = slots.Add(name).With(new ItemShelf());
