@@ -1,3 +1,4 @@
+using Kalvor.Engine.UI;
 using Q710_ConeCollection;
 
 namespace Kalvor.Journeys;
@@ -53,11 +54,23 @@ public sealed class ConesJourney : Journey
         trainee.Read(Exercise.Cones.Shows, seconds: 60);
         trainee.Click("Start");
         trainee.Click("Intermediate");
+
+        // The wider road, and the busiest traffic: the road beside the truck shows a third open lane, and traffic drives on it.
+        trainee.Click("Three lanes");
+        trainee.Slide(trainee.Notice<Slider>(), to: 2);
         trainee.Click("Next");
         trainee.Click("Skip");
         trainee.WaitUntil(() => ActController.Instance?.CurrentAct is CollectRun, "the run to begin at once", seconds: 10);
+        var acts = ActController.Instance!;
+        trainee.Expect(acts.Lane3GameObj is { Active: true } && acts.Lane2GameObj is { Active: false },
+            "the three-lane road to stand in place of the two-lane one");
         trainee.WaitUntil(() => VehicleController.Instance!.CurrentSpeed > 0, "the truck to drive off", seconds: 60);
-        trainee.Picture("replay-without-practice");
+        GenericVehicle? farLane = null;
+        trainee.WaitUntil(() => (farLane = World.FindAll<GenericVehicle>().Find(vehicle => vehicle.Object.Parent?.Name == "Three-lane codirectional lane 3"
+            && MathF.Abs(vehicle.Transform.Position.X - VehicleController.Instance!.Transform.Position.X) < 25)) is not null,
+            "traffic in the third open lane to come by", seconds: 60);
+        trainee.LookAt(farLane!.Transform.Position);
+        trainee.Picture("replay-without-practice-on-three-lanes-in-high-traffic");
     }
 
     /// <summary>Every cone in turn, but the fourth is left on the road and the sixth dropped: the truck backs up for each.</summary>

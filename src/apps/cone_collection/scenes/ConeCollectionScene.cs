@@ -69,28 +69,44 @@ public static class ConeCollectionScene
     {
         var locale = british ? RoadLocale.UK : RoadLocale.US;
         var road = Road.Highway(locale, (int)Lanes);
+        // Three lanes open beside the coned-off one: a wider carriageway whose nearside lane lies where this one's does.
+        var wide = Road.Highway(locale, (int)Lanes + 1);
+        var widened = road.LaneCentre(0) - wide.LaneCentre(0);
         // Towards the cones, which lie between the truck and the verge.
         var side = british ? 1f : -1f;
         var truckLane = road.LaneCentre(0, forward: true);
         // Far enough out to be seen over the truck's side boards from the bucket, near enough to reach down to.
         var coneLine = truckLane + (side * ConeLineOffset);
 
-        site.Add(Surroundings.Highway(road));
+        var twoLanes = site.Add("Two-lane dressing");
+        twoLanes.Add(Surroundings.Highway(road));
+        var threeLanes = site.Add("Three-lane dressing");
+        threeLanes.Add(Surroundings.Highway(wide)).At(0, 0, widened);
+        threeLanes.Active = false;
         site.Add("Ground").At(0, -0.05f, 0).With(new BoxCollider { Size = new(2000, 0.1f, 200) });
         site.Add("Ambience").With(new SoundSource { Clip = Sounds.HighwayAmbience, Loops = true, PlaysOnStart = true });
         site.Add(Delineators.Line(Delineators.Cone(locale), new(-60, 0, truckLane - (side * 1.9f)), new(260, 0, truckLane - (side * 1.9f)), 9));
 
         var menus = ProjectRoot.AddTo(site).AddManager<MenuManager>();
+
+        // The module tree of every app; the acts below run the exercise, so the root opens no stage of its own.
+        var stage = new SceneObject("Stage").With(new StageBehaviour { Resources = new StageResources() });
+        site.Add("Cone collection").With(new AppBehaviour
+        {
+            InitStyle = AppInitStyle.NONE,
+            ChildTemplates = [stage.Get<StageBehaviour>()],
+            Resources = new AppResources(),
+        });
         var truck = Truck(locale, british, truckLane, side, out var rig);
         var spawners = Spawners(locale, coneLine, british);
         var acts = new SceneObject("Acts");
         var parts = Parts(truck, rig, locale, side);
-        var lobby = Lobby(truck, british, menus, parts, acts, spawners);
+        var lobby = Lobby(truck, british, menus, parts, acts, spawners, twoLanes, threeLanes);
         Acts(acts, truck, parts, lobby, spawners);
 
         site.Add(truck);
         site.Add(spawners);
-        site.Add(Traffic(locale, road));
+        site.Add(Traffic(locale, road, wide, widened));
         site.Add("Voice").With(new VoiceController { Worker = parts.Worker, WorkerLipSync = parts.Worker.Get<LipSync>(), WorkerAnimator = parts.Worker.Get<Animator>() });
         site.Add("Configuration").With(new StreamConfigFile { ConfigFileName = "cones_config" });
         site.Add(acts);
@@ -255,7 +271,8 @@ public static class ConeCollectionScene
         return new(worker, controller, placementCone, bucket.Transform, results, time, twoMiles, end);
     }
 
-    private static LobbyMenus Lobby(SceneObject truck, bool british, MenuManager manager, TruckParts parts, SceneObject acts, SceneObject spawners)
+    private static LobbyMenus Lobby(SceneObject truck, bool british, MenuManager manager, TruckParts parts, SceneObject acts, SceneObject spawners,
+        SceneObject lane2, SceneObject lane3)
     {
         // Off to the bucket's side of the worker, who stands on the far side of the deck: he speaks in the lobby and should be seen.
         var side = british ? 1f : -1f;
@@ -331,9 +348,6 @@ public static class ConeCollectionScene
             ActController.Instance?.SetPointerActive();
         });
 
-        var lane2 = truck.Add("Two-lane dressing");
-        var lane3 = truck.Add("Three-lane dressing");
-        lane3.Active = false;
         return new(main, difficulty, options, tutorial, end, lane2, lane3);
 
         static void Chosen(MenuDifficulty menu, Action choose)
@@ -435,30 +449,32 @@ public static class ConeCollectionScene
         return row;
     }
 
-    private static SceneObject Traffic(RoadLocale locale, Road road)
+    /// <summary>The two-lane layout drives on the road's open lanes; the three-lane one on the wider road, shifted by so many metres.</summary>
+    private static SceneObject Traffic(RoadLocale locale, Road road, Road wide, float widened)
     {
         var traffic = new SceneObject("Traffic");
         List<SceneObject> cars = [.. new[] { VehicleKind.Hatchback, VehicleKind.Saloon, VehicleKind.Estate, VehicleKind.Van, VehicleKind.OffRoader }
             .Select(kind => Vehicle(Vehicles.Traffic(kind, locale)))];
         List<SceneObject> lorries = [Vehicle(Vehicles.Traffic(VehicleKind.Lorry, locale))];
         const float start = 500;
-        TrafficGenPoint Point(int lane, bool forward, float speed) => traffic.Add($"{(forward ? "Codirectional" : "Oncoming")} lane {lane}")
-            .At(forward ? -start : start, 0, road.LaneCentre(lane, forward))
+        TrafficGenPoint Point(int lane, bool forward, float speed, bool onWide = false) => traffic
+            .Add($"{(onWide ? "Three-lane" : "Two-lane")} {(forward ? "codirectional" : "oncoming")} lane {lane}")
+            .At(forward ? -start : start, 0, onWide ? wide.LaneCentre(lane, forward) + widened : road.LaneCentre(lane, forward))
             .With(new TrafficGenPoint { Rev_Direction = forward, RotPos = forward ? 90 : -90, speed = speed, isSoundOff = lane > 0 }).Get<TrafficGenPoint>();
         traffic.With(new TrafficManager
         {
             Cars = cars,
             Trucks = lorries,
-            EveningRate = 70,
-            MidDayRate = 82,
-            RushHourRate = 92,
+            EveningRate = 50,
+            MidDayRate = 80,
+            RushHourRate = 97,
             MinDelayRegular = 2.5f,
             MinDelayLong = 4,
             TruckRarity = 4,
             TwoLaneSpawnsCodirectional = [Point(1, true, 22), Point(2, true, 27)],
             TwoLaneSpawnsOncoming = [Point(0, false, 24), Point(1, false, 29)],
-            ThreeLaneSpawnsCodirectional = [Point(1, true, 22), Point(2, true, 27)],
-            ThreeLaneSpawnsOncoming = [Point(0, false, 24), Point(1, false, 27), Point(2, false, 31)],
+            ThreeLaneSpawnsCodirectional = [Point(1, true, 22, onWide: true), Point(2, true, 25, onWide: true), Point(3, true, 29, onWide: true)],
+            ThreeLaneSpawnsOncoming = [Point(0, false, 24, onWide: true), Point(1, false, 27, onWide: true), Point(2, false, 31, onWide: true)],
         });
         return traffic;
 
