@@ -27,10 +27,23 @@ public sealed class ConesJourney : Journey
         trainee.Click("Begin");
         var introduction = trainee.Notice<Introduction>();
         trainee.WaitUntil(() => introduction.CurrentPhase == AppEnums.IntroBeat.WAIT_FOR_PLAYER_RESPONSE, "the worker to finish his introduction", seconds: 60);
+        trainee.Read("Ready?", seconds: 1);
         trainee.Picture("introduction");
-        trainee.Down(Key.LeftButton);
-        trainee.Up(Key.LeftButton);
+        if (trainee.Arguments.Contains("us"))
+        {
+            // A trigger pulled anywhere says so as well as the button.
+            trainee.Down(Key.LeftButton);
+            trainee.Up(Key.LeftButton);
+        }
+        else
+        {
+            trainee.Click("Ready");
+        }
 
+        // The wait before the truck first moves says what comes, and counts down.
+        trainee.Read("The truck drives up to the first practice cone in 4", seconds: 5);
+        trainee.Wait(1);
+        trainee.Picture("tutorial-wait");
         var tutorial = trainee.Notice<ManBucketTutorial>();
         trainee.WaitUntil(() => tutorial.CurrentBeat == AppEnums.TutorialBeat.MOVE_FIRST_CONE && !VehicleController.Instance!.InMoveMode,
             "the truck to pull up at the first practice cone", seconds: 90);
@@ -43,6 +56,7 @@ public sealed class ConesJourney : Journey
         Run(trainee);
 
         trainee.Read("Your time", seconds: 10);
+        trainee.Read("The menu to play again or leave comes up in 30 s.", seconds: 2);
         trainee.Wait(0.5f);
         trainee.Picture("times-as-seen");
         trainee.LookAt(trainee.Notice<GameCompleted>().TimeText!.Transform.Position);
