@@ -30,7 +30,7 @@ internal static class ServerLink
 
             HttpTransfer.Trust = trust;
             var services = new HostedServices(new ServiceSettings(address, trust, device, credentials, Log.Warning));
-            ServerAccess.Current = new ServerAccess(address, trust, services, credentials);
+            ServerAccess.Current = new ServerAccess(address, trust, services, credentials) { VerifiesAtOnce = builtIn?.VerifiesAtOnce ?? false };
             Log.Info($"The server is {address}{(builtIn is { HostedHere: true } ? ", inside this program" : "")}.");
         }
         catch (ContentException failure) when (options.Server is null)

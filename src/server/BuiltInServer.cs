@@ -16,12 +16,16 @@ public sealed class BuiltInServer : IAsyncDisposable
     private BuiltInServer(ServerOptions options, Uri address, KalvorServer? started)
     {
         Address = address;
+        VerifiesAtOnce = options.VerifyAtOnce;
         RootCertificateFile = RootOf(options.Folder);
         Trust = TrustedRoots.FromFile(RootCertificateFile);
         _hosted = started is null && address.IsLoopback ? StandByAsync(options with { Listen = address }) : Task.FromResult(started);
     }
 
     public Uri Address { get; }
+
+    /// <summary>Whoever works alone verifies their own address: asked for the mail, the server verifies it instead.</summary>
+    public bool VerifiesAtOnce { get; }
 
     /// <summary>The PEM file of the server's root; null when it runs with a certificate that the operator gave.</summary>
     public string? RootCertificateFile { get; }

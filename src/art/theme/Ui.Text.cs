@@ -41,6 +41,17 @@ public static partial class Ui
         }
 
         public Label Centred() => label.Aligned(Dock.Centre);
+
+        /// <summary>
+        /// Keeps the height of this many lines, however few the text fills, so that what stands below it stays put. The text starts
+        /// at the top of that room.
+        /// </summary>
+        public Label Reserving(int lines)
+        {
+            label.Element.MinSize = new(0, lines * label.FontSize * label.LineSpacing);
+            label.Alignment = label.Alignment with { Down = Align.Start };
+            return label;
+        }
     }
 
     private static Label Headline(string text, float size) =>

@@ -25,6 +25,7 @@ public sealed class Overlay : Component
         _scrim = screen.Add("Scrim").Docked(Dock.Fill, -2).With(new Image { Colour = Theme.Ink with { A = 0.7f }, CatchesPointer = true });
         _controls = new(_scrim, close: () => Raise(null));
         _leave = new(_scrim, close: () => Raise(null));
+        Leaving.Asked += () => Raise(_leave.Panel);
     }
 
     public static void Install()

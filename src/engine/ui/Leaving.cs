@@ -8,10 +8,26 @@ public static class Leaving
 {
     public static readonly WayOut Quit = new("Quit the program?", "The window will close.", "Quit", static () => Product.Quit());
 
-    static Leaving() => GameLoop.Stopped += static () => Decide = null;
+    static Leaving() => GameLoop.Stopped += static () => (Decide, Asked) = (null, null);
+
+    /// <summary>Raised when a control asks what Esc asks, such as a Quit button: whoever shows the question shows it.</summary>
+    public static event Action? Asked;
 
     /// <summary>Asked each time Esc is pressed; without it, or with no answer, leaving means quitting.</summary>
     public static Func<WayOut?>? Decide { get; set; }
 
     public static WayOut Current => Decide?.Invoke() ?? Quit;
+
+    /// <summary>Puts the question of <see cref="Current"/>; where nothing can show it, the answer is taken as given.</summary>
+    public static void Ask()
+    {
+        if (Asked is { } asked)
+        {
+            asked();
+        }
+        else
+        {
+            Current.Leave();
+        }
+    }
 }

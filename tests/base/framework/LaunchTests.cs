@@ -1,4 +1,5 @@
 using Kalvor.Engine.Audio;
+using Kalvor.Engine.UI;
 
 namespace Kalvor.Base.Tests.Framework;
 
@@ -56,6 +57,10 @@ public sealed class LaunchTests : EngineTest
         Assert.Equal(5, ExpectLogged("There is no scene \"Q709_0\""));
         ExpectLogged("did not load after 5 attempts");
         Assert.Equal(Launcher, Scenes.Current?.BuildIndex);
+
+        // No app runs there: Esc asks the launcher's own question, not whether to leave an exercise.
+        Assert.Equal(AppCode.NONE, AppManager.ActiveAppCode);
+        Assert.Equal(Leaving.Quit.Question, Leaving.Current.Question);
     }
 
     [Theory]

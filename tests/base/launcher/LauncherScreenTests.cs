@@ -16,11 +16,12 @@ public sealed class LauncherScreenTests : BaseTest
     public void TheLastUseReadsInWholeUnits(double days, string expected) => Assert.Equal(expected, LastUse.Since(TimeSpan.FromDays(days)));
 
     [Fact]
-    public void AnAppNeverLaunchedReadsToday()
+    public void AnAppNeverLaunchedHasNoLastUse()
     {
         var record = PersistentLauncher.Empty;
-        Assert.Equal("Today", LastUse.Of(AppCode.Q708, record, DateTime.Now));
-        Assert.Equal("Today", LastUse.Of(AppCode.Q708, default, DateTime.Now));
+        Assert.Null(LastUse.Of(AppCode.Q708, record, DateTime.Now));
+        Assert.Null(LastUse.Of(AppCode.Q708, default, DateTime.Now));
+        Assert.Null(LastUse.Of(AppCode.Q708, record with { LastUsed = record.LastUsed.With(7, true), LastUsedMonths = record.LastUsedMonths.With(7, 13) }, DateTime.Now));
 
         var used = record with { LastUsed = record.LastUsed.With(7, true), LastUsedYears = record.LastUsedYears.With(7, 2026), LastUsedMonths = record.LastUsedMonths.With(7, 1) };
         Assert.Equal("3 days ago", LastUse.Of(AppCode.Q708, used, new DateTime(2026, 1, 4, 9, 0, 0)));

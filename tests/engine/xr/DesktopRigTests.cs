@@ -53,6 +53,32 @@ public class DesktopRigTests : EngineTest
     }
 
     [Fact]
+    public void TheWheelZoomsOutPastTheFirstViewAndHomeTakesItAllBack()
+    {
+        Step();
+        var first = (Camera.Main!.FieldOfView, Camera.Main.Transform.Rotation);
+        string[] Keys() => [.. DesktopRig.Hints.Select(static hint => hint.Keys)];
+        Assert.DoesNotContain("Home", Keys());
+
+        Input.QueueWheel(-10);
+        Input.QueueKey(Key.RightButton, down: true);
+        Input.QueueCursor(new(700, 360), new(60, 0));
+        Step(60);
+        Input.QueueKey(Key.RightButton, down: false);
+        Step();
+        Assert.InRange(Camera.Main.FieldOfView, first.FieldOfView * 1.5f, 180);
+        Assert.Contains("Home", Keys());
+
+        Input.QueueKey(Key.Home, down: true);
+        Step(60);
+        Input.QueueKey(Key.Home, down: false);
+        Step();
+        Assert.Equal(first.FieldOfView, Camera.Main.FieldOfView, 0.01f);
+        Assert.True(Quaternion.Dot(first.Rotation, Camera.Main.Transform.Rotation) > 0.9999f);
+        Assert.DoesNotContain("Home", Keys());
+    }
+
+    [Fact]
     public void TheTraineeFirstStandsWhereTheAreaSaysAndWalksAndRecentresAboutThatSpot()
     {
         (_area.Stand, _area.Size, _area.EyeHeight) = (new(0.3f, -0.4f), new(1, 1), 1.5f);

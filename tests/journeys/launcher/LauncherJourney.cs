@@ -6,7 +6,10 @@ using Q700_KalvorBase;
 
 namespace Kalvor.Journeys;
 
-/// <summary>From an empty data folder to the launcher: register, be refused, verify, see the downloads finish, log out, come as a guest.</summary>
+/// <summary>
+/// From an empty data folder to the launcher: register, be refused, verify, see the downloads finish, log out, come as a guest, and
+/// find the way to the sign-in and out of the program.
+/// </summary>
 public sealed class LauncherJourney : Journey
 {
     private const string Email = "ann@example.com";
@@ -46,7 +49,7 @@ public sealed class LauncherJourney : Journey
         var verify = trainee.Notice<MenuVerify>();
         trainee.Read("Verify your address");
         trainee.Click(verify.SendButton!);
-        trainee.Read(ApplicationStrings.LABEL_EMAIL_SENT);
+        trainee.Read(MenuVerify.LABEL_VERIFIED_AT_ONCE);
         trainee.Click(verify.VerifyButton!);
         trainee.AwaitLauncher();
         trainee.Picture("registered-us-xr");
@@ -54,6 +57,12 @@ public sealed class LauncherJourney : Journey
         trainee.Click("Log out");
         trainee.SkipToLauncher();
         trainee.Picture("guest-us-xr");
+
+        // The launcher's Quit asks what Esc asks, and its answer quits.
+        trainee.Click("Quit");
+        trainee.Read("Quit the program?");
+        trainee.Click("Quit");
+        trainee.WaitUntil(() => Product.QuitRequested, "the program to quit after its fade");
     }
 
     private static void Register(Trainee trainee)
@@ -75,20 +84,37 @@ public sealed class LauncherJourney : Journey
         trainee.Read(ApplicationStrings.MESSAGE_WAIT);
         trainee.Read("Verify your address");
 
+        // On one's own the panel says that no e-mail is needed, and answers a Verify pressed too soon with what to do first. Its
+        // buttons stay where they are, whatever it says.
         var verify = trainee.Notice<MenuVerify>();
+        trainee.Read("no e-mail is needed");
+        var buttons = trainee.AtRest(verify.SendButton!.Object);
+        trainee.Picture("verify-on-your-own");
         trainee.Click(verify.VerifyButton!);
-        trainee.Read(ApplicationStrings.MESSAGE_LOGIN_FAIL);
-        trainee.Click(verify.SendButton!);
-        trainee.Read(ApplicationStrings.LABEL_EMAIL_SENT);
+        trainee.Read("not verified yet: press Confirm first");
+        trainee.Picture("verify-pressed-too-soon");
+        trainee.Expect(verify.SendButton.Transform.Position.Near(buttons), "the buttons to stay put when the words change");
+
+        trainee.FramesPerSecond = 15;
+        trainee.DoubleClick(verify.SendButton.Object);
+        trainee.Read(MenuVerify.MESSAGE_VERIFIED_AT_ONCE);
+        trainee.FramesPerSecond = null;
+        trainee.Expect(trainee.Showing(MenuVerify.LABEL_VERIFIED_AT_ONCE) is not null && trainee.Showing("email") is null,
+            "no word of an e-mail sent when none was");
+        trainee.Picture("verified-at-once");
+        trainee.Expect(verify.SendButton.Transform.Position.Near(buttons), "the buttons to stay put when the words change");
         trainee.Click(verify.VerifyButton!);
         trainee.Read(ApplicationStrings.MESSAGE_AUTH_VERIFY_SUCCESS);
         trainee.Picture("verified");
 
+        // A fresh account on a fresh machine has used nothing yet: an icon tells no last use.
         trainee.AwaitLauncher();
         trainee.Picture("launcher");
+        trainee.Expect(trainee.Showing("Log out") is not null && trainee.Showing("Sign in") is null, "Log out for the signed-in trainee");
         trainee.Hover(trainee.Notice<LauncherIcon>().Object);
-        trainee.Read("Last Used:");
-        trainee.Picture("last-used");
+        trainee.Wait(0.5f);
+        trainee.Expect(trainee.Showing("Last Used:") is null, "no last use on an exercise never opened");
+        trainee.Picture("never-used");
 
         // Until the real app exists, a stand-in takes its first scene's key.
         var first = trainee.Notice<LauncherIcon>();
@@ -100,6 +126,13 @@ public sealed class LauncherJourney : Journey
         trainee.Click("Exit");
         trainee.AwaitLauncher();
         trainee.Expect(LocalDataManager.PersistentLauncherDetails.RecentAppA == (int)app, "the app to be the most recent one");
+
+        // The one just opened tells when: today.
+        trainee.Hover("Restart");
+        trainee.Hover(trainee.Notice<LauncherIcon>(icon => icon.AssignedAppData?.AppCode == app).Object);
+        trainee.Read("Last Used:");
+        trainee.Read(ApplicationStrings.LABEL_TODAY);
+        trainee.Picture("used-today");
     }
 
     private static void TestApp(SceneObject site)
@@ -133,9 +166,56 @@ public sealed class LauncherJourney : Journey
         trainee.Picture("address-taken");
 
         trainee.Click("Back");
+
+        // The server inside the program has no mail host: a reset e-mail waits in its outbox, and the panel says where.
+        trainee.Click(ApplicationStrings.LABEL_LOGIN);
+        trainee.Click("Forgot password");
+        var reset = trainee.Notice<MenuChangeDetail>(each => each.AsChangePassword);
+        trainee.Fill(reset.EmailField!, Email);
+        var send = trainee.AtRest(reset.RequestChangeButton!.Object);
+        trainee.Click(reset.RequestChangeButton);
+        trainee.Read("waits in the server's outbox");
+        trainee.Expect(reset.RequestChangeButton.Transform.Position.Near(send), "the button to stay put when the words change");
+        trainee.Expect(trainee.Showing("has been sent") is null, "no word of a mail sent when it only waits in the outbox");
+        trainee.Picture("reset-e-mail-kept");
+        trainee.Click("Back");
+
         trainee.Click("Skip");
         trainee.AwaitLauncher();
         trainee.Picture("guest");
+
+        // Nobody signed in, so there is nobody to log out: the way leads to the sign-in instead.
+        trainee.Expect(trainee.Showing("Log out") is null, "no Log out for a guest");
+
+        // Show alone leaves one exercise on the board and says how to have the rest back. A hasty double click launches nothing,
+        // however the board changes under the cursor.
+        var expand = LaunchManager.Instance!.Columns[1].Item(0)!.ExpandButton!;
+        trainee.Click(expand);
+        trainee.Read(LauncherItem.LABEL_COLLAPSE);
+        trainee.Expect(LaunchManager.Instance.Columns.Count(static column => column.Object.ActiveInWorld) == 1, "one column left");
+        trainee.Picture("shown-alone");
+        trainee.Click(expand);
+        trainee.Expect(LaunchManager.Instance.Columns.Count(static column => column.Object.ActiveInWorld) > 1, "every column back");
+        trainee.FramesPerSecond = 15;
+        trainee.DoubleClick(expand.Object);
+        trainee.Wait(1);
+        trainee.FramesPerSecond = null;
+        trainee.Expect(AppManager.ActiveAppCode == ApplicationEnums.AppCode.NONE && InteractionManager.UIValid, "no exercise launched by a double click on Show alone");
+        trainee.Picture("after-a-double-click-on-show-alone");
+
+        // Quit asks first, as Esc does, however hastily it is clicked on a slow machine.
+        trainee.FramesPerSecond = 15;
+        trainee.DoubleClick("Quit");
+        trainee.Read("Quit the program?");
+        trainee.Picture("quit-asks-first");
+        trainee.Click("Stay");
+        trainee.FramesPerSecond = null;
+        trainee.Expect(!Product.QuitRequested, "Stay to keep the program open");
+
+        trainee.FramesPerSecond = 15;
+        trainee.DoubleClick("Sign in");
+        trainee.Read("Welcome", seconds: 30);
+        trainee.FramesPerSecond = null;
     }
 }
 

@@ -197,6 +197,9 @@ public sealed class AppManager : MonoSingleton<AppManager>
             else
             {
                 Log.Error($"The scene {appToLaunch}_{sceneSuffix} did not load after {SceneAttempts} attempts: back to the launcher.");
+
+                // The launcher runs no app: left set, Esc there would offer to leave an exercise that never opened.
+                ActiveAppCode = AppCode.NONE;
                 InitManager.LoadBaseScene(BaseSceneState.DEFAULT, false);
             }
         });

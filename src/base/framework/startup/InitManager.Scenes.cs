@@ -23,12 +23,15 @@ public sealed partial class InitManager
         _ => BaseSceneState.INIT,
     };
 
-    /// <summary>Through the start scene and its reset. A build that never starts the hosted services has no use for the login scene.</summary>
+    /// <summary>
+    /// Through the start scene and its reset. A build that never starts the hosted services has no use for the login scene: it opens
+    /// the launcher instead, with the launcher's data, since skipping the data only ever meant skipping the saved login.
+    /// </summary>
     public static void LoadBaseScene(BaseSceneState baseSceneState, bool skipDataLoading)
     {
         if (baseSceneState == BaseSceneState.LOGIN && LauncherFirst)
         {
-            baseSceneState = BaseSceneState.DEFAULT;
+            (baseSceneState, skipDataLoading) = (BaseSceneState.DEFAULT, false);
         }
 
         SecureEnkorEnvironment(() =>

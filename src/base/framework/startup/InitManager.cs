@@ -16,6 +16,9 @@ public sealed partial class InitManager : MonoSingleton<InitManager>
     private static readonly WayOut LeaveTheApp =
         new("Leave the exercise?", "Anything not yet scored is lost.", "Back to the launcher", LeaveToLauncher);
 
+    /// <summary>The program's own way to quit, after a fade, for Esc and for the launcher's Quit button alike.</summary>
+    private static readonly WayOut QuitTheProgram = Leaving.Quit with { Leave = QuitApplicationAfterFade };
+
     static InitManager() => GameLoop.Stopped += static () => (DeviceInfo, Restarting, Quitting, _leaveOnceFaded) = (default, false, false, false);
 
     public static InitOptions? Options => Instance?.OptionsAsset;
@@ -111,7 +114,7 @@ public sealed partial class InitManager : MonoSingleton<InitManager>
 
         Product.Quitting -= MarkQuitting;
         Product.Quitting += MarkQuitting;
-        Leaving.Decide = static () => AppManager.ActiveAppCode == AppCode.NONE || StandAloneLaunch ? null : LeaveTheApp;
+        Leaving.Decide = static () => AppManager.ActiveAppCode == AppCode.NONE || StandAloneLaunch ? QuitTheProgram : LeaveTheApp;
         QuestionHold.Install();
         ResetEnkorEnvironment(null);
         SetDeviceInfo();

@@ -16,7 +16,7 @@ public sealed class AuthManager : MonoSingleton<AuthManager>
     [NotCopied]
     private Routine? _authRoutine;
 
-    static AuthManager() => GameLoop.Stopped += static () => (WorkState, AuthError) = (WorkState.IDLE, ServiceError.None);
+    static AuthManager() => GameLoop.Stopped += static () => (WorkState, AuthError, MailReceipt) = (WorkState.IDLE, ServiceError.None, null);
 
     public static WorkState WorkState { get; set; }
 
@@ -30,6 +30,12 @@ public sealed class AuthManager : MonoSingleton<AuthManager>
     public static Account? Account => AuthInstance?.Current;
 
     public static bool Verified => Account is { Verified: true };
+
+    /// <summary>
+    /// What became of the last verification or reset e-mail that the server took: mailed, kept in its outbox, or not needed since
+    /// the server verified the address at once. None until one has been asked for.
+    /// </summary>
+    public static MailReceipt? MailReceipt { get; private set; }
 
     /// <summary>Raised when an operation starts, when it is under way and when its result is in.</summary>
     public static Signal WorkStateChanged => Instance is { } manager ? manager._workStateChanged ??= new() : new();
@@ -222,8 +228,9 @@ public sealed class AuthManager : MonoSingleton<AuthManager>
 
         var request = Attempt(accounts.SendVerificationAsync);
         yield return Wait.For(request ?? Task.CompletedTask);
-        if (request is { IsCompletedSuccessfully: true })
+        if (request is Task<MailReceipt> { IsCompletedSuccessfully: true } sent)
         {
+            MailReceipt = sent.Result;
             WorkState = WorkState.COMPLETE;
         }
     }
@@ -237,8 +244,9 @@ public sealed class AuthManager : MonoSingleton<AuthManager>
 
         var request = Attempt(() => accounts.SendPasswordResetAsync(email));
         yield return Wait.For(request ?? Task.CompletedTask);
-        if (request is { IsCompletedSuccessfully: true })
+        if (request is Task<MailReceipt> { IsCompletedSuccessfully: true } sent)
         {
+            MailReceipt = sent.Result;
             WorkState = WorkState.COMPLETE;
         }
     }

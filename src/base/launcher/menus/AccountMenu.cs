@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kalvor.Engine.UI;
 using Kalvor.Services;
 
@@ -14,6 +15,11 @@ public abstract class AccountMenu : KalvorMenu
     public static readonly Colour Failure = Colour.Red;
     public static readonly Colour Success = Colour.Green;
     public static readonly Colour Disabled = Colour.Grey;
+
+    /// <summary>An e-mail that a server without a mail host keeps, told to whoever is on its machine, or else to a class.</summary>
+    public const string MESSAGE_IN_OUTBOX_HERE = "The e-mail to {0} waits in the server's outbox, {1}: open it, {2}.";
+    public const string MESSAGE_IN_OUTBOX = "The e-mail to {0} waits in the server's outbox for your trainer: {1}.";
+    public const string LABEL_IN_OUTBOX = "In the outbox";
 
     [NotCopied]
     private bool _listening;
@@ -60,6 +66,17 @@ public abstract class AccountMenu : KalvorMenu
     }
 
     public static void ToggleView(TextField? field, bool active) => field.ToggleHidden(active);
+
+    /// <summary>
+    /// Where the server kept the last e-mail rather than send it, in words that end with what to do with its link; none when it was
+    /// sent, or when none was needed.
+    /// </summary>
+    public static string? KeptInOutbox(string email, string then) => AuthManager.MailReceipt switch
+    {
+        { Route: MailRoute.Outbox, OutboxFolder: { } folder } => string.Format(CultureInfo.InvariantCulture, MESSAGE_IN_OUTBOX_HERE, email, folder, then),
+        { Route: MailRoute.Outbox } => string.Format(CultureInfo.InvariantCulture, MESSAGE_IN_OUTBOX, email, then),
+        _ => null,
+    };
 
     /// <summary>The code of the service's refusal in words, for the two it singles out; none for the others.</summary>
     public static string? ServiceWords(ServiceError code) => code switch
@@ -114,7 +131,7 @@ public abstract class AccountMenu : KalvorMenu
     {
         _pressOnEnter ??= _ =>
         {
-            if (button is { IsUsable: true })
+            if (button is { TakesPresses: true })
             {
                 button.Clicked.Raise();
             }

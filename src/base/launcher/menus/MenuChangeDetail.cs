@@ -5,6 +5,8 @@ namespace Q700_KalvorBase;
 /// <summary>The account-details panel: a password-reset mail, or a change of e-mail address.</summary>
 public sealed class MenuChangeDetail : AccountMenu
 {
+    public const string MESSAGE_FOLLOW_RESET_LINK = "follow its link to choose a new password";
+
     [NotCopied]
     private string _initialButtonLabel = "", _initialInstructionLabel = "";
 
@@ -62,10 +64,12 @@ public sealed class MenuChangeDetail : AccountMenu
     {
         RemoveDetailChangeListeners();
         InitializeDetailChangeListeners();
+        // A reset e-mail that the server kept in its outbox has not been sent: the panel says where it waits.
+        var kept = AsChangePassword ? KeptInOutbox(Text(EmailField), MESSAGE_FOLLOW_RESET_LINK) : null;
         InstructionLabel.SetLabel(
-            AsChangePassword ? string.Format(ApplicationStrings.MESSAGE_AUTH_PASSWORD_SENT, Text(EmailField)) : ApplicationStrings.MESSAGE_AUTH_EMAIL_UPDATED,
+            kept ?? (AsChangePassword ? string.Format(ApplicationStrings.MESSAGE_AUTH_PASSWORD_SENT, Text(EmailField)) : ApplicationStrings.MESSAGE_AUTH_EMAIL_UPDATED),
             Progress);
-        Write(RequestChangeButton, AsChangePassword ? ApplicationStrings.LABEL_EMAIL_SENT : ApplicationStrings.LABEL_EMAIL_UPDATED, Success);
+        Write(RequestChangeButton, kept is not null ? LABEL_IN_OUTBOX : AsChangePassword ? ApplicationStrings.LABEL_EMAIL_SENT : ApplicationStrings.LABEL_EMAIL_UPDATED, Success);
         Valid = false;
     }
 

@@ -1,12 +1,28 @@
+using System.Globalization;
 using Kalvor.Engine.UI;
+using Kalvor.Services;
 
 namespace Q700_KalvorBase;
 
-/// <summary>The verification panel: send the mail, check the verification, or log out.</summary>
+/// <summary>
+/// The verification panel: ask for the e-mail, check the verification, or log out. What it says after the request follows what the
+/// server did with it: mailed it, kept it in its outbox, or verified the address at once.
+/// </summary>
 public sealed class MenuVerify : AccountMenu
 {
+    public const string MESSAGE_FOLLOW_LINK = "Follow its link, then press Verify.";
+    public const string MESSAGE_FOLLOW_KEPT_LINK = "follow its link, then press Verify";
+    public const string MESSAGE_VERIFIED_AT_ONCE = "Your address is verified: now press Verify.";
+    public const string MESSAGE_NOT_YET_ASKED = "Your address is not verified yet: press {0} first.";
+    public const string MESSAGE_NOT_YET_FOLLOWED = "Your address is not verified yet: follow the link in the e-mail, then press Verify again.";
+    public const string LABEL_VERIFIED_AT_ONCE = "Verified";
+
     [NotCopied]
     private string _initialSendLabel = "", _initialInstructionLabel = "";
+
+    /// <summary>Whether the server has taken a request for the e-mail since the panel was made.</summary>
+    [NotCopied]
+    private bool _asked;
 
     public Label? InstructionLabel { get; init; }
 
@@ -20,20 +36,37 @@ public sealed class MenuVerify : AccountMenu
 
     public Button? LogOutButton { get; init; }
 
+    /// <summary>The server verifies the address when asked, and sends nothing: the send button then never says it is sending.</summary>
+    public bool VerifiesAtOnce { get; init; }
+
     protected override IEnumerable<Button?> ActionButtons => [SendButton, VerifyButton];
 
+    /// <summary>The instruction waits for the server's answer: until then nobody knows where the e-mail will go.</summary>
     public void OnSendClicked()
     {
-        Write(SendButton, ApplicationStrings.LABEL_EMAIL_SENDING, Progress);
-        if (AuthManager.Account is { } account)
+        if (!VerifiesAtOnce)
         {
-            InstructionLabel.SetLabel(string.Format(ApplicationStrings.MESSAGE_AUTH_VERIFY_SENT, account.Email), Progress);
+            Write(SendButton, ApplicationStrings.LABEL_EMAIL_SENDING, Progress);
         }
 
+        InstructionLabel.SetLabel(ApplicationStrings.MESSAGE_WAIT, Progress);
         AuthManager.SendVerificationEmail();
     }
 
-    public void OnEmailSent() => Write(SendButton, ApplicationStrings.LABEL_EMAIL_SENT, Progress);
+    public void OnEmailSent()
+    {
+        _asked = true;
+        var email = AuthManager.Account?.Email ?? "";
+        var (button, instruction, colour) = AuthManager.MailReceipt switch
+        {
+            { Route: MailRoute.VerifiedAtOnce } => (LABEL_VERIFIED_AT_ONCE, MESSAGE_VERIFIED_AT_ONCE, Success),
+            { Route: MailRoute.Outbox } => (LABEL_IN_OUTBOX, KeptInOutbox(email, MESSAGE_FOLLOW_KEPT_LINK)!, Progress),
+            _ => (ApplicationStrings.LABEL_EMAIL_SENT,
+                $"{string.Format(CultureInfo.InvariantCulture, ApplicationStrings.MESSAGE_AUTH_VERIFY_SENT, email)}\n{MESSAGE_FOLLOW_LINK}", Progress),
+        };
+        Write(SendButton, button, colour);
+        InstructionLabel.SetLabel(instruction, Progress);
+    }
 
     public void OnEmailFailed()
     {
@@ -56,7 +89,18 @@ public sealed class MenuVerify : AccountMenu
         InitManager.Restart(false, false);
     }
 
-    public void OnVerificationFail() => InstructionLabel.SetLabel(ApplicationStrings.MESSAGE_LOGIN_FAIL, Failure);
+    /// <summary>An address that is still unverified is told what to do next; any other failure is asked to try again.</summary>
+    public void OnVerificationFail()
+    {
+        if (!BackendManager.BackendActive || AuthManager.Account is not { Verified: false })
+        {
+            InstructionLabel.SetLabel(ApplicationStrings.MESSAGE_LOGIN_FAIL, Failure);
+            return;
+        }
+
+        InstructionLabel.SetLabel(
+            _asked ? MESSAGE_NOT_YET_FOLLOWED : string.Format(CultureInfo.InvariantCulture, MESSAGE_NOT_YET_ASKED, _initialSendLabel), Prompt);
+    }
 
     public static void LogOutAction()
     {

@@ -16,7 +16,10 @@ public static class LauncherScene
     public const string Key = "Launcher";
 
     private const float BoardDistance = 2.4f;
-    private const float ItemWidth = 150, ItemPictureHeight = 96, IconSide = 72, IconCell = 112;
+
+    /// <summary>Metres above the floor, a little over the eyes: the board's foot then clears the hint line at the foot of the window.</summary>
+    private const float BoardHeight = 1.63f;
+    private const float ItemWidth = 150, ItemPictureHeight = 96, IconSide = 72, IconCell = 112, ExpandHeight = 26;
 
     /// <summary>Items per column: two recent apps, then the featured ones.</summary>
     private static readonly int[] ColumnItems = [2, 1, 2, 2];
@@ -35,7 +38,7 @@ public static class LauncherScene
         var saves = root.AddManager<SaveManager>();
         site.Add("Saved launcher").With(new PersistentLauncher(), new KalvorSaveable { Manager = saves });
 
-        var board = site.Add(Ui.Board("Launcher board", readFrom: BoardDistance)).At(0, 1.55f, BoardDistance);
+        var board = site.Add(Ui.Board("Launcher board", readFrom: BoardDistance)).At(0, BoardHeight, BoardDistance);
         var screen = board.AddPanel(name: "Screen");
 
         var top = screen.AddRow(Theme.Gap * 2, Align.Centre, "Brands");
@@ -77,7 +80,10 @@ public static class LauncherScene
         notice.AddIcon(Icon.Offline, 20, Theme.Caution);
         notice.AddText("No answer from the content server: check the network.", Theme.SmallSize).Coloured(Theme.Caution);
         footer.AddSpace();
-        footer.AddButton("Log out", ButtonKind.Plain, Icon.LogOut).Clicked.Bind(LaunchManager.LogOutAction);
+        var logOut = footer.AddButton("Log out", ButtonKind.Plain, Icon.LogOut);
+        logOut.Clicked.Bind(LaunchManager.LogOutAction);
+        var signIn = footer.AddButton("Sign in", ButtonKind.Plain, Icon.LogIn);
+        signIn.Clicked.Bind(LaunchManager.LogOutAction);
         footer.AddButton("Restart", ButtonKind.Plain, Icon.Restart).Clicked.Bind(LaunchManager.RestartApplicationAction);
         footer.AddButton("Quit", ButtonKind.Danger, Icon.Power).Clicked.Bind(LaunchManager.QuitApplicationAction);
 
@@ -92,6 +98,8 @@ public static class LauncherScene
             ContentNotice = unusedText,
             UserLogo = userLogo,
             DefaultPreviousSprite = AppPicture.EmptySlot,
+            LogOutButton = logOut,
+            SignInButton = signIn,
         });
     }
 
@@ -122,8 +130,10 @@ public static class LauncherScene
         player.PictureChanged.Bind(video, static (image, picture) => image.Sprite = picture is null ? PicturePending : new Sprite(picture));
         var title = item.AddText(recent ? "Nothing yet" : "", Theme.SmallSize).Centred().Coloured(Theme.SoftText);
         title.Object.With(new InterpolateColourGroup { InitialColour = Colour.White, HighlightColour = Theme.Accent });
-        var expand = item.AddButton("", ButtonKind.Quiet, Icon.Expand).Sized(28, 24);
-        expand.Object.Add("Hint").Add(new Label("") { FontSize = Theme.SmallSize });
+        // Says what it does, in both of its states: the item alone in its column, or every item again.
+        var expand = item.AddButton(LauncherItem.LABEL_EXPAND, ButtonKind.Quiet, Icon.Expand).Sized(ItemWidth, ExpandHeight);
+        var words = expand.Object.FindBelow<Label>()!;
+        (words.FontSize, words.Wraps) = (Theme.SmallSize, false);
         item.AddNote(recent ? "Exercises you use appear here." : "").Centred();
         var launcher = item.With(new Button(), new LauncherItem { ExpandButton = expand }).Get<LauncherItem>();
         // An empty slot stays still under the pointer: lighting up, it would look like an exercise to open.
@@ -177,7 +187,7 @@ public static class LauncherScene
         {
             var locale = root.AddColumn(0, Align.Centre, "Locale");
             locale.AddNote("Your organisation has one exercise for you: choose it above.");
-            locale.AddNote("Point at an exercise to see when you last used it; click it to begin.");
+            locale.AddNote("Click an exercise to begin; point at one you have used to see when you last did.");
         }
 
         return root;

@@ -106,21 +106,33 @@ public static class LoginScene
         return panel.AsMenu(new MenuRegister { EmailField = email, PasswordField = password, VerifyField = again, ViewToggle = view, RegisterButton = button }, menus);
     }
 
+    /// <summary>
+    /// Working alone, the server inside the program verifies the address itself, and the panel says so; a class's server mails a
+    /// link, or keeps the mail for the trainer, and the panel says which once it has asked.
+    /// </summary>
     private static MenuVerify VerifyPanel(SceneObject panel, MenuManager menus)
     {
+        var alone = ServerAccess.Current is { VerifiesAtOnce: true };
         panel.AddTitle("Verify your address");
-        var instruction = panel.AddText("Ask for the verification mail, follow its link, then press Verify.");
+        var instruction = panel.AddText(alone
+            ? "On your own, no e-mail is needed: press Confirm, and this computer verifies your address at once. Then press Verify."
+            : "Press Send e-mail: this panel then says where the e-mail went, or that none was needed.");
+
+        // Room for the longest answer, so that the buttons below stay where they are whatever it says; so on the reset panel.
+        instruction.Reserving(lines: 4);
         var row = panel.AddRow();
-        var send = row.AddButton("Send mail", ButtonKind.Outlined, Icon.Mail).Growing();
+        var send = alone
+            ? row.AddButton("Confirm", ButtonKind.Outlined, Icon.Account).Growing()
+            : row.AddButton("Send e-mail", ButtonKind.Outlined, Icon.Mail).Growing();
         var check = row.AddButton("Verify", ButtonKind.Outlined, Icon.Check).Growing();
         var logOut = panel.AddButton("Log out", ButtonKind.Danger, Icon.LogOut);
-        return panel.AsMenu(new MenuVerify { InstructionLabel = instruction, SendButton = send, VerifyButton = check, LogOutButton = logOut }, menus);
+        return panel.AsMenu(new MenuVerify { InstructionLabel = instruction, SendButton = send, VerifyButton = check, LogOutButton = logOut, VerifiesAtOnce = alone }, menus);
     }
 
     private static MenuChangeDetail ResetPanel(SceneObject panel, MenuManager menus, InteractionStyle style)
     {
         panel.AddTitle("Reset your password");
-        var instruction = panel.AddText(ApplicationStrings.MESSAGE_AUTH_CHANGE_PASSWORD);
+        var instruction = panel.AddText(ApplicationStrings.MESSAGE_AUTH_CHANGE_PASSWORD).Reserving(lines: 4);
         var email = AddField(panel, "E-mail address", Icon.Account, style);
         var button = panel.AddButton("Send", ButtonKind.Outlined);
         BackButton(panel);

@@ -3,14 +3,14 @@ namespace Q700_KalvorBase;
 /// <summary>How long ago an app was last launched, in the words of the launcher's icons: "3 days ago", "1 week ago", "Today".</summary>
 public static class LastUse
 {
-    /// <summary>From the saved launcher record; "Today" for an app never launched.</summary>
-    public static string Of(AppCode code, PersistentLauncherData record, DateTime now)
+    /// <summary>From the saved launcher record; none for an app never launched, or whose saved day is no day at all.</summary>
+    public static string? Of(AppCode code, PersistentLauncherData record, DateTime now)
     {
         var position = (int)code - 1;
         if (code == AppCode.NONE || position >= record.LastUsed.Count || position >= record.LastUsedDays.Count
             || position >= record.LastUsedMonths.Count || position >= record.LastUsedYears.Count || !record.LastUsed[position])
         {
-            return ApplicationStrings.LABEL_TODAY;
+            return null;
         }
 
         DateTime saved;
@@ -20,7 +20,7 @@ public static class LastUse
         }
         catch (ArgumentOutOfRangeException)
         {
-            return ApplicationStrings.LABEL_TODAY;
+            return null;
         }
 
         return Since(now - saved);

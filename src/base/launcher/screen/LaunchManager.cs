@@ -56,6 +56,12 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
     /// <summary>Shown in a recent slot that has no app.</summary>
     public Sprite? DefaultPreviousSprite { get; init; }
 
+    /// <summary>Shown to a signed-in trainee, and in a build that opens on the launcher, where it starts the launcher afresh.</summary>
+    public Button? LogOutButton { get; init; }
+
+    /// <summary>Shown in its place to a guest, who skipped the sign-in: the same way out, to the sign-in.</summary>
+    public Button? SignInButton { get; init; }
+
     /// <summary>Only after the fade-in; the controls work from then on.</summary>
     public bool Initialized => _initialized;
 
@@ -81,6 +87,7 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
         InteractionManager.UIValid = true;
     }
 
+    /// <summary>Signs out, if anyone is signed in, and opens the sign-in, or in a build that has none a fresh launcher.</summary>
     public static void LogOutAction()
     {
         if (InteractionManager.UIValid)
@@ -99,12 +106,12 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
         }
     }
 
+    /// <summary>Asks first, as Esc does; the answer quits after a fade.</summary>
     public static void QuitApplicationAction()
     {
         if (InteractionManager.UIValid)
         {
-            InteractionManager.UIValid = false;
-            InitManager.QuitApplicationAfterFade();
+            Leaving.Ask();
         }
     }
 
@@ -355,6 +362,9 @@ public sealed class LaunchManager : MonoSingleton<LaunchManager>
         }
 
         UserLogo.OrNone()?.Object.Active = false;
+        var signedIn = InitManager.LauncherFirst || AuthManager.Account is not null;
+        LogOutButton.OrNone()?.Object.Active = signedIn;
+        SignInButton.OrNone()?.Object.Active = !signedIn;
     }
 
     private Steps AwaitLauncherUI()

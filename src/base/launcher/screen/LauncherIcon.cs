@@ -154,6 +154,7 @@ public sealed class LauncherIcon : Component
     /// <summary>Halves go to the even neighbour: 0.125 is 12 and 0.375 is 38.</summary>
     public static int Percent(float share) => (int)Math.Round(share * 100, MidpointRounding.ToEven);
 
+    /// <summary>An app never used shows nothing: there is no last use to tell.</summary>
     public void ToggleLastUsed()
     {
         DisplayLastUsed = !DisplayLastUsed;
@@ -166,8 +167,13 @@ public sealed class LauncherIcon : Component
 
         try
         {
+            if (GetLastUsed() is not { } lastUsed)
+            {
+                return;
+            }
+
             SubTitle.SetLabel(string.Format(FormatStrings.FORMAT_SUFFIX_COLON, ApplicationStrings.LABEL_LAST_USED), Colour.White);
-            SubValue.SetLabel(GetLastUsed(), Colour.White);
+            SubValue.SetLabel(lastUsed, Colour.White);
         }
         catch (Exception failure)
         {
@@ -178,8 +184,9 @@ public sealed class LauncherIcon : Component
         }
     }
 
-    public string GetLastUsed() =>
-        AssignedAppData is { } app ? LastUse.Of(app.AppCode, LocalDataManager.PersistentLauncherDetails, DateTime.Now) : ApplicationStrings.LABEL_TODAY;
+    /// <summary>None for an app never used.</summary>
+    public string? GetLastUsed() =>
+        AssignedAppData is { } app ? LastUse.Of(app.AppCode, LocalDataManager.PersistentLauncherDetails, DateTime.Now) : null;
 
     /// <summary>Launches the app, unless the controls are locked.</summary>
     public void Launch()

@@ -12,6 +12,9 @@ public sealed class LauncherItem : Component
 {
     public const string LABEL_LAUNCHER_DEFAULT = "Launch {0}";
 
+    /// <summary>The expand control's words, before and after it is pressed.</summary>
+    public const string LABEL_EXPAND = "Show alone", LABEL_COLLAPSE = "Show all";
+
     [NotCopied]
     private static LauncherItem? _highlightedItem;
 
@@ -74,12 +77,13 @@ public sealed class LauncherItem : Component
         LoadingPart?.Active = false;
     }
 
+    /// <summary>A slot with no app has nothing to show on its own: the control goes.</summary>
     public void DisableExpand()
     {
         if (ExpandButton is { } button)
         {
             button.Interactable = false;
-            button.Object.Children.ElementAtOrDefault(1)?.Active = false;
+            button.Object.Active = false;
         }
     }
 
@@ -151,6 +155,7 @@ public sealed class LauncherItem : Component
         }
 
         _expanded = !_expanded;
+        ExpandButton.OrNone()?.Object.FindBelow<Label>(includeInactive: true)?.Text = _expanded ? LABEL_COLLAPSE : LABEL_EXPAND;
     }
 
     public void CheckHighlight()

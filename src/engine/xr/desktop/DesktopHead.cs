@@ -9,6 +9,9 @@ internal sealed class DesktopHead(TrackedPose follower)
     private const float ZoomPerNotch = 1.2f;
     private const float MostZoom = 4;
 
+    /// <summary>Zoomed out this far, the view is twice as wide as the scene's: enough to take in a whole table from beside it.</summary>
+    private const float LeastZoom = 0.5f;
+
     /// <summary>Seconds that a turn of the eyes asked for by the scene takes.</summary>
     private const float TurnSeconds = 0.6f;
 
@@ -37,6 +40,12 @@ internal sealed class DesktopHead(TrackedPose follower)
     public float DegreesPerPixel => 0.16f / _zoom;
 
     private float Pitch => Area.StartPitch + _look.Y;
+
+    /// <summary>True while the eyes look, stand and zoom as they did at the start, or are on their way back there.</summary>
+    public bool AtStart => _look == default && _walked == default && _wantedZoom == 1;
+
+    /// <summary>True while a turn of the eyes asked for by the scene is under way.</summary>
+    public bool IsTurning => _turn is not null;
 
     public void Recentre() => (_look, _walked, _wantedZoom, _turn) = (default, default, 1, null);
 
@@ -70,6 +79,11 @@ internal sealed class DesktopHead(TrackedPose follower)
             _look.Y = Math.Clamp(Pitch, -SteepestPitch, SteepestPitch) - Area.StartPitch;
         }
 
+        if (readsKeys && Input.WentDown(Key.Home))
+        {
+            Recentre();
+        }
+
         if (readsKeys)
         {
             var wish = new Vector3(Input.Axis(Key.A, Key.D), 0, Input.Axis(Key.S, Key.W)).Normalized;
@@ -84,7 +98,7 @@ internal sealed class DesktopHead(TrackedPose follower)
 
     private void Zoom(float notches)
     {
-        _wantedZoom = Math.Clamp(_wantedZoom * MathF.Pow(ZoomPerNotch, notches), 1, MostZoom);
+        _wantedZoom = Math.Clamp(_wantedZoom * MathF.Pow(ZoomPerNotch, notches), LeastZoom, MostZoom);
         if (_camera is null)
         {
             return;
