@@ -86,8 +86,10 @@ public sealed partial class ClassVerifyJourney : Journey
         var letters = Directory.Exists(trainee.Arguments[^1]) ? Directory.GetFiles(trainee.Arguments[^1]) : [];
         trainee.Expect(letters.Length == 1, $"one e-mail delivered, not {letters.Length}");
         Follow(trainee, LinkIn().Match(File.ReadAllText(letters[0])).Value);
-        trainee.Click(verify.VerifyButton!);
+        trainee.FramesPerSecond = 15;
+        trainee.DoubleClick(verify.VerifyButton!.Object);
         trainee.Read(ApplicationStrings.MESSAGE_AUTH_VERIFY_SUCCESS);
+        trainee.FramesPerSecond = null;
         trainee.AwaitLauncher();
     }
 
