@@ -75,7 +75,7 @@ public sealed partial class ClassVerifyJourney : Journey
         trainee.Picture("launcher-once-verified");
     }
 
-    /// <summary>A server with a mail host: the panel says that the e-mail has gone, in the system's own words, and what to do with it.</summary>
+    /// <summary>A server with a mail host: the panel says that the e-mail has been sent, and what to do with it.</summary>
     private static void Mailed(Trainee trainee)
     {
         var verify = Register(trainee);
