@@ -8,7 +8,7 @@ namespace Kalvor.Desktop;
 
 /// <summary>
 /// Reads a file of the content folder with the program's own reader of it, for the server to tell a trainer what the program would
-/// refuse or change: table documents, the launcher's and configurations' pictures, and the safety check's scenarios.
+/// refuse or change: table documents, client records, the launcher's and configurations' pictures, and the safety check's scenarios.
 /// </summary>
 public static partial class ContentReaders
 {
@@ -23,6 +23,11 @@ public static partial class ContentReaders
         {
             return SafetyCheckScene.Problems(File.ReadAllText(file.FullName), scenario.Groups[1].Value)
                 .Select(static problem => new ContentProblem(problem.Field, $"{problem.Sentence} The inspection is not offered."));
+        }
+
+        if (path.StartsWith("clients/", StringComparison.Ordinal) && path.EndsWith("/launcher_client.json", StringComparison.Ordinal))
+        {
+            return RemoteClientData.Problems(File.ReadAllText(file.FullName)).Select(static problem => new ContentProblem(problem.Field, problem.Problem));
         }
 
         if (Picture().IsMatch(path) && RemoteDataManager.PictureProblem(Texture.Decode(File.ReadAllBytes(file.FullName))) is { } refused)

@@ -19,7 +19,7 @@ public sealed partial record Options
         Host = given.GetValue(ResultsOptions.MailHost) ?? "",
         Port = given.GetValue(ResultsOptions.MailPort) ?? ResultsSettings.SubmissionPort,
         ResultsFolder = given.GetValue(ResultsOptions.Folder),
-        Trust = TrustedRoots.FromFile(given.GetValue(TrustRootOption)),
+        Trust = TrustedRoots.FromFile(given.GetValue(TrustRootOption), given.GetValue(ResultsOptions.MailRoot)),
     };
 
     // A class of their own, made when first read, since the command's list in another part of this record may come first.
@@ -37,9 +37,16 @@ public sealed partial record Options
         public static readonly Option<int?> MailPort =
             new("--results-mail-port") { Description = $"The mail host's port; {ResultsSettings.SubmissionPort} unless given.", HelpName = "PORT" };
 
+        public static readonly Option<string> MailRoot = new("--results-mail-root")
+        {
+            Description = "The root certificate, in PEM, that signed the mail host's certificate, when the system does not already trust it "
+                + "(a host of your own, or an office's); the mail goes only to a host whose certificate is trusted.",
+            HelpName = "FILE",
+        };
+
         public static readonly Option<string> Folder = new("--results-folder")
         {
-            Description = "Where inspection results are saved when they are not mailed; the desktop unless given.",
+            Description = "Where inspection reports are kept, mailed or not; the desktop unless given.",
             HelpName = "FOLDER",
         };
     }

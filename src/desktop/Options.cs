@@ -62,7 +62,7 @@ public sealed partial record Options
     {
         SizeOption, QualityOption, DataOption, ProfileOption, ServerOption, TrustRootOption, SceneOption, SeedOption, CaptionsOption,
         LocaleOption, StyleOption, AppOption, ClientOption, DirectAuthOption, DemoOption, ContingencyOption, SimulateOption, DebugOption,
-        LeftHandedOption, ResultsOptions.MailFrom, ResultsOptions.MailHost, ResultsOptions.MailPort, ResultsOptions.Folder,
+        LeftHandedOption, ResultsOptions.MailFrom, ResultsOptions.MailHost, ResultsOptions.MailPort, ResultsOptions.MailRoot, ResultsOptions.Folder,
     };
 
     /// <exception cref="StartException">An option is unknown, or its value makes no sense.</exception>

@@ -24,14 +24,17 @@ public static class PrintableText
             or UnicodeCategory.ParagraphSeparator);
 
     /// <summary>The text with every character that is not printable, and the backslash, written as \u{...}.</summary>
-    public static string Escape(string text)
+    /// <param name="alsoHidden">Says, of a character and the one before it, whether to write it as a code all the same.</param>
+    public static string Escape(string text, Func<Rune, Rune, bool>? alsoHidden = null)
     {
         var printed = new StringBuilder(text.Length);
+        var previous = default(Rune);
         foreach (var rune in text.EnumerateRunes())
         {
-            _ = IsPrintable(rune) && rune.Value != '\\'
+            _ = IsPrintable(rune) && rune.Value != '\\' && alsoHidden?.Invoke(rune, previous) != true
                 ? printed.Append(rune.ToString())
                 : printed.Append(CultureInfo.InvariantCulture, $"\\u{{{rune.Value:X4}}}");
+            previous = rune;
         }
 
         return printed.ToString();

@@ -25,6 +25,8 @@ public sealed class ContentReaderTests
     [InlineData("apps/Q712/scenarios/work-site.json", "[]", "The scenario cannot be read")]
     [InlineData("clients/unique/sample/logo_client.png", "no picture", "it is not a PNG or JPEG picture")]
     [InlineData("apps/Q708/config/image_3.png", "no picture", "it is not a PNG or JPEG picture")]
+    [InlineData("clients/unique/sample/launcher_client.json", """{ "_name": "Acme", "_imperialUnits": "yes" }""", "\"_imperialUnits\" should be true or false")]
+    [InlineData("clients/unique/sample/launcher_client.json", """{ "_appTitles": ["", "Signs"] }""", "2 titles")]
     [InlineData("apps/Q708/voice/intro.txt", "{ broken", null)]
     [InlineData("apps/Q710/app.json.bak", "{ broken", null)]
     public void EachKindOfFileIsReadAsTheProgramReadsIt(string path, string text, string? told)

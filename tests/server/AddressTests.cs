@@ -75,13 +75,16 @@ public sealed class AddressTests : ServerTest
         using (var database = new Database(Folder))
         {
             // As an earlier version, which took any address, may have kept it.
-            database.Execute(
-                "INSERT INTO accounts (id, email, email_key, password_hash) VALUES ('x', $1, $1, '')", "eve\u202E\e[2J@example.com");
+            foreach (var (id, email) in new[] { ("x", "eve\u202E\e[2J@example.com"), ("y", "\u212Aate@example.com") })
+            {
+                database.Execute("INSERT INTO accounts (id, email, email_key, password_hash) VALUES ($1, $2, $2, '')", id, email);
+            }
         }
 
         var listings = (await CommandAsync("accounts")).Output + (await CommandAsync("events")).Output;
 
         Assert.Contains("eve\\u{202E}\\u{001B}[2J@example.com", listings);
+        Assert.Contains("\\u{212A}ate@example.com", listings);
         Assert.Contains("Email=eve\\u{202E}moc.elpmaxe@nna", listings);
         Assert.DoesNotContain(listings, c => c is '\u202E' or '\e');
     }

@@ -55,6 +55,32 @@ public sealed class GuessingTests : ServerTest
     }
 
     [Fact]
+    public async Task Many_addresses_guessing_together_are_stopped_at_the_account_while_the_owners_own_address_gets_in()
+    {
+        await StartAsync();
+        await RegisterAsync();
+        Assert.Equal(HttpStatusCode.OK, (await SignInAsync(Browser(), Email, Password)).Status);
+
+        // One guess from each of many machines: no address ever reaches a limit of its own.
+        var statuses = new List<HttpStatusCode>();
+        for (var machine = 1; machine <= 60; machine++)
+        {
+            statuses.Add((await SignInAsync(From($"127.0.9.{machine}"), Email, $"guess {machine}")).Status);
+        }
+
+        Assert.Equal(
+            [.. Enumerable.Repeat(HttpStatusCode.Unauthorized, 50), .. Enumerable.Repeat(HttpStatusCode.TooManyRequests, 10)], statuses);
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await SignInAsync(From("127.0.9.99"), Email, Password)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await SignInAsync(Browser(), Email, Password)).Status);
+
+        // The owner's reset starts every address afresh.
+        await Client().Accounts.SendPasswordResetAsync(Email);
+        var form = new FormUrlEncodedContent([new("password", "new password"), new("again", "new password")]);
+        await Browser().PostAsync(LinkIn(LastMail()), form);
+        Assert.Equal(HttpStatusCode.OK, (await SignInAsync(From("127.0.9.99"), Email, "new password")).Status);
+    }
+
+    [Fact]
     public async Task Registrations_and_reset_letters_are_limited_by_address_and_by_account_without_telling_who_has_an_account()
     {
         await StartAsync();

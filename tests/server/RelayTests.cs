@@ -56,6 +56,33 @@ public sealed class RelayTests : ServerTest
     }
 
     [Fact]
+    public async Task A_farewell_frees_the_seat_at_once_and_the_hosts_reaches_each_client_behind_what_it_sent()
+    {
+        await StartAsync();
+        var relay = await SignedInAsync();
+        var room = await relay.CreateAllocationAsync(1);
+        var code = await relay.GetJoinCodeAsync(room.AllocationId);
+        var host = Keep(new RelayPeer(room.Port, RelayWire.HostGreeting(room.AllocationIdBytes, room.Key)));
+        await UntilAsync(() => host.Connected);
+        var leaver = await JoinAsync(code, room.Port);
+        await UntilAsync(() => host.Frames.Count == 1);
+        host.Frames.Clear();
+
+        leaver.Send([RelayWire.Farewell]);
+        await UntilAsync(() => host.Frames.Count == 1);
+        Assert.Equal([RelayWire.FrameLeft, 1], host.Frames.Single());
+        host.Frames.Clear();
+
+        // The room has one seat, and it is free again.
+        var client = await JoinAsync(code, room.Port);
+        host.Send([2, 0xAB]);
+        host.Send([RelayWire.Farewell]);
+        await UntilAsync(() => client.Frames.Count == 2);
+        Assert.Equal([[0xAB], [RelayWire.Farewell]], client.Frames);
+        Assert.Equal(0, Rooms.RoomCount);
+    }
+
+    [Fact]
     public async Task A_link_without_its_allocations_key_is_refused()
     {
         await StartAsync();
@@ -105,7 +132,7 @@ public sealed class RelayTests : ServerTest
     }
 
     [Fact]
-    public async Task Rooms_of_another_environment_are_not_found_and_guessing_codes_is_slowed()
+    public async Task Rooms_of_another_environment_are_not_found_and_guessing_is_slowed_and_capped_but_never_bars_the_right_code()
     {
         await StartAsync();
         var (_, code, _) = await OpenRoomAsync();
@@ -123,30 +150,92 @@ public sealed class RelayTests : ServerTest
         }
 
         Assert.True(DateTime.UtcNow - started >= RelayEndpoints.WrongCodePause * (RelayRooms.GuessesPerWindow - 1));
-        await AssertRefusedAsync(ServiceError.TooManyAttempts, guesser.JoinAllocationAsync(code));
-        Clock.Now += RelayRooms.GuessWindow + TimeSpan.FromSeconds(1);
+        started = DateTime.UtcNow;
+        await AssertRefusedAsync(ServiceError.TooManyAttempts, guesser.JoinAllocationAsync("ZZZZZZ"));
+        Assert.True(DateTime.UtcNow - started >= RelayEndpoints.WrongCodePause, "a refusal is as slow as a miss");
+
+        // Whoever guessed behind this address, a learner with the right code joins, the guesser too.
+        await SignedIn().JoinAllocationAsync(code);
         await guesser.JoinAllocationAsync(code);
+        Clock.Now += RelayRooms.GuessWindow + TimeSpan.FromSeconds(1);
+        await AssertRefusedAsync(ServiceError.NotFound, guesser.JoinAllocationAsync("ZZZZZZ"));
     }
 
     [Fact]
-    public void Addresses_are_forgotten_a_window_after_their_last_wrong_code()
+    public void Wrong_codes_are_capped_in_all_however_many_addresses_guess_and_are_forgotten_a_window_later()
     {
         var rooms = new RelayRooms(Clock);
         var room = rooms.Open(rooms.AddPlayer().PlayerId, "PRODUCTION", 4);
         var code = rooms.CodeOf(room.Player, room.Host.Id);
         rooms.HostArrives(room.Host.Id, room.Host.Key);
+        var answers = new Dictionary<ServiceError, int>();
         for (var i = 0; i < 300; i++)
         {
             var from = new IPAddress([10, 0, (byte)(i / 256), (byte)i]);
-            Assert.Throws<ServiceException>(() => rooms.Join("PRODUCTION", "ZZZZZZ", from));
+            var refused = Assert.Throws<ServiceException>(() => rooms.Join("PRODUCTION", "ZZZZZZ", from));
+            answers[refused.Code] = answers.GetValueOrDefault(refused.Code) + 1;
         }
 
-        rooms.Join("PRODUCTION", code, IPAddress.Parse("10.1.0.1"));
-        Assert.Equal(300, rooms.GuessingAddresses);
+        Assert.Equal(RelayRooms.GuessesPerWindowInAll, answers[ServiceError.NotFound]);
+        Assert.Equal(300 - RelayRooms.GuessesPerWindowInAll, answers[ServiceError.TooManyAttempts]);
+        rooms.Join("PRODUCTION", code, IPAddress.Parse("10.0.0.1"));
+        Assert.Equal(RelayRooms.GuessesPerWindowInAll, rooms.GuessingAddresses);
 
         Clock.Now += RelayRooms.GuessWindow + TimeSpan.FromSeconds(1);
         rooms.Join("PRODUCTION", code, IPAddress.Parse("10.1.0.2"));
         Assert.Equal(0, rooms.GuessingAddresses);
+        Assert.Equal(ServiceError.NotFound, Assert.Throws<ServiceException>(() => rooms.Join("PRODUCTION", "ZZZZZZ", IPAddress.Parse("10.0.0.1"))).Code);
+    }
+
+    [Fact]
+    public void Players_that_never_link_are_forgotten_and_those_that_link_are_kept()
+    {
+        var rooms = new RelayRooms(Clock);
+        var host = rooms.AddPlayer();
+        var room = rooms.Open(rooms.PlayerOf(host.Token), "PRODUCTION", 4);
+        var code = rooms.CodeOf(room.Player, room.Host.Id);
+        rooms.HostArrives(room.Host.Id, room.Host.Key);
+        var learner = rooms.AddPlayer();
+        var (_, seat) = rooms.Join("PRODUCTION", code, IPAddress.Loopback, rooms.PlayerOf(learner.Token));
+        rooms.ClientArrives(seat.Place.Id, seat.Place.Key, room.ConnectionData);
+        var idle = rooms.AddPlayer();
+        for (var i = 0; i < 10_000; i++)
+        {
+            rooms.AddPlayer();
+        }
+
+        Clock.Now += RelayRooms.ArrivalPatience + TimeSpan.FromSeconds(1);
+        rooms.AddPlayer();
+        Assert.Equal(3, rooms.PlayerCount);
+        Assert.Equal(room.Player, rooms.PlayerOf(host.Token));
+        rooms.PlayerOf(learner.Token);
+        Assert.Equal(ServiceError.NotSignedIn, Assert.Throws<ServiceException>(() => rooms.PlayerOf(idle.Token)).Code);
+    }
+
+    [Fact]
+    public async Task A_seat_taken_and_never_linked_is_free_within_seconds_and_a_forgotten_learner_still_joins()
+    {
+        await StartAsync();
+        var relay = await SignedInAsync();
+        var room = await relay.CreateAllocationAsync(1);
+        var code = await relay.GetJoinCodeAsync(room.AllocationId);
+        var host = Keep(new RelayPeer(room.Port, RelayWire.HostGreeting(room.AllocationIdBytes, room.Key)));
+        await UntilAsync(() => host.Connected);
+        var learner = await SignedInAsync();
+        var latecomer = await SignedInAsync();
+
+        // One with the code takes the only seat over the web and never links.
+        await SignedIn().JoinAllocationAsync(code);
+        await AssertRefusedAsync(ServiceError.Forbidden, learner.JoinAllocationAsync(code));
+        Clock.Now += RelayRooms.SeatPatience + TimeSpan.FromSeconds(1);
+        await JoinAsync(code, room.Port, learner);
+
+        // A learner who signed in and waited past the time that the relay keeps players who never link joins another room.
+        var other = await relay.CreateAllocationAsync(1);
+        var otherHost = Keep(new RelayPeer(other.Port, RelayWire.HostGreeting(other.AllocationIdBytes, other.Key)));
+        await UntilAsync(() => otherHost.Connected);
+        Clock.Now += RelayRooms.ArrivalPatience + TimeSpan.FromSeconds(1);
+        await JoinAsync(await relay.GetJoinCodeAsync(other.AllocationId), other.Port, latecomer);
     }
 
     [Fact]
@@ -215,9 +304,9 @@ public sealed class RelayTests : ServerTest
         return (host, await relay.GetJoinCodeAsync(room.AllocationId), room.Port);
     }
 
-    private async Task<RelayPeer> JoinAsync(string code, int port)
+    private async Task<RelayPeer> JoinAsync(string code, int port, RelayClient? learner = null)
     {
-        var seat = await (await SignedInAsync()).JoinAllocationAsync(code);
+        var seat = await (learner ?? await SignedInAsync()).JoinAllocationAsync(code);
         Assert.Equal(port, seat.Port);
         var client = Keep(new RelayPeer(port, RelayWire.ClientGreeting(seat.AllocationIdBytes, seat.Key, seat.HostConnectionData)));
         await UntilAsync(() => client.Connected);

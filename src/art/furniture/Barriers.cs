@@ -30,6 +30,9 @@ public static class Barriers
         .Add(Shape.Profile(ConcreteSection, UnitLength - 0.03f, bevel: 0.015f), Palette.Concrete)
         .Add(Shape.Block(0.1f, 0.06f, 0.03f).At(0, 0.81f, 0), Palette.Amber)).ToObject();
 
+    /// <summary>The pedestrian barrier's face, rails and the gaps between them alike: where a click means the panel.</summary>
+    public static Bounds PedestrianPanel => new(new(-0.98f, 0.05f, -0.03f), new(0.98f, 0.92f, 0.03f));
+
     /// <summary>A plastic fence with a red and white top rail and a low rail for a blind walker's cane.</summary>
     public static SceneObject Pedestrian() => Model.Once("Pedestrian barrier", model => model
         .Add(Shape.Block(0.06f, 1, 0.05f).At(0.95f, 0.03f, 0).BothSides(), Palette.SafetyOrange)

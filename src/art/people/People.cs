@@ -55,6 +55,16 @@ public static class People
         model.Add(body.At(-Anatomy.Neck - Anatomy.EyeLine));
     }).ToObject();
 
+    /// <summary>
+    /// A sleeve of one metre that hangs from its pivot at the shoulder along -y, for another user's arm: stretched to reach the glove,
+    /// it joins the hand to the torso.
+    /// </summary>
+    public static SceneObject AvatarSleeve(Look? look = null) => Model.Once("Avatar sleeve", look ??= new(), model =>
+        model.Add(Anatomy.Limb(0.055f, 0.042f, 1).Painted(look.Shirt))).ToObject();
+
+    /// <summary>Where <see cref="AvatarTorso"/>'s shoulders are, from its pivot, on the right; the left mirrors it.</summary>
+    public static Vector3 AvatarShoulder => Anatomy.Shoulder - Anatomy.Neck - Anatomy.EyeLine;
+
     /// <summary>The jointed figure, with nothing to move it.</summary>
     internal static SceneObject Figure(string name, Look look)
     {

@@ -32,6 +32,7 @@ internal sealed class ControlsSheet
             ("Space", "Hold the other hand's trigger"),
             ("Tab", "Raise or lower what the other hand holds"),
             ("Arrows", "Move the stick"),
+            ("Home", "Back to the first view: where you stood, the way you looked"),
             ("F11", "Full screen"),
             ("Esc", "Leave (asks first)"));
 

@@ -75,7 +75,7 @@ public sealed class Overlay : Component
 
     private static void Show(Label line, string text) => (line.Text, line.Object.Parent!.Active) = (text, text.Length > 0);
 
-    /// <summary>Shows one sheet, or none. The scene runs on behind it, since others may be in the same exercise.</summary>
+    /// <summary>Shows one sheet, or none. Whether the scene waits behind it is for the framework to say: others may share the exercise.</summary>
     private void Raise(SceneObject? sheet)
     {
         _controls.Panel.Active = sheet == _controls.Panel;

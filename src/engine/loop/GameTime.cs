@@ -32,6 +32,9 @@ public static class GameTime
     /// <summary>A stopwatch source that runs with <see cref="UnscaledSeconds"/>; its calendar is the machine's.</summary>
     public static TimeProvider Clock { get; } = new StepClock();
 
+    /// <summary>A stopwatch source that runs with <see cref="Seconds"/>: it slows with the world, and stands while it is paused.</summary>
+    public static TimeProvider WorldClock { get; } = new ScaledClock();
+
     internal static void Advance()
     {
         Frame++;
@@ -55,5 +58,14 @@ public static class GameTime
         public override long TimestampFrequency => StepsPerSecond;
 
         public override long GetTimestamp() => Frame;
+    }
+
+    private sealed class ScaledClock : TimeProvider
+    {
+        private const long TicksPerSecond = 1_000_000;
+
+        public override long TimestampFrequency => TicksPerSecond;
+
+        public override long GetTimestamp() => (long)Math.Round(Seconds * TicksPerSecond);
     }
 }

@@ -118,7 +118,7 @@ internal sealed class AccountEndpoints(AccountService accounts, ServerOptions op
         }
         catch (Exception failure)
         {
-            options.Log($"The mail to {email} was not sent: {failure.Message}");
+            options.Log($"The mail to {MailAddress.Printable(email)} was not sent: {failure.Message}");
             throw new ServiceException(ServiceError.MailFailed, "The server could not send the mail.");
         }
     }

@@ -26,7 +26,8 @@ internal sealed class AccountService
     private readonly RateLimit _mailByAccount;
 
     /// <summary>Checked when an address has no account, so that the answer takes as long as for one that has.</summary>
-    private readonly string _decoyHash;
+    /// <remarks>Made aside, as it takes as long as a sign-in and the server's start should not wait for it.</remarks>
+    private readonly Task<string> _decoyHash;
 
     // Tries at one address take turns, or a burst of guesses would all be judged before the first was counted.
     private readonly SemaphoreSlim[] _turns = [.. Enumerable.Range(0, 256).Select(_ => new SemaphoreSlim(1))];
@@ -41,7 +42,7 @@ internal sealed class AccountService
         _registrationsByAddress = new(5, TimeSpan.FromHours(1), clock);
         _mailByCaller = new(20, TimeSpan.FromHours(1), clock);
         _mailByAccount = new(5, TimeSpan.FromHours(1), clock);
-        _decoyHash = _hasher.HashPassword(this, Secrets.NewToken());
+        _decoyHash = Task.Run(() => _hasher.HashPassword(this, Secrets.NewToken()));
     }
 
     public Session Create(SignInRequest request, string caller)
@@ -203,7 +204,8 @@ internal sealed class AccountService
         var key = MailAddress.IsValid(email) ? AccountTable.KeyOf(email) : email;
         Require(_signIns.Allows(key, caller), "Too many wrong passwords. Wait a little, or reset the password.");
         var stored = MailAddress.IsValid(email) ? _accounts.WithEmail(email) : null;
-        var right = _hasher.VerifyHashedPassword(this, stored?.PasswordHash ?? _decoyHash, password) != PasswordVerificationResult.Failed;
+        var hash = stored?.PasswordHash ?? _decoyHash.Result;
+        var right = _hasher.VerifyHashedPassword(this, hash, password) != PasswordVerificationResult.Failed;
         if (stored is null || !right)
         {
             _signIns.Failed(key, caller);

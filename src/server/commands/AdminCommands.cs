@@ -11,7 +11,7 @@ internal sealed class AdminCommands(ServerFolder folder, string content, TextWri
         // Addresses kept by an earlier version may hold characters that would steer the terminal or disguise a line.
         var accounts = new AccountTable(database).All().Select(stored => stored with
         {
-            Account = stored.Account with { Email = PrintableText.Escape(stored.Account.Email) },
+            Account = stored.Account with { Email = MailAddress.Printable(stored.Account.Email) },
         }).ToList();
         var width = accounts.Select(stored => stored.Account.Email.Length).Append("E-mail".Length).Max();
         WriteRow("Id", "E-mail", "Verified", "Client");
@@ -42,7 +42,7 @@ internal sealed class AdminCommands(ServerFolder folder, string content, TextWri
             accounts.SetClient(account.Id, client);
             return _builder.Build(folder.Tree, accounts.Assignments());
         });
-        output.WriteLine($"{account.Email} now belongs to {client ?? "the default client"}.");
+        output.WriteLine($"{MailAddress.Printable(account.Email)} now belongs to {client ?? "the default client"}.");
     }
 
     public void ListEvents()
@@ -52,7 +52,7 @@ internal sealed class AdminCommands(ServerFolder folder, string content, TextWri
         {
             var parameters = happened.Parameters.Select(parameter => $"{parameter.Name}={parameter.Value}");
             string[] fields = [$"{received:u}", happened.Device, happened.Name, .. parameters];
-            output.WriteLine(string.Join('\t', fields.Select(PrintableText.Escape)));
+            output.WriteLine(string.Join('\t', fields.Select(field => PrintableText.Escape(field))));
         }
     }
 

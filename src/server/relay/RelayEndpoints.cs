@@ -4,7 +4,7 @@ namespace Kalvor.Server;
 
 /// <summary>
 /// The relay's allocation service. Anyone may sign in anonymously; a player then opens rooms, asks for their codes and joins
-/// others'. A wrong code costs its asker a pause, and too many in a minute a refusal.
+/// others'. A wrong code costs its asker a pause, and too many in a minute a refusal; a right code is never refused for them.
 /// </summary>
 public sealed class RelayEndpoints(RelayRooms rooms, Func<int> relayPort)
 {
@@ -44,16 +44,16 @@ public sealed class RelayEndpoints(RelayRooms rooms, Func<int> relayPort)
 
     private async Task JoinAsync(HttpContext http)
     {
-        rooms.PlayerOf(http.Bearer());
+        var player = rooms.PlayerOf(http.Bearer());
         var asked = await http.ReadAsync<JoinRequest>();
-        var from = http.Connection.RemoteIpAddress ?? IPAddress.None;
+        var from = http.Connection.RemoteIpAddress is { } remote ? (remote.IsIPv4MappedToIPv6 ? remote.MapToIPv4() : remote) : IPAddress.None;
         try
         {
-            var (room, seat) = rooms.Join(EnvironmentOf(asked.Environment), asked.JoinCode ?? "", from);
+            var (room, seat) = rooms.Join(EnvironmentOf(asked.Environment), asked.JoinCode ?? "", from, player);
             await http.AnswerAsync(new JoinAllocation(
                 AddressOf(http), relayPort(), seat.Place.Id, seat.ConnectionData, room.ConnectionData, seat.Place.Key));
         }
-        catch (ServiceException refused) when (refused.Code == ServiceError.NotFound)
+        catch (ServiceException refused) when (refused.Code is ServiceError.NotFound or ServiceError.TooManyAttempts)
         {
             await Task.Delay(WrongCodePause, http.RequestAborted);
             throw;

@@ -4,23 +4,35 @@ using System.Security.Cryptography;
 namespace Kalvor.Server;
 
 /// <summary>
-/// The relay's book of rooms: which host holds which room, its join code and the seats handed out in it. A room goes when its host
-/// leaves or never comes; nothing else releases it. It is safe on any thread.
+/// The relay's book of rooms: which host holds which room, its join code and the seats handed out in it, and the anonymous players
+/// who ask for them. A room goes when its host leaves or never comes; a seat when its learner leaves or does not link within seconds;
+/// a player who never linked, a while after its last request. It is safe on any thread.
 /// </summary>
 public sealed class RelayRooms(TimeProvider clock)
 {
     public const int MaxConnectionsPerRoom = 100;
 
-    /// <summary>Wrong codes that one address may try in <see cref="GuessWindow"/> before it is refused.</summary>
+    /// <summary>Wrong codes that one address may try in <see cref="GuessWindow"/> before its wrong codes are refused unread.</summary>
     public const int GuessesPerWindow = 10;
+
+    /// <summary>Wrong codes that all addresses together may try in <see cref="GuessWindow"/>, however many they are.</summary>
+    public const int GuessesPerWindowInAll = 100;
 
     public static readonly TimeSpan GuessWindow = TimeSpan.FromMinutes(1);
 
-    /// <summary>How long a room or a seat is kept for a link that has not come.</summary>
+    /// <summary>How long a room is kept for a host that has not linked, and a player who never linked after its last request.</summary>
     public static readonly TimeSpan ArrivalPatience = TimeSpan.FromSeconds(60);
 
+    /// <summary>How long a seat is kept for a learner that has not linked: a real one links within a second or two of its seat.</summary>
+    public static readonly TimeSpan SeatPatience = TimeSpan.FromSeconds(8);
+
     private readonly Lock _gate = new();
-    private readonly Dictionary<string, string> _players = [];
+    private readonly Dictionary<string, Player> _players = [];
+    private readonly Dictionary<string, Player> _playersById = [];
+
+    /// <summary>Players by their last request, oldest first; an entry whose player has asked since is passed over.</summary>
+    private readonly Queue<(string Digest, DateTimeOffset Asked)> _playersByRequest = [];
+    private readonly Queue<DateTimeOffset> _allGuesses = [];
     private readonly Dictionary<Guid, Room> _rooms = [];
     private readonly Dictionary<(string Environment, string Code), Room> _codes = [];
     private readonly Dictionary<Guid, Seat> _seats = [];
@@ -33,6 +45,18 @@ public sealed class RelayRooms(TimeProvider clock)
             lock (_gate)
             {
                 return _rooms.Count;
+            }
+        }
+    }
+
+    /// <summary>Players the relay remembers: those that linked, and those that asked for something of late.</summary>
+    public int PlayerCount
+    {
+        get
+        {
+            lock (_gate)
+            {
+                return _players.Count;
             }
         }
     }
@@ -52,21 +76,30 @@ public sealed class RelayRooms(TimeProvider clock)
     internal RelayPlayer AddPlayer()
     {
         var player = new RelayPlayer(Guid.NewGuid().ToString("N"), Convert.ToHexString(RandomNumberGenerator.GetBytes(32)));
+        var digest = Secrets.Digest(player.Token);
         lock (_gate)
         {
-            _players[Secrets.Digest(player.Token)] = player.PlayerId;
+            SweepPlayersLocked();
+            _players[digest] = _playersById[player.PlayerId] = new Player(player.PlayerId);
+            Asked(digest);
         }
 
         return player;
     }
 
-    /// <exception cref="ServiceException">The token is no player's.</exception>
+    /// <exception cref="ServiceException">The token is no player's, or the player was forgotten.</exception>
     internal string PlayerOf(string token)
     {
+        var digest = Secrets.Digest(token);
         lock (_gate)
         {
-            return _players.GetValueOrDefault(Secrets.Digest(token))
-                ?? throw new ServiceException(ServiceError.NotSignedIn, "Sign in to the relay first.");
+            if (!_players.ContainsKey(digest))
+            {
+                throw new ServiceException(ServiceError.NotSignedIn, "Sign in to the relay first.");
+            }
+
+            Asked(digest);
+            return _players[digest].Id;
         }
     }
 
@@ -110,23 +143,32 @@ public sealed class RelayRooms(TimeProvider clock)
         }
     }
 
-    /// <summary>A seat in the room of that code.</summary>
-    /// <exception cref="ServiceException">A wrong code, a full room, or too many wrong codes from that address of late.</exception>
-    internal (Room Room, Seat Seat) Join(string environment, string code, IPAddress from)
+    /// <summary>
+    /// A seat in the room of that code, for that player. A right code always finds its room, whoever has guessed from the same
+    /// address: a classroom shares one. Wrong codes are counted per address and for all addresses together; past either limit a
+    /// wrong code is refused as too many, so that guessers learn nothing more from the answer, and are slowed by its pause.
+    /// </summary>
+    /// <exception cref="ServiceException">A wrong code, a full room, or too many wrong codes from that address or in all of late.</exception>
+    internal (Room Room, Seat Seat) Join(string environment, string code, IPAddress from, string player = "")
     {
         lock (_gate)
         {
             SweepLocked();
-            if (_guesses.GetValueOrDefault(from)?.Count >= GuessesPerWindow)
-            {
-                throw new ServiceException(ServiceError.TooManyAttempts, "Too many wrong join codes; wait a minute.");
-            }
-
             var key = (environment, code.Trim().ToUpperInvariant());
             if (!RelayWire.IsWellFormedCode(key.Item2) || !_codes.TryGetValue(key, out var room))
             {
-                (_guesses.TryGetValue(from, out var guesses) ? guesses : _guesses[from] = new()).Enqueue(clock.GetUtcNow());
-                throw new ServiceException(ServiceError.NotFound, "No session has that join code.");
+                var guesses = _guesses.TryGetValue(from, out var known) ? known : _guesses[from] = new();
+                // A refused guess is not kept: the counts stay at their limits until the window has moved on.
+                var refused = guesses.Count >= GuessesPerWindow || _allGuesses.Count >= GuessesPerWindowInAll;
+                if (!refused)
+                {
+                    guesses.Enqueue(clock.GetUtcNow());
+                    _allGuesses.Enqueue(clock.GetUtcNow());
+                }
+
+                throw refused
+                    ? new ServiceException(ServiceError.TooManyAttempts, "Too many wrong join codes; wait a minute.")
+                    : new ServiceException(ServiceError.NotFound, "No session has that join code.");
             }
 
             if (room.Seats.Count >= room.MaxConnections)
@@ -134,7 +176,7 @@ public sealed class RelayRooms(TimeProvider clock)
                 throw new ServiceException(ServiceError.Forbidden, "That session is full.");
             }
 
-            var seat = new Seat(room, Allocation.New(), RandomNumberGenerator.GetBytes(16), clock.GetUtcNow());
+            var seat = new Seat(room, Allocation.New(), RandomNumberGenerator.GetBytes(16), clock.GetUtcNow()) { Player = player };
             room.Seats.Add(seat);
             _seats[seat.Place.Id] = seat;
             return (room, seat);
@@ -152,6 +194,7 @@ public sealed class RelayRooms(TimeProvider clock)
             }
 
             room.HostHere = true;
+            Linked(room.Player);
             return room;
         }
     }
@@ -167,6 +210,7 @@ public sealed class RelayRooms(TimeProvider clock)
             }
 
             seat.Taken = true;
+            Linked(seat.Player);
             return seat;
         }
     }
@@ -196,9 +240,48 @@ public sealed class RelayRooms(TimeProvider clock)
         }
     }
 
+    private void Asked(string digest)
+    {
+        var now = clock.GetUtcNow();
+        _players[digest].Asked = now;
+        if (!_players[digest].Linked)
+        {
+            _playersByRequest.Enqueue((digest, now));
+        }
+    }
+
+    /// <summary>A player that has linked keeps its token for its next room; one that never does is not kept.</summary>
+    private void Linked(string playerId)
+    {
+        if (_playersById.GetValueOrDefault(playerId) is { } player)
+        {
+            player.Linked = true;
+        }
+    }
+
+    private void SweepPlayersLocked()
+    {
+        var now = clock.GetUtcNow();
+        while (_playersByRequest.TryPeek(out var oldest) && now - oldest.Asked > ArrivalPatience)
+        {
+            _playersByRequest.Dequeue();
+            if (_players.GetValueOrDefault(oldest.Digest) is { Linked: false } player && player.Asked == oldest.Asked)
+            {
+                _players.Remove(oldest.Digest);
+                _playersById.Remove(player.Id);
+            }
+        }
+    }
+
     private void SweepLocked()
     {
         var now = clock.GetUtcNow();
+        SweepPlayersLocked();
+        while (_allGuesses.TryPeek(out var oldest) && now - oldest > GuessWindow)
+        {
+            _allGuesses.Dequeue();
+        }
+
         // Without this, every address that ever missed a code would be kept for the life of the server.
         foreach (var (address, guesses) in _guesses)
         {
@@ -226,7 +309,7 @@ public sealed class RelayRooms(TimeProvider clock)
 
         foreach (var room in _rooms.Values)
         {
-            room.Seats.RemoveAll(seat => !seat.Taken && now - seat.Made > ArrivalPatience && _seats.Remove(seat.Place.Id));
+            room.Seats.RemoveAll(seat => !seat.Taken && now - seat.Made > SeatPatience && _seats.Remove(seat.Place.Id));
         }
     }
 
@@ -271,5 +354,18 @@ public sealed class RelayRooms(TimeProvider clock)
         public DateTimeOffset Made => made;
 
         public bool Taken { get; set; }
+
+        /// <summary>The id of the player it was given to.</summary>
+        public string Player { get; init; } = "";
+    }
+
+    /// <summary>An anonymous player as the relay remembers it.</summary>
+    private sealed class Player(string id)
+    {
+        public string Id => id;
+
+        public DateTimeOffset Asked { get; set; }
+
+        public bool Linked { get; set; }
     }
 }

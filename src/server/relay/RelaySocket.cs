@@ -129,9 +129,9 @@ public sealed class RelaySocket : IDisposable
 
     private void FromHost(HostEnd host, NetPacketReader packet, DeliveryMethod method)
     {
-        if (packet.AvailableBytes == 0)
+        if (IsFarewell(packet))
         {
-            CloseRoom(host.Room);
+            CloseRoom(host.Room, hostSaidFarewell: true);
             return;
         }
 
@@ -156,7 +156,7 @@ public sealed class RelaySocket : IDisposable
             return;
         }
 
-        if (packet.AvailableBytes == 0)
+        if (IsFarewell(packet))
         {
             peer.Disconnect();
             return;
@@ -178,7 +178,7 @@ public sealed class RelaySocket : IDisposable
             switch (peer.Tag)
             {
                 case HostEnd host:
-                    CloseRoom(host.Room);
+                    CloseRoom(host.Room, hostSaidFarewell: false);
                     break;
                 case ClientEnd client:
                     _rooms.Release(client.Seat);
@@ -194,7 +194,8 @@ public sealed class RelaySocket : IDisposable
         }
     }
 
-    private void CloseRoom(RelayRooms.Room room)
+    /// <summary>Clients hear a farewell only when their host said one; when it went silent, their links are cut, as a loss.</summary>
+    private void CloseRoom(RelayRooms.Room room, bool hostSaidFarewell)
     {
         _rooms.Close(room);
         if (!_live.Remove(room, out var live))
@@ -205,11 +206,14 @@ public sealed class RelaySocket : IDisposable
         live.Host.Tag = null;
         live.Host.Disconnect();
         var clients = live.Clients.Values.ToList();
-        foreach (var client in clients)
+        clients.ForEach(static client => client.Tag = null);
+        if (!hostSaidFarewell)
         {
-            client.Tag = null;
-            client.Send(ReadOnlySpan<byte>.Empty, DeliveryMethod.ReliableOrdered);
+            clients.ForEach(static client => client.Disconnect());
+            return;
         }
+
+        clients.ForEach(static client => client.Send([RelayWire.Farewell], DeliveryMethod.ReliableOrdered));
 
         // Time for the farewells to arrive before the links are cut.
         _ = Task.Delay(FarewellPatience).ContinueWith(_ => clients.ForEach(client => client.Disconnect()), TaskScheduler.Default);
@@ -234,6 +238,9 @@ public sealed class RelaySocket : IDisposable
         frame.Put(payload);
         host.Send(frame, method);
     }
+
+    /// <summary>Read without taking: the reader gives its bytes only once.</summary>
+    private static bool IsFarewell(NetPacketReader packet) => packet.AvailableBytes == 1 && packet.PeekByte() == RelayWire.Farewell;
 
     private static bool TryReadPacked(ref ReadOnlySpan<byte> frame, out ulong value)
     {

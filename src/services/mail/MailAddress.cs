@@ -29,6 +29,12 @@ public sealed record MailAddress(string Address, string Name = "")
     /// </summary>
     public static string KeyOf(string address) => address.ToLowerInvariant();
 
+    /// <summary>
+    /// The address as an operator may safely read it: what is hidden or disguised, such as a Kelvin sign for a K in an address
+    /// that an earlier version took, is written as \u{...}.
+    /// </summary>
+    public static string Printable(string address) => PrintableText.Escape(address, IsDisguise);
+
     private static bool AllPlain(string text)
     {
         var previous = default(Rune);

@@ -42,9 +42,26 @@ public sealed class RelayClient
     public Task<JoinAllocation> JoinAllocationAsync(string joinCode) =>
         AskAsync<JoinAllocation>(ServiceRoutes.RelayJoins, new JoinRequest(Environment, joinCode));
 
+    /// <summary>
+    /// The relay forgets a player that signed in and never linked; such a player signs in afresh, once, and asks again, so that a
+    /// learner who waited in the lobby after a wrong code can still join.
+    /// </summary>
     private async Task<T> AskAsync<T>(string path, object? body, bool signedIn = true)
     {
-        var bearer = signedIn ? _player?.Token ?? throw new ServiceException(ServiceError.NotSignedIn, "Sign in to the relay first.") : null;
+        var player = signedIn ? _player ?? throw new ServiceException(ServiceError.NotSignedIn, "Sign in to the relay first.") : null;
+        try
+        {
+            return await AskOnceAsync<T>(path, body, player?.Token).ConfigureAwait(false);
+        }
+        catch (ServiceException forgotten) when (forgotten.Code == ServiceError.NotSignedIn && player is not null)
+        {
+            await SignInAnonymouslyAsync().ConfigureAwait(false);
+            return await AskOnceAsync<T>(path, body, _player?.Token).ConfigureAwait(false);
+        }
+    }
+
+    private async Task<T> AskOnceAsync<T>(string path, object? body, string? bearer)
+    {
         using var patience = new CancellationTokenSource(Patience);
         return await _channel.AskAsync<T>(HttpMethod.Post, path, body, bearer, patience.Token).ConfigureAwait(false);
     }

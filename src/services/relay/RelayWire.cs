@@ -22,6 +22,12 @@ public static class RelayWire
     public const byte FrameJoined = 1;
     public const byte FrameLeft = 2;
 
+    /// <summary>
+    /// The whole of a farewell, each way: the sender is leaving, and the receiver hangs up once it has read all that came before. No
+    /// frame and no peer's packet is this one byte alone.
+    /// </summary>
+    public const byte Farewell = 0xFF;
+
     /// <summary>Letters and digits that cannot be mistaken for one another, all on the on-screen keyboard.</summary>
     public const string CodeAlphabet = "ABCDEFGHJKMNPQRSTUVWXYZ23456789";
     public const int CodeLength = 6;

@@ -9,6 +9,7 @@ public sealed class CollectRunTests : EngineTest
     public void PlacingEveryConeAsItComesEndsTheRunOneMetrePastTheLast()
     {
         var site = new ConeSite();
+        var start = site.Truck.Transform.Position.X;
         StepSeconds(0.1f);
         Assert.Equal(Gear.SECOND, site.Truck.CurrentGear);
 
@@ -23,6 +24,7 @@ public sealed class CollectRunTests : EngineTest
         Assert.Equal(3, site.Worker.CurrentWorkerConeIndex);
         Assert.InRange(site.Truck.Transform.Position.X, site.RunSpawner(2).Transform.Position.X + 1, site.RunSpawner(2).Transform.Position.X + 1.2f);
         Assert.True(CollectRun.TotalTime > 0);
+        Assert.Equal(site.RunSpawner(2).Transform.Position.X + 1 - start, CollectRun.RunMetres, 3);
     }
 
     [Fact]

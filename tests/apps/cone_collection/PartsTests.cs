@@ -81,13 +81,14 @@ public sealed class PartsTests : EngineTest
     }
 
     [Theory]
-    [InlineData(125.4, "2 mins\n5 secs", "66 mins 53 secs")]
-    [InlineData(60, "0 min\n60 secs", "31 mins 60 secs")]
-    [InlineData(61, "1 min\n1 sec", "32 mins 32 secs")]
-    [InlineData(0.7, "0 min\n1 sec", "0 min 22 secs")]
-    public void TheTimesReadInMinutesAndSeconds(double totalSeconds, string total, string twoMiles)
+    [InlineData(125.4, 100, "2 mins\n5 secs", "66 mins 53 secs")]
+    [InlineData(60, 100, "0 min\n60 secs", "31 mins 60 secs")]
+    [InlineData(61, 100, "1 min\n1 sec", "32 mins 32 secs")]
+    [InlineData(0.7, 100, "0 min\n1 sec", "0 min 22 secs")]
+    [InlineData(125.4, 200, "2 mins\n5 secs", "33 mins 26 secs")]
+    public void TheTimesReadInMinutesAndSecondsScaledFromTheRunsLength(double totalSeconds, double runMetres, string total, string twoMiles)
     {
-        CollectRun.TotalTime = totalSeconds;
+        (CollectRun.TotalTime, CollectRun.RunMetres) = (totalSeconds, runMetres);
         var (time, scaled) = (World.Add("Time").Add<Label>(), World.Add("Two miles").Add<Label>());
         var done = World.Add("Done").With(new GameCompleted { TimeText = time, TwoKMValue = scaled }).Get<GameCompleted>();
         done.SetCurrentTimeLabel();
@@ -121,9 +122,13 @@ public sealed class PartsTests : EngineTest
 
         site.Left.LetGo();
         Fall(cone);
-        StepSeconds(3.5f);
-        Assert.NotSame(cone, spawner.ConeInstance);
+        var lay = cone.Transform.Position;
+        StepUntil(() => spawner.ConeInstance != cone);
         Assert.False(cone.IsLive());
+
+        // The fresh one sets off from where the last lay, so that nothing vanishes, and comes to its place.
+        Assert.True(Vector3.Distance(lay, spawner.ConeInstance!.Transform.Position) < 0.2f);
+        StepSeconds(1.2f);
         AssertNear(spawner.Transform.Position, spawner.ConeInstance!.Transform.Position);
         Assert.Equal(0, spawner.ConeInstance.Object.SiblingIndex);
     }

@@ -27,13 +27,13 @@ public sealed class AIFlaggerTests : EquipmentTest
     }
 
     [Fact]
-    public void Post_a_opens_only_once_the_last_car_that_b_let_through_has_cleared_it_and_a_car_that_goes_counts_as_clear()
+    public void A_post_opens_only_once_its_partner_holds_its_traffic_and_all_that_it_let_in_has_cleared()
     {
         Host(observer: true, learners: 0);
         var (a, b) = Computers();
-        var codirectional = Car(coDirectional: true, x: 30);
         var oncoming = Car(coDirectional: false, x: 5);
 
+        // B let the car in and it is still in the works.
         a.StartAIFlaggerRoutine(false);
         StepSeconds(3);
         Assert.Equal(BatonState.STOP, a.FlaggerState);
@@ -41,12 +41,36 @@ public sealed class AIFlaggerTests : EquipmentTest
         Step(2);
         Assert.Equal(BatonState.SLOW, a.FlaggerState);
 
+        // The road is A's while it shows SLOW, and for as long as its STOP still lets traffic roll.
         b.StartAIFlaggerRoutine(false);
         StepSeconds(3);
         Assert.Equal(BatonState.STOP, b.FlaggerState);
-        codirectional.Object.Destroy();
+        a.StopAIFlaggerRoutine();
+        a.FlaggerState = BatonState.STOP;
         Step(2);
+        Assert.True(a.AllowedSpeed > 0);
+        Assert.Equal(BatonState.STOP, b.FlaggerState);
+        StepSeconds(1);
+        Assert.Equal(0, a.AllowedSpeed);
         Assert.Equal(BatonState.SLOW, b.FlaggerState);
+    }
+
+    [Theory]
+    [InlineData(-10f, 0.2f, false)] // still rolling up to post A, so it may yet come in
+    [InlineData(-10f, 0f, true)] // standing at post A's STOP
+    [InlineData(-30f, 1f, true)] // too far back to reach post A before it stops
+    [InlineData(30f, 0f, false)] // in the works, though it has stopped
+    [InlineData(PostBX + 11f, 1f, false)] // not yet 12 m beyond post B
+    [InlineData(PostBX + 13f, 1f, true)]
+    public void Post_b_waits_for_every_codirectional_vehicle_that_post_a_has_let_in_or_may_still_let_in(float x, float reaction, bool opens)
+    {
+        Host(observer: true, learners: 0);
+        var (_, b) = Computers();
+        Car(coDirectional: true, x).DriverReactionSpeed = reaction;
+        Car(coDirectional: false, x: 30).DriverReactionSpeed = 1;
+        b.StartAIFlaggerRoutine(false);
+        StepSeconds(1.1f);
+        Assert.Equal(opens ? BatonState.SLOW : BatonState.STOP, b.FlaggerState);
     }
 
     [Fact]
@@ -83,6 +107,8 @@ public sealed class AIFlaggerTests : EquipmentTest
         Assert.Equal(BatonState.STOP, a.FlaggerState);
     }
 
+    private const float PostBX = 60;
+
     private static (AIFlagger A, AIFlagger B) Computers()
     {
         var scenario = ScenarioManager.Instance;
@@ -92,11 +118,11 @@ public sealed class AIFlaggerTests : EquipmentTest
         return (scenario.AIFlaggerA, scenario.AIFlaggerB);
     }
 
-    /// <summary>A vehicle standing still, the last that its post let through.</summary>
+    /// <summary>A vehicle that holds its place and its driver's reaction, the last that its post let through.</summary>
     private static GenericVehicle Car(bool coDirectional, float x)
     {
         var car = World.Add($"Car {x}").At(x, 0, coDirectional ? 0 : 6).Add(new GenericVehicle());
-        (car.CoDirectional, car.LastVehicle) = (coDirectional, true);
+        (car.CoDirectional, car.LastVehicle, car.Enabled) = (coDirectional, true, false);
         return car;
     }
 }

@@ -61,7 +61,7 @@ public sealed class FlaggerUserTests : EquipmentTest
     [InlineData(true, true, FlaggerType.FLAGGER_B, true, false)]
     [InlineData(true, false, FlaggerType.FLAGGER_B, false, true)]
     [InlineData(false, true, FlaggerType.EDUCATOR, false, false)]
-    public void The_dominant_trigger_turns_the_baton_and_the_other_keys_the_radio_unless_an_educator_holds_it(
+    public void The_dominant_trigger_turns_the_baton_and_the_other_keys_the_radio_unless_an_educator_or_a_guest_holds_it(
         bool leftHanded, bool pressLeft, FlaggerType role, bool turns, bool keys)
     {
         InteractionManager.LeftHanded = leftHanded;
@@ -90,6 +90,22 @@ public sealed class FlaggerUserTests : EquipmentTest
         Assert.Equal(keys, user.Talking);
         hand.TriggerWatcher.EventAction.Raise(false);
         Assert.False(user.Talking);
+    }
+
+    [Fact]
+    public void A_guest_is_handed_neither_baton_nor_radio_and_its_triggers_key_nothing()
+    {
+        var (_, scenario, user) = Host(FlaggerType.GUEST);
+        var baton = Baton();
+        var radio = Radio();
+        user.FlaggerBatonSpawnClientRpc();
+        user.FlaggerCommsSpawnClientRpc();
+        user.SetLeftControllerListeners(true);
+        StepSeconds(2);
+        Assert.False(baton.Activated || radio.Activated);
+
+        InteractionManager.XRInteractions.Left!.TriggerWatcher!.EventAction.Raise(true);
+        Assert.Equal((false, false, FlaggerType.NONE), (radio.Pressed, user.Talking, scenario.CommsOperator));
     }
 
     [Fact]

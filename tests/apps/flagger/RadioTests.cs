@@ -57,6 +57,26 @@ public sealed class RadioTests : EquipmentTest
         FadeIn(() => second.Activated);
     }
 
+    [Fact]
+    public void A_radio_still_fading_in_takes_no_key_and_a_held_key_is_not_let_go_twice()
+    {
+        Stage();
+        var (_, scenario, _) = Host(FlaggerType.FLAGGER_A, observer: true, learners: 1);
+        var radio = Radio();
+        radio.Activate();
+        radio.Pressed = true;
+        Assert.Equal((false, FlaggerType.NONE), (radio.Pressed, scenario.CommsOperator));
+        Assert.DoesNotContain(FlaggerRadio.CLIP_KEY_DOWN, Sounding());
+
+        FadeIn(() => radio.Activated);
+        radio.Pressed = true;
+        Assert.Equal(FlaggerType.FLAGGER_A, scenario.CommsOperator);
+        radio.Pressed = false;
+        var sounds = Sounding().Count(static clip => clip == FlaggerRadio.CLIP_KEY_UP);
+        radio.Pressed = false;
+        Assert.Equal(sounds, Sounding().Count(static clip => clip == FlaggerRadio.CLIP_KEY_UP));
+    }
+
     private static FlaggerRadio TwoPartRadio()
     {
         var root = new SceneObject("Radio").With(new FlaggerRadio());
@@ -65,6 +85,7 @@ public sealed class RadioTests : EquipmentTest
         var radio = World.Add(root).Get<FlaggerRadio>();
         Step();
         radio.Initialize();
+        radio.Activated = true;
         return radio;
     }
 

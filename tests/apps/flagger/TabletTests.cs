@@ -203,6 +203,30 @@ public sealed class TabletTests : EquipmentTest
     }
 
     [Fact]
+    public void After_the_finish_nothing_drives_on_neither_a_speeder_nor_the_cyclist()
+    {
+        Host(FlaggerType.EDUCATOR, learners: 0);
+        Managers();
+        var tablet = Tablet();
+        tablet.Activate();
+        StepSeconds(1.05f);
+        var speeder = World.Add("Speeder").With(new NetObject(), new MeshRenderer(Primitives.Cube, new Material()), new FlaggerVehicle { Speeder = true });
+        speeder.Get<NetObject>().Spawn();
+        var cyclist = World.Add("Cyclist").At(-250, 0, 2).With(new NetObject(), new Cyclist());
+        cyclist.Add("Rider");
+        cyclist.Get<NetObject>().Spawn();
+        Step();
+        cyclist.Get<Cyclist>().Activate();
+        StepSeconds(2);
+
+        tablet.FinishButton!.ReleaseEvent.Raise();
+        var stoppedAt = cyclist.Transform.Position;
+        StepSeconds(2);
+        Assert.False(speeder.IsLive());
+        Assert.Equal(stoppedAt, cyclist.Transform.Position);
+    }
+
+    [Fact]
     public void A_guest_goes_straight_to_the_camera()
     {
         var (_, _, user) = Host(FlaggerType.EDUCATOR, learners: 1);

@@ -204,6 +204,25 @@ public sealed class DetectionTests : TableTest
     }
 
     [Fact]
+    public void AKindJudgedOnlyYesOrNoIsLeftOutOfTheMeanAccuracy()
+    {
+        var yesOrNo = $$"""
+            { "_positionalItemType": "{{KeepRight}}",
+              "_detectionDetails": { "_booleanRadius": { "_activeRadius": true, "_radiusDistanceInTableMeters": 10 } },
+              "_placements": [ {{At(1.5f, 0.2f)}} ] }
+            """;
+        Open(Tables(SignGroup(Ahead, At(0.5f, 0.2f)), yesOrNo));
+        Place(Sign(Ahead), -0.5f, -0.3f);
+        Place(Sign(KeepRight, place: 0), 0.5f, -0.3f);
+
+        Stage.ScoreDetails.ProcessScore();
+
+        Assert.Equal(new Score(2, 2), Stage.ScoreDetails.OverallScore);
+        Assert.Equal([100f], Stage.ScoreDetails.AccuracyPerItem);
+        Assert.Equal(100, Stage.ScoreDetails.OverallAccuracyPercent, 3);
+    }
+
+    [Fact]
     public void ASignOfAnotherKindDoesNotCount()
     {
         Open(Tables(SignGroup(Ahead, At(0.5f, 0.2f)), SignGroup(KeepRight, At(1.5f, 0.2f))));

@@ -36,6 +36,18 @@ public sealed class TableBuildTests : TableTest
         Assert.Contains("200m", labels);
         Assert.Single(table.Object.FindAllBelow<WorkZone>());
         Assert.Equal(5, table.TableDimensions.X, 3);
+
+        // Read from either side, a label stands where an item put beside it is judged: 20 m of road to each half-metre segment.
+        var start = table.DetectionBounds.Min.X;
+        var distances = table.Object.FindAllBelow<Label>().Where(static label => label.Text.EndsWith('m')).ToList();
+        foreach (var label in distances)
+        {
+            var metres = float.Parse(label.Text[..^1], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(MathF.Abs(label.Transform.Position.X - (start + (metres / 40))) < 0.01f, $"{label.Text} at x {label.Transform.Position.X}");
+        }
+
+        Assert.Equal(2 * 11, distances.Count);
+        Assert.Equal(11, distances.Count(label => label.Transform.Position.Z > table.DetectionBounds.Centre.Z));
     }
 
     [Theory]

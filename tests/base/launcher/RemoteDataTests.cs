@@ -106,6 +106,39 @@ public sealed class RemoteDataTests : BaseTest
         }
     }
 
+    /// <summary>An app whose picture, record or parameters cannot be used costs only itself: the launcher still fills and names it.</summary>
+    [Theory]
+    [InlineData("Q711/item.png", "item.png of ")]
+    [InlineData("Q709/config/parameters.json", "parameters.json of ")]
+    [InlineData("Q715/app.json", "Q715/app.json")]
+    public void AnAppsFileThatCannotBeUsedLeavesTheLauncherFilled(string pathEnd, string named)
+    {
+        if (pathEnd.EndsWith(".png", StringComparison.Ordinal))
+        {
+            var source = ContentServer.CopyOfShippedContent();
+            File.WriteAllBytes(Path.Combine(source, "apps", pathEnd), new Texture(5000, 10).ToPng());
+            using var server = new ContentServer(contentSource: source);
+            HttpTransfer.Trust = server.Trust;
+            Launcher(server.Address);
+            StepUntil(() => RemoteDataManager.RemoteDataInitialized);
+            Directory.Delete(source, recursive: true);
+        }
+        else
+        {
+            _server.Fail(pathEnd, Fault.Garbage, times: 100);
+            Launcher(_server.FaultyAddress);
+            StepUntil(() => RemoteDataManager.RemoteDataInitialized);
+        }
+
+        var valid = RemoteDataManager.LauncherDetails!.RemoteLauncherDetails.Valid.Count;
+        Assert.Equal(pathEnd.EndsWith("app.json", StringComparison.Ordinal) ? valid - 1 : valid, AppManager.AppDetails!.Count);
+        Assert.All(AppManager.AppDetails, app => Assert.True(app.AppLaunchIcon is not null && app.AppLaunchImage is not null));
+        Assert.Contains(named, RemoteDataManager.ContentNotice, StringComparison.Ordinal);
+        Assert.False(RemoteDataManager.NetworkIssues);
+        ExpectLogged("Gave up on");
+        ExpectLogged("failed");
+    }
+
     [Fact]
     public void AConfigurationOfTwoBundlesLoadsEach()
     {

@@ -93,6 +93,29 @@ public sealed class RelayManagerTests : BaseTest
         Assert.Equal(WorkState.FAILED, Await(relay.JoinRelayAsync()).WorkState);
     }
 
+    [Fact]
+    public void Through_the_relay_a_learner_who_leaves_is_seen_off_and_one_whose_host_leaves_is_told_so_within_a_second()
+    {
+        var relay = Manager(usesRelay: true);
+        var code = Await(relay.SetupRelayAsync()).JoinCode;
+        using var host = RelayManager.Transport!.HostRelay!();
+        Assert.Equal(WorkState.COMPLETE, Await(relay.LegacyJoinRelayAsync(code)).WorkState);
+        var leaver = RelayManager.Transport.ClientRelay!();
+        Assert.Equal(WorkState.COMPLETE, Await(relay.LegacyJoinRelayAsync(code)).WorkState);
+        using var stayer = RelayManager.Transport.ClientRelay!();
+        Assert.Equal([LinkNews.Joined, LinkNews.Joined], [.. host.Next(2).Select(static news => news.News)]);
+
+        var clock = Stopwatch.StartNew();
+        leaver.Dispose();
+        Assert.Equal((LinkNews.Left, 1ul), host.Next(1).Select(static news => (news.News, news.Peer)).Single());
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"seen off after {clock.Elapsed}");
+
+        clock.Restart();
+        host.Dispose();
+        Assert.Equal((LinkNews.Closed, "The host has left the session."), stayer.Next(1).Select(static news => (news.News, news.Reason)).Single());
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"told after {clock.Elapsed}");
+    }
+
     [Theory]
     [InlineData(ProjectEnvironment.STAGING, "staging")]
     [InlineData(ProjectEnvironment.PRODUCTION, "production")]

@@ -35,6 +35,33 @@ public class PointerTests : UiTest
     }
 
     [Fact]
+    public void WhileTheScenesTakeNoPressesOnlyTheWindowsOwnScreenDoes()
+    {
+        var inWorld = Box(Board, 100, 40).Add(new Button());
+        var onScreen = World.Add("Screen").With(Canvas.ForScreen()).Add("Cover").With(new Element { Dock = Dock.Fill }).Add(new Button());
+        var clicks = new List<string>();
+        inWorld.Clicked.Listen(() => clicks.Add("world"));
+        onScreen.Clicked.Listen(() => clicks.Add("screen"));
+        var open = true;
+        Control.ScenesTakePresses = () => open;
+        try
+        {
+            open = false;
+            Click(inWorld);
+            onScreen.Object.Active = false;
+            Click(inWorld);
+            open = true;
+            Click(inWorld);
+        }
+        finally
+        {
+            Control.ScenesTakePresses = null;
+        }
+
+        Assert.Equal(["screen", "world"], clicks);
+    }
+
+    [Fact]
     public void TheHintLineGivesAClickOneMeaningAndTheButtonUnderTheCursorHasIt()
     {
         var button = Box(Board, 100, 40).Add(new Button());

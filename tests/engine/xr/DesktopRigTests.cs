@@ -53,6 +53,32 @@ public class DesktopRigTests : EngineTest
     }
 
     [Fact]
+    public void TheWheelZoomsOutPastTheFirstViewAndHomeTakesItAllBack()
+    {
+        Step();
+        var first = (Camera.Main!.FieldOfView, Camera.Main.Transform.Rotation);
+        string[] Keys() => [.. DesktopRig.Hints.Select(static hint => hint.Keys)];
+        Assert.DoesNotContain("Home", Keys());
+
+        Input.QueueWheel(-10);
+        Input.QueueKey(Key.RightButton, down: true);
+        Input.QueueCursor(new(700, 360), new(60, 0));
+        Step(60);
+        Input.QueueKey(Key.RightButton, down: false);
+        Step();
+        Assert.InRange(Camera.Main.FieldOfView, first.FieldOfView * 1.5f, 180);
+        Assert.Contains("Home", Keys());
+
+        Input.QueueKey(Key.Home, down: true);
+        Step(60);
+        Input.QueueKey(Key.Home, down: false);
+        Step();
+        Assert.Equal(first.FieldOfView, Camera.Main.FieldOfView, 0.01f);
+        Assert.True(Quaternion.Dot(first.Rotation, Camera.Main.Transform.Rotation) > 0.9999f);
+        Assert.DoesNotContain("Home", Keys());
+    }
+
+    [Fact]
     public void TheTraineeFirstStandsWhereTheAreaSaysAndWalksAndRecentresAboutThatSpot()
     {
         (_area.Stand, _area.Size, _area.EyeHeight) = (new(0.3f, -0.4f), new(1, 1), 1.5f);
@@ -133,6 +159,35 @@ public class DesktopRigTests : EngineTest
         Step(2);
         Assert.Null(DesktopRig.Held);
         Assert.Null(Interactor.All[0].Selected);
+        LetGo();
+    }
+
+    /// <summary>
+    /// On a slow frame the thing may slide from under the cursor before the step that reads the press: the press still takes what the
+    /// hint line offered where the cursor stood, but not once the cursor has moved off it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void APressTakesWhatTheHintOfferedUnderTheCursorEvenIfItHasJustSlidAway(bool cursorMoves, bool taken)
+    {
+        var cone = Cone(new GrabInteractable());
+        Step();
+        var pixel = Camera.Main!.PixelOf(cone.Transform.Position + new Vector3(0, 0.3f, 0))!.Value;
+        Input.QueueCursor(pixel, Vector2.Zero);
+        Step();
+        Assert.Contains(new Hint("Drag", "carry"), DesktopRig.Hints);
+
+        _spawner.At(0.9f, 0, 2);
+        if (cursorMoves)
+        {
+            Input.QueueCursor(pixel + new Vector2(0, 300), new(0, 300));
+            Step();
+        }
+
+        Input.QueueKey(Key.LeftButton, down: true);
+        StepUntil(() => DesktopRig.Held is not null || !DesktopRig.IsBusy && GameTime.Frame > 120, realSeconds: 10);
+        Assert.Equal(taken, DesktopRig.Held?.Object == cone);
         LetGo();
     }
 

@@ -105,7 +105,13 @@ public sealed class ConesJourney : Journey
                 trainee.Picture($"looking-at-the-{(k == 3 ? "missed" : "dropped")}-cone");
                 trainee.Lift(cone.Object);
                 trainee.Wait(1);
-                trainee.Expect(Trainee.Sees(zone.Position), "the eyes to have turned back to the zone");
+                if (k == 3)
+                {
+                    // Called down to the cone by the scene, the eyes go back to the work; a trainee who looked down for themselves
+                    // looks back for themselves.
+                    trainee.Expect(Trainee.Sees(zone.Position), "the eyes to have turned back to the zone");
+                }
+
                 trainee.PointAt(zone.Position);
                 trainee.LetGo();
             }

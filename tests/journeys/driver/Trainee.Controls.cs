@@ -37,13 +37,15 @@ public sealed partial class Trainee
         LetHandsFinish();
     }
 
-    /// <summary>Two quick clicks where the cursor is, as a person double-clicks: about a tenth of a second apart.</summary>
-    public void DoubleTap()
+    /// <summary>
+    /// Two quick clicks where the cursor is, as a person double-clicks: about a tenth of a second apart, or as little as the hastiest
+    /// hand leaves, which on a slow machine is the next frame.
+    /// </summary>
+    public void DoubleTap(float gapSeconds = 0.1f)
     {
-        const float GapSeconds = 0.1f;
         Down(Key.LeftButton);
         Up(Key.LeftButton);
-        Wait(GapSeconds);
+        Wait(gapSeconds);
         Down(Key.LeftButton);
         Up(Key.LeftButton);
         LetHandsFinish();

@@ -51,6 +51,47 @@ public sealed partial class Trainee
     public static Vector2? Reachable(SceneObject thing) =>
         SpotsOf(thing).FirstOrDefault(spot => spot.Pixel is { } pixel && spot.Hits(DesktopRig.AimAt(pixel)))?.Pixel;
 
+    /// <summary>
+    /// How much of a thing the trainee sees from where they stand and look now: of the pixels where it would be but for what stands
+    /// in front of it, the share where a click reaches it. 0 when none of it is in view.
+    /// </summary>
+    public static float ShareInSight(SceneObject thing)
+    {
+        const int Across = 24;
+        var colliders = thing.FindAllBelow<Collider>().Where(static collider => collider.Enabled).ToList();
+        if (Camera.Main is not { } eye || colliders.Count == 0 || !thing.ActiveInWorld)
+        {
+            return 0;
+        }
+
+        var corners = colliders.SelectMany(collider => Enumerable.Range(0, 8).Select(i => eye.PixelOf(collider.Bounds.Corner(i)))).OfType<Vector2>().ToList();
+        if (corners.Count == 0)
+        {
+            return 0;
+        }
+
+        var low = Vector2.Clamp(corners.Aggregate(Vector2.Min), Vector2.Zero, Display.Size);
+        var high = Vector2.Clamp(corners.Aggregate(Vector2.Max), Vector2.Zero, Display.Size);
+        var (there, seen) = (0, 0);
+        for (var i = 0; i < Across; i++)
+        {
+            for (var j = 0; j < Across; j++)
+            {
+                var pixel = low + ((high - low) * new Vector2((i + 0.5f) / Across, (j + 0.5f) / Across));
+                var ray = eye.RayThrough(pixel);
+                if (colliders.TrueForAll(collider => collider.Cast(ray) is null))
+                {
+                    continue;
+                }
+
+                there++;
+                seen += Reaches(DesktopRig.AimAt(pixel), thing) ? 1 : 0;
+            }
+        }
+
+        return there == 0 ? 0 : seen / (float)there;
+    }
+
     /// <summary>Puts the cursor on the control or push button that carries a text.</summary>
     public void Hover(string text) => Reach($"\"{text}\"", () => SpotsOf(text));
 
@@ -72,10 +113,10 @@ public sealed partial class Trainee
     public void Click(Component thing) => Click(thing.Object);
 
     /// <summary>Double-clicks the control or push button that carries a text, as a hasty trainee does.</summary>
-    public void DoubleClick(string text)
+    public void DoubleClick(string text, float gapSeconds = 0.1f)
     {
         Hover(text);
-        DoubleTap();
+        DoubleTap(gapSeconds);
     }
 
     public void DoubleClick(SceneObject thing)
@@ -141,9 +182,12 @@ public sealed partial class Trainee
         where label.PlainText.Trim() == text
         select new Spot(label.Element.PointAt(0.5f, 0.5f), IsOnScreen(label.Object), aim => Answering(aim) is { } it && label.Object.IsWithin(it));
 
+    /// <summary>Whether a click with this aim would reach the thing, or a part of it.</summary>
+    private static bool Reaches(Aim aim, SceneObject thing) => Answering(aim) is { } it && (it.IsWithin(thing) || thing.IsWithin(it));
+
     private static IEnumerable<Spot> SpotsOf(SceneObject thing)
     {
-        bool Hits(Aim aim) => Answering(aim) is { } it && (it.IsWithin(thing) || thing.IsWithin(it));
+        bool Hits(Aim aim) => Reaches(aim, thing);
 
         if (!thing.ActiveInWorld)
         {

@@ -60,6 +60,12 @@ public sealed partial class Trainee : IDisposable
     /// <summary>Raised after each logic step, with the time on the clock that it took.</summary>
     public event Action<TimeSpan>? Stepped;
 
+    /// <summary>
+    /// Where the drawing rate is held, raised as each frame has been drawn and before what the trainee did since reaches the program:
+    /// the scene then stands as the trainee sees it.
+    /// </summary>
+    public event Action? FrameDrawn;
+
     /// <summary>The view that pictures are taken with, opened on first use.</summary>
     public OffscreenView View => _view ??= new OffscreenView((int)Display.Size.X, (int)Display.Size.Y);
 
@@ -197,6 +203,7 @@ public sealed partial class Trainee : IDisposable
     private void DrawFrame(float framesPerSecond)
     {
         View.DrawFrame();
+        FrameDrawn?.Invoke();
         if (TimeSpan.FromSeconds(1 / framesPerSecond) - _sinceFrame.Elapsed is { Ticks: > 0 } early)
         {
             Thread.Sleep(early);

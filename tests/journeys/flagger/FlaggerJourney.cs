@@ -22,6 +22,45 @@ public sealed class FlaggerJourney : Journey
         director.Play(Alone);
         director.UseFreshDataFolder();
         director.Play(AloneInAmerica, "--locale", "us");
+        director.UseFreshDataFolder();
+        director.Play(TabletOnASlowMachine);
+    }
+
+    /// <summary>
+    /// At 15 frames a second, in real time, with a hasty double click now and then: every screen of the tablet is reached from the
+    /// one before, it stays awake for its idle time after each press, and the round can be finished.
+    /// </summary>
+    private static void TabletOnASlowMachine(Trainee trainee)
+    {
+        trainee.OpenFromWelcome(Exercise.Flagger);
+        Host(trainee, watch: true);
+        var tablet = OpenTablet(trainee);
+        trainee.FramesPerSecond = 15;
+        void Awake(string after)
+        {
+            trainee.Wait(2);
+            trainee.Expect(trainee.Showing("Tap to wake") is null, $"the screen to stay awake two seconds after {after}");
+        }
+
+        trainee.DoubleClick("Camera");
+        trainee.WaitUntil(() => tablet.TabletState == TabletState.CAM, "the camera screen");
+        Awake("Camera");
+        trainee.Click("Back");
+        trainee.WaitUntil(() => tablet.TabletState == TabletState.MAIN, "the main screen");
+        Awake("Back from the camera");
+        trainee.Click("Events");
+        trainee.WaitUntil(() => tablet.TabletState == TabletState.EVENTS, "the events screen");
+        Awake("Events");
+        trainee.DoubleClick("Back");
+        trainee.WaitUntil(() => tablet.TabletState == TabletState.MAIN, "the main screen again");
+        Awake("Back from the events");
+        trainee.Click("Traffic");
+        trainee.Read("Traffic flowing", seconds: 5);
+        trainee.Wait(1.5f);
+        trainee.Click("Traffic");
+        trainee.Click("Finish");
+        trainee.Read("Incidents", seconds: 5);
+        trainee.Picture("finished-at-fifteen-frames");
     }
 
     private static void Alone(Trainee trainee)
@@ -40,9 +79,13 @@ public sealed class FlaggerJourney : Journey
         trainee.Picture("traffic-on");
         trainee.Expect(DesktopRig.Hints.Count(hint => hint.Keys == "Click") == 1, "one meaning for a click on a tablet button");
         trainee.MoveCursor(Display.Size * new Vector2(0.5f, 0.08f));
-        trainee.Read("press what you hold up (traffic sees STOP)");
+        trainee.Read("press what you hold up");
+        trainee.Read("lower the tablet");
         trainee.Tap(Key.Tab);
-        trainee.Read("turn the baton (traffic sees STOP)");
+
+        // Lowered, the line names what the click will show the traffic, not what it sees now; and Tab raises the tablet again.
+        trainee.Read("show the traffic GO");
+        trainee.Read("read the tablet");
 
         // The baton shows STOP to the traffic at first, so a queue forms before post A.
         trainee.WaitUntil(() => Queued().Count >= 2, "two cars to queue before post A", seconds: 120);
@@ -102,22 +145,46 @@ public sealed class FlaggerJourney : Journey
         trainee.Read("Host a class", seconds: 60);
         Host(trainee, watch: true);
         OpenTablet(trainee);
+        trainee.Click("Rush hour");
         trainee.Click("Traffic");
         trainee.WaitUntil(() => World.FindAll<GenericVehicle>().Exists(car => MathF.Abs(car.Transform.Position.X) < FlaggerSite.PostX),
             "traffic to pass the works under two computer flaggers", seconds: 180);
         trainee.Tap(Key.Tab);
         trainee.Picture("two-computer-flaggers");
 
-        // Two computer flaggers let a crash through now and then; the journey reports how often, at the mid-day rate.
+        // Two computer flaggers never open into each other's traffic, however busy the road.
         var before = NetworkedScoreManager.Spawned!.IncidentCount;
         const float minutes = 10;
-        trainee.Wait(minutes * 60);
+        HashSet<GenericVehicle> through = [];
+        var cyclistSeen = false;
+        for (var second = 0; second < minutes * 60; second++)
+        {
+            trainee.Wait(1);
+            if (!cyclistSeen && World.Find<Cyclist>() is { } cyclist && MathF.Abs(cyclist.Transform.Position.X) < 8)
+            {
+                // Past the works the cyclist rides the open lane, clear of the cones.
+                trainee.Expect(MathF.Abs(cyclist.Transform.Position.Z - FlaggerSite.CyclistLine(RoadLocale.UK, cyclist.Transform.Position.X)) < 0.1f,
+                    "the cyclist on its line");
+                trainee.LookAt(cyclist.Transform.Position);
+                trainee.Picture("cyclist-in-the-open-lane");
+                cyclistSeen = true;
+            }
+
+            through.UnionWith(World.FindAll<GenericVehicle>().FindAll(car =>
+                car.CoDirectional ? car.Transform.Position.X > FlaggerSite.PostX : car.Transform.Position.X < -FlaggerSite.PostX));
+        }
+
         var rate = (NetworkedScoreManager.Spawned!.IncidentCount - before) / minutes;
-        Log.Info(FormattableString.Invariant($"Two computer flaggers let through {rate:0.0} crashes a minute"));
+        Log.Info(FormattableString.Invariant(
+            $"Two computer flaggers let through {rate:0.0} crashes a minute at rush hour, and {through.Count} vehicles through the works"));
         trainee.Picture("after-ten-minutes");
+        trainee.Expect(rate == 0, "no crash in ten minutes of rush-hour traffic under two computer flaggers");
     }
 
-    /// <summary>The home edition: its own signs and the stop/slow paddle, and the same traffic through the same closure.</summary>
+    /// <summary>
+    /// The home edition: its own signs and the stop/slow paddle, and the same traffic through the same closure, worked with care: a round
+    /// that opens only into empty works ends with no incident.
+    /// </summary>
     private static void AloneInAmerica(Trainee trainee)
     {
         trainee.OpenFromWelcome(Exercise.Flagger);
@@ -129,10 +196,16 @@ public sealed class FlaggerJourney : Journey
         trainee.Read("Host a class", seconds: 60);
         trainee.Picture("wrong-code");
 
+        // A change of mind: back from the class options, and hosting is open again.
+        trainee.Click("Host a class");
+        trainee.Read("Learners joining");
+        trainee.Click("Back");
+        trainee.Read("Host a class", seconds: 5);
         Host(trainee, watch: false);
         OpenTablet(trainee);
         trainee.Click("Traffic");
         trainee.Tap(Key.Tab);
+        trainee.Read("show the traffic SLOW");
         trainee.WaitUntil(() => Queued().Count >= 1, "a car to stop before post A", seconds: 120);
         trainee.Expect(QueueKeepsTo(RoadLocale.US), "the car to stand in the lane by post A's verge, on the right");
         Trigger(trainee);
@@ -140,6 +213,43 @@ public sealed class FlaggerJourney : Journey
             "the car to be waved through the works", seconds: 60);
         trainee.LookAt(new(0, 1, -3));
         trainee.Picture("us-through-the-works");
+
+        // Careful work: STOP until post B has had its turn and the works stand empty, then SLOW. It costs no incident.
+        var scenario = ScenarioManager.Spawned!;
+        for (var turn = 0; turn < 3; turn++)
+        {
+            trainee.Wait(8);
+            Trigger(trainee);
+            trainee.WaitUntil(() => scenario.FlaggerStateB == BatonState.SLOW, "post B to take its turn", seconds: 90);
+            trainee.WaitUntil(() => scenario.FlaggerStateB == BatonState.STOP, "post B to close again", seconds: 30);
+            WaitForEmptyWorks(trainee);
+            Trigger(trainee);
+            trainee.WaitUntil(() => FlaggerBaton.Instance!.FlaggerState == BatonState.SLOW, "the baton to show SLOW");
+        }
+
+        trainee.Wait(8);
+        Trigger(trainee);
+        WaitForEmptyWorks(trainee);
+        OpenTablet(trainee);
+        trainee.Click("Traffic");
+        trainee.Click("Finish");
+        trainee.Read("Incidents", seconds: 5);
+        trainee.Picture("careful-round-finished");
+        trainee.Expect(NetworkedScoreManager.Spawned!.IncidentCount == 0 && FlaggerTablet.Instance!.IncidentsTotalText!.Text == "0",
+            "no incident for a trainee who opens only into empty works");
+    }
+
+    /// <summary>As a careful flagger looks: post B shows STOP, and nothing has moved between the posts for two seconds.</summary>
+    private static void WaitForEmptyWorks(Trainee trainee)
+    {
+        var emptySince = double.NaN;
+        trainee.WaitUntil(() =>
+        {
+            var empty = ScenarioManager.Spawned!.FlaggerStateB == BatonState.STOP
+                && !World.FindAll<GenericVehicle>().Exists(car => MathF.Abs(car.Transform.Position.X) < FlaggerSite.PostX + 2);
+            emptySince = !empty ? double.NaN : double.IsNaN(emptySince) ? GameTime.Seconds : emptySince;
+            return empty && GameTime.Seconds - emptySince >= 2;
+        }, "the works to stand empty", seconds: 90);
     }
 
     public static void Host(Trainee trainee, bool watch, int learners = 0)

@@ -99,7 +99,7 @@ public sealed class BrokenContentJourney : Journey
                 trainee.Enter(Exercise.TableTop.Edition(AppCode.Q709));
                 trainee.WaitUntil(() => StageBookCase.Instance is { Initialized: true } && InteractionManager.UIValid, "the lobby of tables", seconds: 30);
                 trainee.Expect(AppBehaviour.Instance?.RemoteScenes?.Length == 3, "the three tables that can be read");
-                trainee.Read(mistake == "cut-document" ? "config_3.json could not be offered" : "could not be offered: tell your trainer.");
+                trainee.Read(mistake == "cut-document" ? "Table 4 could not be offered" : "could not be offered: tell your trainer.");
                 trainee.Wait(2);
                 trainee.Picture("lobby");
                 break;

@@ -15,6 +15,8 @@ internal sealed class LossyProxy : IDisposable
     private readonly double _loss;
     private readonly TimeSpan _delay;
     private readonly ConcurrentDictionary<IPEndPoint, UdpClient> _backs = [];
+    private readonly ConcurrentQueue<IPEndPoint> _arrivals = [];
+    private readonly ConcurrentDictionary<IPEndPoint, bool> _cut = [];
     private readonly CancellationTokenSource _stop = new();
     private readonly Random _chance = new(5);
 
@@ -32,6 +34,15 @@ internal sealed class LossyProxy : IDisposable
 
     private long _dropped;
     private long _passed;
+
+    /// <summary>The line of the peer that came first goes dead both ways, as a pulled cable would; the others carry on.</summary>
+    public void CutFirst()
+    {
+        if (_arrivals.TryPeek(out var first) && _cut.TryAdd(first, true) && _backs.TryRemove(first, out var back))
+        {
+            back.Dispose();
+        }
+    }
 
     public void Dispose()
     {
@@ -63,8 +74,14 @@ internal sealed class LossyProxy : IDisposable
             }
 
             var peer = datagram.RemoteEndPoint;
+            if (_cut.ContainsKey(peer))
+            {
+                continue;
+            }
+
             var back = _backs.GetOrAdd(peer, from =>
             {
+                _arrivals.Enqueue(from);
                 var made = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
                 Task.Run(() => FromRelayAsync(made, from));
                 return made;

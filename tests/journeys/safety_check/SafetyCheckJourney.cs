@@ -10,13 +10,17 @@ namespace Kalvor.Journeys;
 /// From the launcher into the safety check: a demonstration of the truck's walk-round, a restart and the full walk-round to a pass;
 /// then the work site, answered carelessly, to a referral, and out by the exit button. Mail is not set up, so each report is saved
 /// and the trainee is told where. The US edition, with its own words and its road laid out for traffic that keeps right, is played
-/// through both inspections too.
+/// through both inspections too. Every question of each is opened by clicking its part from the marker that asks about it, and
+/// each part must be in sight from there, not hidden behind another.
 /// </summary>
 public sealed class SafetyCheckJourney : Journey
 {
     public const string Truck = "Works truck walk-round";
-    private const string Site = "Live work site inspection";
+    public const string Site = "Live work site inspection";
     private const string UsTruck = "Work truck walk-around", UsSite = "Live work zone inspection";
+
+    /// <summary>Of a part's pixels, the share that a trainee on its marker sees, the rest being behind something else.</summary>
+    private const float MostOfIt = 0.9f;
 
     public override string Name => "safety-check";
 
@@ -106,6 +110,7 @@ public sealed class SafetyCheckJourney : Journey
         Answer(trainee, "Right tail lamp", [0, 2]);
         Answer(trainee, "Tailgate", [0]);
         Answer(trainee, "Number plate", [0]);
+        WanderBack(trainee, "Windscreen", waits: "after 2 more questions, at 4");
         GoTo(trainee, 3);
         Answer(trainee, "Right beacon", [1]);
         Answer(trainee, "Rear right tyre", [0]);
@@ -113,6 +118,30 @@ public sealed class SafetyCheckJourney : Journey
         trainee.WaitUntil(() => markers[^1].EnableTeleport, "the finish to open once everything is answered");
         GoTo(trainee, markers.Count - 1);
         Verdict(trainee, "Pass");
+    }
+
+    /// <summary>
+    /// Back at the start: an answered part stays answered, and the finish, and the hint line over it, say what the finish waits for.
+    /// </summary>
+    private static void WanderBack(Trainee trainee, string answeredPart, string waits)
+    {
+        GoTo(trainee, 0);
+        var part = StageBehaviour.StageInstance!.ScenarioDetails.Questions.First(each => each.TargetLabel == answeredPart).Target!.Object;
+        trainee.LookAt(Middle(part));
+        trainee.Hover(part);
+        trainee.Step();
+        trainee.Expect(DesktopRig.Hints.Contains(new Hint("Click", "already answered")), $"{answeredPart} to say that it is answered");
+        trainee.Click(part);
+        trainee.Wait(0.5f);
+        trainee.Expect(!ActionManager.Instance!.PanelShown, $"{answeredPart}, answered, not to open again");
+
+        var finish = StageBehaviour.DestinationManager!.Destinations[^1];
+        trainee.LookAt(finish.Transform.Position);
+        trainee.Hover(finish.Object);
+        trainee.Step();
+        trainee.Expect(DesktopRig.Hints.Contains(new Hint("Click", $"opens {waits}")), $"the finish to say that it opens {waits}");
+        trainee.Read($"Opens {waits}");
+        trainee.Picture("finish-waits");
     }
 
     /// <summary>The US walk-round, every question answered right, to a pass; its words are the US edition's.</summary>
@@ -144,11 +173,32 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Click("Full inspection");
         trainee.Read("Ready?", seconds: 40);
         trainee.Picture($"{pictures}ready-at-the-road-works");
-        trainee.Click("Ready");
+        ClickStartAsTheIntroductionAsks(trainee, pictures);
+        WalkTheSiteCarelessly(trainee, keepSign, pictures);
+        StoreResults(trainee);
 
+        // The button goes with the head: turned back to where the walk began, the trainee still finds it low at the left.
+        var exit = MenuScenario.Instance!.ExitButton!;
+        trainee.Expect(exit.Object.ActiveInWorld, "the exit button beside the trainee");
+        trainee.LookAt(StageBehaviour.DestinationManager!.Destinations[0].Transform.Position);
+        trainee.Picture($"{pictures}exit-button");
+        trainee.Click(exit.Object);
+        trainee.Read("All exercises", seconds: 60);
+    }
+
+    /// <summary>
+    /// From the first marker, some answers wrong and some skipped, every question of the site opened from its own marker, to a
+    /// referral on the board. <paramref name="keepSign"/> is the sign at the taper, <paramref name="pictures"/> goes before each
+    /// picture's name.
+    /// </summary>
+    public static void WalkTheSiteCarelessly(Trainee trainee, string keepSign, string pictures = "")
+    {
         var markers = Markers(trainee);
-        trainee.WaitUntil(() => markers[0].EnableTeleport, "the introduction to end and the first marker to open", seconds: 120);
-        GoTo(trainee, 0);
+        if (StageBehaviour.DestinationManager?.CurrentDestination != markers[0])
+        {
+            GoTo(trainee, 0);
+        }
+
         Answer(trainee, "Road works ahead sign", [1], whileOpen: () => trainee.Picture($"{pictures}a-wrong-answer"));
         Skip(trainee, "Fallen sign");
         Answer(trainee, "Speed limit sign", [1]);
@@ -156,6 +206,12 @@ public sealed class SafetyCheckJourney : Journey
         Answer(trainee, "Knocked cone", [1], whileOpen: () => trainee.Picture($"{pictures}knocked-cone"));
         Answer(trainee, keepSign, [0], whileOpen: () => trainee.Picture($"{pictures}keep-sign"));
         GoTo(trainee, 2);
+
+        // Between the panel's rails is the panel, not the grass behind it.
+        var panel = StageBehaviour.StageInstance!.ScenarioDetails.Questions.First(each => each.TargetLabel == "Barrier gap").Target!;
+        trainee.PointAt(panel.PointToWorld(new Vector3(-0.6f, 0.5f, 0)));
+        trainee.Step();
+        trainee.Expect(DesktopRig.Hints.Contains(new Hint("Click", "inspect")), "a point between the barrier's rails to inspect the barrier");
         Answer(trainee, "Barrier gap", [1], then: [0, 2]);
         Skip(trainee, "Road lamp");
         Answer(trainee, "Kerb worker vest", [2], whileOpen: () => trainee.Picture($"{pictures}kerb-worker"));
@@ -169,15 +225,32 @@ public sealed class SafetyCheckJourney : Journey
         Verdict(trainee, "Referral");
         trainee.Wait(2);
         trainee.Picture($"{pictures}referral");
-        StoreResults(trainee);
+    }
 
-        // The button goes with the head: turned back to where the walk began, the trainee still finds it low at the left.
-        var exit = MenuScenario.Instance!.ExitButton!;
-        trainee.Expect(exit.Object.ActiveInWorld, "the exit button beside the trainee");
+    /// <summary>
+    /// On a slow machine, in real time: the introduction says to click a marker, and START, clicked while it still speaks, says
+    /// when it opens; once open, the first click on it takes the trainee there.
+    /// </summary>
+    private static void ClickStartAsTheIntroductionAsks(Trainee trainee, string pictures)
+    {
+        trainee.FramesPerSecond = 15;
+        trainee.Click("Ready");
+        var markers = Markers(trainee);
+        trainee.Wait(4);
+        trainee.Expect(TutorialSequence.Instance!.Introducing, "the introduction still to be speaking");
         trainee.LookAt(markers[0].Transform.Position);
-        trainee.Picture($"{pictures}exit-button");
-        trainee.Click(exit.Object);
-        trainee.Read("All exercises", seconds: 60);
+        trainee.Hover(markers[0].Object);
+        trainee.Step();
+        trainee.Expect(DesktopRig.Hints.Contains(new Hint("Click", "opens after the introduction")), "START to say that it opens after the introduction");
+        trainee.Click(markers[0].Object);
+        trainee.Read("START opens after the introduction.");
+        trainee.Picture($"{pictures}start-during-the-introduction");
+
+        trainee.WaitUntil(() => markers[0].EnableTeleport, "the introduction to end and the first marker to open", seconds: 60);
+        trainee.Wait(0.4f);
+        trainee.Click(markers[0].Object);
+        trainee.WaitUntil(() => StageBehaviour.DestinationManager?.CurrentDestination == markers[0], "the first click on START to take the trainee there", seconds: 1);
+        trainee.FramesPerSecond = null;
     }
 
     /// <summary>Signs in by skipping, and opens the safety check from the launcher.</summary>
@@ -187,11 +260,11 @@ public sealed class SafetyCheckJourney : Journey
         AwaitLobby(trainee);
     }
 
-    /// <summary>The form fills itself in and hands over to the stage choice.</summary>
-    private static void AwaitLobby(Trainee trainee)
+    /// <summary>The form fills itself in, as the signed-in account or else as "Trainee", and hands over to the stage choice.</summary>
+    public static void AwaitLobby(Trainee trainee, string whose = "Trainee")
     {
         trainee.Read("Choose an inspection", seconds: 60);
-        trainee.Expect(RemoteDataManager.ClientDetails?.LearnerDetails?.Name == "Trainee", "the form to have submitted itself as the trainee");
+        trainee.Expect(RemoteDataManager.ClientDetails?.LearnerDetails?.Name == whose, $"the form to have submitted itself as {whose}");
     }
 
     public static List<XRDestination> Markers(Trainee trainee)
@@ -256,11 +329,19 @@ public sealed class SafetyCheckJourney : Journey
         trainee.WaitUntil(
             () => ActionManager.Instance?.DetermineAction(target.Object) == question && PointerHighlighterObjectChecker.HighlighterOf(target) is not { Enabled: false },
             $"{part} to be asked about here");
-        trainee.LookAt(target.Position);
+        // From the marker that asks about it, turned towards it, the trainee sees the part itself, not what stands in front of it.
+        trainee.LookAt(Middle(target.Object));
+        trainee.Step();
+        var share = Trainee.ShareInSight(target.Object);
+        trainee.Expect(share >= MostOfIt, $"{part} to be in sight from the marker that asks about it, not {share:P0} of it");
         trainee.Click(target.Object);
         trainee.WaitUntil(() => ActionManager.Instance!.PanelShown, $"the question about {part}");
         return question;
     }
+
+    /// <summary>The middle of what a click may reach of a thing.</summary>
+    private static Vector3 Middle(SceneObject thing) =>
+        thing.FindAllBelow<Kalvor.Engine.Physics.Collider>().Select(static collider => collider.Bounds).Aggregate(static (a, b) => a.Including(b)).Centre;
 
     private static void Tick(Trainee trainee, RemoteActionPointData question, int[] ticks)
     {
@@ -272,18 +353,20 @@ public sealed class SafetyCheckJourney : Journey
     }
 
     /// <summary>No mail is set up: the report is saved, the trainee is told where, and the pictures it was made from are gone.</summary>
-    private static void StoreResults(Trainee trainee)
+    public static string StoreResults(Trainee trainee)
     {
         trainee.Click("Results");
         trainee.Read("Results Saved", seconds: 30);
-        trainee.Read("Your report is in");
+        var report = FileGenerator.ReportPaths().Report;
+        trainee.Read(Path.GetFileName(report));
+        trainee.Read("Your report is kept in");
         trainee.Picture("results-saved");
-        var report = Path.Combine(ResultsSettings.Current.SaveFolder, "UserResults", "Trainee_QuestionReport.pdf");
-        trainee.Expect(File.Exists(report), "the report in the results folder");
+        trainee.Expect(File.Exists(report), $"the report in the results folder, as {report}");
         File.Copy(report, Path.Combine(trainee.OutputFolder, $"{StageBehaviour.StageInstance!.ScenarioDetails.ScenarioTitle}.pdf"), overwrite: true);
         var pictures = Directory.GetFiles(Path.GetDirectoryName(FileGenerator.ReportPaths().Results)!, "*.png");
         trainee.Expect(pictures.Length == 0, $"the pictures the report was made from to be gone, not {string.Join(", ", pictures)}");
         trainee.Expect(Showing(trainee, "Restart") is not null, "a restart on offer");
+        return report;
     }
 
     private static void Verdict(Trainee trainee, string verdict)

@@ -227,20 +227,24 @@ public sealed class TableTopJourney : Journey
         trainee.Expect(Trainee.Sees(verdict.Transform.Position), $"\"{verdict.Text}\" in view once the layout is checked");
     }
 
-    private static void LeaveTable(Trainee trainee)
+    public static void LeaveTable(Trainee trainee)
     {
         trainee.Click("Leave table");
         WaitForLobby(trainee);
     }
 
-    /// <summary>Steps the rig along the table with its Left and Right controls until a point is within an arm's length.</summary>
+    /// <summary>
+    /// Steps the rig along the table with its Left and Right controls until a point is within an arm's length. From the far side, the
+    /// trainee's right is the table's left.
+    /// </summary>
     private static void StepTowards(Trainee trainee, Vector3 point)
     {
         const float armsLength = 1.1f;
         for (var steps = 0; steps < 8 && MathF.Abs(point.X - Camera.Main!.Transform.Position.X) > armsLength; steps++)
         {
             var x = Camera.Main.Transform.Position.X;
-            trainee.Click(point.X > x ? "Right" : "Left");
+            var toTheRight = (point.X - x) * Camera.Main.Transform.Right.X > 0;
+            trainee.Click(toTheRight ? "Right" : "Left");
             trainee.WaitUntil(() => MathF.Abs(Camera.Main.Transform.Position.X - x) > 0.01f, "the rig to step along the table", seconds: 3);
         }
     }
@@ -283,7 +287,12 @@ public sealed class TableTopJourney : Journey
         var before = StageBehaviour.ActiveItems.Count;
         trainee.Click(button);
         trainee.WaitUntil(() => StageBehaviour.ActiveItems.Count > before && !UserRigManager.LockMotion, "a new item on the shelf");
-        var item = StageBehaviour.ActiveItems[^1];
+        Carry(trainee, StageBehaviour.ActiveItems[^1], point, pictureOnTheWay: pictureOnTheWay);
+    }
+
+    /// <summary>Carries an item from the tray to a point, stepping along the table to be within reach of it.</summary>
+    public static void Carry(Trainee trainee, PlacementItem item, Vector3 point, bool onTable = true, string? pictureOnTheWay = null)
+    {
         trainee.WaitUntil(() => item.Object.FindBelow<PlacementGraphic>() is not null && item.Transform.Scale.X > 0, "the item grown in");
         trainee.Wait(0.5f);
         StepTowards(trainee, point);
@@ -296,6 +305,6 @@ public sealed class TableTopJourney : Journey
         }
 
         trainee.LetGo();
-        trainee.WaitUntil(() => item.OnTable && DesktopRig.Held is null, "the item on the table", seconds: 5);
+        trainee.WaitUntil(() => item.OnTable == onTable && DesktopRig.Held is null, onTable ? "the item on the table" : "the item let go", seconds: 5);
     }
 }

@@ -20,13 +20,10 @@ internal sealed class MailHost : MessageStore, IDisposable
 
     private readonly CancellationTokenSource _stop = new();
 
-    public MailHost(X509Certificate2? certificate)
+    /// <param name="port">0 for any free port; a port given is one that a host stood on before, come back.</param>
+    public MailHost(X509Certificate2? certificate, int port = 0)
     {
-        using (var free = new TcpListener(IPAddress.Loopback, 0))
-        {
-            free.Start();
-            Port = ((IPEndPoint)free.LocalEndpoint).Port;
-        }
+        Port = port > 0 ? port : FreePort();
 
         var options = new SmtpServerOptionsBuilder().ServerName("localhost").Endpoint(endpoint =>
         {
@@ -41,6 +38,14 @@ internal sealed class MailHost : MessageStore, IDisposable
     }
 
     public int Port { get; }
+
+    /// <summary>A port on loopback where nothing listens now.</summary>
+    public static int FreePort()
+    {
+        using var free = new TcpListener(IPAddress.Loopback, 0);
+        free.Start();
+        return ((IPEndPoint)free.LocalEndpoint).Port;
+    }
 
     public ConcurrentQueue<(MimeMessage Message, string[] Recipients)> Received { get; } = [];
 

@@ -24,8 +24,11 @@ public sealed class CollectRun : StageAct
     [NotCopied] private bool _allowRun;
 
     static CollectRun() => GameLoop.Stopped += static () =>
-        (Timer, DifficultyGear, _currentCone, ConesCollected, TotalTime, TotalCones, _awaitingCone, Clock) =
-        (null, Gear.SECOND, 0, 0, 0, 0, false, null);
+        (Timer, DifficultyGear, _currentCone, ConesCollected, TotalTime, TotalCones, _awaitingCone, Clock, RunMetres) =
+        (null, Gear.SECOND, 0, 0, 0, 0, false, null, UsualRunMetres);
+
+    /// <summary>Metres of a run whose length is not known.</summary>
+    public const double UsualRunMetres = 100;
 
     public SoundClip? CarryOnVoiceOver { get; set; }
 
@@ -40,7 +43,7 @@ public sealed class CollectRun : StageAct
     /// <summary>The run's stopwatch; it times the opening line too.</summary>
     public static SystemTimer? Timer { get; set; }
 
-    /// <summary>What the run's stopwatch counts; the logic steps' unscaled time when none is given.</summary>
+    /// <summary>What the run's stopwatch counts; game time when none is given.</summary>
     public static TimeProvider? Clock { get; set; }
 
     public static Gear DifficultyGear { get; set; } = Gear.SECOND;
@@ -52,6 +55,9 @@ public sealed class CollectRun : StageAct
 
     /// <summary>Seconds of the last run.</summary>
     public static double TotalTime { get; set; }
+
+    /// <summary>Metres that the truck drives in the run: from where it stands at the start to a metre past the last cone.</summary>
+    public static double RunMetres { get; set; } = UsualRunMetres;
 
     public static int TotalCones { get; set; }
 
@@ -110,6 +116,11 @@ public sealed class CollectRun : StageAct
 
         _currentCone = 0;
         TotalCones = Cones.Count;
+        if (_vehicleController is not null && Cones.Count > 0)
+        {
+            RunMetres = Math.Max(1, Cones[^1].Position.X + RunOutDistance - _vehicleController.Transform.Position.X);
+        }
+
         ConesCollected = 0;
         MissedCone = false;
         _awaitingCone = false;
@@ -137,7 +148,8 @@ public sealed class CollectRun : StageAct
             });
         }
 
-        Timer = new SystemTimer(Clock);
+        // Game time: the run's clock stands while the world does, as behind a question the program asks.
+        Timer = new SystemTimer(Clock ?? GameTime.WorldClock);
         Timer.Start();
 
         void Say(SoundClip? clip, Action? then)

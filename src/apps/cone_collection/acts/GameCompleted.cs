@@ -4,12 +4,12 @@ using Kalvor.Engine.UI;
 namespace Q710_ConeCollection;
 
 /// <summary>
-/// The completion screen: the run's time, and that time scaled from the run's 100 m to two miles, then a closing line; the end menu
+/// The completion screen: the run's time, and that time scaled from the run's own length to two miles, then a closing line; the end menu
 /// comes 30 s later. It is the last act and never ends by itself.
 /// </summary>
 public sealed class GameCompleted : StageAct
 {
-    private const double SecondsInMinute = 60, RunMetres = 100;
+    private const double SecondsInMinute = 60;
 
     public Label? TimeText { get; set; }
 
@@ -43,7 +43,7 @@ public sealed class GameCompleted : StageAct
 
     public void SetRelativeTimeLabel()
     {
-        var (minutes, seconds) = Split(CollectRun.TotalTime / RunMetres * AppNumerics.METERS_IN_TWO_MILES);
+        var (minutes, seconds) = Split(CollectRun.TotalTime / CollectRun.RunMetres * AppNumerics.METERS_IN_TWO_MILES);
         TwoKMValue?.Text = ConvertToTimeLabel(minutes, seconds, separateByLine: false);
     }
 

@@ -39,6 +39,9 @@ public sealed class ConeController : Component
     [field: NotCopied]
     public bool HasAudioBeenTriggered { get; set; }
 
+    /// <summary>The check waits; its line is not yet spoken.</summary>
+    public bool IsCheckPending => _checkAudioRoutine is not null;
+
     /// <summary>For the grab's select and release.</summary>
     public void SetGrabbedState(bool isGrabbed) => IsGrabbed = isGrabbed;
 

@@ -6,6 +6,9 @@ namespace Q710_ConeCollection;
 /// </summary>
 public sealed class ConeInstantiator : Component
 {
+    /// <summary>Metres from its place within which a cone is not seen to go back.</summary>
+    private const float NearEnoughMetres = 0.05f;
+
     [NotCopied] private bool _isGrabbed;
     [NotCopied] private Transform? _boundary;
     [NotCopied] private Routine? _resetRoutine;
@@ -14,6 +17,9 @@ public sealed class ConeInstantiator : Component
 
     /// <summary>Seconds that a cone may lie outside its boundary before it is replaced.</summary>
     public int ConeLifeTimeBeforeReset { get; set; } = 3;
+
+    /// <summary>The worker's line when a cone that nobody waits for is put back on the road; none says nothing.</summary>
+    public SoundClip? BackOnTheRoadLine { get; set; }
 
     [field: NotCopied]
     public ConeController? ConeInstance { get; private set; }
@@ -62,8 +68,20 @@ public sealed class ConeInstantiator : Component
             return;
         }
 
+        // The fresh cone comes from where the last one lay, so that none vanishes; the worker says where it went, unless he is
+        // saying just now that the truck backs up to it. A check still waiting goes with the cone it was about.
+        var lay = ConeInstance.IsLive() ? Pose.Of(ConeInstance.Transform) : (Pose?)null;
+        var told = ConeInstance is { HasAudioBeenTriggered: true, IsCheckPending: false };
         DestroyCurrentCone();
         SpawnCone();
+        if (lay is { } from && ConeInstance.IsLive() && !from.Position.Near(Transform.Position, NearEnoughMetres))
+        {
+            ConeInstance.Object.Add(new GoesBack { From = from });
+            if (!told)
+            {
+                VoiceController.Instance?.PlayClip(BackOnTheRoadLine, null);
+            }
+        }
     }
 
     /// <summary>Keeps the boundary's world pose unless told to take the new parent's; the cone stays first.</summary>

@@ -24,22 +24,13 @@ public static class ConeCollectionScene
     private const float ConeLineOffset = 2.1f;
 
     /// <summary>
-    /// Degrees that the trainee looks out towards the cones, and down, on stepping into the bucket and while putting a cone down:
-    /// the place on the deck stands in view, and the cones far along the road beyond the truck's side.
+    /// Degrees that the trainee looks out towards the cones, and down, leaning over the bucket's front rail: the road beside the truck
+    /// from where a cone comes within reach until the bucket draws level with it, and the place on the deck, both in one view.
     /// </summary>
-    private const float BucketLookOut = 8, BucketLookDown = 40;
+    private const float WorkLookOut = 12, WorkLookDown = 36;
 
-    /// <summary>
-    /// Degrees out and down while leaning over the bucket's rail for a cone: the road beside the bucket and ahead of it, from where
-    /// a cone comes within reach until the bucket draws level with it, which is when the truck counts it missed.
-    /// </summary>
-    private const float RoadLookOut = 62, RoadLookDown = 58;
-
-    /// <summary>
-    /// Metres forward and outwards that the eyes go, and down, as the trainee leans over the bucket's front rail: the road that a
-    /// hand can reach from there begins further ahead.
-    /// </summary>
-    private static readonly Vector3 Lean = new(0.4f, -0.2f, 0.3f);
+    /// <summary>Metres forward, up and outwards that the eyes go as the trainee leans over the rail: out beyond the side boards.</summary>
+    private static readonly Vector3 Lean = new(0.1f, -0.2f, 0.35f);
 
     /// <summary>Metres from the eyes that a hand reaches down to the road, as far as in other exercises.</summary>
     private const float BucketReach = 3;
@@ -173,6 +164,23 @@ public static class ConeCollectionScene
         Slab(Tail, Front, -side * HalfWidth, -side * (HalfWidth - 0.04f), floor, DeckHeight + Board - Thickness);
         Slab(Tail, -Well, side * HalfWidth, side * (HalfWidth - 0.04f), floor, DeckHeight + Board - Thickness);
         Slab(Well, Front, side * HalfWidth, side * (HalfWidth - 0.04f), floor, DeckHeight + Board - Thickness);
+
+        // The bucket: its floor and walls, and its rail's bars, which are thin enough for a hand to reach between them to the road.
+        const float Floor = 0.32f, Outside = 1.4f, Rail = 1.2f, MidRail = 0.75f, Bar = 0.045f;
+        Slab(-Well, Well, side * (Well - 0.04f), side * Outside, Floor - 0.05f, Floor);
+        Slab(-Well, Well, side * (Well - 0.04f), side * Well, Floor, DeckHeight);
+        Slab(-Well - 0.03f, -Well, side * Well, side * (HalfWidth - 0.04f), Floor, DeckHeight);
+        Slab(Well, Well + 0.03f, side * Well, side * (HalfWidth - 0.04f), Floor, DeckHeight);
+        foreach (var height in (float[])[Rail, MidRail])
+        {
+            Slab(-Well, Well, side * (1.37f - (Bar / 2)), side * (1.37f + (Bar / 2)), height - (Bar / 2), height + (Bar / 2));
+        }
+
+        foreach (var end in (float[])[-0.52f, 0.52f])
+        {
+            Slab(end - (Bar / 2), end + (Bar / 2), side * (1.37f - (Bar / 2)), side * (1.37f + (Bar / 2)), Floor, Rail);
+            Slab(end - (Bar / 2), end + (Bar / 2), side * HalfWidth, side * 1.37f, Rail - (Bar / 2), Rail + (Bar / 2));
+        }
     }
 
     private static TruckParts Parts(SceneObject truck, SceneObject rig, RoadLocale locale, float side)
@@ -181,16 +189,15 @@ public static class ConeCollectionScene
         rig.With(new BucketView
         {
             Bucket = bucket.Transform,
-            Yaw = 90 - (side * BucketLookOut),
-            Pitch = BucketLookDown,
-            RoadYaw = 90 - (side * RoadLookOut),
-            RoadPitch = RoadLookDown,
+            Yaw = 90 - (side * WorkLookOut),
+            Pitch = WorkLookDown,
             Lean = Lean with { Z = side * Lean.Z },
             EndYaw = 90 + (side * EndLookIn),
             EndPitch = -EndLookUp,
         });
-        var zone = truck.Add("Placement zone").At(0.95f, DeckHeight + 0.02f, side * 0.5f)
-            .With(new BoxCollider { IsTrigger = true, Size = new(0.9f, 0.9f, 0.9f), Centre = new(0, 0.45f, 0) }, new ConePlacementController(), new DropZone());
+        // Ahead of the bucket by the side boards, where the trainee sees it and the road in one view, and the worker reaches it.
+        var zone = truck.Add("Placement zone").At(1.4f, DeckHeight + 0.02f, side * 0.8f)
+            .With(new BoxCollider { IsTrigger = true, Size = new(0.8f, 0.9f, 0.7f), Centre = new(0, 0.45f, 0) }, new ConePlacementController(), new DropZone());
         var placementCone = zone.Add(Delineators.Cone(locale)).With(new ShowsThroughWhatIsHeld());
         foreach (var renderer in placementCone.FindAllBelow<Renderer>(includeInactive: true))
         {
@@ -199,7 +206,7 @@ public static class ConeCollectionScene
         }
 
         // Just in front of the worker, near enough for him to reach its top when he stoops.
-        var stack = truck.Add("Stack").At(1.6f, DeckHeight, side * 0.15f);
+        var stack = truck.Add("Stack").At(1.6f, DeckHeight, side * 0.05f);
         var stakes = Enumerable.Range(0, RunCones + PracticeCones)
             .Select(i => { var cone = stack.Add(Delineators.Cone(locale)).At(0, i * 0.06f, 0); cone.Active = false; return cone; }).ToList();
         var workerCone = stack.Add(Delineators.Cone(locale)).With(new TransformInterpolator());
@@ -406,6 +413,7 @@ public static class ConeCollectionScene
         var rolled = british && AppManager.ActiveAppCode == AppCode.Q711;
         var missedA = Voice.Line("apps/Q710/voice/missed-a");
         var missedB = Voice.Line("apps/Q710/voice/missed-b");
+        var backOnTheRoad = Voice.Line("apps/Q710/voice/back-on-the-road");
         var cone = new SceneObject("Cone") { Tag = NoseHit.CONE_TAG }
             .With(new BoxCollider { Size = new(0.4f, 0.7f, 0.4f), Centre = new(0, 0.35f, 0) }, new ConeController { MissedConeA = missedA, MissedConeB = missedB },
                 new GrabInteractable { Unparents = false }, new Body { UsesGravity = true, Mass = 4 });
@@ -419,7 +427,8 @@ public static class ConeCollectionScene
         foreach (var x in places)
         {
             var roll = rolled ? -1 : 1;
-            var spawner = row.Add($"Spawner at {x:0}").At(x, 0, coneLine).Turned(0, 0, rolled ? 180 : 0).With(new ConeInstantiator { ConeTemplate = cone.Get<ConeController>(), ConeLifeTimeBeforeReset = 3 });
+            var spawner = row.Add($"Spawner at {x:0}").At(x, 0, coneLine).Turned(0, 0, rolled ? 180 : 0)
+                .With(new ConeInstantiator { ConeTemplate = cone.Get<ConeController>(), ConeLifeTimeBeforeReset = 3, BackOnTheRoadLine = backOnTheRoad });
             spawner.Add("Boundary").With(new BoxCollider { IsTrigger = true, Size = new(0.7f, 0.5f, 0.7f), Centre = new(0, roll * 0.35f, 0) }, new ConeResetBoundary());
         }
 
@@ -458,11 +467,10 @@ public static class ConeCollectionScene
     }
 
     /// <summary>
-    /// Turns the trainee's eyes out and down to the deck in the step in which the rig arrives in the bucket, so that the place for the
-    /// cones is in view rather than the cab's back wall; and up to the times once the run is over. In between, the eyes go where a
-    /// worker's would: as the cone to be lifted next comes near, the trainee leans over the rail and looks down at the road beside
-    /// the bucket, where it comes within reach; while the truck waits beside a missed cone, at that cone; and once a cone is held,
-    /// upright again and back to the deck, to put it down. Each change is a glide from wherever the trainee looks then.
+    /// Turns the trainee's eyes, in one smooth glide from wherever they look, to the work: leaning over the bucket's rail, the road
+    /// ahead where the cones come within reach and the place on the deck, both in view; and up to the times once the run is over. After
+    /// that the view is the trainee's own. Only while the truck stands beside a cone to be lifted, out of that view below the bucket,
+    /// are the eyes called down to it, and back to the work once it is held; never while the cursor is on something to lift.
     /// </summary>
     private sealed class BucketView : Component
     {
@@ -472,29 +480,14 @@ public static class ConeCollectionScene
         /// <summary>Metres up a cone from its pivot, at which the eyes look: its middle.</summary>
         private const float ConeMiddle = 0.35f;
 
-        /// <summary>Metres along the road within which the truck, backing up, has come to a cone.</summary>
-        private const float AlongsideMetres = 0.3f;
-
-        /// <summary>
-        /// Metres ahead of the bucket within which a cone to be lifted turns the eyes to the road: far enough that the glide is over
-        /// before the fastest truck brings it within reach.
-        /// </summary>
-        private const float ComingMetres = 5;
+        /// <summary>Metres along the road within which a cone stands beside the bucket, below the work view.</summary>
+        private const float AlongsideMetres = 0.5f;
 
         [NotCopied] private bool _inBucket;
         [NotCopied] private bool _completed;
-        [NotCopied] private Gaze _gaze;
-        [NotCopied] private ConeController? _watched;
+        [NotCopied] private ConeController? _calledTo;
         [NotCopied] private PlayArea? _area;
         [NotCopied] private Vector3? _upright;
-        [NotCopied] private Camera? _eye;
-
-        private enum Gaze
-        {
-            Deck,
-            Road,
-            Cone,
-        }
 
         public Transform? Bucket { get; init; }
 
@@ -502,10 +495,6 @@ public static class ConeCollectionScene
         public float Yaw { get; init; }
 
         public float Pitch { get; init; }
-
-        public float RoadYaw { get; init; }
-
-        public float RoadPitch { get; init; }
 
         /// <summary>Metres along the rig's x, y and z that the eyes move by when leaning over the rail.</summary>
         public Vector3 Lean { get; init; }
@@ -522,72 +511,68 @@ public static class ConeCollectionScene
 
         private PlayArea? Area => _area ??= Object.Find<PlayArea>();
 
-        private Camera? Eye => _eye.IsLive() ? _eye : _eye = Object.FindBelow<Camera>();
-
         protected override void OnFrame()
         {
             var inBucket = Bucket.IsLive() && Transform.LocalPosition.Near(Bucket.LocalPosition);
             if (inBucket && !_inBucket)
             {
-                (_gaze, _watched) = (Gaze.Deck, null);
-                Look(Upright(Yaw, Pitch));
+                _calledTo = null;
+                GlideTo(Leaning(Yaw, Pitch));
             }
 
             var completed = Completion is { IsCurrentAct: true };
             if (completed && !_completed)
             {
-                (_gaze, _watched) = (Gaze.Deck, null);
-                Look(Upright(EndYaw, EndPitch));
+                _calledTo = null;
+                GlideTo(Upright(EndYaw, EndPitch));
             }
 
             (_inBucket, _completed) = (inBucket, completed);
             if (inBucket && !completed)
             {
-                Follow();
+                CallToTheConeBeside();
             }
         }
 
-        /// <summary>Where the cone to be lifted next is, and whether the truck waits beside it, decide where the eyes go.</summary>
-        private void Follow()
+        /// <summary>Down to a cone that the truck waits beside, once; back to the work once it is held or gone.</summary>
+        private void CallToTheConeBeside()
         {
             var truck = VehicleController.Instance;
-            var (cone, missed) = ToLiftNext();
-            var held = cone is { IsGrabbed: true } || DesktopRig.Held is not null;
-            var ahead = cone is null || truck is null ? float.NaN : cone.Transform.Position.X - truck.Transform.Position.X;
-            var beside = missed && truck is { InMotion: false } && MathF.Abs(ahead) < AlongsideMetres;
-            var gaze = held || cone is null ? Gaze.Deck
-                : beside ? Gaze.Cone
-                : missed || ahead is >= 0 and < ComingMetres ? Gaze.Road
-                : Gaze.Deck;
-            var watched = gaze == Gaze.Cone ? cone : null;
-            if (gaze == _gaze && watched == _watched)
+            var cone = ToLiftNext();
+            if (_calledTo is { } called)
+            {
+                if (called.IsGrabbed || called.HasBeenRegistered || !called.IsLive() || cone != called)
+                {
+                    _calledTo = null;
+                    GlideTo(Leaning(Yaw, Pitch));
+                }
+
+                return;
+            }
+
+            var beside = cone is not null && truck is { InMotion: false } && MathF.Abs(cone.Transform.Position.X - truck.Transform.Position.X) < AlongsideMetres;
+            if (!beside || cone!.Object.Find<GoesBack>() is { Arrived: false } || DesktopRig.Held is not null || DesktopRig.IsBusy || DesktopRig.Aim.Kind == AimKind.Lift || WellInView(cone!))
             {
                 return;
             }
 
-            (_gaze, _watched) = (gaze, watched);
-            if (gaze == Gaze.Cone && Eye is { } eye)
-            {
-                // From where the eyes will be once leant out, so that the cone ends in the middle of the view.
-                var leant = eye.Transform.Position + (Transform.Rotation * (Lean - Offset()));
-                var look = Quaternion.Looking(Transform.Rotation.Inverted * (cone!.Transform.Position + (Vector3.Up * ConeMiddle) - leant)).Euler;
-                GlideTo(Leaning(look.Y, look.X));
-            }
-            else
-            {
-                GlideTo(gaze == Gaze.Road ? Leaning(RoadYaw, RoadPitch) : Upright(Yaw, Pitch));
-            }
+            _calledTo = cone;
+            DesktopRig.TurnTowards(cone!.Transform.Position + (Vector3.Up * ConeMiddle));
         }
 
-        /// <summary>The cone that the trainee should lift now, and whether the truck has passed it; none while no act asks for one.</summary>
-        private (ConeController? Cone, bool Missed) ToLiftNext()
+        /// <summary>Whether the cone already stands well inside the view, where the trainee needs no call to it.</summary>
+        private static bool WellInView(ConeController cone) => Camera.Main?.PixelOf(cone.Transform.Position + (Vector3.Up * ConeMiddle)) is { } pixel
+            && Vector2.GreaterThanAll(pixel, Display.Size * 0.15f) && Vector2.LessThanAll(pixel, Display.Size * 0.85f);
+
+        /// <summary>The cone that the trainee should lift now; none while no act asks for one.</summary>
+        private ConeController? ToLiftNext()
         {
             if (Run is { IsCurrentAct: true } run)
             {
                 var cones = run.Cones;
                 var spawner = CollectRun.CurrentCone < cones.Count ? cones[CollectRun.CurrentCone].Object : null;
                 var cone = spawner is { Children.Count: > 0 } ? spawner.Children[0].Find<ConeController>() : null;
-                return (cone is { HasBeenRegistered: false } ? cone : null, run.MissedCone);
+                return cone is { HasBeenRegistered: false } ? cone : null;
             }
 
             var practice = Tutorial is not { IsCurrentAct: true } tutorial ? null : tutorial.CurrentBeat switch
@@ -597,7 +582,7 @@ public static class ConeCollectionScene
                 _ => null,
             };
             var first = practice is { Active: true, Children.Count: > 0 } ? practice.Children[0].Find<ConeController>() : null;
-            return (first is { HasBeenRegistered: false } ? first : null, false);
+            return first is { HasBeenRegistered: false } ? first : null;
         }
 
         /// <summary>Degrees of yaw and pitch, and metres of stand and eye height, as the play area holds them.</summary>
@@ -609,19 +594,8 @@ public static class ConeCollectionScene
             return upright with { Position = upright.Position + Lean };
         }
 
-        /// <summary>How far the eyes stand now from where they stand upright.</summary>
-        private Vector3 Offset() => Area is { } area ? area.Eyes.Position - Upright(0, 0).Position : default;
-
         /// <summary>From wherever the trainee looks now, so that nothing jumps.</summary>
-        private void GlideTo(Pose to)
-        {
-            if (Eye is not null)
-            {
-                Area?.GlideEyes(to, GlideSeconds);
-            }
-        }
-
-        private void Look(Pose at) => Area?.PutEyes(at);
+        private void GlideTo(Pose to) => Area?.GlideEyes(to, GlideSeconds);
     }
 
     /// <summary>

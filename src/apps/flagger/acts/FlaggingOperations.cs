@@ -14,17 +14,25 @@ public sealed class FlaggingOperations : KalvorAct
 
     private static ScenarioManager? Scenario => ScenarioManager.Spawned;
 
-    /// <summary>The host at the educator's place or at post A; a learner at its post; anyone else at the educator's place.</summary>
+    /// <summary>What a guest is told once it stands at its place.</summary>
+    public const string MESSAGE_GUEST =
+        "You are watching this round: every post is taken. Tab raises your tablet, which shows each post from above.";
+
+    /// <summary>
+    /// The host at the educator's first place or at post A; a learner at its post; a guest at an educator's place that the educator
+    /// does not hold, so that it stands in nobody.
+    /// </summary>
     public static TransformValuesE WorkingPlace(FlaggerType role, bool isHost, bool hostAsObserver, ScenarioManager scenario)
     {
+        var educatorPlaces = scenario.EducatorTransforms;
         if (isHost)
         {
-            return hostAsObserver ? scenario.EducatorTransforms[0] : scenario.FlaggerTransforms[0];
+            return hostAsObserver ? educatorPlaces[0] : scenario.FlaggerTransforms[0];
         }
 
         return role is >= FlaggerType.FLAGGER_A and <= FlaggerType.FLAGGER_D
             ? scenario.FlaggerTransforms[role - FlaggerType.FLAGGER_A]
-            : scenario.EducatorTransforms[0];
+            : educatorPlaces[hostAsObserver ? 1 % educatorPlaces.Length : 0];
     }
 
     public void SetRigTransform()
@@ -34,7 +42,8 @@ public sealed class FlaggingOperations : KalvorAct
             return;
         }
 
-        var hostAsObserver = AppBehaviour.Instance?.HostAsObserver ?? scenario.HostAsObserver;
+        // The class's own choice: a learner's app holds whatever its own lobby last showed.
+        var hostAsObserver = NetComponent.IsHost ? AppBehaviour.Instance?.HostAsObserver ?? scenario.HostAsObserver : scenario.HostAsObserver;
         Placement.PlaceUser(WorkingPlace(FlaggerUser.LocalFlagger?.UserType ?? FlaggerType.NONE, NetComponent.IsHost, hostAsObserver, scenario));
     }
 
@@ -124,6 +133,7 @@ public sealed class FlaggingOperations : KalvorAct
         else if (FlaggerUser.LocalFlagger?.UserType == FlaggerType.GUEST)
         {
             FlaggerTablet.Instance?.Activate();
+            Notice.Show(MESSAGE_GUEST, seconds: 15);
         }
 
         foreach (var tablet in World.FindAll<AvatarTablet>(includeInactive: true))

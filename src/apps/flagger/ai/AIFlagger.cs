@@ -4,13 +4,17 @@ namespace Q714_Flagger;
 
 /// <summary>
 /// The computer-played flagger of a post that no learner holds; on the host only. It works in turns: a second of talking, a wait until
-/// the last vehicle released towards it has cleared its post, ten seconds of SLOW, then STOP, and then it hands the next turn to a
-/// computer-played partner. It opens and closes its post ten times more slowly than a learner's baton.
+/// the road is its own, ten seconds of SLOW, then STOP, and then it hands the next turn to a computer-played partner. The road is its
+/// own once the partner post shows STOP and holds its traffic, and everything that the partner let in has driven clear of this post:
+/// it never opens into oncoming traffic. It opens its post ten times more slowly than a learner's baton, and closes it as fast.
 /// </summary>
 public sealed class AIFlagger : Component
 {
-    /// <summary>Allowed speed gained or lost in one frame.</summary>
+    /// <summary>Allowed speed gained in one frame of SLOW.</summary>
     public const float SPEED_STEP = 0.001f;
+
+    /// <summary>Allowed speed lost in one frame of STOP: as a learner's baton, so that STOP holds the traffic as soon as it shows.</summary>
+    public const float CLOSING_STEP = FlaggerBaton.SPEED_STEP;
 
     public const float TALK_SECONDS = 1;
     public const float SLOW_SECONDS = 10;
@@ -81,7 +85,7 @@ public sealed class AIFlagger : Component
         AllowedSpeed = 0;
     }
 
-    protected override void OnFrame() => AllowedSpeed += FlaggerState == BatonState.SLOW ? SPEED_STEP : -SPEED_STEP;
+    protected override void OnFrame() => AllowedSpeed += FlaggerState == BatonState.SLOW ? SPEED_STEP : -CLOSING_STEP;
 
     protected override void OnDestroy()
     {
@@ -104,18 +108,51 @@ public sealed class AIFlagger : Component
         };
     }
 
-    /// <summary>Post A watches the traffic coming towards it, released by B; every other post watches the codirectional stream.</summary>
-    private Func<bool>? LastReleased()
+    /// <summary>
+    /// Posts A and B work one road: the partner shows STOP and lets nothing more through, no vehicle of the partner's stream is between
+    /// the partner's post and 12 m beyond this one, and none still rolls towards the partner's post. Read afresh every frame, since
+    /// the partner's last vehicle changes for as long as its post is open. Posts C and D wait for the last codirectional vehicle.
+    /// </summary>
+    private bool RoadIsOurs()
     {
-        var coDirectional = AIType != FlaggerType.FLAGGER_A;
-        if (VehicleManager.Instance.UserBezier)
+        var scenario = ScenarioManager.Instance;
+        if (AIType is not (FlaggerType.FLAGGER_A or FlaggerType.FLAGGER_B) || !scenario.TryGetPosts(out var postA, out var postB))
         {
-            var path = World.FindAll<FlaggerVehicle>().Find(each => each.CoDirectional == coDirectional && each.LastVehicle);
-            return path is null ? null : () => BezierVehicleHasPassed(path);
+            return LastReleasedHasPassed();
         }
 
-        var lane = World.FindAll<GenericVehicle>().Find(each => each.CoDirectional == coDirectional && each.LastVehicle);
-        return lane is null ? null : () => VehicleHasPassed(lane);
+        var (state, allowed) = AIType == FlaggerType.FLAGGER_B
+            ? (scenario.FlaggerStateA, scenario.AllowedSpeedA)
+            : (scenario.FlaggerStateB, scenario.AllowedSpeedB);
+        if (state != BatonState.STOP || allowed > 0)
+        {
+            return false;
+        }
+
+        // Codirectional traffic enters at A and leaves at B; oncoming the reverse.
+        var coDirectional = AIType == FlaggerType.FLAGGER_B;
+        var (entry, exit, ahead) = coDirectional ? (postA, postB, 1f) : (postB, postA, -1f);
+        bool Clear(Vector3 position, float reaction)
+        {
+            var past = (position.X - entry) * ahead;
+            var beyond = (position.X - exit) * ahead;
+            return past >= 0 ? beyond > CLEARANCE : past <= -AppNumerics.TARGET_BOUNDS || reaction <= 0;
+        }
+
+        return World.FindAll<GenericVehicle>().TrueForAll(each =>
+                each.CoDirectional != coDirectional || Clear(each.Transform.Position, each.DriverReactionSpeed))
+            && World.FindAll<FlaggerVehicle>().TrueForAll(each =>
+                each.CoDirectional != coDirectional || Clear(each.Transform.Position, each.DriverReactionSpeed));
+    }
+
+    private bool LastReleasedHasPassed()
+    {
+        if (VehicleManager.Instance.UserBezier)
+        {
+            return World.FindAll<FlaggerVehicle>().TrueForAll(each => !each.CoDirectional || !each.LastVehicle || BezierVehicleHasPassed(each));
+        }
+
+        return World.FindAll<GenericVehicle>().TrueForAll(each => !each.CoDirectional || !each.LastVehicle || VehicleHasPassed(each));
     }
 
     private Steps Turn(bool aiIntercommunication)
@@ -123,10 +160,7 @@ public sealed class AIFlagger : Component
         Talking = true;
         yield return Wait.Seconds(TALK_SECONDS);
         Talking = false;
-        if (LastReleased() is { } passed)
-        {
-            yield return Wait.Until(passed);
-        }
+        yield return Wait.Until(RoadIsOurs);
 
         FlaggerState = BatonState.SLOW;
         yield return Wait.Seconds(SLOW_SECONDS);

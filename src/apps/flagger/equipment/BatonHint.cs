@@ -4,9 +4,9 @@ using static Q714_Flagger.AppEnums;
 namespace Q714_Flagger;
 
 /// <summary>
-/// Says on the hint line which face of the baton the traffic sees, since the holder sees the other one, and what a click does: it
-/// turns the baton, except while the other hand holds something raised to be read, when it only works that thing's buttons. It
-/// speaks only while the baton is live, and of the traffic only once its holder stands at a post: which face the traffic sees
+/// Says on the hint line what a click does: it turns the sign to show the traffic its other face, named, since the holder sees the
+/// face the traffic does not; except while the other hand holds something raised to be read, when it only works that thing's buttons.
+/// It speaks only while the sign is live, and of the traffic only once its holder stands at a post: which face the traffic sees
 /// depends on the post.
 /// </summary>
 public sealed class BatonHint : Component
@@ -18,10 +18,18 @@ public sealed class BatonHint : Component
     /// <summary>The word on the sign's go face: SLOW, or GO on a stop/go board.</summary>
     public string GoWord { get; init; } = "SLOW";
 
-    public static string Meaning(BatonState face, string goWord, bool reading = false, bool atPost = true)
+    /// <summary>What the edition calls the sign: a paddle, or a board.</summary>
+    public string SignName { get; init; } = "paddle";
+
+    /// <summary>What a click does, with the sign showing the traffic <paramref name="face"/> now.</summary>
+    public static string Meaning(BatonState face, string goWord, string name = "paddle", bool reading = false, bool atPost = true)
     {
-        var does = reading ? "press what you hold up" : "turn the baton";
-        return atPost ? $"{does} (traffic sees {(face == BatonState.STOP ? "STOP" : goWord)})" : does;
+        if (reading)
+        {
+            return "press what you hold up";
+        }
+
+        return atPost ? $"show the traffic {(face == BatonState.STOP ? goWord : "STOP")}" : $"turn the {name}";
     }
 
     protected override void OnCreate()
@@ -44,7 +52,7 @@ public sealed class BatonHint : Component
         if (live && _told != now)
         {
             _told = now;
-            _hint.Hint = new("Click", Meaning(now.Face, GoWord, now.Reading, now.AtPost));
+            _hint.Hint = new("Click", Meaning(now.Face, GoWord, SignName, now.Reading, now.AtPost));
         }
     }
 

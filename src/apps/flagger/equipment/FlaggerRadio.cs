@@ -28,12 +28,17 @@ public sealed class FlaggerRadio : MonoSingleton<FlaggerRadio>
     [field: NotCopied]
     public bool Activated { get; set; }
 
-    /// <summary>Whether the key is held. Setting it keys or releases the radio.</summary>
+    /// <summary>Whether the key is held. Setting it keys or releases the radio, once it has faded in; before, it takes no key.</summary>
     public bool Pressed
     {
         get => _pressed;
         set
         {
+            if (!Activated || value == _pressed)
+            {
+                return;
+            }
+
             _pressed = value;
             Key(value);
         }

@@ -17,13 +17,20 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
     public const string MESSAGE_HOST_FAILED = "The class could not be opened: the relay did not answer. Try again.";
     public const string MESSAGE_NO_CODE = "Type the room code that your educator reads out, then join.";
     public const string MESSAGE_JOIN_FAILED = "Could not join that class: check the code with your educator. The class may also be full.";
-    public const string MESSAGE_HOST_LEFT = "The class has closed, or the link to it was lost. You are back in the lobby.";
+    public const string MESSAGE_HOST_LEFT = "Your educator has left, so the class has ended. You are back in the lobby.";
+
+    /// <summary>Follows the network's own sentence of what went wrong.</summary>
+    public const string MESSAGE_LINK_LOST = "You are back in the lobby: ask your educator for the room code and join again.";
+
+    public const string MESSAGE_RUN_AGAIN = "Your educator is running the exercise again. Join with the new room code that they read out.";
+    public const string MESSAGE_RELAY_LOST = "The link to the relay was lost, so the class has ended. Host it again once the network is back.";
     public const string MESSAGE_BRIEFING = "Wait here: your educator briefs you, hands out radios and batons, then sends you to your post.";
 
     /// <summary>Filled with the incident total.</summary>
     public const string MESSAGE_ROUND_OVER = "Your educator has finished the round. Incidents: {0}.";
 
     [NotCopied] private bool _restarting;
+    [NotCopied] private string? _closingBecause;
 
     /// <summary>The root's newest child when it is this app's stage, else none.</summary>
     public static StageBehaviour? StageInstance => AppBehaviour.Instance?.MostRecentlyCreatedChild as StageBehaviour;
@@ -162,6 +169,8 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
             return;
         }
 
+        // The room lives on the relay: without the relay link nobody can reach this class any more.
+        netcode.ConnectionLost.Listen(_ => RestartApp(MESSAGE_RELAY_LOST));
         InitializeActors();
         InitializeSceneManagers();
     }
@@ -186,9 +195,15 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
             return;
         }
 
-        netcode.ConnectionLost.Listen(_ => RestartApp(MESSAGE_HOST_LEFT));
+        netcode.ConnectionLost.Listen(reason => RestartApp(_closingBecause ?? Explain(reason)));
         InitializeActors();
     }
+
+    /// <summary>On a learner: what to say when the host's link closes, as the host has just said why it will.</summary>
+    public void ClassClosing(string why) => _closingBecause = why;
+
+    /// <summary>A host that said farewell has left; any other loss is named as the network names it, with what to do next.</summary>
+    public static string Explain(string reason) => reason == ClientLink.REASON_HOST_LEFT ? MESSAGE_HOST_LEFT : $"{reason} {MESSAGE_LINK_LOST}";
 
     public static void InitializeActors()
     {

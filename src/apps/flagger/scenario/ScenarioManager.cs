@@ -1,4 +1,6 @@
+using System.Globalization;
 using Kalvor.Engine.Net;
+using Kalvor.Engine.UI;
 using static Q714_Flagger.AppEnums;
 
 namespace Q714_Flagger;
@@ -13,6 +15,12 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
 {
     public const int POSTS = 4;
 
+    /// <summary>Filled with the post's letter, twice.</summary>
+    public const string MESSAGE_LEARNER_LEFT = "The learner at post {0} has left the class. A computer flagger holds post {0} now.";
+
+    /// <summary>Filled with the post's letter.</summary>
+    public const string MESSAGE_LEARNER_LEFT_BRIEFING = "The learner for post {0} has left the class. Another learner may join in their place.";
+
     private readonly NetValue<bool> _hostAsObserver;
     private readonly NetValue<int> _learnerCount;
     private readonly NetValue<FlaggerType> _commsOperator;
@@ -20,6 +28,7 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
     private readonly NetCall _setNextBeat;
     private readonly NetCall<bool, FlaggerType[]?> _spawnAIBody;
     private readonly NetCall<ulong, FlaggerType> _assignUserType;
+    private readonly NetCall _runAgain;
 
     private TransformValuesE[]? _educatorTransforms;
     private TransformValuesE[]? _flaggerTransforms;
@@ -39,6 +48,7 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
         _setNextBeat = new(this, CallRoute.ServerToClients, static () => ActManager.NextBeat());
         _spawnAIBody = new(this, CallRoute.ServerToClients, OnSpawnAIBody);
         _assignUserType = new(this, CallRoute.ServerToClients, OnUserTypeAssigned);
+        _runAgain = new(this, CallRoute.ServerToClients, static () => StageBehaviour.StageInstance?.ClassClosing(StageBehaviour.MESSAGE_RUN_AGAIN));
     }
 
     /// <summary>Where the educator, and any guest, works; set on the scene object.</summary>
@@ -222,6 +232,9 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
     public void SetNextActClientRPC() => _setNextAct.Send();
 
     public void SetNextBeatClientRPC() => _setNextBeat.Send();
+
+    /// <summary>Server to learners: the educator runs the exercise again, in a new class, so this one is about to close.</summary>
+    public void RunAgainClientRpc() => _runAgain.Send();
 
     public void SpawnAIBodyClientRpc(bool asUserReplace, FlaggerType[]? flaggerTypes) => _spawnAIBody.Send(asUserReplace, flaggerTypes);
 
@@ -453,8 +466,25 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
         if (_userTypes is not null && _userTypes.Remove(clientId, out var role))
         {
             SpawnAIBodyClientRpc(true, [role]);
+            TakeOverPost(role);
         }
     }
+
+    /// <summary>
+    /// Once the work has begun, the computer works a post that its learner has left. A computer partner has nobody to hand it the
+    /// turn, so the two begin to alternate; a partner played by a person hands it the turn as before.
+    /// </summary>
+    private static void TakeOverPost(FlaggerType role)
+    {
+        if (ActManager.CurrentAct is FlaggingOperations && FlaggerPosts.Computer(role) is { } computer
+            && FlaggerPosts.ComputerPartner(role) is not null)
+        {
+            computer.StartAIFlaggerRoutine(true);
+        }
+    }
+
+    /// <summary>The letter of the post of that entry, A to D, for what the class is told.</summary>
+    public static string PostLetter(int post) => ((char)('A' + post)).ToString();
 
     private void OnUserTypeAssigned(ulong clientId, FlaggerType role)
     {
@@ -511,10 +541,14 @@ public sealed class ScenarioManager : NetworkedMonoSingleton<ScenarioManager>
 
             var place = FlaggerTransforms[index];
             var body = template.Copy(null, place.Position, Quaternion.FromEuler(place.Rotation));
+
+            // A worker at a post holds its sign and its radio, whether a learner has just left it or nobody ever held it.
+            body.FindAllBelow<AvatarBaton>(includeInactive: true).ForEach(static baton => baton.Activate());
+            body.FindAllBelow<AvatarRadio>(includeInactive: true).ForEach(static radio => radio.Activate());
             if (asUserReplace)
             {
-                body.FindAllBelow<AvatarBaton>(includeInactive: true).ForEach(static baton => baton.Activate());
-                body.FindAllBelow<AvatarRadio>(includeInactive: true).ForEach(static radio => radio.Activate());
+                var message = ActManager.CurrentAct is SequenceInitialize ? MESSAGE_LEARNER_LEFT_BRIEFING : MESSAGE_LEARNER_LEFT;
+                Notice.Show(string.Format(CultureInfo.InvariantCulture, message, PostLetter(index)), seconds: 10);
             }
         }
     }

@@ -37,7 +37,7 @@ public static class FlaggerEquipment
         paddle.SetParent(baton.Add("Sign"));
         point.SetParent(baton);
         baton.With(new FlaggerBaton { LeftHandModifier = BatonInLeft, RightHandModifier = BatonInRight }, new SoundSource { Clip = Sounds.Whoosh }, new HeldSteady { Place = BatonHeldAt });
-        baton.Add(new BatonHint { GoWord = locale == RoadLocale.US ? "SLOW" : "GO" });
+        baton.Add(new BatonHint { GoWord = locale == RoadLocale.US ? "SLOW" : "GO", SignName = locale == RoadLocale.US ? "paddle" : "board" });
         return baton;
     }
 
@@ -46,7 +46,7 @@ public static class FlaggerEquipment
         var radio = new SceneObject("Radio").With(
             new FlaggerRadio { LeftHandModifier = RadioInLeft, RightHandModifier = RadioInRight },
             new ControlHint { Hint = new("Space", "hold to talk on the radio"), Enabled = false },
-            new Readable { Meaning = "look at the radio" });
+            new Readable { Meaning = "look at the radio", RaisedMeaning = "lower the radio" });
         radio.Add(HandEquipment.Radio());
         return radio;
     }

@@ -65,6 +65,16 @@ public static class FlaggerSite
         static float Ease(float u) => Road.Ease(u);
     }
 
+    /// <summary>
+    /// The cyclist's line across the road at x: its own, at the outer edge of the codirectional lane, swung over with the codirectional
+    /// route past the works, so that it rides the open lane there rather than through the cones.
+    /// </summary>
+    public static float CyclistLine(RoadLocale locale, float x)
+    {
+        var start = CyclistStart(locale);
+        return start.Z + RouteSwerve(locale, x) - RouteSwerve(locale, start.X);
+    }
+
     /// <summary>The three work sites in index order: a country road, a town street and a main road, each with its own sound.</summary>
     public static SceneObject Environments(RoadLocale locale, SceneObject intro)
     {

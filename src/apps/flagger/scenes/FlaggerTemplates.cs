@@ -158,10 +158,11 @@ public static class FlaggerTemplates
         return new SceneObject(name).With(new NetObject(), new BezierSpline { Points = [.. points] }, new BezierRoute()).AsNetTemplate(Key(name));
     }
 
-    /// <summary>Rides along the verge past both posts; its first child rings the bell.</summary>
+    /// <summary>Rides along the verge past both posts, through the open lane at the works; its first child rings the bell.</summary>
     private static SceneObject Cyclist(RoadLocale locale)
     {
-        var rider = new SceneObject("Cyclist").At(FlaggerSite.CyclistStart(locale)).Facing(90).With(new NetObject(), new NetPose(), new Cyclist());
+        var cyclist = new Cyclist { LineAt = x => FlaggerSite.CyclistLine(locale, x) };
+        var rider = new SceneObject("Cyclist").At(FlaggerSite.CyclistStart(locale)).Facing(90).With(new NetObject(), new NetPose(), cyclist);
         rider.Add(Vehicles.Cyclist()).With(new SoundSource { Clip = Sounds.CycleBell, SpatialBlend = 1 });
         return rider.AsNetTemplate(Key("cyclist"));
     }

@@ -20,7 +20,7 @@ public static class TabletLayout
     /// <param name="cameraView">What the trainer camera draws, shown on the camera screen.</param>
     public static SceneObject Build(OverVector3 inLeftHand, OverVector3 inRightHand, Texture cameraView)
     {
-        var tablet = new SceneObject("Tablet").With(new Readable { Meaning = "read the tablet", Place = new(0, -0.04f, 0.4f) });
+        var tablet = new SceneObject("Tablet").With(new Readable { Meaning = "read the tablet", RaisedMeaning = "lower the tablet", Place = new(0, -0.04f, 0.4f) });
         tablet.Add(HandEquipment.Tablet());
         var screen = tablet.Add("Screen").At(0, 0, -0.002f).Scaled(Scale).With(new Element(Width, Height), new Canvas(), new FlaggerUI());
         screen.AddPlate(Colour.Hex(0x151C24), Width, Height, radius: 6).Called("Glass");

@@ -640,13 +640,16 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
         PlayAudio();
     }
 
-    /// <summary>Stops the traffic, clears the road, and shows the incident total.</summary>
+    /// <summary>Stops the traffic, clears the road of everything that moves, and shows the incident total.</summary>
     public void OnFinishPressed()
     {
         _tabletState = TabletState.COMPLETE;
         ActivateScreenByState(TabletState.COMPLETE);
         VehicleManager.Instance.SpawnsValid = false;
-        ClearRoad(pathVehiclesToo: false);
+
+        // Nothing drives on once the round is over: not the speeders and emergency vehicles that follow routes, nor the cyclist.
+        ClearRoad(pathVehiclesToo: true);
+        World.Find<Cyclist>()?.Halt();
         NetworkedScoreManager.Spawned?.RoundFinishedClientRpc(NetworkedScoreManager.Spawned.IncidentCount);
         if (Results.IsLive())
         {
@@ -743,7 +746,12 @@ public sealed class FlaggerTablet : MonoSingleton<FlaggerTablet>
         PlayAudio();
     }
 
-    private void OnRestartPressed() => StageBehaviour.StageInstance?.Restart(AppRestartStyle.APP);
+    /// <summary>The learners hear why their class closes before it does.</summary>
+    private void OnRestartPressed()
+    {
+        ScenarioManager.Spawned?.RunAgainClientRpc();
+        StageBehaviour.StageInstance?.Restart(AppRestartStyle.APP);
+    }
 
     /// <summary>A hand-out button works once; with both handed out the ready button fades in.</summary>
     private void HandedOut(KalvorXRButton? button)

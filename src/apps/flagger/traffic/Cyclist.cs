@@ -1,8 +1,9 @@
 namespace Q714_Flagger;
 
 /// <summary>
-/// A cyclist who rides through the site over and over, apart from the motor traffic, and rings the bell just past each post. The server
-/// moves it; peers see it through the template's pose synchronisation.
+/// A cyclist who rides through the site over and over, apart from the motor traffic, and rings the bell just past each post. It keeps
+/// to its line across the road, which swings it into the open lane past the works. The server moves it; peers see it through the
+/// template's pose synchronisation.
 /// </summary>
 public sealed class Cyclist : NetworkedMonoSingleton<Cyclist>
 {
@@ -17,8 +18,12 @@ public sealed class Cyclist : NetworkedMonoSingleton<Cyclist>
     [NotCopied] private Vector3 _originalPosition;
     [NotCopied] private SceneObject? _cyclistAsset;
     [NotCopied] private bool _activated;
+    [NotCopied] private TransformInterpolator? _ride;
 
     public bool Activated => _activated;
+
+    /// <summary>Its line across the road, in metres, at each x along it; none keeps it to the line it starts on.</summary>
+    public Func<float, float>? LineAt { get; init; }
 
     public void Activate()
     {
@@ -41,7 +46,33 @@ public sealed class Cyclist : NetworkedMonoSingleton<Cyclist>
         }
 
         var mirror = _originalPosition with { X = -_originalPosition.X };
-        Object.MoveOverTime(mirror, speed: RIDE_SPEED, easeInOut: true, completionEvent: RunMotion);
+        _ride = Object.MoveOverTime(mirror, speed: RIDE_SPEED, easeInOut: true, completionEvent: RunMotion, tickEvent: KeepToLine);
+    }
+
+    /// <summary>On the server: the rider gets off where it is, once the round is over.</summary>
+    public void Halt()
+    {
+        if (IsServer && _ride is { } ride)
+        {
+            ride.CompletionEvent.ClearListeners();
+            ride.StopInterpolation();
+            _ride = null;
+        }
+    }
+
+    /// <summary>After each step of the ride along the road: across it to the line there, facing the way the line runs.</summary>
+    private void KeepToLine()
+    {
+        if (LineAt is not { } line)
+        {
+            return;
+        }
+
+        var at = Transform.Position;
+        Transform.Position = at with { Z = line(at.X) };
+        var ahead = MathF.Sign(-_originalPosition.X - at.X);
+        var slope = line(at.X + ahead) - line(at.X);
+        Transform.Rotation = Quaternion.FromEuler(new(0, (ahead >= 0 ? 90 : 270) - (MathF.Atan2(slope, 1) * 180 / MathF.PI * ahead), 0));
     }
 
     protected override void OnFrame()

@@ -86,6 +86,9 @@ public sealed class FlaggerUser : NetworkedXRUser
     /// <summary>The host does not hold a post of its own when it only watches.</summary>
     private static bool ObservingServer => IsServer && ScenarioManager.Instance.HostAsObserver;
 
+    /// <summary>A learner on one of the posts: only they hold a baton and a radio.</summary>
+    private bool HoldsPost => UserType is >= FlaggerType.FLAGGER_A and <= FlaggerType.FLAGGER_D;
+
     /// <summary>The receiver owns this user and is not a host that only watches.</summary>
     private bool GuardA => IsOwner && !ObservingServer;
 
@@ -261,10 +264,10 @@ public sealed class FlaggerUser : NetworkedXRUser
                 FlaggerBaton.Instance?.ClickRotate();
             }
         }
-        else if (UserType != FlaggerType.EDUCATOR)
+        else if (HoldsPost && FlaggerRadio.Instance is { } radio)
         {
-            FlaggerRadio.Instance?.Pressed = pressed;
-            Talking = pressed;
+            radio.Pressed = pressed;
+            Talking = radio.Pressed;
         }
     }
 
@@ -369,7 +372,9 @@ public sealed class FlaggerUser : NetworkedXRUser
         }
 
         World.FindAll<AvatarBaton>().ForEach(static baton => baton.Activate());
-        if (ObservingServer)
+
+        // The educator holds post A unless it only watches; a guest only watches.
+        if (ObservingServer || UserType == FlaggerType.GUEST)
         {
             return;
         }
@@ -397,7 +402,7 @@ public sealed class FlaggerUser : NetworkedXRUser
         }
 
         World.FindAll<AvatarRadio>().ForEach(static radio => radio.Activate());
-        if (IsServer)
+        if (IsServer || !HoldsPost)
         {
             return;
         }

@@ -181,8 +181,9 @@ public sealed class MenuUser : Component
             SkipOptions.InputSkippedByUser = true;
         }
 
-        NameInputField?.Text = DEFAULT_NAME;
+        // A signed-in trainee's results say whose they are; on a shared machine "Trainee" would name every run alike.
         var account = ClientData.ClientEmail;
+        NameInputField?.Text = GenericUtils.ValidateEmailFormat(account) ? account! : DEFAULT_NAME;
         EmailInputField?.Text = GenericUtils.ValidateEmailFormat(account)
             ? account!
             : string.Format(System.Globalization.CultureInfo.InvariantCulture, FORMAT_DEFAULT_EMAIL, PLACEHOLDER_CLIENT, PLACEHOLDER_CLIENT, PLACEHOLDER_CLIENT);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kalvor.Engine.Audio;
 using Kalvor.Engine.UI;
 using static KalvorCore.EnkorDeveloper.UI.KalvorXRInteraction;
@@ -16,12 +17,18 @@ public sealed class MenuScenario : MonoSingleton<MenuScenario>
     public const string LABEL_EMAIL_NOT_SENT = "E-mail Not Sent";
     public const string LABEL_RESULTS_SAVED = "Results Saved";
     public const string LABEL_ERROR_SAVING = "Error Saving";
+    public const string LABEL_SEND_AGAIN = "Send Again";
+    public const string MESSAGE_KEPT = "Your report is kept in {0}\nas {1}";
+    public const string MESSAGE_MAILED = "Mailed to {0}. {1}";
+    public const string MESSAGE_NOT_MAILED = "Email Not Sent: {0}. {1}";
+    public const string MESSAGE_NOT_WRITTEN = "The report could not be written in {0}.";
     public const string PLACEHOLDER_CLIENT = "CLIENTVAL";
     private const float ReadyDelay = 3;
     private static readonly Vector3 ExitButtonScale = new(0.32f, 0.32f, 1);
 
     [NotCopied] private Routine? _awaitFileRoutine;
     [NotCopied] private Routine? _delayedStartRoutine;
+    [NotCopied] private string _keptReport = "";
 
     public SceneObject? HeadsetWarning { get; init; }
 
@@ -56,6 +63,12 @@ public sealed class MenuScenario : MonoSingleton<MenuScenario>
     public SceneObject[] ExampleTexts { get; init; } = [];
 
     public SoundClip? IntroAudioClip { get; init; }
+
+    /// <summary>Under the results button: where the report is kept, and whether it was mailed, or why not.</summary>
+    public Label? ResultsStatus { get; init; }
+
+    /// <summary>What the status stands on; hidden until there is something to say.</summary>
+    public SceneObject? ResultsStatusPanel { get; init; }
 
     /// <summary>The results routine is running or has run.</summary>
     public bool StoringResults => _awaitFileRoutine is not null;
@@ -132,6 +145,15 @@ public sealed class MenuScenario : MonoSingleton<MenuScenario>
         ResultsButton?.Interactable = false;
         _awaitFileRoutine?.Stop();
         _awaitFileRoutine = StartRoutine(AwaitFile());
+    }
+
+    /// <summary>After a failed mail: the kept report is mailed again, and the button shows how that goes.</summary>
+    public void SendResultsAgain()
+    {
+        ResultsButton?.Clicked.ClearListeners();
+        ResultsButton?.Interactable = false;
+        _awaitFileRoutine?.Stop();
+        _awaitFileRoutine = StartRoutine(MailReport());
     }
 
     public void Restart()
@@ -271,29 +293,76 @@ public sealed class MenuScenario : MonoSingleton<MenuScenario>
             yield break;
         }
 
-        var label = button.Object.FindAllBelow<Label>().FirstOrDefault();
+        var label = ButtonLabel(button);
         var mailed = FileGenerator.SendResultsViaEmail;
         label?.Text = mailed ? LABEL_SENDING : LABEL_SAVING;
         files.StartFrameCaptureRoutine(asLogo: false, generateFinalReport: true);
         var request = FileGenerator.LatestReportRequest;
+        var report = FileGenerator.ReportPaths().Report;
         yield return Wait.Until(() => PDFManager.EndedRequest >= request);
-        var written = PDFManager.StateOf(request) == WorkState.COMPLETE;
-        if (!written)
+        if (PDFManager.StateOf(request) != WorkState.COMPLETE)
         {
             label?.Text = LABEL_ERROR_SAVING;
+            SetStatus(string.Format(CultureInfo.InvariantCulture, MESSAGE_NOT_WRITTEN, Path.GetDirectoryName(report)));
         }
         else if (mailed)
         {
-            EmailSender.SendEmail();
-            yield return Wait.Until(static () => EmailSender.SendState != WorkState.INPROGRESS);
-            label?.Text = EmailSender.SendState == WorkState.COMPLETE ? LABEL_EMAIL_SENT : LABEL_EMAIL_NOT_SENT;
+            _keptReport = report;
+            using var mailing = MailReport();
+            while (mailing.MoveNext())
+            {
+                yield return mailing.Current;
+            }
         }
         else
         {
             label?.Text = LABEL_RESULTS_SAVED;
-            Notice.Show($"Your report is in {Path.GetDirectoryName(FileGenerator.ReportPaths().Report)}");
+            SetStatus(Kept(report));
         }
 
         yield return Wait.NextFrame;
+    }
+
+    /// <summary>Mails the kept report; a failure says why and offers the button again, the report staying where it is.</summary>
+    private Steps MailReport()
+    {
+        var label = ButtonLabel(ResultsButton);
+        label?.Text = LABEL_SENDING;
+        EmailSender.SendEmail();
+        yield return Wait.Until(static () => EmailSender.SendState != WorkState.INPROGRESS);
+        if (EmailSender.SendState == WorkState.COMPLETE)
+        {
+            label?.Text = LABEL_EMAIL_SENT;
+            var to = EmailSender.GenerateFromTo().To.Address;
+            SetStatus(string.Format(CultureInfo.InvariantCulture, MESSAGE_MAILED, to, Kept(_keptReport)));
+        }
+        else
+        {
+            label?.Text = LABEL_SEND_AGAIN;
+            SetStatus(string.Format(CultureInfo.InvariantCulture, MESSAGE_NOT_MAILED, EmailSender.FailureReason, Kept(_keptReport)));
+            if (ResultsButton is { } button)
+            {
+                button.Clicked.ClearListeners();
+                button.Clicked.Listen(SendResultsAgain);
+                button.Interactable = true;
+            }
+        }
+
+        yield return Wait.NextFrame;
+    }
+
+    private static Label? ButtonLabel(Button? button) => button?.Object.FindAllBelow<Label>().FirstOrDefault();
+
+    private static string Kept(string report) =>
+        string.Format(CultureInfo.InvariantCulture, MESSAGE_KEPT, Path.GetDirectoryName(report), Path.GetFileName(report));
+
+    private void SetStatus(string text)
+    {
+        if (ResultsStatus is { } status)
+        {
+            status.Text = text;
+            status.Object.Active = true;
+            ResultsStatusPanel.OrNone()?.Active = true;
+        }
     }
 }

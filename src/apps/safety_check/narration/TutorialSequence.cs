@@ -19,6 +19,9 @@ public sealed class TutorialSequence : Component
 
     public ActionManager? ActionManager { get; init; }
 
+    /// <summary>From the inspection's beginning until its introduction has ended and the first destination has been examined.</summary>
+    public bool Introducing => _awaitStageRoutine is not null;
+
     public void BeginTutorial() => StartAwaitStageRoutine();
 
     public void StartAwaitStageRoutine()
@@ -105,6 +108,10 @@ public sealed class TutorialSequence : Component
         yield return Wait.Until(static () => InspectionZone.Initialized);
         MenuScenario.Instance?.SwitchControllers(false);
         StageBehaviour.DestinationManager?.ResetDestinations();
+
+        // The ray is on while the introduction speaks: it tells the trainee to click a marker, and a marker pointed at or clicked
+        // before it opens says when it will, rather than nothing at all.
+        XRManager.XRRig?.SetInteractionMode(KalvorXRInteraction.InteractionMode.RAY);
         if (StageBehaviour.StageInstance is { SkipNarration: false } stage && stage.StageAssets?.IntroClips is { } intro)
         {
             yield return Wait.For(Play(intro));

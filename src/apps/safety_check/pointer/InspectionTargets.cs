@@ -1,3 +1,4 @@
+using Kalvor.Engine.UI;
 using Kalvor.Engine.XR;
 
 namespace Q712_SafetyCheck;
@@ -16,6 +17,9 @@ public sealed class InspectionTargets : Component
 
     /// <summary>Steps between looks at which targets wait, besides whenever the trainee moves or a question opens or closes.</summary>
     private const int StepsBetweenLooks = 30;
+
+    /// <summary>How long the answer to a click on a part that cannot be opened now stays.</summary>
+    private const float NoticeSeconds = 4;
 
     [NotCopied] private readonly List<Transform> _targets = [];
     [NotCopied] private StageBehaviour? _prepared;
@@ -78,11 +82,21 @@ public sealed class InspectionTargets : Component
             interactable.HoverExited.Listen(_ => Hover(target, on: false));
             interactable.SelectEntered.Listen(_ =>
             {
-                var askable = Ask(target) == Askable.Yes;
+                var askable = Ask(target);
                 Hover(target, on: false);
-                if (askable)
+                if (askable == Askable.Yes)
                 {
                     ActionManager.Instance?.ActivateAction(target.Object);
+                }
+                else if (ActionManager.Instance is { PanelShown: false })
+                {
+                    // No click goes unanswered: what cannot be opened now says why.
+                    Notice.Show(askable switch
+                    {
+                        Askable.Answered => "That is answered already.",
+                        Askable.NotYet => "That opens once the narration ends.",
+                        _ => "That is not asked about from here.",
+                    }, NoticeSeconds);
                 }
             });
         }
@@ -108,7 +122,14 @@ public sealed class InspectionTargets : Component
             return Askable.No;
         }
 
-        return PointerHighlighterObjectChecker.HighlighterOf(target) is { Enabled: false } ? question.HasCompleted ? Askable.Answered : Askable.NotYet : Askable.Yes;
+        // Answered stays answered: coming back to its marker does not open it again, which would shut the other markers until
+        // the trainee submitted it once more.
+        if (question.HasCompleted)
+        {
+            return Askable.Answered;
+        }
+
+        return PointerHighlighterObjectChecker.HighlighterOf(target) is { Enabled: false } ? Askable.NotYet : Askable.Yes;
     }
 
     /// <summary>No question is open, and the target has one still unanswered that may be asked here.</summary>

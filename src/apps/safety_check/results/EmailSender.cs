@@ -30,21 +30,27 @@ public static partial class EmailSender
 
     private static string _filePath = "";
 
+    private static string _failure = "";
+
     /// <summary>Of the latest send: in progress until the host has taken the mail, or refused it, or given no answer in time.</summary>
     public static WorkState SendState => (WorkState)Volatile.Read(ref _sendState);
 
     /// <summary>The report last attached.</summary>
     public static string FilePath => _filePath;
 
+    /// <summary>Why the latest send failed, in the trainee's words ("the mail host did not answer"); empty unless it failed.</summary>
+    public static string FailureReason => Volatile.Read(ref _failure);
+
     /// <summary>Starts the send and returns at once; nothing is sent outside full mode or without a well-formed sender.</summary>
     public static void SendEmail()
     {
         if (AppManager.ActiveAppDetails?.FullMode != true || !GenericUtils.ValidateEmailFormat(ADDRESS_SENDER))
         {
-            Volatile.Write(ref _sendState, (int)WorkState.FAILED);
+            Fail("no mail is set up for results");
             return;
         }
 
+        Volatile.Write(ref _failure, "");
         Volatile.Write(ref _sendState, (int)WorkState.INPROGRESS);
         try
         {
@@ -64,7 +70,7 @@ public static partial class EmailSender
             }
 
             Log.Error(failure.StackTrace ?? "");
-            Volatile.Write(ref _sendState, (int)WorkState.FAILED);
+            Fail(MailFailure.Reason(failure));
         }
     }
 
@@ -92,11 +98,11 @@ public static partial class EmailSender
         };
     }
 
-    /// <summary>The report, with the file's own dates.</summary>
+    /// <summary>The report, with the file's own dates, from the results folder where it is kept.</summary>
     /// <exception cref="IOException">There is no report to attach.</exception>
     public static MailAttachment CreateAttachment()
     {
-        _filePath = FileGenerator.GenerateFilePath(FileGenerator.FileName(FileGenerator.FILE_REPORT, FileGenerator.EXTENSION_REPORT), toDesktop: false, includeUserName: true);
+        _filePath = FileGenerator.ReportPaths().Report;
         return MailAttachment.FromFile(_filePath, CONTENT_TYPE);
     }
 
@@ -106,8 +112,12 @@ public static partial class EmailSender
         return new SmtpSender(ADDRESS_CLIENT, settings.Port, ADDRESS_SENDER, PASSWORD_SENDER, settings.Trust) { Timeout = settings.Patience };
     }
 
-    /// <summary>The first word of the name, in plain letters and digits only.</summary>
-    public static string FirstName(string name) => NotPlain().Replace(name.Split((char[]?)null)[0], "");
+    /// <summary>The first word of the name, in plain letters and digits only; of an address, what stands before the @.</summary>
+    public static string FirstName(string name)
+    {
+        var first = name.Split((char[]?)null)[0];
+        return NotPlain().Replace(GenericUtils.ValidateEmailFormat(first) ? first[..first.IndexOf('@', StringComparison.Ordinal)] : first, "");
+    }
 
     /// <summary>On the mail client's worker, when the host has answered or the send has given up.</summary>
     private static void SendCompletedCallback(Task sent, string token) => LogMessages(sent, token);
@@ -117,18 +127,24 @@ public static partial class EmailSender
         if (sent.IsCanceled)
         {
             Log.Warning($"{LOG_MESSAGE_CANCELLED} {token}");
-            Volatile.Write(ref _sendState, (int)WorkState.FAILED);
+            Fail("the send was cancelled");
         }
         else if (sent.Exception is { } failure)
         {
             Log.Error($"[{token}] {failure.GetBaseException()}");
-            Volatile.Write(ref _sendState, (int)WorkState.FAILED);
+            Fail(MailFailure.Reason(failure));
         }
         else
         {
             Log.Info(LOG_MESSAGE_SENT);
             Volatile.Write(ref _sendState, (int)WorkState.COMPLETE);
         }
+    }
+
+    private static void Fail(string reason)
+    {
+        Volatile.Write(ref _failure, reason);
+        Volatile.Write(ref _sendState, (int)WorkState.FAILED);
     }
 
     [GeneratedRegex(@"[^0-9a-zA-Z\ ]+")]

@@ -48,7 +48,27 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
     /// <summary>The number of the latest report asked for; <see cref="PDFManager.EndedRequest"/> reaches it when that report ends.</summary>
     public static int LatestReportRequest { get; private set; }
 
-    /// <summary>The full path of a result file, with the trainee's name before it; read on the main thread.</summary>
+    /// <summary>To the second, and sorting as it reads: the moment in a result file's name.</summary>
+    public const string FORMAT_RUN_TIME = "yyyy-MM-dd_HH-mm-ss";
+
+    static FileGenerator() => GameLoop.Stopped += static () => (_resultsTime, _resultsCopy) = (null, 1);
+
+    /// <summary>When the results being stored were asked for; until a request, when first needed.</summary>
+    private static DateTime? _resultsTime;
+
+    /// <summary>1, unless an earlier run's results took the same name in the same second.</summary>
+    private static int _resultsCopy = 1;
+
+    /// <summary>When the results being stored were asked for, to the second: in their names and on the report's first page.</summary>
+    public static DateTime ResultsTime => _resultsTime ??= ToTheSecond(DateTime.Now);
+
+    /// <summary>Whose the results are: the learner's name, which is the signed-in account where there is one.</summary>
+    public static string Whose => RemoteDataManager.ClientDetails?.LearnerDetails?.Name is { Length: > 0 } name ? name : MenuUser.DEFAULT_NAME;
+
+    /// <summary>
+    /// The full path of a result file. A trainee's files begin with the inspection, whose they are and when they were asked for,
+    /// so that one run never replaces another's, and a trainer tells them apart by name alone; read on the main thread.
+    /// </summary>
     public static string GenerateFilePath(string fileNameWithExtension, bool toDesktop, bool includeUserName)
     {
         var folder = toDesktop ? ResultsSettings.Current.SaveFolder : LocalDataManager.AppModulePathOnMainThread;
@@ -59,20 +79,43 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
         }
         else
         {
-            prefix = includeUserName ? $"{SafeName(RemoteDataManager.ClientDetails?.LearnerDetails?.Name ?? "")}_" : "";
+            prefix = includeUserName ? $"{RunName()}_" : "";
         }
 
         return Path.Combine(folder, FOLDER_RESULTS, prefix + fileNameWithExtension);
     }
+
+    /// <summary>"Works truck walk-round_sam@example.com_2026-05-31_14-02-09", made safe to stand in a file name.</summary>
+    public static string RunName()
+    {
+        var inspection = StageBehaviour.StageInstance?.ScenarioDetails.ScenarioTitle ?? "";
+        var when = ResultsTime.ToString(FORMAT_RUN_TIME, CultureInfo.InvariantCulture) + (_resultsCopy > 1 ? $"-{_resultsCopy}" : "");
+        return SafeName(string.Join('_', new[] { inspection, Whose, when }.Where(static part => part.Length > 0)));
+    }
+
+    /// <summary>Names the results about to be stored for this moment, in a name that no earlier run's report has taken.</summary>
+    public static void NameResults()
+    {
+        (_resultsTime, _resultsCopy) = (ToTheSecond(DateTime.Now), 1);
+        while (File.Exists(ReportPaths().Report))
+        {
+            _resultsCopy++;
+        }
+    }
+
+    private static DateTime ToTheSecond(DateTime time) => new(time.Ticks - (time.Ticks % TimeSpan.TicksPerSecond), time.Kind);
 
     /// <summary>A name with nothing in it that could change the folder, or start a line, of what it names.</summary>
     public static string SafeName(string name) => new([.. name.Where(static each => !char.IsControl(each) && Array.IndexOf(Unsafe, each) < 0)]);
 
     public static string FileName(string baseName, string extension) => string.Format(CultureInfo.InvariantCulture, "{0}.{1}", baseName, extension);
 
-    /// <summary>The three files of one report, named on the main thread.</summary>
+    /// <summary>
+    /// The three files of one report, named on the main thread. The report is kept in the results folder whether or not it is
+    /// mailed, so that a mail that fails loses nothing; the pictures it is made from wait in the app's own folder.
+    /// </summary>
     public static ReportFiles ReportPaths() => new(
-        GenerateFilePath(FileName(FILE_REPORT, EXTENSION_REPORT), !SendResultsViaEmail, includeUserName: true),
+        GenerateFilePath(FileName(FILE_REPORT, EXTENSION_REPORT), toDesktop: true, includeUserName: true),
         GenerateFilePath(FileName(FILE_LOGO, EXTENSION_IMAGE), toDesktop: false, includeUserName: false),
         GenerateFilePath(FileName(FILE_RESULTS, EXTENSION_IMAGE), toDesktop: false, includeUserName: true));
 
@@ -81,6 +124,7 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
     {
         if (generateFinalReport)
         {
+            NameResults();
             LatestReportRequest = PDFManager.BeginRequest();
         }
 
@@ -127,6 +171,19 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
         }
 
         return [.. blocks];
+    }
+
+    /// <summary>"Trainee: sam@example.com", the inspection, when, the mark with its verdict, and the pass mark, a line each.</summary>
+    public static string GenerateCover(RemoteScenarioData scenario, ScoreManager score)
+    {
+        var verdict = score.ExamPassed ? AppStrings.LABEL_PASS : AppStrings.LABEL_REFERRAL;
+        var percent = score.OverallScorePercent.ToString("F2", CultureInfo.InvariantCulture);
+        return string.Join('\n',
+            $"Trainee: {Whose}",
+            $"Inspection: {scenario.ScenarioTitle}",
+            $"Date: {ResultsTime.ToString("dd/MM/yyyy HH:mm", CultureInfo.InvariantCulture)}",
+            $"Result: {ScoreSheetManager.ScoreFormat(score.OverallScore)}, {percent}%, {verdict}",
+            string.Create(CultureInfo.InvariantCulture, $"Pass mark: {score.PassPercent}%"));
     }
 
     public static string GenerateDescriptor() => $"\n\n{LegendCorrect}\n{LegendUser}\n{LegendDeducted}\n\n";
@@ -224,6 +281,11 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
         }
 
         Texture? picture = null;
+        if (!asLogo)
+        {
+            ScoreSheetManager.Instance?.CompleteAccuracy();
+        }
+
         if (ScreenShotCamera is { } camera)
         {
             if (!asLogo && ColumnsRoot() is { Children.Count: > 2 } columns && camera.OrthographicSize is { } size)
@@ -250,7 +312,7 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
             {
                 var scenario = StageBehaviour.StageInstance?.ScenarioDetails ?? default;
                 blocks = GenerateQuestionReport(scenario);
-                files = ReportPaths();
+                files = ReportPaths() with { Cover = GenerateCover(scenario, StageBehaviour.StageInstance?.ScoreManager ?? new ScoreManager()) };
             }
             catch (Exception failure)
             {
@@ -271,7 +333,8 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
             byte[]? png = null;
             try
             {
-                png = picture.ToPng();
+                // The board is photographed for a report, the logo without one.
+                png = (blocks is not null ? Trimmed(picture) : picture).ToPng();
             }
             catch (Exception failure)
             {
@@ -290,10 +353,49 @@ public sealed class FileGenerator : MonoSingleton<FileGenerator>
         }
     });
 
+    /// <summary>
+    /// The photograph of the board without the clear margin round it, with a little of it kept: in the report it then stands as
+    /// large as the page allows, and leaves room on the first page for the questions.
+    /// </summary>
+    internal static Texture Trimmed(Texture picture)
+    {
+        const int Kept = 16;
+        var (left, top, right, bottom) = (picture.Width, picture.Height, -1, -1);
+        for (var y = 0; y < picture.Height; y++)
+        {
+            for (var x = 0; x < picture.Width; x++)
+            {
+                if (picture.Pixels[(((y * picture.Width) + x) * 4) + 3] != 0)
+                {
+                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+                }
+            }
+        }
+
+        if (right < 0)
+        {
+            return picture;
+        }
+
+        (left, top) = (Math.Max(0, left - Kept), Math.Max(0, top - Kept));
+        (right, bottom) = (Math.Min(picture.Width - 1, right + Kept), Math.Min(picture.Height - 1, bottom + Kept));
+        var trimmed = new Texture(right - left + 1, bottom - top + 1);
+        for (var y = 0; y < trimmed.Height; y++)
+        {
+            Array.Copy(picture.Pixels, (((top + y) * picture.Width) + left) * 4, trimmed.Pixels, y * trimmed.Width * 4, trimmed.Width * 4);
+        }
+
+        return trimmed;
+    }
+
     /// <summary>Second child, its first, and that one's sixth: where the board keeps its score columns.</summary>
     internal SceneObject? ColumnsRoot() =>
         Object.Children is { Count: > 1 } a && a[1].Children is { Count: > 0 } b && b[0].Children is { Count: > 5 } c ? c[5] : null;
 }
 
-/// <summary>The report and the two pictures that it shows.</summary>
-public sealed record ReportFiles(string Report, string Logo, string Results);
+/// <summary>The report and the two pictures that it shows; <see cref="Cover"/> opens its first page.</summary>
+public sealed record ReportFiles(string Report, string Logo, string Results)
+{
+    /// <summary>Whose the report is, when, the mark and the pass mark: what a trainer files it by.</summary>
+    public string Cover { get; init; } = "";
+}

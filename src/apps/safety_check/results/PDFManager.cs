@@ -15,10 +15,19 @@ public static class PDFManager
     /// <summary>Points, left, right and top; the foot has none.</summary>
     public const float MARGIN = 10;
 
-    private const double FontSize = 10;
+    private const double FontSize = 12;
     private const double LogoScale = 8;
     private const double ResultsScale = 40;
     private const string Family = "Inter";
+
+    /// <summary>Of the text's width, the most that a picture takes.</summary>
+    private const double WidestImage = 0.8;
+
+    /// <summary>Points at the foot of each page, below the text, for its number.</summary>
+    private const double FootRoom = 28;
+
+    /// <summary>Left, above and right of each block: the report's own layout.</summary>
+    private static readonly (int Left, int Top, int Right) BlockPadding = (32, 16, 32);
 
     private static readonly Lock Writing = new();
     private static int _requested;
@@ -69,7 +78,7 @@ public static class PDFManager
             WorkState outcome;
             try
             {
-                WriteFile(files.Report, files.Logo, files.Results, paragraphContent);
+                WriteFile(files.Report, files.Logo, files.Results, paragraphContent, files.Cover);
                 outcome = File.Exists(files.Report) ? WorkState.COMPLETE : WorkState.FAILED;
             }
             catch (Exception failure)
@@ -88,8 +97,12 @@ public static class PDFManager
         }
     }
 
-    /// <summary>The pictures are deleted once the report holds them; a failure leaves them, and what was written of the report.</summary>
-    public static void WriteFile(string reportFilePath, string logoFilePath, string resultsFilePath, string[] paragraphContent)
+    /// <summary>
+    /// The pictures are deleted once the report holds them; a failure leaves them, and what was written of the report. Each block
+    /// starts a page, a question that would not fit in what is left of a page starts the next one, so that none is split, and
+    /// every page is numbered at its foot. <paramref name="cover"/> goes over the photograph on the first page.
+    /// </summary>
+    public static void WriteFile(string reportFilePath, string logoFilePath, string resultsFilePath, string[] paragraphContent, string cover = "")
     {
         if (File.Exists(reportFilePath))
         {
@@ -104,6 +117,11 @@ public static class PDFManager
             writer.AddLineBreak();
             writer.AddImage(logoFilePath, (0, 0, 16), XStringAlignment.Far, LogoScale);
             writer.AddLineBreak();
+            if (cover.Length > 0)
+            {
+                writer.AddParagraph(cover, BlockPadding, XStringAlignment.Near, bold: true);
+            }
+
             writer.AddImage(resultsFilePath, (0, 0, 0), XStringAlignment.Center, ResultsScale);
             writer.AddLineBreak();
             writer.AddLineBreak();
@@ -111,13 +129,26 @@ public static class PDFManager
             {
                 writer.AddLineBreak();
                 writer.AddLineBreak();
-                writer.AddParagraph(paragraphContent[i], (32, 16, 32), XStringAlignment.Near);
+                var first = true;
+                foreach (var question in Questions(paragraphContent[i]))
+                {
+                    var padding = first ? BlockPadding : BlockPadding with { Top = 0 };
+                    if (!writer.Fits(question, padding))
+                    {
+                        writer.NewPage();
+                    }
+
+                    writer.AddParagraph(question, padding, XStringAlignment.Near);
+                    first = false;
+                }
+
                 if (i < paragraphContent.Length - 1)
                 {
                     writer.NewPage();
                 }
             }
 
+            writer.NumberPages();
             writer.Close();
             document.Save(stream);
         }
@@ -126,14 +157,35 @@ public static class PDFManager
         File.Delete(resultsFilePath);
     }
 
+    /// <summary>A block cut after each question's closing rule, so that each question is laid down whole; the rule stays with it.</summary>
+    private static IEnumerable<string> Questions(string block)
+    {
+        var rule = $"\n{new string('_', 76)}\n";
+        var from = 0;
+        for (var at = block.IndexOf(rule, StringComparison.Ordinal); at >= 0; at = block.IndexOf(rule, from, StringComparison.Ordinal))
+        {
+            yield return block[from..(at + rule.Length)];
+            from = at + rule.Length;
+        }
+
+        if (from < block.Length)
+        {
+            yield return block[from..];
+        }
+    }
+
     /// <summary>Lays text and pictures down A4 pages, starting a new page where the last one is full.</summary>
     private sealed class PageWriter
     {
         private readonly PdfDocument _document;
         private readonly XFont _font = new(Family, FontSize);
+        private readonly XFont _bold = new(Family, FontSize, XFontStyleEx.Bold);
         private XGraphics? _graphics;
         private PdfPage? _page;
         private double _y;
+
+        /// <summary>Nothing but space has been laid down on the page yet.</summary>
+        private bool _blank;
 
         public PageWriter(PdfDocument document)
         {
@@ -143,7 +195,8 @@ public static class PDFManager
 
         private double Width => _page!.Width.Point - (2 * MARGIN);
 
-        private double Bottom => _page!.Height.Point;
+        /// <summary>Above the foot, where the page's number stands.</summary>
+        private double Bottom => _page!.Height.Point - FootRoom;
 
         private double LineHeight => _font.GetHeight();
 
@@ -154,18 +207,42 @@ public static class PDFManager
             _page.Size = PageSize.A4;
             _graphics = XGraphics.FromPdfPage(_page);
             _y = MARGIN;
+            _blank = true;
         }
 
         public void Close() => _graphics?.Dispose();
 
+        /// <summary>"Page 2 of 5" at the foot of every page, once all are laid down.</summary>
+        public void NumberPages()
+        {
+            _graphics?.Dispose();
+            _graphics = null;
+            var count = _document.PageCount;
+            for (var i = 0; i < count; i++)
+            {
+                var page = _document.Pages[i];
+                using var foot = XGraphics.FromPdfPage(page, XGraphicsPdfPageOptions.Append);
+                var text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Page {0} of {1}", i + 1, count);
+                var width = foot.MeasureString(text, _font).Width;
+                foot.DrawString(text, _font, XBrushes.Black, (page.Width.Point - width) / 2, page.Height.Point - (FootRoom / 2));
+            }
+        }
+
+        /// <summary>Whether a text would end on this page; on a page with nothing on it yet it always does, flowing on if it must.</summary>
+        public bool Fits(string text, (int Left, int Top, int Right) padding) =>
+            _blank || _y + padding.Top + Height(text, Width - padding.Left - padding.Right) <= Bottom;
+
         public void AddLineBreak() => AddParagraph("\n\n", (0, 0, 0), XStringAlignment.Center);
 
-        /// <summary>Scaled in percent of its pixels, as points, and never wider than the text.</summary>
+        /// <summary>
+        /// Scaled in percent of its pixels, as points, and never wider than four fifths of the text: a board photographed whole is
+        /// read at that size, and leaves room under it for the first questions.
+        /// </summary>
         public void AddImage(string filePath, (int Left, int Top, int Right) padding, XStringAlignment alignment, double scalePercent)
         {
             using var image = XImage.FromFile(filePath);
             var room = Width - padding.Left - padding.Right;
-            var width = Math.Min(image.PixelWidth * scalePercent / 100, room);
+            var width = Math.Min(image.PixelWidth * scalePercent / 100, room * WidestImage);
             var height = width * image.PixelHeight / image.PixelWidth;
             _y += padding.Top;
             if (_y + height > Bottom)
@@ -181,45 +258,66 @@ public static class PDFManager
             };
             _graphics!.DrawImage(image, x, _y, width, height);
             _y += height;
+            _blank = false;
         }
 
         /// <summary>Breaks at line breaks and between words, and flows onto new pages.</summary>
-        public void AddParagraph(string text, (int Left, int Top, int Right) padding, XStringAlignment alignment)
+        public void AddParagraph(string text, (int Left, int Top, int Right) padding, XStringAlignment alignment, bool bold = false)
         {
             _y += padding.Top;
             var room = Width - padding.Left - padding.Right;
+            var font = bold ? _bold : _font;
+            foreach (var line in Lines(text, room))
+            {
+                // An empty line is half a line high, so that the spacing of the blocks leaves room for their questions.
+                if (line is null)
+                {
+                    _y += LineHeight / 2;
+                    continue;
+                }
+
+                if (_y + LineHeight > Bottom)
+                {
+                    NewPage();
+                }
+
+                var width = _graphics!.MeasureString(line, font).Width;
+                var x = MARGIN + padding.Left + alignment switch
+                {
+                    XStringAlignment.Far => room - width,
+                    XStringAlignment.Center => (room - width) / 2,
+                    _ => 0,
+                };
+                _graphics.DrawString(line, font, XBrushes.Black, x, _y + _font.GetHeight() * 0.8);
+                _y += LineHeight;
+                _blank = false;
+            }
+        }
+
+        /// <summary>How tall a text stands when laid down in so much width.</summary>
+        private double Height(string text, double room) => Lines(text, room).Sum(line => line is null ? LineHeight / 2 : LineHeight);
+
+        /// <summary>The lines that a text is laid down in; an empty line is none.</summary>
+        private IEnumerable<string?> Lines(string text, double room)
+        {
             var lines = text.Split('\n');
             for (var i = 0; i < lines.Length; i++)
             {
                 // A text's closing line break ends its last line; it starts no line of its own.
                 if (i == lines.Length - 1 && lines[i].Length == 0 && i > 0)
                 {
-                    break;
+                    yield break;
                 }
 
-                // An empty line is half a line high, so that the spacing of the blocks leaves room for their questions.
                 if (lines[i].Length == 0)
                 {
-                    _y += LineHeight / 2;
+                    yield return null;
                     continue;
                 }
 
                 foreach (var line in Wrapped(lines[i], room))
                 {
-                    if (_y + LineHeight > Bottom)
-                    {
-                        NewPage();
-                    }
-
-                    var width = _graphics!.MeasureString(line, _font).Width;
-                    var x = MARGIN + padding.Left + alignment switch
-                    {
-                        XStringAlignment.Far => room - width,
-                        XStringAlignment.Center => (room - width) / 2,
-                        _ => 0,
-                    };
-                    _graphics.DrawString(line, _font, XBrushes.Black, x, _y + _font.GetHeight() * 0.8);
-                    _y += LineHeight;
+                    yield return line;
                 }
             }
         }

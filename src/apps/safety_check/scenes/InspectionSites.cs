@@ -1,4 +1,5 @@
 using Kalvor.Engine.Animation;
+using Kalvor.Engine.Physics;
 using Kalvor.Art;
 
 namespace Q712_SafetyCheck;
@@ -76,7 +77,7 @@ internal static class InspectionSites
             : [UkSigns.RoadWorks, UkSigns.RoadNarrows(Side.Left), UkSigns.SpeedLimit(30), UkSigns.Keep(Side.Right)];
         side.Place(zone.Add(Named(SignStands.Temporary(signs[0], locale), "Road works ahead sign")), -4.6f, 0, -20);
         side.Place(zone.Add(Named(SignStands.Temporary(signs[1], locale), "Fallen sign")), -4.8f, 0.2f, -16, tilt: -85, yaw: 180);
-        side.Place(zone.Add(Named(SignStands.Temporary(signs[2], locale), "Speed limit sign")), -4.6f, 0, -13, yaw: 180);
+        side.Place(zone.Add(Named(SignStands.Temporary(signs[2], locale), "Speed limit sign")), -4.6f, 0, -11, yaw: 180);
         // The sign at the taper that sends traffic past the closed lane.
         var keepSign = locale == RoadLocale.US ? "Keep left sign" : "Keep right sign";
         var keep = side.Place(zone.Add(Named(SignStands.Temporary(signs[3], locale), keepSign)), -3.4f, 0, -5.8f);
@@ -109,6 +110,9 @@ internal static class InspectionSites
         keep.With(new SeenWith { Things = [.. theTaper, knocked] });
         var gap = side.Place(zone.Add(Named(Barriers.Pedestrian(), "Barrier gap")), -4.9f, 0, 8.6f, yaw: 45);
         gap.With(new SeenWith { Things = [.. footway] });
+
+        // A click between its rails is a click on the panel, not on the grass behind it.
+        gap.Add(BoxCollider.Filling(Barriers.PedestrianPanel));
         side.Place(zone.Add(Named(Lamps.Warning(), "Road lamp")), -4.2f, 1.0f, 10);
         var kerb = side.Place(zone.Add(People.Worker(new Look { Helmet = null, Gloves = false })), -3, 0, 7, yaw: 270);
         kerb.Named("Vest").With(new SeenWith { Things = [kerb] }).Name = "Kerb worker vest";

@@ -35,6 +35,12 @@ public static class SafetyCheckScene
     /// </summary>
     private const float FinishArrowRise = 1.8f;
 
+    /// <summary>Metres above the ground, where a shut finish, which has no arrow, says what it waits for: over a vehicle's cab.</summary>
+    private const float RemainingHeight = 3.4f;
+
+    /// <summary>Metres: the finish's note is read from across the site.</summary>
+    private const float RemainingReadFrom = 7;
+
     /// <summary>The road's surroundings, second of the stage environments, turn so that the road runs along z.</summary>
     private const int RoadEnvironment = 2;
 
@@ -57,21 +63,10 @@ public static class SafetyCheckScene
     public static List<string> Refused { get; } = [];
 
     /// <summary>
-    /// Registers the scene, and reads every inspection of both editions as the program starts, so that a faulty one is told at
-    /// once, with its file, the field and a sentence that names the question. A faulty one is left out; the others are offered.
+    /// Registers the scene. A faulty inspection is told by the server when it starts (<see cref="Problems(string, string, SceneObject?)"/>
+    /// reads it for the server), and left out, with a line in the log, when the scene is built; the others are offered.
     /// </summary>
-    public static void Register()
-    {
-        Scenes.Register(Key, Build);
-        foreach (var (file, site, _) in UkStages.Concat(UsStages))
-        {
-            var locale = file.StartsWith("us/", StringComparison.Ordinal) ? RoadLocale.US : RoadLocale.UK;
-            foreach (var problem in Problems(file, site(locale)))
-            {
-                Log.Warning($"Scenario {file}, field {problem.Field}: {problem.Sentence} The inspection is not offered.");
-            }
-        }
-    }
+    public static void Register() => Scenes.Register(Key, Build);
 
     /// <summary>The faults of one scenario file of the content folder, with the targets checked against what it inspects.</summary>
     public static IReadOnlyList<ScenarioProblem> Problems(string file, SceneObject? inspected)
@@ -139,7 +134,7 @@ public static class SafetyCheckScene
         site.Add("Tutorial").With(new TutorialSequence { ActionManager = questions });
         site.Add("Targets").With(new InspectionTargets { Highlighter = site.Add("Highlighter").Add(new PointerHighlighterObjectChecker()) });
         ResultsBoard.Build(site);
-        Lobby(site, exit);
+        Lobby(site, exit, anyOffered: stages.Length > 0);
     }
 
     /// <summary>
@@ -184,6 +179,13 @@ public static class SafetyCheckScene
         var turning = marker.Add("Turns to the trainee").With(new LookAtCamera { FreezeAxisX = true, FreezeAxisZ = true });
         var mark = turning.Add(FloorMarkers.Stop(1)).Facing(180).With(new DestinationMesh());
         mark.Add<Kalvor.Engine.Physics.MeshCollider>();
+
+        // Over the finish's arrow while the finish is shut: what is left to answer, and where.
+        var remainingBoard = turning.Add(Ui.Board("Remaining", readFrom: RemainingReadFrom)).At(0, RemainingHeight, 0).Facing(180);
+        var remainingPanel = remainingBoard.AddPanel(name: "Remaining panel");
+        var remaining = remainingPanel.AddText("");
+        remaining.Alignment = Dock.Centre;
+        remainingPanel.Active = false;
         marker.With(
             new XRDestination
             {
@@ -191,7 +193,7 @@ public static class SafetyCheckScene
                 HoverCursorRoot = marker.Add(Ring("Under the pointer", Palette.White, thickness: 0.1f, pointedAt: true)),
                 LockedCursorRoot = marker.Add(Ring("Locked", Palette.Charcoal, thickness: 0.04f)),
             },
-            new DestinationTeleport { FinishArrowRise = FinishArrowRise, FinishArrowScale = 2 });
+            new DestinationTeleport { FinishArrowRise = FinishArrowRise, FinishArrowScale = 2, Remaining = remaining });
         return marker;
     }
 
@@ -214,6 +216,9 @@ public static class SafetyCheckScene
             var arrow = ring.Add(Model.Make($"Arrow, {name}", model => model.Add(Shape.Cylinder(0.01f, ArrowLength, 16, topRadius: ArrowRadius), colour))
                 .ToObject(DestinationTeleport.ArrowName)).At(0, ArrowTipHeight, 0);
             arrow.Add<Kalvor.Engine.Physics.MeshCollider>();
+
+            // A sign in the air, not a thing: a shadow on the ground, far from the ring it points at, would read as another mark.
+            arrow.FindAllBelow<MeshRenderer>().ForEach(static renderer => renderer.CastsShadow = false);
         }
 
         ring.Active = false;
@@ -268,7 +273,8 @@ public static class SafetyCheckScene
         }
     }
 
-    private static void Lobby(SceneObject site, KalvorXRButton exit)
+    /// <param name="anyOffered">False when every inspection was refused: the lobby says so, and starts none.</param>
+    private static void Lobby(SceneObject site, KalvorXRButton exit, bool anyOffered)
     {
         var board = site.Add(Ui.Board("Lobby board", readFrom: 2)).At(0, 1.5f, LobbyAt + 2);
         var form = board.AddPanel(520, name: "Trainee");
@@ -300,6 +306,7 @@ public static class SafetyCheckScene
         modes.AddText("A demonstration opens every marker and is not scored. The full inspection is scored and reported.");
         var demo = modes.AddButton("Demonstration");
         var full = modes.AddButton("Full inspection", ButtonKind.Primary);
+        (demo.Interactable, full.Interactable) = (anyOffered, anyOffered);
         var back = modes.AddButton("Back", icon: Icon.Back);
         var ready = board.AddPanel(520, name: "Ready");
         ready.AddTitle("Ready?");
@@ -315,9 +322,16 @@ public static class SafetyCheckScene
 
         var results = site.Add(Ui.Board("Results controls", readFrom: 3)).At(0, 0.7f, LobbyAt + 2);
         var resultsRow = results.AddRow();
+        resultsRow.Get<RowLayout>().Crosswise = Align.Centre;
         var store = resultsRow.AddButton("Results", ButtonKind.Primary);
         var restart = resultsRow.AddButton("Restart");
         restart.Object.Active = false;
+
+        // Where the report is kept, and how its mail went, on a panel of its own beside the buttons: below them is the ground.
+        var statusPanel = resultsRow.AddPanel(name: "Results status");
+        var status = statusPanel.AddText("");
+        status.Alignment = Dock.Centre;
+        statusPanel.Active = false;
         foreach (var part in results.SelfAndDescendants(includeInactive: true))
         {
             part.Layer = Layers.NotPhotographed;
@@ -335,6 +349,8 @@ public static class SafetyCheckScene
                 RestartButton = restart,
                 ExitButton = exit,
                 ResultsButton = store,
+                ResultsStatus = status,
+                ResultsStatusPanel = statusPanel,
                 StageCanvas = stages,
                 ModeCanvas = modes,
                 ReadyCanvas = ready,

@@ -11,6 +11,8 @@ namespace Q712_SafetyCheck;
 /// </summary>
 public sealed class ScoreSheetManager : ScoreSheetBoard<ScoreSheetManager, ScoreSheetColumn>
 {
+    [NotCopied] private float _accuracy;
+
     /// <summary>"3/5".</summary>
     public static string ScoreFormat(ScorePair scoreSet) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", scoreSet.Achieved, scoreSet.Maximum);
 
@@ -53,8 +55,20 @@ public sealed class ScoreSheetManager : ScoreSheetBoard<ScoreSheetManager, Score
         PassRefferalText?.Colour = passed ? Theme.Good : Theme.Bad;
         ScorePercentTotalText?.Text = string.Format(CultureInfo.InvariantCulture, "{0}%", score.OverallScorePercent.ToString("F2", CultureInfo.InvariantCulture));
         AccuracySliderRoutine?.Stop();
-        AccuracySliderRoutine = StartRoutine(FillAccuracy(score.OverallAccuracyPercent));
+        _accuracy = score.OverallAccuracyPercent;
+        AccuracySliderRoutine = StartRoutine(FillAccuracy(_accuracy));
         DisplayScoreSheet(true);
+    }
+
+    /// <summary>Ends the accuracy bar's filling at once, as before a photograph, which should show where it ends, not where it is.</summary>
+    public void CompleteAccuracy()
+    {
+        if (AccuracySliderRoutine is { } filling)
+        {
+            filling.Stop();
+            AccuracySliderRoutine = null;
+            SetAccuracy(_accuracy);
+        }
     }
 
     /// <summary>A header in the newest score column, starting another when it would not fit.</summary>
@@ -142,7 +156,9 @@ public sealed class ScoreSheetManager : ScoreSheetBoard<ScoreSheetManager, Score
         if (bonus.Count > 0)
         {
             bonus.ForEach(question => InsertItem((question.QuestionTitle, question.CalculateQuestionScore()), false));
-            InsertItem(($"{AppStrings.LABEL_BONUS} {AppStrings.LABEL_QUESTIONS} {AppStrings.LABEL_TOTAL}", zone.QuestionResultsTotal), true);
+            // The row says it totals the bonus questions, so it does; the zone's own total above counts them too.
+            var bonusTotal = bonus.Aggregate(ScorePair.Empty, static (sum, question) => sum + question.CalculateQuestionScore());
+            InsertItem(($"{AppStrings.LABEL_BONUS} {AppStrings.LABEL_QUESTIONS} {AppStrings.LABEL_TOTAL}", bonusTotal), true);
         }
     }
 

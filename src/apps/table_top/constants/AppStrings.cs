@@ -49,12 +49,20 @@ public static class AppStrings
     public const string LABEL_DELINEATION = "Delineation Devices";
     public const string LABEL_TOTAL = "Total";
     public const string LABEL_ATTEMPTS = "Remaining Attempts: {0}";
+    public const string LABEL_ACCURACY = "Placement accuracy:";
+    public const string LABEL_LOBBY_PLAIN = "Practice tries the controls; an exercise is scored. Example Mode shows each exercise laid out.";
+    public const string LABEL_LOBBY_EXAMPLE = "Example Mode is on: each table shows its layout as it should be. Press the eye again to lay out your own.";
     public const string LABEL_SIGNS = "Signs";
     public const string LABEL_VMS = "VMS Boards";
     public const string LABEL_WORKZONE = "Workzone Items";
     public const string LABEL_MISC_DELINEATORS = "Miscellaneous Delineators";
     public const string LABEL_WORKERS = "Operatives";
     public const string LABEL_ROW_MULTIPLE = "\u2715{0}";
+    public const string MESSAGE_ON_TRAY = "{0}: on the tray in front of you";
+    public const string MESSAGE_TRAY_FULL = "The tray is full: carry an item onto the table, or drop one in the bin, to make room";
+    public const string MESSAGE_OFF_TRAY_ONE = "The row pushed 1 item off the end of the tray";
+    public const string MESSAGE_OFF_TRAY = "The row pushed {0} items off the end of the tray";
+    public const string MESSAGE_FELL = "{0} fell out of reach and was taken away";
 
     public const string FORMAT_SCORE = "{0}/{1}";
     public const string FORMAT_PERCENT = "{0}%";

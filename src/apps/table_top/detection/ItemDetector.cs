@@ -133,6 +133,7 @@ public static class ItemDetector
     {
         // An item with nothing left to match is wrong, and has no accuracy.
         item.PlacementAccuracy = 0;
+        item.AccuracyMeasured = true;
         if (expectedPositions.Count == 0 || DetermineClosestPosition(item, expectedPositions) is not { } closest)
         {
             return;
@@ -228,6 +229,9 @@ public static class ItemDetector
         var details = item.LinkedDetectionDetails;
         var radius = details.AccuracyRadius.ActiveRadius;
         var rectangle = details.AccuracyVolume.ActiveAxis is { X: true } or { Y: true };
+
+        // A kind judged only by a yes-or-no window has no measure of how close it came: it is left out of the mean, not counted as 0.
+        item.AccuracyMeasured = radius || rectangle || details.DetectionZones is { Length: > 0 };
         item.PlacementAccuracy = (radius, rectangle) switch
         {
             (true, true) => MathUtils.MeanFormula([AccuracyRadiusPercent(item, expected), AccuracyVolumePercent(item, expected)]),

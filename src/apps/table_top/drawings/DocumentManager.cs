@@ -244,13 +244,10 @@ public sealed class ButtonPushCallBack : Component
     /// <summary>Bound in the scene.</summary>
     public Signal Action { get; } = new();
 
-    public void ApplyAction(KalvorXRButton? xrButton)
-    {
-        if (InteractionManager.UIValid && xrButton.IsLive() && (!AwaitItemPlacement || StageBehaviour.ContainsItems))
-        {
-            ApplyAction();
-        }
-    }
+    public void ApplyAction(KalvorXRButton? xrButton) => ApplyActionOf(xrButton);
+
+    /// <summary>The same for a button on a panel, such as the rig's controls.</summary>
+    public void ApplyAction(Button? screenButton) => ApplyActionOf(screenButton);
 
     public void ApplyAction()
     {
@@ -273,6 +270,18 @@ public sealed class ButtonPushCallBack : Component
         if (Object.Find<KalvorXRButton>() is { } button)
         {
             button.PressEvent.Listen(() => ApplyAction(button));
+        }
+        else if (Object.Find<Button>() is { } screenButton)
+        {
+            screenButton.Clicked.Listen(() => ApplyAction(screenButton));
+        }
+    }
+
+    private void ApplyActionOf(Component? control)
+    {
+        if (InteractionManager.UIValid && control.IsLive() && (!AwaitItemPlacement || StageBehaviour.ContainsItems))
+        {
+            ApplyAction();
         }
     }
 }

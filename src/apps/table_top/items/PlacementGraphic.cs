@@ -1,3 +1,4 @@
+using Kalvor.Engine.UI;
 using Kalvor.Engine.Physics;
 
 namespace Q708_TableTop;
@@ -81,6 +82,7 @@ public sealed class DestroyFallenItems : Component, ITouchListener
         {
             item.Object.SetParent(null);
             item.RemoveItem(true, false, 1, 1);
+            Notice.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, AppStrings.MESSAGE_FELL, item.ShelfName));
         }
     }
 }

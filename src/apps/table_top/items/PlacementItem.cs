@@ -43,6 +43,9 @@ public sealed partial class PlacementItem : Component
     /// <summary>Percent; below 0 beyond the window.</summary>
     [field: NotCopied] public float PlacementAccuracy { get; set; }
 
+    /// <summary>Whether the last review measured how close the item came: false for a kind judged only by a yes-or-no window.</summary>
+    [field: NotCopied] public bool AccuracyMeasured { get; set; } = true;
+
     [field: NotCopied] public Vector3 DefaultScale { get; set; }
 
     public TrafficSystemID TrafficSystemID { get => _trafficSystemID; set => _trafficSystemID = value; }
@@ -57,8 +60,12 @@ public sealed partial class PlacementItem : Component
             if (!value)
             {
                 OrientOnRelease();
+                return;
             }
-            else if (MarkerActive)
+
+            // Found and taken: the line that said where it was has done its work.
+            SlotManager.WithdrawArrival();
+            if (MarkerActive)
             {
                 SetItemMarker(0, true, true);
                 if (IsRed)
@@ -97,6 +104,9 @@ public sealed partial class PlacementItem : Component
                 : group.DetectionDetails;
         }
     }
+
+    /// <summary>What the shelf calls it, for the trainee to read.</summary>
+    public string ShelfName => LinkedBookCaseDetails?.IconLabel.Replace('_', '/') is { Length: > 0 } label ? label : AppStrings.LABEL_ITEM;
 
     public BookCaseDetails? LinkedBookCaseDetails => IsDelineator ? LinkedDelineationDetails.NodeBookCaseDetails : LinkedTrafficSystem.BookCaseDetails;
 

@@ -4,7 +4,7 @@ namespace Q708_TableTop;
 
 /// <summary>
 /// Names, once, in the lobby, the tables of the configuration that could not be offered: by name when it could be read, else by its
-/// file. The row stays hidden while every table is offered; why each was left out is in the log.
+/// place among the tables, counted from 1. The row stays hidden while every table is offered; why each was left out is in the log.
 /// </summary>
 public sealed class LeftOutTables : Component
 {
@@ -18,7 +18,7 @@ public sealed class LeftOutTables : Component
         }
 
         var named = tables.Index().Where(static table => !table.Item.Offered)
-            .Select(static table => table.Item.Table.TableName is { Length: > 0 } name ? $"\"{name}\"" : $"config_{table.Index}.json").ToList();
+            .Select(static table => table.Item.Table.TableName is { Length: > 0 } name ? $"\"{name}\"" : $"Table {table.Index + 1}").ToList();
         if (named.Count > 0 && Text is not null)
         {
             Text.Text = $"{string.Join(", ", named)} could not be offered: tell your trainer.";

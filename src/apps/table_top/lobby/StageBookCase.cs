@@ -84,7 +84,8 @@ public sealed class StageBookCase : ButtonShelf<StageBookCase, StageButton>
     {
         if (AppBehaviour.Instance?.Audio is { } audio && audio.CheckValidity(AudioType.DIALOGUE, 0))
         {
-            audio.PlayAtPoint(AudioType.DIALOGUE, 0, Transform.Position);
+            // From a source of the bookcase's own, which example mode can stop: the welcome offers Practice, which it hides.
+            audio.Play(AudioType.DIALOGUE, 0, cancelRunning: true, loop: false, Object);
             audio.Validate(AudioType.DIALOGUE, false);
         }
     }

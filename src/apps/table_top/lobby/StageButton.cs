@@ -45,6 +45,11 @@ public sealed class StageButton : FacedButton
         }
 
         app.ExampleMode = !app.ExampleMode;
+        if (app.ExampleMode)
+        {
+            AppBehaviour.Instance?.Audio?.StopAll(AudioType.DIALOGUE);
+        }
+
         var bookCase = StageBookCase.Instance;
         foreach (var button in World.FindAll<StageButton>(includeInactive: true))
         {

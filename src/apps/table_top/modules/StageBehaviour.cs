@@ -1,3 +1,5 @@
+using Kalvor.Engine.XR;
+
 namespace Q708_TableTop;
 
 /// <summary>
@@ -8,6 +10,9 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
 {
     [NotCopied] private ScoreData _scoreDetails = new();
     [NotCopied] private List<PlacementItem> _activeItems = [];
+    [NotCopied] private readonly RoutineSlot _reviewRoutine = new();
+
+    private static readonly AppEnums.Narration[] ReviewNarrations = [AppEnums.Narration.RETRY, AppEnums.Narration.SUCCESS, AppEnums.Narration.REFERRAL];
 
     /// <summary>No reader.</summary>
     public bool UseIntroAudioOnce { get; init; } = true;
@@ -36,6 +41,32 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
     public AppEnums.AttemptState CurrentAttempt { get; set; }
 
     public ScoreData ScoreDetails => _scoreDetails;
+
+    /// <summary>
+    /// From a review until its sheet is before the eyes and its narration has ended: a check asked for meanwhile would be a second
+    /// press of the same one, and would spend an attempt the trainee never had the chance to use.
+    /// </summary>
+    public bool ReviewUnderway => _reviewRoutine.IsRunning || ReviewNarrationPlaying;
+
+    /// <summary>Whether another check may start: attempts are left, none is under way, and nothing holds the lock.</summary>
+    public bool CanReview => CurrentAttempt != AppEnums.AttemptState.COMPLETE && !ReviewUnderway && InteractionManager.UIValid;
+
+    private bool ReviewNarrationPlaying
+    {
+        get
+        {
+            var sources = StageAudio?.GetSource(AudioType.DIALOGUE) ?? [];
+            foreach (var narration in ReviewNarrations)
+            {
+                if (sources.ElementAtOrDefault((int)narration) is { IsPlaying: true })
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>The root's newest child when it is a table stage.</summary>
     public static StageBehaviour? StageInstance => AppBehaviour.Instance?.MostRecentlyCreatedChild as StageBehaviour;
@@ -69,11 +100,27 @@ public sealed class StageBehaviour : StageModule<StageResources, ActorResources>
             return;
         }
 
+        _reviewRoutine.Start(this, HoldTheLockWhileTheSheetArrives());
         _scoreDetails.ProcessScore();
         if (LimitAttempts && app?.PracticeMode != true)
         {
             SetNextAttemptState();
         }
+    }
+
+    /// <summary>The controls wait while the score sheet is laid out and the eyes turn up to it.</summary>
+    private Steps HoldTheLockWhileTheSheetArrives()
+    {
+        InteractionManager.UIValid = false;
+        yield return Wait.EndOfFrame;
+        yield return Wait.EndOfFrame;
+        while (DesktopRig.IsTurning)
+        {
+            yield return Wait.NextFrame;
+        }
+
+        InteractionManager.UIValid = true;
+        _reviewRoutine.Forget();
     }
 
     public override void OnPreStageInitialize()

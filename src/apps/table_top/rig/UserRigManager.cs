@@ -393,12 +393,12 @@ public sealed class UserRigManager : MonoSingleton<UserRigManager>
         Transform.Rotation = turn * Transform.Rotation;
     }
 
-    /// <summary>Grades the layout, outside practice and with something on the table.</summary>
+    /// <summary>Grades the layout, outside practice, with something on the table and no check under way.</summary>
     public void CheckSetup()
     {
-        if (AppManager.ActiveAppDetails?.PracticeMode != true && StageBehaviour.ContainsItems)
+        if (AppManager.ActiveAppDetails?.PracticeMode != true && StageBehaviour.ContainsItems && StageBehaviour.StageInstance is { ReviewUnderway: false } stage)
         {
-            StageBehaviour.StageInstance?.ReviewResult(false);
+            stage.ReviewResult(false);
         }
     }
 

@@ -42,7 +42,10 @@ public static class TableKit
         DefaultPlacementGraphic = DefaultGraphic(),
     };
 
-    /// <summary>Pivot at its -x end, mid-depth, top at height 0; child 0 holds the near (-z) and far edges' anchors.</summary>
+    /// <summary>
+    /// Pivot at its -x end, mid-depth, top at height 0; child 0 holds the near (-z) and far edges' anchors, both at the segment's start,
+    /// so that a label read from either side stands where an item beside it is judged.
+    /// </summary>
     public static TableSegment Segment(string name)
     {
         var segment = Model.Once(name, static model => model
@@ -50,7 +53,7 @@ public static class TableKit
         segment.Add(new BoxCollider { Size = new(SegmentLength, BoardThickness, SegmentDepth), Centre = new(SegmentLength / 2, -BoardThickness / 2, 0) });
         var scales = segment.Add("Scale");
         scales.Add("Near edge").At(0, 0.001f, -SegmentDepth / 2 + 0.03f);
-        scales.Add("Far edge").At(SegmentLength, 0.001f, SegmentDepth / 2 - 0.03f);
+        scales.Add("Far edge").At(0, 0.001f, SegmentDepth / 2 - 0.03f);
         return segment.Add(new TableSegment { TableScaleTemplate = ScaleMark(), AutoMaterialize = true });
     }
 

@@ -17,6 +17,9 @@ public static class TableTopScenes
     /// <summary>Metres from the trainee's eyes at which the shelves and controls are read.</summary>
     private const float ReadFrom = 0.9f;
 
+    /// <summary>Degrees below level at which the trainee first looks down at the table.</summary>
+    private const float FirstGlancePitch = 50;
+
     public static void Register()
     {
         foreach (var (code, locale) in new[] { (AppCode.Q708, RoadLocale.US), (AppCode.Q709, RoadLocale.UK) })
@@ -64,6 +67,7 @@ public static class TableTopScenes
         var lobby = site.Add(Ui.Board("Lobby", ReadFrom)).At(0, 1.62f, 0);
         var heading = lobby.AddPanel(560);
         heading.AddTitle(locale == RoadLocale.UK ? "Table-top layout" : "Tabletop layout");
+        heading.AddNote(AppStrings.LABEL_LOBBY_PLAIN).Object.With(new LobbyModeLine());
         var leftOut = heading.AddRow(6, Align.Centre, "Left out");
         leftOut.AddIcon(Icon.Alert, 18, Theme.Caution);
         leftOut.With(new LeftOutTables { Text = leftOut.AddText("", Theme.SmallSize).Coloured(Theme.Caution) });
@@ -86,7 +90,7 @@ public static class TableTopScenes
         // long side of the table the first glance, down at it, ends on the floorboards and the foot of the wall beyond.
         site.Add(TrainingRoom.Build(locale, depth: TrainingRoom.SmallestSide));
         site.Add("Tables").With(new TablesManager());
-        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = 50, Reach = 1.8f, Stand = new(0, -0.4f) }, backToFront: true))
+        var rig = site.Add(Rig.Create(KalvorXRInteraction.InteractionMode.DIRECT, new PlayArea { EyeHeight = 1.55f, StartPitch = FirstGlancePitch, Reach = 1.8f, Stand = new(0, -0.4f) }, backToFront: true))
             .At(0, 0, -0.8f).With(new UserRigManager());
         var rigManager = rig.Get<UserRigManager>();
 
@@ -106,16 +110,19 @@ public static class TableTopScenes
         var row = controlPanel.AddRow(gather: Align.Centre);
         // Only an exercise is checked and counts its attempts: neither a practice table nor an example offers a check, which would
         // do nothing there.
-        var check = row.AddButton("Check layout", ButtonKind.Primary);
-        check.Object.With(new ButtonPushCallBack { HideInPracticeMode = true, HideInExampleMode = true });
+        // The press goes through the controls' gate, which drops it while the UI is locked or the table is empty.
+        var check = row.AddButton("Check layout", ButtonKind.Primary).Object
+            .With(new ButtonPushCallBack { HideInPracticeMode = true, HideInExampleMode = true, AwaitItemPlacement = true }, new ReviewButton())
+            .Get<ButtonPushCallBack>();
         var attempts = row.AddNote(string.Format(CultureInfo.InvariantCulture, AppStrings.LABEL_ATTEMPTS, 2)).Object
             .With(new SubscribeToAttempts(), new ButtonPushCallBack { HideInPracticeMode = true, HideInExampleMode = true }).Get<SubscribeToAttempts>();
-        check.Clicked.Bind(rigManager, static manager => manager.CheckSetup());
-        check.Clicked.Bind(attempts, static label => label.UpdateText());
+        check.Action.Bind(rigManager, static manager => manager.CheckSetup());
+        check.Action.Bind(attempts, static label => label.UpdateText());
 
         // Laid out along x, then turned a quarter to the right by the shelf itself, so its buttons run back towards the trainee: a row
-        // of seven, from a little beyond the near edge to a little behind the eyes, is seen whole when the trainee looks right.
-        stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.85f, 1.0f, -0.2f).Add(new BookCaseManager
+        // of seven is seen whole when the trainee looks right. Even the row of a table with many kinds, which starts further out, and
+        // the rows below it start short of the near edge, clear of the first glance down at the table.
+        stand.Add(Ui.Board("Shelf buttons", ReadFrom)).At(0.85f, 1.0f, -0.45f).Add(new BookCaseManager
         {
             BookCaseButtonTemplate = FacedButton(new BookCaseButton(), Icon.None),
         });
@@ -137,7 +144,9 @@ public static class TableTopScenes
         }
 
         slots.Get<SlotManager>().ItemShelves = [.. slots.Children];
-        var drawing = stand.Add(Ui.Board("Drawing", 1.0f)).At(-0.75f, 1.25f, -0.1f).Facing(-65);
+        // Over the near left of the table, square to the first glance down at it: there it is read whole, in the view's upper left,
+        // and the score sheet above the far edge stays clear of it when the eyes turn up to the verdict.
+        var drawing = stand.Add(Ui.Board("Drawing", 0.647f)).At(-0.355f, 1.048f, 0.112f).Turned(FirstGlancePitch, 0, 0);
         var frame = drawing.AddPanel(640, 420);
         var documents = drawing.Add(new DocumentManager());
         documents.ReferenceSprite = frame.Add("Frame").With(new Element(620, 390)).Add(new Image());
@@ -158,13 +167,18 @@ public static class TableTopScenes
         sheet.OverallTotal = footer.AddText("0/0", Theme.HeadingSize);
         sheet.ScorePercentTotal = footer.AddText("0%", Theme.HeadingSize);
         sheet.PassRefferal = footer.AddText("", Theme.TitleSize);
+        // How close the items stand to where the drawing puts them, over the kinds whose windows measure it.
+        var accuracy = panel.AddRow();
+        accuracy.AddNote(AppStrings.LABEL_ACCURACY);
+        sheet.AccuracyText = accuracy.AddNote("0%");
         sheet.AccuracySlider = panel.AddProgressBar();
-        sheet.AccuracyText = panel.AddNote("0%");
 
         // On the floor under the shelf buttons, seen with them when the trainee looks right, and below every line of sight to them.
         stand.Add("Bin").At(0.95f, 0, -0.45f).With(new BinController(), new BoxCollider { IsTrigger = true, Size = new(0.4f, 0.8f, 0.4f), Centre = new(0, 0.4f, 0) })
             .Add(RoomFurniture.WasteBin.ToObject());
         site.Add("Detection windows").With(new DetectionWindows());
+        // An item let go off the table lands on the floor, where it can be picked up again or put in the bin.
+        site.Add("Floor").With(new BoxCollider { Size = new(30, 0.2f, 30), Centre = new(0, -0.1f, 0) });
         site.Add("Room bounds").With(new DestroyFallenItems(), new BoxCollider { IsTrigger = true, Size = new(30, 10, 30), Centre = new(0, 4, 0) });
     }
 

@@ -208,7 +208,11 @@ public sealed class ScoreData
         AccuracyPerItem.Clear();
         foreach (var item in items)
         {
-            AccuracyPerItem.Add(Math.Clamp(item.PlacementAccuracy, 0, 100));
+            if (item.AccuracyMeasured)
+            {
+                AccuracyPerItem.Add(Math.Clamp(item.PlacementAccuracy, 0, 100));
+            }
+
             if (item.IsCorrect && IsCounted(item))
             {
                 OverallScore = OverallScore with { X = OverallScore.X + 1 };

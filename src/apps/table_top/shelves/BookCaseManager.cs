@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kalvor.Engine.UI;
 
 namespace Q708_TableTop;
@@ -189,7 +190,11 @@ public sealed class BookCaseManager : ButtonShelf<BookCaseManager, BookCaseButto
         else if (slots.SecureShiftValidity())
         {
             slots.ShiftItems(false, false);
-            slots.SpawnPlacementItem(id, asDelineation, asDelineation ? delineationIndex : 0);
+            slots.ShowArrival(slots.SpawnPlacementItem(id, asDelineation, asDelineation ? delineationIndex : 0));
+        }
+        else
+        {
+            Notice.Show(AppStrings.MESSAGE_TRAY_FULL);
         }
 
         sound.Play();
@@ -212,14 +217,23 @@ public sealed class BookCaseManager : ButtonShelf<BookCaseManager, BookCaseButto
         Steps Fill()
         {
             var slots = SlotManager.Instance;
+            var pushedOff = 0;
             for (var i = 0; slots is not null && i < slots.SlotCount; i++)
             {
-                if (slots.ShiftValidItems(true, cyclicAddition))
+                pushedOff += cyclicAddition && slots.Slots[^1].ItemInSlot is not null ? 1 : 0;
+                if (slots.ShiftValidItems(true, cyclicAddition) && slots.SpawnPlacementItem(trafficSystemID, asDelineation, delineationIndex) is { } made && i == 0)
                 {
-                    slots.SpawnPlacementItem(trafficSystemID, asDelineation, delineationIndex);
+                    slots.ShowArrival(made);
                 }
 
                 yield return Wait.EndOfFrame;
+            }
+
+            // The row takes the place of what lay on the tray: the trainee hears and reads what went.
+            if (pushedOff > 0)
+            {
+                Notice.Show(pushedOff == 1 ? AppStrings.MESSAGE_OFF_TRAY_ONE : string.Format(CultureInfo.InvariantCulture, AppStrings.MESSAGE_OFF_TRAY, pushedOff));
+                StageBehaviour.StageInstance?.StageAudio?.Play(AudioType.SFX, 0, cancelRunning: false, loop: false, Object);
             }
         }
     }

@@ -1,3 +1,7 @@
+using System.Globalization;
+using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
+
 namespace Q708_TableTop;
 
 /// <summary>
@@ -8,6 +12,9 @@ public sealed class SlotManager : MonoSingleton<SlotManager>
 {
     [NotCopied] private List<SlotGroup> _slotGroups = [];
     [NotCopied] private AppEnums.ItemShelf _currentItemShelf;
+
+    /// <summary>The line that said where the last new item went.</summary>
+    private static string _arrival = "";
 
     /// <summary>The shelves shown or hidden by <see cref="CurrentItemShelf"/>.</summary>
     public SceneObject[]? ItemShelves { get; set; }
@@ -34,11 +41,12 @@ public sealed class SlotManager : MonoSingleton<SlotManager>
 
     public int SlotCount => Slots.Count;
 
-    public void SpawnPlacementItem(TrafficSystemID trafficSystemID, bool asDelineation, int delineationIndex)
+    /// <summary>A new item in the first slot; none without slots or a template.</summary>
+    public PlacementItem? SpawnPlacementItem(TrafficSystemID trafficSystemID, bool asDelineation, int delineationIndex)
     {
         if (Slots.FirstOrDefault() is not { } slot || StageResources.Current?.PlacementItemTemplate is not { } template)
         {
-            return;
+            return null;
         }
 
         var item = template.Object.Copy(slot.Object, slot.Transform.Position, Quaternion.Identity).Get<PlacementItem>();
@@ -51,6 +59,37 @@ public sealed class SlotManager : MonoSingleton<SlotManager>
         item.InitializeGraphic(Vector3.One, true);
         item.Transform.LocalPosition = Vector3.Zero;
         item.Transform.LocalRotation = Quaternion.Identity;
+        return item;
+    }
+
+    /// <summary>
+    /// Says where a new item went and, when the first slot is out of view, as it is while the trainee looks at the shelf buttons,
+    /// turns the eyes to it: a newcomer should not have to hunt for what a press made.
+    /// </summary>
+    public void ShowArrival(PlacementItem? item)
+    {
+        if (item is null)
+        {
+            return;
+        }
+
+        _arrival = string.Format(CultureInfo.InvariantCulture, AppStrings.MESSAGE_ON_TRAY, item.ShelfName);
+        Notice.Show(_arrival, seconds: 4);
+        if (Camera.Main is { } eyes && !InView(eyes, item.Transform.Position))
+        {
+            DesktopRig.TurnTowards(item.Transform.Position);
+        }
+    }
+
+    /// <summary>Takes back the line that said where the last new item went, unless another has replaced it.</summary>
+    public static void WithdrawArrival() => Notice.Withdraw(_arrival);
+
+    /// <summary>Well inside the view, not at its very edge.</summary>
+    private static bool InView(Camera eyes, Vector3 point)
+    {
+        const float Margin = 0.1f;
+        return eyes.PixelOf(point) is { } pixel && pixel.X > Display.Size.X * Margin && pixel.X < Display.Size.X * (1 - Margin)
+            && pixel.Y > Display.Size.Y * Margin && pixel.Y < Display.Size.Y * (1 - Margin);
     }
 
     /// <summary>From the last slot back, so that one press frees the first slot.</summary>

@@ -1,3 +1,4 @@
+using Kalvor.Engine.UI;
 using Kalvor.Engine.XR;
 
 namespace Q700_KalvorBase;
@@ -7,11 +8,17 @@ public sealed class InteractionManager : MonoSingleton<InteractionManager>
 {
     private static readonly RoutineSlot InitRoutine = new();
 
-    static InteractionManager() => GameLoop.Stopped += static () => (LeftHanded, UIValid, Initialized) = (false, true, false);
+    static InteractionManager()
+    {
+        GameLoop.Stopped += static () => (LeftHanded, UIValid, Initialized) = (false, true, false);
+
+        // The panels of every scene obey the lock as the push buttons do, however they are bound.
+        Control.ScenesTakePresses = static () => UIValid;
+    }
 
     public static bool LeftHanded { get; set; }
 
-    /// <summary>While false, controls ignore input.</summary>
+    /// <summary>While false, controls ignore input: push buttons still move but raise nothing, and panels take no press or click.</summary>
     public static bool UIValid { get; set; } = true;
 
     public static bool Initialized { get; set; }

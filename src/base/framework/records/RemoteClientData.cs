@@ -32,6 +32,24 @@ public readonly record struct RemoteClientData(
             record.Ints("_maintenanceYears"));
     }
 
+    /// <summary>What the launcher would refuse or pass over in a client's record; none for a sound one.</summary>
+    public static IEnumerable<(string Field, string Problem)> Problems(string json)
+    {
+        RemoteClientData record;
+        try
+        {
+            record = CreateFromJSON(json);
+        }
+        catch (System.Text.Json.JsonException failure)
+        {
+            return [("", $"{failure.Message.TrimEnd('.')}; the launcher cannot use the record, and goes on as for a client with nothing of its own")];
+        }
+
+        return record.AppTitles.Count is not 0 && record.AppTitles.Count != AppCodes.Count + 1
+            ? [("_appTitles", $"{record.AppTitles.Count} titles: the client's titles are used only with {AppCodes.Count + 1}, one for each app number from 0, so the apps' own titles are shown")]
+            : [];
+    }
+
     public static AppCode[] ConvertToCodes(IEnumerable<int> indices) => AppSets.ConvertToCodes(indices);
 
     public static int[] ConvertToIndices(IEnumerable<AppCode> codes) => AppSets.ConvertToIndices(codes);

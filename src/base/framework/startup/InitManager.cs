@@ -115,6 +115,7 @@ public sealed partial class InitManager : MonoSingleton<InitManager>
         Product.Quitting -= MarkQuitting;
         Product.Quitting += MarkQuitting;
         Leaving.Decide = static () => AppManager.ActiveAppCode == AppCode.NONE || StandAloneLaunch ? QuitTheProgram : LeaveTheApp;
+        QuestionHold.Install();
         ResetEnkorEnvironment(null);
         SetDeviceInfo();
         try

@@ -131,7 +131,7 @@ public abstract class AccountMenu : KalvorMenu
     {
         _pressOnEnter ??= _ =>
         {
-            if (button is { IsUsable: true })
+            if (button is { TakesPresses: true })
             {
                 button.Clicked.Raise();
             }

@@ -1,3 +1,4 @@
+using Kalvor.Art;
 using Kalvor.Engine.UI;
 using static KalvorCore.EnkorDeveloper.Network.NetworkEnums;
 
@@ -13,6 +14,9 @@ public sealed partial class RemoteDataManager
 
     /// <summary>Failures in a row by address, reset by a success.</summary>
     private static readonly Dictionary<string, int> FileAttempts = [];
+
+    /// <summary>Apps whose record was given up on in this run: the catalogue is complete without them.</summary>
+    private static int GivenUpApps;
 
     /// <summary>Addresses whose last answer came but could not be used.</summary>
     private static readonly HashSet<string> Unusable = [];
@@ -133,7 +137,7 @@ public sealed partial class RemoteDataManager
                 RetrieveAppIcon(app, appURL);
                 RetrieveAppItemImage(app, appURL);
             };
-        }, Retry(address, () => RetrieveAppDetails(appCodeLabel, appsBaseURL)));
+        }, Retry(address, () => RetrieveAppDetails(appCodeLabel, appsBaseURL), givenUp: () => GivenUpApps++, named: $"{appCodeLabel}/{ApplicationStrings.NETWORK_APP}.json"));
     }
 
     public static void AssignAppVideoURL(AppData appDetails, string appURL) =>
@@ -142,18 +146,22 @@ public sealed partial class RemoteDataManager
     public static void RetrieveAppIcon(AppData appDetails, string appURL)
     {
         var address = NetworkStrings.AppendExtension($"{appURL}/{ApplicationStrings.NETWORK_ICON}_256", ExtensionType.PNG);
-        PlacePicture(address, 256, sprite => appDetails.AppLaunchIcon = sprite, Retry(address, () => RetrieveAppIcon(appDetails, appURL)));
+        PlacePicture(address, 256, sprite => appDetails.AppLaunchIcon = sprite, Retry(
+            address, () => RetrieveAppIcon(appDetails, appURL), givenUp: () => appDetails.AppLaunchIcon ??= AppPicture.EmptySlot, app: appDetails));
     }
 
     /// <summary>The app joins the catalogue with its item picture, so the catalogue holds apps in the order these arrive.</summary>
     public static void RetrieveAppItemImage(AppData appDetails, string appURL)
     {
         var address = NetworkStrings.AppendExtension($"{appURL}/{ApplicationStrings.NETWORK_ITEM}", ExtensionType.PNG);
-        PlacePicture(address, 512, sprite =>
+        PlacePicture(address, 512, Join, Retry(address, () => RetrieveAppItemImage(appDetails, appURL), givenUp: () => Join(AppPicture.EmptySlot), app: appDetails));
+
+        // Without its picture the app is offered all the same, behind an empty slot.
+        void Join(Sprite sprite)
         {
             appDetails.AppLaunchImage = sprite;
             AppManager.AppDetails?.Add(appDetails);
-        }, Retry(address, () => RetrieveAppItemImage(appDetails, appURL)));
+        }
     }
 
     public static void RetrieveClientData(string clientWebLabel, bool checkDefault)
@@ -171,18 +179,20 @@ public sealed partial class RemoteDataManager
         PlaceText(address, text =>
         {
             var record = RemoteClientData.CreateFromJSON(text);
-            return () =>
-            {
-                ClientDetails = new(record);
-                AppManager.FeaturedAppCodes = [.. LauncherDetails?.RemoteLauncherDetails.Featured ?? default];
-                if (UserManager.CurrentUser is { DefaultClient: false } && !InitOptions.AsDemo)
-                {
-                    StreamClientLogo(clientURL);
-                }
-
-                RetrieveAllParameters(clientURL);
-            };
+            return () => UseClient(record, logo: true);
         }, ClientFailed, expectedMiss);
+
+        void UseClient(RemoteClientData record, bool logo)
+        {
+            ClientDetails = new(record);
+            AppManager.FeaturedAppCodes = [.. LauncherDetails?.RemoteLauncherDetails.Featured ?? default];
+            if (logo && UserManager.CurrentUser is { DefaultClient: false } && !InitOptions.AsDemo)
+            {
+                StreamClientLogo(clientURL);
+            }
+
+            RetrieveAllParameters(clientURL);
+        }
 
         void ClientFailed(string reason)
         {
@@ -200,7 +210,9 @@ public sealed partial class RemoteDataManager
 
             // Taken afresh: after three failures the label is the default client's.
             var nextLabel = UserManager.CurrentUser?.ClientWebLabel ?? clientWebLabel;
-            Retry(address, () => RetrieveClientData(nextLabel, false), countIssue: false, pause: ownLabel ? 0 : RetryPause)(reason);
+            // Given up at last, the launcher goes on as for a client that configures nothing of its own.
+            Retry(address, () => RetrieveClientData(nextLabel, false), countIssue: false, pause: ownLabel ? 0 : RetryPause,
+                givenUp: () => UseClient(RemoteClientData.CreateFromJSON("{}"), logo: false))(reason);
         }
     }
 
@@ -228,7 +240,7 @@ public sealed partial class RemoteDataManager
                 StreamAppImages(app, configURL, asClient);
                 StreamAppConfigurations(app, configURL, asClient);
             };
-        }, Retry(address, () => RetrieveAppParameters(app, configBaseURL, asClient)));
+        }, Retry(address, () => RetrieveAppParameters(app, configBaseURL, asClient), givenUp: () => app.InitializeConfig(asClient, "{}"), app: app));
     }
 
     /// <summary>A configuration's labels download with the app's content.</summary>
@@ -405,7 +417,7 @@ public sealed partial class RemoteDataManager
     /// trainee as a file that could not be used. <paramref name="givenUp"/> lets whatever waits for the file go on without it.
     /// </summary>
     private static Action<string> Retry(
-        string address, Action ask, bool countIssue = true, float pause = RetryPause, Action? givenUp = null, AppData? app = null) => reason =>
+        string address, Action ask, bool countIssue = true, float pause = RetryPause, Action? givenUp = null, AppData? app = null, string? named = null) => reason =>
     {
         var unusable = Unusable.Contains(address);
         if (countIssue && !unusable)
@@ -418,7 +430,7 @@ public sealed partial class RemoteDataManager
         {
             if (unusable)
             {
-                Unused.Add(new(app, address[(address.LastIndexOf('/') + 1)..]));
+                Unused.Add(new(app, named ?? address[(address.LastIndexOf('/') + 1)..]));
             }
             else
             {

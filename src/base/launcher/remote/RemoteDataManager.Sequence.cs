@@ -45,7 +45,7 @@ public sealed partial class RemoteDataManager
     {
         RetrieveLauncherData();
         yield return Wait.Until(() => AppManager.AppDetails is not null);
-        yield return Wait.Until(() => AppManager.AppDetails!.Count == (InitManager.StandAloneLaunch ? 1 : AppManager.TotalRemoteAppCodes));
+        yield return Wait.Until(() => AppManager.AppDetails!.Count + GivenUpApps == (InitManager.StandAloneLaunch ? 1 : AppManager.TotalRemoteAppCodes));
         while (AppManager.AppDetails!.Exists(app => app.AppLaunchIcon is null || app.AppLaunchImage is null))
         {
             yield return Wait.EndOfFrame;

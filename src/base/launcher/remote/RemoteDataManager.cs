@@ -31,6 +31,7 @@ public sealed partial class RemoteDataManager : MonoSingleton<RemoteDataManager>
         GivenUp.Clear();
         Unused.Clear();
         Unusable.Clear();
+        GivenUpApps = 0;
         _requestGeneration = 0;
     };
 
@@ -136,6 +137,7 @@ public sealed partial class RemoteDataManager : MonoSingleton<RemoteDataManager>
         GivenUp.Clear();
         Unused.Clear();
         Unusable.Clear();
+        GivenUpApps = 0;
         if (_activeRequests is null)
         {
             _activeRequests = [];

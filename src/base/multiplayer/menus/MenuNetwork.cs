@@ -24,6 +24,15 @@ public sealed class MenuNetwork : KalvorMenu
         base.OnManagerInitialize();
         InitializeHost();
         InitializeClient();
+        OnMenuEnter.Listen(Reopen);
+    }
+
+    /// <summary>Back in this menu from the next one: both ways on are open again, as before either was chosen.</summary>
+    public void Reopen()
+    {
+        SetInteractable(true);
+        HostRelayButton.OrNone()?.Interactable = true;
+        SetButton(asHost: false, active: ClientJoinCode.OrNone()?.Text.Length > 0);
     }
 
     public void InitializeHost()

@@ -41,11 +41,18 @@ public static class NetworkedTestScene
         var head = avatar.Add("Head").At(0, StandingEyeHeight, 0);
         head.Add(People.AvatarHead());
         var waist = avatar.Add("Waist").At(0, 1.1f, 0);
-        waist.Add(People.AvatarTorso()).At(0, StandingEyeHeight - 1.1f, 0);
+        var torso = waist.Add(People.AvatarTorso()).At(0, StandingEyeHeight - 1.1f, 0);
         var left = avatar.Add("Left hand");
         left.Add(Hands.Glove(isLeft: true));
         var right = avatar.Add("Right hand");
         right.Add(Hands.Glove(isLeft: false));
+
+        // Sleeves from the torso's shoulders to the gloves, wherever the hands go.
+        foreach (var (hand, side) in (ReadOnlySpan<(SceneObject, float)>)[(left, -1), (right, 1)])
+        {
+            var shoulder = torso.Add($"{hand.Name[..^5]} shoulder").At(People.AvatarShoulder * new Vector3(side, 1, 1));
+            avatar.Add($"{hand.Name[..^5]} arm").With(new AvatarArm { Shoulder = shoulder.Transform, Hand = hand.Transform }).Add(People.AvatarSleeve());
+        }
         var marker = new SceneObject("Track marker").With(new XRAvatarTrackComponent());
         avatar.With(new XRAvatarBase
         {

@@ -13,13 +13,17 @@ public readonly record struct LinkEvent(
 
 /// <summary>
 /// Carries packets over UDP between a server, which is peer 0, and its clients. It works on threads of its own, so a slow frame never
-/// looks like a lost connection. An empty packet is a farewell: it arrives behind all that was sent, and the receiver hangs up.
+/// looks like a lost connection. A farewell is a packet of the one byte <see cref="Farewell"/>: it arrives behind all that was sent,
+/// and the receiver hangs up. No packet of a session is that short, nor any frame of a relay's.
 /// </summary>
 public abstract class Link : IDisposable
 {
     public const int MaxUnreliableBytes = 1000;
     public const int MaxClientBytes = 8 * 1024;
     public const int MaxServerBytes = 128 * 1024;
+
+    /// <summary>The whole of a farewell. A relay's is the same byte.</summary>
+    public const byte Farewell = 0xFF;
 
     private const int DatagramBytes = 1200;
     private static readonly TimeSpan FarewellPatience = TimeSpan.FromSeconds(1);
@@ -36,12 +40,12 @@ public abstract class Link : IDisposable
         listener.PeerDisconnectedEvent += OnDisconnected;
         listener.NetworkReceiveEvent += (peer, packet, _, method) =>
         {
-            if (packet.AvailableBytes == 0)
+            if (packet.AvailableBytes == 1 && packet.PeekByte() == Farewell)
             {
                 OnFarewell(peer);
                 peer.Disconnect();
             }
-            else
+            else if (packet.AvailableBytes > 0)
             {
                 OnPacket(peer, packet.GetRemainingBytes(), reliable: method == DeliveryMethod.ReliableOrdered);
             }
@@ -89,7 +93,7 @@ public abstract class Link : IDisposable
         GC.SuppressFinalize(this);
         if (_socket.IsRunning)
         {
-            _socket.SendToAll(ReadOnlySpan<byte>.Empty, DeliveryMethod.ReliableOrdered);
+            _socket.SendToAll([Farewell], DeliveryMethod.ReliableOrdered);
             _socket.TriggerUpdate();
             SpinWait.SpinUntil(() => _socket.ConnectedPeersCount == 0, FarewellPatience);
             _socket.Stop();

@@ -10,8 +10,17 @@ public abstract class Control : Widget
     /// <summary>Its own switch; while off it is dimmed and takes no input.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether the scenes' controls take presses now; unset, they do. Whoever holds the scenes' lock on input sets it. The window's own
+    /// screen canvases, such as the question behind Esc, take presses whatever it says.
+    /// </summary>
+    public static Func<bool>? ScenesTakePresses { get; set; }
+
     /// <summary>Whether it takes input now: it is enabled, interactable, and no group locks or hides it.</summary>
     public bool IsUsable => EnabledInWorld && Interactable && Group.Over(Object) is { Interactable: true, Alpha: > 0 };
+
+    /// <summary>Whether a press, a drag or a click on it counts now: it is usable, and it is on the screen or the scenes take presses.</summary>
+    public bool TakesPresses => IsUsable && (ScenesTakePresses?.Invoke() != false || Canvas.Outermost(Object) is { OnScreen: true });
 
     /// <summary>The image that shows hovering and pressing; unless set, the one on its own object.</summary>
     public Image? Face { get => field.OrNone() ?? (HasObject ? Object.Find<Image>() : null); set; }

@@ -156,14 +156,14 @@ public static class Pointer
 
         if (_press is { } press)
         {
-            Tell(press.Control, static control => control.OnPress());
+            Tell(press.Control is { TakesPresses: true } ? press.Control : null, static control => control.OnPress());
             EventsOf(press)?.Pressed.Raise(press);
         }
     }
 
     private static void Hold(PointerHit press)
     {
-        var control = press.Control is { IsUsable: true } ? press.Control : null;
+        var control = press.Control is { TakesPresses: true } ? press.Control : null;
         if (Input.IsDown(Key.LeftButton))
         {
             if (Input.Motion != Vector2.Zero)

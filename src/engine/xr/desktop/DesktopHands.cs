@@ -16,6 +16,9 @@ internal sealed class DesktopHands(DesktopHead head)
     private readonly List<Collider> _colliders = [];
     private Errand? _errand;
     private Errand? _underButton;
+
+    /// <summary>What the last step offered a click to do, and where the cursor stood: what the trainee saw on the hint line.</summary>
+    private (Aim Aim, Vector2 Cursor)? _offered;
     private Carry? _carry;
     private bool _triggerClick;
     private Readable? _readable;
@@ -58,6 +61,7 @@ internal sealed class DesktopHands(DesktopHead head)
         other.Pose = MoveOtherHand(toggle: readsKeys && Input.WentDown(Key.Tab));
 
         Interact();
+        _offered = Aim.Kind is AimKind.Push or AimKind.Lift ? (Aim, Input.Cursor) : null;
     }
 
     public void HoldCarried()
@@ -85,11 +89,13 @@ internal sealed class DesktopHands(DesktopHead head)
     {
         if (readsMouse && Input.WentDown(Key.LeftButton))
         {
+            var aim = Promised();
+
             // Over something raised to be read, a click that misses its buttons is a slip, not a trigger.
-            _triggerClick = Aim.Kind is AimKind.Nothing or AimKind.Select && !(_readable?.IsRaised ?? false);
-            if (Aim.Kind is AimKind.Push or AimKind.Lift)
+            _triggerClick = aim.Kind is AimKind.Nothing or AimKind.Select && !(_readable?.IsRaised ?? false);
+            if (aim.Kind is AimKind.Push or AimKind.Lift)
             {
-                _waiting.Enqueue(_underButton = new Errand(Aim));
+                _waiting.Enqueue(_underButton = new Errand(aim));
             }
         }
         else if (!readsMouse || !Input.IsDown(Key.LeftButton))
@@ -98,6 +104,17 @@ internal sealed class DesktopHands(DesktopHead head)
             (_underButton, _triggerClick) = (null, false);
         }
     }
+
+    /// <summary>
+    /// What a press does: what is under the cursor now, or else what the hint line offered for the cursor where it still stands. On a
+    /// slow frame a moving thing, or the view, may have moved on by the step that reads the press, but the trainee pressed for what
+    /// they saw, and the hand follows it.
+    /// </summary>
+    private Aim Promised() =>
+        Aim.Kind is not (AimKind.Push or AimKind.Lift or AimKind.Panel) && _offered is { } offered && offered.Cursor == Input.Cursor
+        && offered.Aim.Collider is { EnabledInWorld: true } collider && Aim.KindOf(collider) == offered.Aim.Kind
+            ? offered.Aim
+            : Aim;
 
     private void RunErrands()
     {

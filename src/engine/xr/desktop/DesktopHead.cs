@@ -9,6 +9,9 @@ internal sealed class DesktopHead(TrackedPose follower)
     private const float ZoomPerNotch = 1.2f;
     private const float MostZoom = 4;
 
+    /// <summary>Zoomed out this far, the view is twice as wide as the scene's: enough to take in a whole table from beside it.</summary>
+    private const float LeastZoom = 0.5f;
+
     /// <summary>Seconds that a turn of the eyes asked for by the scene takes.</summary>
     private const float TurnSeconds = 0.6f;
 
@@ -38,6 +41,12 @@ internal sealed class DesktopHead(TrackedPose follower)
 
     private float Pitch => Area.StartPitch + _look.Y;
 
+    /// <summary>True while the eyes look, stand and zoom as they did at the start, or are on their way back there.</summary>
+    public bool AtStart => _look == default && _walked == default && _wantedZoom == 1;
+
+    /// <summary>True while a turn of the eyes asked for by the scene is under way.</summary>
+    public bool IsTurning => _turn is not null;
+
     public void Recentre() => (_look, _walked, _wantedZoom, _turn) = (default, default, 1, null);
 
     /// <summary>Turns the eyes, over a moment and from wherever they look now, to look at a point; the feet stay where they are.</summary>
@@ -63,10 +72,16 @@ internal sealed class DesktopHead(TrackedPose follower)
 
         if (readsMouse && Input.IsDown(Key.RightButton))
         {
-            // The trainee's own look takes over from a turn the scene asked for.
+            // The trainee's own look takes over from a turn or a glide that the scene asked for, where it has got to.
             _turn = null;
+            Area.EndGlide();
             _look += Input.Motion * DegreesPerPixel;
             _look.Y = Math.Clamp(Pitch, -SteepestPitch, SteepestPitch) - Area.StartPitch;
+        }
+
+        if (readsKeys && Input.WentDown(Key.Home))
+        {
+            Recentre();
         }
 
         if (readsKeys)
@@ -83,7 +98,7 @@ internal sealed class DesktopHead(TrackedPose follower)
 
     private void Zoom(float notches)
     {
-        _wantedZoom = Math.Clamp(_wantedZoom * MathF.Pow(ZoomPerNotch, notches), 1, MostZoom);
+        _wantedZoom = Math.Clamp(_wantedZoom * MathF.Pow(ZoomPerNotch, notches), LeastZoom, MostZoom);
         if (_camera is null)
         {
             return;

@@ -49,6 +49,9 @@ public static class DesktopRig
     /// <summary>Takes the head back to where it first stood in the play area, looking the way it first did.</summary>
     public static void Recentre() => _head?.Recentre();
 
+    /// <summary>True while the eyes turn where the scene asked them to.</summary>
+    public static bool IsTurning => _head is { IsTurning: true };
+
     /// <summary>Turns the eyes to a point in the world over a moment, as a trainee would whose attention is called there.</summary>
     public static void TurnTowards(Vector3 point) => _head?.TurnTowards(point);
 
@@ -158,12 +161,16 @@ public static class DesktopRig
 
         if (_hands?.Readable is { } readable)
         {
-            CurrentHints.Add(new("Tab", readable.Meaning));
+            CurrentHints.Add(new("Tab", readable.IsRaised ? readable.RaisedMeaning : readable.Meaning));
         }
 
         if (_head is not null)
         {
             CurrentHints.AddRange(new("Right-drag", "look"), new("W A S D", "move"), new("Wheel", "zoom"));
+            if (!_head.AtStart)
+            {
+                CurrentHints.Add(new("Home", "first view"));
+            }
         }
     }
 }

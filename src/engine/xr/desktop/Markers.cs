@@ -28,8 +28,11 @@ public sealed class Readable : Listed<Readable>
     /// <summary>Where it stands when raised, relative to the eyes.</summary>
     public Vector3 Place { get; set; } = new(0, -0.03f, 0.42f);
 
-    /// <summary>What the hint line calls it.</summary>
+    /// <summary>What the hint line says Tab does while it is down.</summary>
     public string Meaning { get; set; } = "raise or lower";
+
+    /// <summary>What the hint line says Tab does while it is raised.</summary>
+    public string RaisedMeaning { get; set; } = "lower it";
 
     public bool StartsRaised { get; set; }
 

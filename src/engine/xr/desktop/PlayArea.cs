@@ -70,6 +70,9 @@ public sealed class PlayArea : Component
         _glide = (from, to, MathF.Max(seconds, 1e-3f), 0);
     }
 
+    /// <summary>Leaves the eyes where the glide has brought them.</summary>
+    internal void EndGlide() => _glide = null;
+
     protected override void OnFrame()
     {
         if (_glide is not { } glide)

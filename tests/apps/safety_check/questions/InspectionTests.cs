@@ -126,7 +126,7 @@ public sealed class InspectionTests : SafetyTest
     }
 
     [Fact]
-    public void ThePointerOpensNoTargetHeldBackByTheNarrationOrAnsweredAtThisMarker()
+    public void ThePointerOpensNoTargetHeldBackByTheNarrationOrAnsweredAlready()
     {
         var (stage, panel, markers) = Lobby();
         World.Add("Pointer").With(new InspectionTargets());
@@ -147,11 +147,14 @@ public sealed class InspectionTests : SafetyTest
         select.Raise(null!);
         Assert.False(panel.PanelShown);
 
-        // Coming back, the trainee may look at the answer again.
+        // Coming back, it stays answered: it does not open again, and so shuts no marker until it is submitted once more.
         markers.SetActiveDestination(0);
         markers.SetActiveDestination(1);
+        var open = markers.Destinations.Select(static marker => marker.EnableTeleport).ToList();
         select.Raise(null!);
-        Assert.True(panel.PanelShown);
+        Assert.False(panel.PanelShown);
+        Assert.Equal(open, markers.Destinations.Select(static marker => marker.EnableTeleport));
+        Assert.Equal("That is answered already.", Notice.Text);
     }
 
     /// <summary>

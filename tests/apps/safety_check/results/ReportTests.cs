@@ -28,9 +28,9 @@ public sealed class ReportTests : SafetyTest
     }
 
     [Theory]
-    [InlineData("Sam", "Sam_QuestionReport.pdf")]
-    [InlineData("../../outside\\Sam", "....outsideSam_QuestionReport.pdf")]
-    [InlineData("Sam\r\nJones:*?<>|\"", "SamJones_QuestionReport.pdf")]
+    [InlineData("Sam", "Sam")]
+    [InlineData("../../outside\\Sam", "....outsideSam")]
+    [InlineData("Sam\r\nJones:*?<>|\"", "SamJones")]
     public void ANameNeverSteersTheFileOutOfItsFolder(string name, string file)
     {
         Root(new RemoteScenarioData("Walk-round", [], []));
@@ -40,7 +40,28 @@ public sealed class ReportTests : SafetyTest
 
         var path = FileGenerator.GenerateFilePath("QuestionReport.pdf", toDesktop: false, includeUserName: true);
 
-        Assert.Equal(Path.Combine(LocalDataManager.AppModulePathOnMainThread, "UserResults", file), path);
+        Assert.Equal(Path.Combine(LocalDataManager.AppModulePathOnMainThread, "UserResults"), Path.GetDirectoryName(path));
+        Assert.Equal($"{file}_{FileGenerator.ResultsTime.ToString(FileGenerator.FORMAT_RUN_TIME, System.Globalization.CultureInfo.InvariantCulture)}_QuestionReport.pdf", Path.GetFileName(path));
+    }
+
+    [Fact]
+    public void EachRunsReportIsNamedByInspectionWhoseAndWhenAndNeverTakesAnEarlierOnesName()
+    {
+        Inspection(new RemoteScenarioData("Works truck walk-round", [], []));
+        World.Add("Form").With(new MenuUser());
+        Step(2);
+        RemoteDataManager.ClientDetails!.LearnerDetails = new LearnerData { Name = "sam@example.com" };
+
+        FileGenerator.NameResults();
+        var first = FileGenerator.ReportPaths().Report;
+        Directory.CreateDirectory(Path.GetDirectoryName(first)!);
+        File.WriteAllText(first, "the first run's report");
+        FileGenerator.NameResults();
+        var second = FileGenerator.ReportPaths().Report;
+
+        Assert.NotEqual(first, second);
+        Assert.All([first, second], path => Assert.Matches(@"^Works truck walk-round_sam@example\.com_\d{4}-\d\d-\d\d_\d\d-\d\d-\d\d(-2)?_QuestionReport\.pdf$", Path.GetFileName(path)));
+        Assert.Equal(Path.GetDirectoryName(first), Path.Combine(ResultsSettings.Current.SaveFolder, "UserResults"));
     }
 
     [Fact]
@@ -60,27 +81,51 @@ public sealed class ReportTests : SafetyTest
         var screen = Answered(Question("Windscreen", [true, false], QuestionScoreMethod.ALL), true, false);
         string[] blocks = FileGenerator.GenerateQuestionReport(new("Walk-round", [new("Front", false, tyre, screen), new("Rear", false, Question("Tail lamp", [true]))], []));
 
-        PDFManager.GenerateFile(files, blocks, PDFManager.BeginRequest());
+        PDFManager.GenerateFile(files with { Cover = "Trainee: sam@example.com\nDate: 31/05/2026 14:02\nPass mark: 80%" }, blocks, PDFManager.BeginRequest());
 
         Assert.Equal(WorkState.COMPLETE, PDFManager.WriteState);
         Assert.False(File.Exists(files.Logo) || File.Exists(files.Results));
         using var report = PdfDocument.Open(files.Report);
-        Assert.Equal(2, report.NumberOfPages);
         var first = report.GetPage(1);
-        var text = string.Join("\n", first.GetWords().Select(static word => word.Text));
+        Assert.Contains("Trainee: sam@example.com", first.Text, StringComparison.Ordinal);
+        Assert.Contains("Pass mark: 80%", first.Text, StringComparison.Ordinal);
+        var text = string.Join("\n", report.GetPages().SelectMany(static page => page.GetWords()).Select(static word => word.Text));
         Assert.Contains("FRONT", text, StringComparison.Ordinal);
         Assert.Contains("0/2", text, StringComparison.Ordinal);
         Assert.Contains("1/1", text, StringComparison.Ordinal);
         Assert.Contains("Windscreen", text, StringComparison.Ordinal);
         Assert.Contains("Flat", first.Text, StringComparison.Ordinal);
         Assert.Contains("C¸", first.Text, StringComparison.Ordinal);
-        Assert.Contains("Tail lamp", report.GetPage(2).Text, StringComparison.Ordinal);
+        Assert.Contains("Tail lamp", report.GetPage(report.NumberOfPages).Text, StringComparison.Ordinal);
+        foreach (var page in report.GetPages())
+        {
+            Assert.EndsWith($"Page {page.Number} of {report.NumberOfPages}", page.Text, StringComparison.Ordinal);
+        }
 
         // The photograph is scaled to the text's width, not past the edge of the page.
         var pictures = first.GetImages().Select(static image => image.BoundingBox).OrderBy(static bounds => bounds.Width).ToList();
         Assert.Equal(2, pictures.Count);
-        Assert.InRange(pictures[1].Width, 500, first.Width - (2 * PDFManager.MARGIN) + 0.5);
+        Assert.InRange(pictures[1].Width, 400, first.Width - (2 * PDFManager.MARGIN) + 0.5);
         Assert.True(pictures[0].Left > first.Width / 2, "The logo stands at the right.");
+    }
+
+    /// <summary>Zones of long questions, more than a page holds: each question stands whole on one page, with its closing rule.</summary>
+    [Fact]
+    public void NoQuestionIsSplitAcrossPages()
+    {
+        var files = Files();
+        string[] answers = [.. Enumerable.Range(1, 4).Select(static i => $"Answer {i}, which runs on for a while, as a careful trainer writes it out in full, to a second line")];
+        RemoteActionZoneData Zone(string name) => new(name, false, [.. Enumerable.Range(1, 7).Select(i => Answered(Question($"{name} {i}", [true, false, true, false], answers: answers), true, false, false, true))]);
+        string[] blocks = FileGenerator.GenerateQuestionReport(new("Walk-round", [Zone("Cab"), Zone("Bed"), Zone("Rear")], []));
+
+        PDFManager.GenerateFile(files, blocks, PDFManager.BeginRequest());
+
+        using var report = PdfDocument.Open(files.Report);
+        var pages = report.GetPages().Select(static page => page.Text).ToList();
+        Assert.All(pages, static page => Assert.Equal(Count(page, "Question Title:"), Count(page, new string('_', 76))));
+        Assert.Equal(21, pages.Sum(static page => Count(page, "Question Title:")));
+
+        static int Count(string text, string part) => (text.Length - text.Replace(part, "", StringComparison.Ordinal).Length) / part.Length;
     }
 
     [Fact]

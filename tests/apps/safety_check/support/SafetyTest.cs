@@ -7,6 +7,12 @@ public abstract class SafetyTest : EngineTest
 
     protected static AppData App { get; private set; } = new();
 
+    public override void Dispose()
+    {
+        ResultsSettings.Current = new();
+        base.Dispose();
+    }
+
     /// <summary>The app in full mode with its root; the stage is made from the first scenario.</summary>
     protected static StageBehaviour Inspection(params RemoteScenarioData[] scenarios)
     {
@@ -21,6 +27,8 @@ public abstract class SafetyTest : EngineTest
     protected static AppBehaviour Root(AppResources resources, params RemoteScenarioData[] scenarios)
     {
         LocalDataManager.Initialize();
+        // Reports are kept in the results folder, which is the desktop unless named: here, one in the test's own data folder.
+        ResultsSettings.Current = ResultsSettings.Current with { ResultsFolder = Path.Combine(Product.DataFolder, "Desktop") };
         App = new(new RemoteAppData("Safety Check", "", 12, 1, 0, false, false, 0, 0));
         AppManager.AppDetails = [App];
         AppManager.ActiveAppCode = AppCode.Q712;

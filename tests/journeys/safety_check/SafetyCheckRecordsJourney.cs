@@ -1,0 +1,91 @@
+using Q700_KalvorBase;
+using Q712_SafetyCheck;
+using UglyToad.PdfPig;
+
+namespace Kalvor.Journeys;
+
+/// <summary>
+/// Two trainees in turn on one machine, each signed in with an account of their own and each through both inspections: four
+/// reports afterwards, none replacing another, each named for its inspection, its trainee and its time, and each saying on its
+/// first page whose it is and when.
+/// </summary>
+public sealed class SafetyCheckRecordsJourney : Journey
+{
+    private const string Password = "correct horse";
+    private static readonly string[] Trainees = ["ann@example.com", "bob@example.com"];
+
+    public override string Name => "safety-check-records";
+
+    public override void Direct(Director director)
+    {
+        var results = Path.Combine(director.ScratchFolder, "results");
+        director.Play(TwoTraineesInTurn, "--locale", "uk", "--results-folder", results);
+    }
+
+    private static void TwoTraineesInTurn(Trainee trainee)
+    {
+        List<(string Whose, string Inspection, string Report)> kept = [];
+        trainee.Read("Welcome", seconds: 30);
+        foreach (var whose in Trainees)
+        {
+            Register(trainee, whose);
+            trainee.Enter(Exercise.SafetyCheck);
+            SafetyCheckJourney.AwaitLobby(trainee, whose);
+            Begin(trainee, SafetyCheckJourney.Truck);
+            SafetyCheckJourney.WalkRoundTheTruck(trainee);
+            kept.Add((whose, SafetyCheckJourney.Truck, SafetyCheckJourney.StoreResults(trainee)));
+
+            trainee.Click("Restart");
+            trainee.WaitUntil(() => StageBehaviour.StageInstance is null, "the app to start again", seconds: 30);
+            SafetyCheckJourney.AwaitLobby(trainee, whose);
+            Begin(trainee, SafetyCheckJourney.Site);
+            SafetyCheckJourney.WalkTheSiteCarelessly(trainee, "Keep right sign");
+            kept.Add((whose, SafetyCheckJourney.Site, SafetyCheckJourney.StoreResults(trainee)));
+            trainee.Picture($"results-of-{whose}");
+
+            trainee.LeaveByEsc();
+            trainee.Click("Log out");
+            trainee.Read("Welcome", seconds: 30);
+        }
+
+        var folder = Path.Combine(ResultsSettings.Current.SaveFolder, FileGenerator.FOLDER_RESULTS);
+        var reports = Directory.GetFiles(folder, "*.pdf");
+        trainee.Expect(reports.Length == 4, $"four reports, one for each run, not {string.Join(", ", reports.Select(Path.GetFileName))}");
+        foreach (var (whose, inspection, report) in kept)
+        {
+            var name = Path.GetFileName(report);
+            trainee.Expect(name.StartsWith($"{inspection}_{whose}_", StringComparison.Ordinal), $"{name} to be named for {inspection} and {whose}");
+            using var pdf = PdfDocument.Open(report);
+            var first = pdf.GetPage(1).Text;
+            trainee.Expect(first.Contains($"Trainee: {whose}", StringComparison.Ordinal) && first.Contains($"Inspection: {inspection}", StringComparison.Ordinal)
+                && first.Contains("Date: ", StringComparison.Ordinal) && first.Contains("Pass mark: 80%", StringComparison.Ordinal),
+                $"the first page of {name} to say whose it is, when and the pass mark");
+            File.Copy(report, Path.Combine(trainee.OutputFolder, name), overwrite: true);
+        }
+    }
+
+    /// <summary>A new account, verified at once by the server that the program carries, into the launcher.</summary>
+    private static void Register(Trainee trainee, string email)
+    {
+        trainee.Click("Register");
+        var menu = trainee.Notice<MenuRegister>();
+        trainee.Fill(menu.EmailField!, email);
+        trainee.Fill(menu.PasswordField!, Password);
+        trainee.Fill(menu.VerifyField!, Password);
+        trainee.Click(menu.RegisterButton!);
+        trainee.Read("Verify your address");
+        var verify = trainee.Notice<MenuVerify>();
+        trainee.Click(verify.SendButton!);
+        trainee.Read(MenuVerify.LABEL_VERIFIED_AT_ONCE);
+        trainee.Click(verify.VerifyButton!);
+        trainee.AwaitLauncher();
+    }
+
+    private static void Begin(Trainee trainee, string inspection)
+    {
+        trainee.Click(inspection);
+        trainee.Click("Full inspection");
+        trainee.Read("Ready?", seconds: 40);
+        trainee.Click("Ready");
+    }
+}
