@@ -14,7 +14,7 @@ public sealed class MenuScenario : MonoSingleton<MenuScenario>
     public const string LABEL_SENDING = "Sending...";
     public const string LABEL_SAVING = "Saving...";
     public const string LABEL_EMAIL_SENT = "Email Sent";
-    public const string LABEL_EMAIL_NOT_SENT = "Email Not Sent";
+    public const string LABEL_EMAIL_NOT_SENT = "E-mail Not Sent";
     public const string LABEL_RESULTS_SAVED = "Results Saved";
     public const string LABEL_ERROR_SAVING = "Error Saving";
     public const string LABEL_SEND_AGAIN = "Send Again";
