@@ -142,14 +142,15 @@ public sealed class RelayTests : ServerTest
         await AssertRefusedAsync(ServiceError.NotFound, staging.JoinAllocationAsync(code));
 
         var guesser = await SignedInAsync();
-        var started = DateTime.UtcNow;
+        var started = System.Diagnostics.Stopwatch.StartNew();
         // The miss above came from the same address, and counts.
         for (var i = 1; i < RelayRooms.GuessesPerWindow; i++)
         {
             await AssertRefusedAsync(ServiceError.NotFound, guesser.JoinAllocationAsync($"ZZZZZ{RelayWire.CodeAlphabet[i]}"));
         }
 
-        Assert.True(DateTime.UtcNow - started >= RelayEndpoints.WrongCodePause * (RelayRooms.GuessesPerWindow - 1));
+        Assert.True(
+            started.Elapsed >= RelayEndpoints.WrongCodePause * (RelayRooms.GuessesPerWindow - 1) * 0.9, $"misses took {started.Elapsed}");
         var refusal = System.Diagnostics.Stopwatch.StartNew();
         await AssertRefusedAsync(ServiceError.TooManyAttempts, guesser.JoinAllocationAsync("ZZZZZZ"));
         Assert.True(refusal.Elapsed >= RelayEndpoints.WrongCodePause * 0.9, $"a refusal is as slow as a miss, not {refusal.Elapsed}");
@@ -159,6 +160,49 @@ public sealed class RelayTests : ServerTest
         await guesser.JoinAllocationAsync(code);
         Clock.Now += RelayRooms.GuessWindow + TimeSpan.FromSeconds(1);
         await AssertRefusedAsync(ServiceError.NotFound, guesser.JoinAllocationAsync("ZZZZZZ"));
+    }
+
+    [Fact]
+    public async Task One_address_has_one_code_checked_at_a_time_and_a_right_code_sent_behind_many_guesses_still_joins()
+    {
+        await StartAsync();
+        var (_, code, port) = await OpenRoomAsync();
+        var guesser = await SignedInAsync();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        async Task<(TimeSpan At, ServiceError Answer)> GuessAsync(int i)
+        {
+            var wrong = $"ZZZZ{RelayWire.CodeAlphabet[i % 31]}{RelayWire.CodeAlphabet[i / 31]}";
+            var refused = await Assert.ThrowsAsync<ServiceException>(() => guesser.JoinAllocationAsync(wrong));
+            return (clock.Elapsed, refused.Code);
+        }
+
+        // Sent all at once, the guesses are answered one pause apart, and the learner's code is checked in its turn behind them.
+        var burst = Enumerable.Range(0, 6).Select(GuessAsync).ToList();
+        await Task.Delay(100);
+        await JoinAsync(code, port);
+        var joined = clock.Elapsed;
+        var answered = (await Task.WhenAll(burst)).Select(each => each.At).Order().ToList();
+        for (var k = 0; k < answered.Count; k++)
+        {
+            Assert.True(answered[k] >= RelayEndpoints.WrongCodePause * (k + 1) * 0.9, $"guess {k + 1} answered at {answered[k]}");
+        }
+
+        Assert.True(joined >= RelayEndpoints.WrongCodePause * burst.Count * 0.9, $"the right code jumped the line at {joined}");
+
+        // Far more than fit in the time that a learner's program waits: those whose turn does not come are refused unchecked.
+        clock.Restart();
+        var flood = await Task.WhenAll(Enumerable.Range(10, 40).Select(GuessAsync));
+        var inTime = flood.Count(each => each.At < JoinTurns.Patience);
+        Assert.InRange(inTime, 1, (int)(JoinTurns.Patience / RelayEndpoints.WrongCodePause) + 1);
+        Assert.All(flood.Where(each => each.At >= JoinTurns.Patience), each => Assert.Equal(ServiceError.TooManyAttempts, each.Answer));
+        Assert.All(flood, each => Assert.True(each.At < JoinTurns.Patience + RelayEndpoints.WrongCodePause * 2, $"answered at {each.At}"));
+
+        // Once the flood is answered, the address's turn is free at once.
+        var learner = await SignedInAsync();
+        clock.Restart();
+        await JoinAsync(code, port, learner);
+        Assert.True(clock.Elapsed < JoinTurns.Patience / 2, $"joined after {clock.Elapsed}");
     }
 
     [Fact]

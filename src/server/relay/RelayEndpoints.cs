@@ -4,11 +4,15 @@ namespace Kalvor.Server;
 
 /// <summary>
 /// The relay's allocation service. Anyone may sign in anonymously; a player then opens rooms, asks for their codes and joins
-/// others'. A wrong code costs its asker a pause, and too many in a minute a refusal; a right code is never refused for them.
+/// others'. An address has one join request checked at a time, and a wrong code holds its turn for a pause, so that sending many at
+/// once gains a guesser nothing; too many wrong codes in a minute are answered with a refusal, but a right code is never refused
+/// for them.
 /// </summary>
 public sealed class RelayEndpoints(RelayRooms rooms, Func<int> relayPort)
 {
     public static readonly TimeSpan WrongCodePause = TimeSpan.FromMilliseconds(400);
+
+    private readonly JoinTurns _turns = new();
 
     internal void Map(IEndpointRouteBuilder routes)
     {
@@ -47,11 +51,18 @@ public sealed class RelayEndpoints(RelayRooms rooms, Func<int> relayPort)
         var player = rooms.PlayerOf(http.Bearer());
         var asked = await http.ReadAsync<JoinRequest>();
         var from = http.Connection.RemoteIpAddress is { } remote ? (remote.IsIPv4MappedToIPv6 ? remote.MapToIPv4() : remote) : IPAddress.None;
+        var seat = await _turns.InTurnAsync(from, () => SeatAsync(http, asked, from, player), http.RequestAborted);
+        await http.AnswerAsync(seat);
+    }
+
+    /// <summary>A seat for the code, or after the pause its refusal; the pause is taken within the address's turn.</summary>
+    private async Task<JoinAllocation> SeatAsync(HttpContext http, JoinRequest asked, IPAddress from, string player)
+    {
         try
         {
             var (room, seat) = rooms.Join(EnvironmentOf(asked.Environment), asked.JoinCode ?? "", from, player);
-            await http.AnswerAsync(new JoinAllocation(
-                AddressOf(http), relayPort(), seat.Place.Id, seat.ConnectionData, room.ConnectionData, seat.Place.Key));
+            return new JoinAllocation(
+                AddressOf(http), relayPort(), seat.Place.Id, seat.ConnectionData, room.ConnectionData, seat.Place.Key);
         }
         catch (ServiceException refused) when (refused.Code is ServiceError.NotFound or ServiceError.TooManyAttempts)
         {
