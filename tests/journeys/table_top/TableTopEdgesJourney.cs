@@ -189,13 +189,21 @@ public sealed class TableTopEdgesJourney : Journey
             TableTopJourney.Carry(trainee, item, point);
         }
 
-        // Seven slots: the eighth press finds the tray full, and says so.
+        // A hasty double click on a shelf button, on a slow machine, makes one item.
         var sign = kinds[0].Button;
-        for (var i = 0; i < 7; i++)
+        var made = StageBehaviour.ActiveItems.Count;
+        trainee.FramesPerSecond = 15;
+        trainee.DoubleClick(sign.Object);
+        trainee.Wait(2);
+        trainee.FramesPerSecond = null;
+        trainee.Expect(StageBehaviour.ActiveItems.Count == made + 1, $"one item for a double click, not {StageBehaviour.ActiveItems.Count - made}");
+
+        // Seven slots: the eighth press finds the tray full, and says so.
+        for (var i = 0; i < 6; i++)
         {
             var before = StageBehaviour.ActiveItems.Count;
             trainee.Click(sign);
-            trainee.WaitUntil(() => StageBehaviour.ActiveItems.Count > before && !UserRigManager.LockMotion, "a new item on the tray");
+            trainee.WaitUntil(() => StageBehaviour.ActiveItems.Count > before && !SlotManager.Instance!.Settling, "a new item on the tray");
         }
 
         var onTray = World.FindAll<PlacementItem>().Count(static item => item.InSlot);
