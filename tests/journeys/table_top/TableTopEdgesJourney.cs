@@ -144,8 +144,13 @@ public sealed class TableTopEdgesJourney : Journey
         var far = Scale(table, label => label.Transform.Position.Z > middle);
         trainee.Expect(far.Count == near.Count && far.Count > 2, "a distance label on each side for every one on the other");
 
-        trainee.Click("Other side");
+        // In haste, on a slow machine: a double click takes the trainee across once, not there and back.
+        var nearZ = Camera.Main!.Transform.Position.Z;
+        trainee.FramesPerSecond = 15;
+        trainee.DoubleClick("Other side");
         trainee.Wait(1);
+        trainee.FramesPerSecond = null;
+        trainee.Expect(Camera.Main.Transform.Position.Z > middle && nearZ < middle, "on the far side after a double click on Other side");
         trainee.Picture("from-the-far-side");
         foreach (var (button, point) in TableTopJourney.Expected())
         {
