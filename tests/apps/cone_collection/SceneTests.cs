@@ -28,6 +28,11 @@ public sealed class SceneTests : EngineTest
         Assert.IsType<InitializeTutorial>(ActController.Instance!.CurrentAct);
         Assert.True(TrafficManager.Instance!.SpawnsValid);
         Assert.Equal(Gear.NEUTRAL, truck.CurrentGear);
+
+        // The app's module tree, as in every app: a root with its resources and a stage to open.
+        var root = AppBehaviour.Instance!;
+        Assert.IsType<AppResources>(root.Resources);
+        Assert.IsType<StageBehaviour>(Assert.Single(root.ChildTemplates!));
     }
 
     [Theory]

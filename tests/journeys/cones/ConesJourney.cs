@@ -1,3 +1,4 @@
+using Kalvor.Engine.UI;
 using Q710_ConeCollection;
 
 namespace Kalvor.Journeys;
@@ -26,10 +27,23 @@ public sealed class ConesJourney : Journey
         trainee.Click("Begin");
         var introduction = trainee.Notice<Introduction>();
         trainee.WaitUntil(() => introduction.CurrentPhase == AppEnums.IntroBeat.WAIT_FOR_PLAYER_RESPONSE, "the worker to finish his introduction", seconds: 60);
+        trainee.Read("Ready?", seconds: 1);
         trainee.Picture("introduction");
-        trainee.Down(Key.LeftButton);
-        trainee.Up(Key.LeftButton);
+        if (trainee.Arguments.Contains("us"))
+        {
+            // A trigger pulled anywhere says so as well as the button.
+            trainee.Down(Key.LeftButton);
+            trainee.Up(Key.LeftButton);
+        }
+        else
+        {
+            trainee.Click("Ready");
+        }
 
+        // The wait before the truck first moves says what comes, and counts down.
+        trainee.Read("The truck drives up to the first practice cone in 4", seconds: 5);
+        trainee.Wait(1);
+        trainee.Picture("tutorial-wait");
         var tutorial = trainee.Notice<ManBucketTutorial>();
         trainee.WaitUntil(() => tutorial.CurrentBeat == AppEnums.TutorialBeat.MOVE_FIRST_CONE && !VehicleController.Instance!.InMoveMode,
             "the truck to pull up at the first practice cone", seconds: 90);
@@ -42,6 +56,7 @@ public sealed class ConesJourney : Journey
         Run(trainee);
 
         trainee.Read("Your time", seconds: 10);
+        trainee.Read("The menu to play again or leave comes up in 30 s.", seconds: 2);
         trainee.Wait(0.5f);
         trainee.Picture("times-as-seen");
         trainee.LookAt(trainee.Notice<GameCompleted>().TimeText!.Transform.Position);
@@ -53,11 +68,23 @@ public sealed class ConesJourney : Journey
         trainee.Read(Exercise.Cones.Shows, seconds: 60);
         trainee.Click("Start");
         trainee.Click("Intermediate");
+
+        // The wider road, and the busiest traffic: the road beside the truck shows a third open lane, and traffic drives on it.
+        trainee.Click("Three lanes");
+        trainee.Slide(trainee.Notice<Slider>(), to: 2);
         trainee.Click("Next");
         trainee.Click("Skip");
         trainee.WaitUntil(() => ActController.Instance?.CurrentAct is CollectRun, "the run to begin at once", seconds: 10);
+        var acts = ActController.Instance!;
+        trainee.Expect(acts.Lane3GameObj is { Active: true } && acts.Lane2GameObj is { Active: false },
+            "the three-lane road to stand in place of the two-lane one");
         trainee.WaitUntil(() => VehicleController.Instance!.CurrentSpeed > 0, "the truck to drive off", seconds: 60);
-        trainee.Picture("replay-without-practice");
+        GenericVehicle? farLane = null;
+        trainee.WaitUntil(() => (farLane = World.FindAll<GenericVehicle>().Find(vehicle => vehicle.Object.Parent?.Name == "Three-lane codirectional lane 3"
+            && MathF.Abs(vehicle.Transform.Position.X - VehicleController.Instance!.Transform.Position.X) < 25)) is not null,
+            "traffic in the third open lane to come by", seconds: 60);
+        trainee.LookAt(farLane!.Transform.Position);
+        trainee.Picture("replay-without-practice-on-three-lanes-in-high-traffic");
     }
 
     /// <summary>Every cone in turn, but the fourth is left on the road and the sixth dropped: the truck backs up for each.</summary>

@@ -8,6 +8,9 @@ namespace Q710_ConeCollection;
 /// </summary>
 public sealed class ActController : MonoSingleton<ActController>
 {
+    /// <summary>Seconds from the times on the board to the end menu.</summary>
+    public const float EndMenuSeconds = 30;
+
     [NotCopied] private StageAct[] _acts = [];
     [NotCopied] private int _currentActIndex;
     private (KalvorXRInteraction? Left, KalvorXRInteraction? Right)? _xrInteractions;
@@ -174,7 +177,7 @@ public sealed class ActController : MonoSingleton<ActController>
         }
 
         TrafficManager.Instance?.SpawnsValid = false;
-        endPosition.Object.Find<EventByTime>()?.Delay = 30;
+        endPosition.Object.Find<EventByTime>()?.Delay = EndMenuSeconds;
         endMenu.Transform.MatchTransform(endPosition);
         endPosition.Object.Active = true;
     }

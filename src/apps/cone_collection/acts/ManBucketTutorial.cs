@@ -9,7 +9,8 @@ namespace Q710_ConeCollection;
 /// </summary>
 public sealed class ManBucketTutorial : StageAct
 {
-    private const float FirstMoveSeconds = 40;
+    /// <summary>Seconds from the start of the act to the truck's first move.</summary>
+    public const float FirstMoveSeconds = 40;
 
     [NotCopied] private Vector3 _firstConePosition, _secondConePosition;
     [NotCopied] private Routine? _nextPhaseRoutine;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Kalvor.Art;
 using Kalvor.Engine.Animation;
 using Kalvor.Engine.UI;
@@ -45,10 +46,16 @@ public static class ConeCollectionScene
     private const float LobbyBoardOffset = 0.9f;
 
     /// <summary>
-    /// Degrees in towards the truck's middle, and up, to the times and the end menu over the cab once the run is over. Both boards
-    /// are turned square to that view, so that their text stands straight in it.
+    /// Degrees in towards the truck's middle, and up, that the trainee looks from the bucket once the run is over: at the times and
+    /// the end menu, which stand side by side before the cab, just above the stack, each turned square to the eyes.
     /// </summary>
-    private const float EndLookIn = 22, EndLookUp = 25;
+    private const float EndLookIn = 0, EndLookUp = 18;
+
+    /// <summary>Metres above the truck's wheels of the middle of each board: the times clear of the stack's top, the menu clear of the cab's front wall.</summary>
+    private const float TimesHeight = 3, EndMenuHeight = 2.65f;
+
+    /// <summary>Metres from the eyes to the two boards, and degrees in from straight ahead at which each stands.</summary>
+    private const float EndBoardsAway = 2.3f, TimesIn = 22, EndMenuIn = -22;
 
     /// <summary>The worker's moves, and his stoop to the stack, which reaches it at <see cref="StakeReached"/> seconds.</summary>
     private static readonly StateMachine Stacking = WorkerMotion.NewMachine()
@@ -69,28 +76,44 @@ public static class ConeCollectionScene
     {
         var locale = british ? RoadLocale.UK : RoadLocale.US;
         var road = Road.Highway(locale, (int)Lanes);
+        // Three lanes open beside the coned-off one: a wider carriageway whose nearside lane lies where this one's does.
+        var wide = Road.Highway(locale, (int)Lanes + 1);
+        var widened = road.LaneCentre(0) - wide.LaneCentre(0);
         // Towards the cones, which lie between the truck and the verge.
         var side = british ? 1f : -1f;
         var truckLane = road.LaneCentre(0, forward: true);
         // Far enough out to be seen over the truck's side boards from the bucket, near enough to reach down to.
         var coneLine = truckLane + (side * ConeLineOffset);
 
-        site.Add(Surroundings.Highway(road));
+        var twoLanes = site.Add("Two-lane dressing");
+        twoLanes.Add(Surroundings.Highway(road));
+        var threeLanes = site.Add("Three-lane dressing");
+        threeLanes.Add(Surroundings.Highway(wide)).At(0, 0, widened);
+        threeLanes.Active = false;
         site.Add("Ground").At(0, -0.05f, 0).With(new BoxCollider { Size = new(2000, 0.1f, 200) });
         site.Add("Ambience").With(new SoundSource { Clip = Sounds.HighwayAmbience, Loops = true, PlaysOnStart = true });
         site.Add(Delineators.Line(Delineators.Cone(locale), new(-60, 0, truckLane - (side * 1.9f)), new(260, 0, truckLane - (side * 1.9f)), 9));
 
         var menus = ProjectRoot.AddTo(site).AddManager<MenuManager>();
+
+        // The module tree of every app; the acts below run the exercise, so the root opens no stage of its own.
+        var stage = new SceneObject("Stage").With(new StageBehaviour { Resources = new StageResources() });
+        site.Add("Cone collection").With(new AppBehaviour
+        {
+            InitStyle = AppInitStyle.NONE,
+            ChildTemplates = [stage.Get<StageBehaviour>()],
+            Resources = new AppResources(),
+        });
         var truck = Truck(locale, british, truckLane, side, out var rig);
         var spawners = Spawners(locale, coneLine, british);
         var acts = new SceneObject("Acts");
         var parts = Parts(truck, rig, locale, side);
-        var lobby = Lobby(truck, british, menus, parts, acts, spawners);
+        var lobby = Lobby(truck, british, menus, parts, acts, spawners, twoLanes, threeLanes);
         Acts(acts, truck, parts, lobby, spawners);
 
         site.Add(truck);
         site.Add(spawners);
-        site.Add(Traffic(locale, road));
+        site.Add(Traffic(locale, road, wide, widened));
         site.Add("Voice").With(new VoiceController { Worker = parts.Worker, WorkerLipSync = parts.Worker.Get<LipSync>(), WorkerAnimator = parts.Worker.Get<Animator>() });
         site.Add("Configuration").With(new StreamConfigFile { ConfigFileName = "cones_config" });
         site.Add(acts);
@@ -240,22 +263,23 @@ public static class ConeCollectionScene
             }
         });
 
-        // Before the worker, who would otherwise stand between the bucket and the times, and turned to the bucket.
-        var results = truck.Add(Ui.Board("Results", readFrom: 2.4f)).At(1.5f, DeckHeight + 2.4f, -side * 0.9f)
-            .Turned(-EndLookUp, 90 + (side * EndLookIn), 0);
+        // Seen from where the trainee stands in the bucket, upright: the times beside the worker, the end menu nearer the road.
+        Vector3 Facing(float degreesIn, float up) => new(
+            EndBoardsAway * MathF.Cos(degreesIn * Maths.ToRadians), up, side * (0.95f - (EndBoardsAway * MathF.Sin(degreesIn * Maths.ToRadians))));
+        var results = truck.Add(Ui.Board("Results", readFrom: 2.4f)).At(Facing(TimesIn, TimesHeight)).Turned(-EndLookUp, 90 + (side * TimesIn), 0);
         var card = results.AddPanel(420, name: "Times");
         card.AddTitle("Run complete");
         card.AddNote("Your time");
         var time = card.AddHeading("");
         card.AddNote("At this pace over two miles");
         var twoMiles = card.AddHeading("");
-        var end = truck.Add("End position").At(2.6f, DeckHeight + 1.75f, side * 1.2f)
-            .Turned(-EndLookUp, 90 + (side * EndLookIn), 0).With(new EventByTime { Delay = 30 });
+        var end = truck.Add("End position").At(Facing(EndMenuIn, EndMenuHeight)).Turned(-EndLookUp, 90 + (side * EndMenuIn), 0).With(new EventByTime { Delay = 30 });
         end.Active = false;
         return new(worker, controller, placementCone, bucket.Transform, results, time, twoMiles, end);
     }
 
-    private static LobbyMenus Lobby(SceneObject truck, bool british, MenuManager manager, TruckParts parts, SceneObject acts, SceneObject spawners)
+    private static LobbyMenus Lobby(SceneObject truck, bool british, MenuManager manager, TruckParts parts, SceneObject acts, SceneObject spawners,
+        SceneObject lane2, SceneObject lane3)
     {
         // Off to the bucket's side of the worker, who stands on the far side of the deck: he speaks in the lobby and should be seen.
         var side = british ? 1f : -1f;
@@ -331,9 +355,6 @@ public static class ConeCollectionScene
             ActController.Instance?.SetPointerActive();
         });
 
-        var lane2 = truck.Add("Two-lane dressing");
-        var lane3 = truck.Add("Three-lane dressing");
-        lane3.Active = false;
         return new(main, difficulty, options, tutorial, end, lane2, lane3);
 
         static void Chosen(MenuDifficulty menu, Action choose)
@@ -356,7 +377,15 @@ public static class ConeCollectionScene
         var introduction = acts.Add("Introduction")
             .With(new Introduction { ActTitle = "Introduction", WorkerController = parts.WorkerController, IntroSlipSincData = voice("introduction") })
             .Get<Introduction>();
-        introduction.Object.Add("Ready hint").With(new ControlHint { Hint = new("Click", "ready"), Enabled = false }, new ReadyHint { Introduction = introduction });
+        // Where the lobby's board stood: what to press once the worker has introduced the task.
+        var side = parts.Bucket.LocalPosition.Z > 0 ? 1f : -1f;
+        var ready = truck.Add(Ui.Board("Ready", readFrom: 2.9f)).At(1.4f, DeckHeight + 1.45f, side * LobbyBoardOffset).Turned(LobbyLookDown, 90, 0);
+        var readyPanel = ready.AddPanel(460, name: "Ready");
+        readyPanel.AddTitle("Ready?");
+        readyPanel.AddText("Next you step into the bucket, and the driver takes us up to the practice cones.");
+        readyPanel.AddButton("Ready", ButtonKind.Primary).Clicked.Bind(introduction, static act => act.UserResponded(true));
+        ready.Active = false;
+        introduction.Object.Add("Ready hint").With(new ControlHint { Hint = new("Click", "ready"), Enabled = false }, new ReadyHint { Introduction = introduction, Board = ready });
         var tutorial = acts.Add("Tutorial").With(new ManBucketTutorial
         {
             ActTitle = "Practice",
@@ -384,6 +413,7 @@ public static class ConeCollectionScene
             EndMenuPosition = parts.EndPosition.Transform,
             FishedVoiceOver = voice("closing"),
         }).Get<GameCompleted>();
+        acts.Add("What comes next").With(new WaitLine { Tutorial = tutorial, Completion = completed });
         foreach (var view in truck.FindAllBelow<BucketView>(includeInactive: true))
         {
             (view.Completion, view.Run, view.Tutorial) = (completed, run, tutorial);
@@ -435,30 +465,32 @@ public static class ConeCollectionScene
         return row;
     }
 
-    private static SceneObject Traffic(RoadLocale locale, Road road)
+    /// <summary>The two-lane layout drives on the road's open lanes; the three-lane one on the wider road, shifted by so many metres.</summary>
+    private static SceneObject Traffic(RoadLocale locale, Road road, Road wide, float widened)
     {
         var traffic = new SceneObject("Traffic");
         List<SceneObject> cars = [.. new[] { VehicleKind.Hatchback, VehicleKind.Saloon, VehicleKind.Estate, VehicleKind.Van, VehicleKind.OffRoader }
             .Select(kind => Vehicle(Vehicles.Traffic(kind, locale)))];
         List<SceneObject> lorries = [Vehicle(Vehicles.Traffic(VehicleKind.Lorry, locale))];
         const float start = 500;
-        TrafficGenPoint Point(int lane, bool forward, float speed) => traffic.Add($"{(forward ? "Codirectional" : "Oncoming")} lane {lane}")
-            .At(forward ? -start : start, 0, road.LaneCentre(lane, forward))
+        TrafficGenPoint Point(int lane, bool forward, float speed, bool onWide = false) => traffic
+            .Add($"{(onWide ? "Three-lane" : "Two-lane")} {(forward ? "codirectional" : "oncoming")} lane {lane}")
+            .At(forward ? -start : start, 0, onWide ? wide.LaneCentre(lane, forward) + widened : road.LaneCentre(lane, forward))
             .With(new TrafficGenPoint { Rev_Direction = forward, RotPos = forward ? 90 : -90, speed = speed, isSoundOff = lane > 0 }).Get<TrafficGenPoint>();
         traffic.With(new TrafficManager
         {
             Cars = cars,
             Trucks = lorries,
-            EveningRate = 70,
-            MidDayRate = 82,
-            RushHourRate = 92,
+            EveningRate = 50,
+            MidDayRate = 80,
+            RushHourRate = 97,
             MinDelayRegular = 2.5f,
             MinDelayLong = 4,
             TruckRarity = 4,
             TwoLaneSpawnsCodirectional = [Point(1, true, 22), Point(2, true, 27)],
             TwoLaneSpawnsOncoming = [Point(0, false, 24), Point(1, false, 29)],
-            ThreeLaneSpawnsCodirectional = [Point(1, true, 22), Point(2, true, 27)],
-            ThreeLaneSpawnsOncoming = [Point(0, false, 24), Point(1, false, 27), Point(2, false, 31)],
+            ThreeLaneSpawnsCodirectional = [Point(1, true, 22, onWide: true), Point(2, true, 25, onWide: true), Point(3, true, 29, onWide: true)],
+            ThreeLaneSpawnsOncoming = [Point(0, false, 24, onWide: true), Point(1, false, 27, onWide: true), Point(2, false, 31, onWide: true)],
         });
         return traffic;
 
@@ -626,12 +658,17 @@ public static class ConeCollectionScene
         }
     }
 
-    /// <summary>Names the click that goes on in the hint line, while the worker waits for the trainee to say they are ready.</summary>
+    /// <summary>
+    /// While the worker waits for the trainee to say they are ready: the button that says so, and the click named in the hint line.
+    /// A trigger pulled anywhere says so too.
+    /// </summary>
     private sealed class ReadyHint : Component
     {
         [NotCopied] private ControlHint? _hint;
 
         public Introduction? Introduction { get; init; }
+
+        public SceneObject? Board { get; init; }
 
         protected override void OnStart() => _hint = Object.Find<ControlHint>();
 
@@ -641,6 +678,52 @@ public static class ConeCollectionScene
             if (_hint is { } hint && hint.Enabled != waiting)
             {
                 hint.Enabled = waiting;
+            }
+
+            if (Board.IsLive() && Board.Active != waiting)
+            {
+                Board.Active = waiting;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Says what comes next, and when, through the waits that the exercise keeps: before the truck first moves in the practice, and
+    /// between the times on the board and the end menu. Counted in game time, as the waits are.
+    /// </summary>
+    private sealed class WaitLine : Component
+    {
+        [NotCopied] private object? _waitingFor;
+        [NotCopied] private double _since;
+        [NotCopied] private string _shown = "";
+
+        public ManBucketTutorial? Tutorial { get; init; }
+
+        public GameCompleted? Completion { get; init; }
+
+        protected override void OnFrame()
+        {
+            var (waitingFor, seconds, what) = Tutorial is { IsCurrentAct: true, CurrentBeat: AppEnums.TutorialBeat.TALK_INTRO }
+                ? (Tutorial, ManBucketTutorial.FirstMoveSeconds, "The truck drives up to the first practice cone in {0} s.")
+                : Completion is { IsCurrentAct: true }
+                    ? ((object?)Completion, ActController.EndMenuSeconds, "The menu to play again or leave comes up in {0} s.")
+                    : (null, 0, "");
+            if (waitingFor != _waitingFor)
+            {
+                (_waitingFor, _since) = (waitingFor, GameTime.Seconds);
+            }
+
+            var left = seconds - (GameTime.Seconds - _since);
+            var text = waitingFor is null || left <= 0 ? "" : string.Format(CultureInfo.InvariantCulture, what, Math.Ceiling(left));
+            if (text != _shown)
+            {
+                Notice.Withdraw(_shown);
+                _shown = text;
+            }
+
+            if (text.Length > 0)
+            {
+                Notice.Show(text, seconds: 1);
             }
         }
     }
