@@ -56,6 +56,9 @@ public sealed class FlaggerJourney : Journey
         Awake("Back from the events");
         trainee.Click("Traffic");
         trainee.Read("Traffic flowing", seconds: 5);
+        trainee.Hover("Traffic");
+        trainee.Wait(0.5f);
+        trainee.Picture("hand-on-traffic");
         trainee.Wait(1.5f);
         trainee.Click("Traffic");
         trainee.Click("Finish");

@@ -77,14 +77,15 @@ public static class TabletLayout
         var picture = awake.AddPicture(new Sprite(cameraView), 224, 150).Called("Camera picture");
         picture.Object.At(-45, 0, 0);
 
-        // Which way the traffic switch stands; the tablet shows one of the two.
+        // Which way the traffic switch stands; the tablet shows one of the two. It runs along the top edge, above every button: the
+        // pointing hand comes in from below, so pressing the switch never covers what it says.
         var stop = Status("Traffic stopped");
         var go = Status("Traffic flowing");
 
         Label Status(string text)
         {
-            var label = awake.AddText(text, Theme.BodySize).Centred().Sized(180, 40);
-            label.Object.At(-44, -(Height / 2) + 40, 0);
+            var label = awake.AddText(text, Theme.BodySize).Centred().Sized(160, 26);
+            label.Object.At(0, (Height / 2) - 17, 0);
             return label;
         }
 
