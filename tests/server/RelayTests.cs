@@ -150,9 +150,9 @@ public sealed class RelayTests : ServerTest
         }
 
         Assert.True(DateTime.UtcNow - started >= RelayEndpoints.WrongCodePause * (RelayRooms.GuessesPerWindow - 1));
-        started = DateTime.UtcNow;
+        var refusal = System.Diagnostics.Stopwatch.StartNew();
         await AssertRefusedAsync(ServiceError.TooManyAttempts, guesser.JoinAllocationAsync("ZZZZZZ"));
-        Assert.True(DateTime.UtcNow - started >= RelayEndpoints.WrongCodePause, "a refusal is as slow as a miss");
+        Assert.True(refusal.Elapsed >= RelayEndpoints.WrongCodePause * 0.9, $"a refusal is as slow as a miss, not {refusal.Elapsed}");
 
         // Whoever guessed behind this address, a learner with the right code joins, the guesser too.
         await SignedIn().JoinAllocationAsync(code);

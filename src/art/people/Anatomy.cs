@@ -97,7 +97,8 @@ internal static class Anatomy
         var palm = Trunk(8, (-0.1f, 0.018f, 0.046f, 0), (-0.04f, 0.023f, 0.045f, 0), (0.015f, 0.026f, 0.031f, 0));
         var fingers = Limb(0.012f, 0.01f, 0.062f, 6).Turned(0, 0, -20).At(0, -0.095f, -0.032f).Repeated(4, new(0, 0, 0.0215f));
         var thumb = Limb(0.016f, 0.011f, 0.065f, 6).Turned(-32, 0, -18).At(-0.006f, -0.035f, 0.03f);
-        return (palm + fingers + thumb).Painted(look.Gloves ? Palette.Sand : look.Skin);
+        // Work gloves in a colour no skin has, so that a trainee asked about them sees at once whether a worker wears them.
+        return (palm + fingers + thumb).Painted(look.Gloves ? Palette.SafetyYellow : look.Skin);
     }
 
     public static Shape Thigh(Look look) => Limb(0.093f, 0.069f, ThighLength).Painted(look.Trousers);

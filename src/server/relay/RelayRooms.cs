@@ -262,6 +262,7 @@ public sealed class RelayRooms(TimeProvider clock)
     private void SweepPlayersLocked()
     {
         var now = clock.GetUtcNow();
+        var forgotten = 0;
         while (_playersByRequest.TryPeek(out var oldest) && now - oldest.Asked > ArrivalPatience)
         {
             _playersByRequest.Dequeue();
@@ -269,7 +270,16 @@ public sealed class RelayRooms(TimeProvider clock)
             {
                 _players.Remove(oldest.Digest);
                 _playersById.Remove(player.Id);
+                forgotten++;
             }
+        }
+
+        // After a flood of sign-ins the tables would otherwise keep the room they grew to.
+        if (forgotten > 1000 && forgotten > _players.Count)
+        {
+            _players.TrimExcess();
+            _playersById.TrimExcess();
+            _playersByRequest.TrimExcess();
         }
     }
 

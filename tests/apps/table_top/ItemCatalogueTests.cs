@@ -25,4 +25,24 @@ public sealed class ItemCatalogueTests : EngineTest
         Assert.All(signs, kind => Assert.NotEmpty(positional[(int)kind - 1].ItemBookCaseDetails!.BookCaseForegrounds));
         Assert.Equal(positional.Length, positional.Select(static settings => settings.ItemBookCaseDetails!.IconLabel).Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(AppEnums.PositionalItemType.SEQUENTIAL_ARROWS, 3)]
+    [InlineData(AppEnums.PositionalItemType.PCMS_ARROW_CHEVRON_LEFT, 3)]
+    [InlineData(AppEnums.PositionalItemType.PCMS_1, 2)]
+    public void ABoardOnTheTableChangesItsFaceEveryTwoSeconds(AppEnums.PositionalItemType kind, int faces)
+    {
+        var board = World.Add(ItemCatalogue.Settings(kind, RoadLocale.UK).ItemGraphic!.Object.Copy());
+        var face = board.FindBelow<FaceCycle>(includeInactive: true)!.Object.Get<MeshRenderer>();
+        List<Texture?> shown = [];
+        for (var second = 0; second < 2 * (faces + 1); second += 2)
+        {
+            StepSeconds(second == 0 ? 0.1f : 2);
+            shown.Add(face.Material.Texture);
+        }
+
+        Assert.Equal(faces, shown.Distinct().Count());
+        Assert.Equal(shown[0], shown[faces]);
+        Assert.Equal(kind == AppEnums.PositionalItemType.SEQUENTIAL_ARROWS, board.FindBelow<SequentialArrows>() is not null);
+    }
 }

@@ -67,6 +67,10 @@ public sealed class FlaggerTurnoverJourney : Journey
         // The first class: its line to the relay goes dead once the work has begun.
         trainee.OpenFromWelcome(Exercise.Flagger);
         OpenClass(trainee, round: 1);
+        trainee.WaitUntil(() => World.FindAll<RigMarker>().Count > 0, "marks where the learners will stand", Patience);
+        trainee.LookAt(World.FindAll<RigMarker>()[0].Transform.Position);
+        trainee.Look(right: 20, down: 25);
+        trainee.Picture("marks-for-the-learners");
         FlaggerClassJourney.HandOutAndStart(trainee);
         trainee.Tell("cut-the-line");
         trainee.Read(StageBehaviour.MESSAGE_RELAY_LOST, seconds: 60);

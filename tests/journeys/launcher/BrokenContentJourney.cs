@@ -38,6 +38,11 @@ public sealed class BrokenContentJourney : Journey
             question["_correctAnswers"] = new JsonArray([.. question["_correctAnswers"]!.AsArray().Select(static _ => (JsonNode)false)]), zone: 0)),
         new("missing-target", "apps/Q712/scenarios/works-truck.json", "._targetLabel",
             folder => Scenario(folder, static question => question["_targetLabel"] = "Spare wheel carrier", zone: 1)),
+        new("every-inspection-refused", "apps/Q712/scenarios/", "._targetLabel", folder =>
+        {
+            Scenario(folder, static question => question["_targetLabel"] = "Spare wheel carrier", zone: 1);
+            Scenario(folder, static question => question["_targetLabel"] = "Spare wheel carrier", zone: 0, file: "work-site.json");
+        }, Lines: 2),
     ];
 
     public override string Name => "broken-content";
@@ -58,11 +63,13 @@ public sealed class BrokenContentJourney : Journey
             }
             else
             {
-                Check(told.Count == 1, $"{mistake.Name}: one line from the server, not {told.Count}: {string.Join(" / ", told.Select(static line => line.Text))}");
-                var line = told[0];
-                Check(line.Text.StartsWith(mistake.File, StringComparison.Ordinal) && (mistake.Field is null || line.Text.Contains($"{mistake.Field}:", StringComparison.Ordinal)),
-                    $"{mistake.Name}: a line naming {mistake.File} and {mistake.Field ?? "the whole file"}, not \"{line.Text}\"");
-                Check(line.Seconds < Patience, $"{mistake.Name}: the line within {Patience} s of the start, not after {line.Seconds:0.0} s");
+                Check(told.Count == mistake.Lines, $"{mistake.Name}: {mistake.Lines} line(s) from the server, not {told.Count}: {string.Join(" / ", told.Select(static line => line.Text))}");
+                foreach (var line in told)
+                {
+                    Check(line.Text.StartsWith(mistake.File, StringComparison.Ordinal) && (mistake.Field is null || line.Text.Contains($"{mistake.Field}:", StringComparison.Ordinal)),
+                        $"{mistake.Name}: a line naming {mistake.File} and {mistake.Field ?? "the whole file"}, not \"{line.Text}\"");
+                    Check(line.Seconds < Patience, $"{mistake.Name}: the line within {Patience} s of the start, not after {line.Seconds:0.0} s");
+                }
             }
 
             director.UseFreshDataFolder();
@@ -118,6 +125,15 @@ public sealed class BrokenContentJourney : Journey
                 trainee.Wait(1);
                 trainee.Picture("inspections");
                 break;
+            case "every-inspection-refused":
+                trainee.Click(trainee.IconOf(Exercise.SafetyCheck));
+                trainee.WaitUntil(() => AppManager.ActiveAppCode == AppCode.Q712 && InteractionManager.UIValid, "the safety check to open", seconds: 60);
+                trainee.Read("could not be offered: tell your trainer.", seconds: 60);
+                trainee.Expect(Q712_SafetyCheck.AppBehaviour.Instance?.ChildTemplates is [], "no inspection offered");
+                trainee.Expect(trainee.Showing("Full inspection") is not { } full || full.Object.FindAbove<Kalvor.Engine.UI.Button>() is { Interactable: false }, "no inspection to start");
+                trainee.Wait(1);
+                trainee.Picture("no-inspection");
+                break;
         }
     }
 
@@ -140,10 +156,10 @@ public sealed class BrokenContentJourney : Journey
 
     private static string First(string text, string from, string to) => new Regex(Regex.Escape(from)).Replace(text, to, 1);
 
-    /// <summary>The first question of a zone of the works truck's inspection, changed.</summary>
-    private static void Scenario(string folder, Action<JsonObject> change, int zone)
+    /// <summary>The first question of a zone of an inspection, the works truck's unless named, changed.</summary>
+    private static void Scenario(string folder, Action<JsonObject> change, int zone, string file = "works-truck.json")
     {
-        var path = Path.Combine(folder, "apps/Q712/scenarios/works-truck.json");
+        var path = Path.Combine(folder, "apps/Q712/scenarios", file);
         var scenario = JsonNode.Parse(File.ReadAllText(path))!;
         change(scenario["_actionZoneDetails"]![zone]!["_actionPointsDetails"]![0]!.AsObject());
         File.WriteAllText(path, scenario.ToJsonString(new() { WriteIndented = true }));
@@ -151,5 +167,6 @@ public sealed class BrokenContentJourney : Journey
 
     /// <param name="File">The file that the server must name, by its path in the content; none when it must find nothing.</param>
     /// <param name="Field">The end of the field's path that the line must name; none for the whole file.</param>
-    private sealed record Mistake(string Name, string? File, string? Field, Action<string> Make);
+    /// <param name="Lines">How many lines the server must print: one for each file spoilt.</param>
+    private sealed record Mistake(string Name, string? File, string? Field, Action<string> Make, int Lines = 1);
 }

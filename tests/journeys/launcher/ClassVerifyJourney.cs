@@ -75,7 +75,7 @@ public sealed partial class ClassVerifyJourney : Journey
         trainee.Picture("launcher-once-verified");
     }
 
-    /// <summary>A server with a mail host: the panel says that the e-mail has gone, in the system's own words, and what to do with it.</summary>
+    /// <summary>A server with a mail host: the panel says that the e-mail has been sent, and what to do with it.</summary>
     private static void Mailed(Trainee trainee)
     {
         var verify = Register(trainee);
@@ -86,8 +86,10 @@ public sealed partial class ClassVerifyJourney : Journey
         var letters = Directory.Exists(trainee.Arguments[^1]) ? Directory.GetFiles(trainee.Arguments[^1]) : [];
         trainee.Expect(letters.Length == 1, $"one e-mail delivered, not {letters.Length}");
         Follow(trainee, LinkIn().Match(File.ReadAllText(letters[0])).Value);
-        trainee.Click(verify.VerifyButton!);
+        trainee.FramesPerSecond = 15;
+        trainee.DoubleClick(verify.VerifyButton!.Object);
         trainee.Read(ApplicationStrings.MESSAGE_AUTH_VERIFY_SUCCESS);
+        trainee.FramesPerSecond = null;
         trainee.AwaitLauncher();
     }
 

@@ -87,7 +87,8 @@ public sealed class SafetyCheckJourney : Journey
 
     /// <summary>
     /// From the first marker, every question of the truck answered right, to the finish and a pass. <paramref name="whileAsked"/> is
-    /// told of two moments with their panel open, as "windscreen-question" and "bonnet-open".
+    /// told of moments with their panel open, as "windscreen-question", "bonnet-open", "mirror-question", "tailgate-question" and
+    /// "number-plate-question", and of "wheel-chocked".
     /// </summary>
     public static void WalkRoundTheTruck(Trainee trainee, Action<string>? whileAsked = null)
     {
@@ -98,7 +99,7 @@ public sealed class SafetyCheckJourney : Journey
         Answer(trainee, "Bonnet", [0, 1, 2], then: [0, 2], whileOpen: () => whileAsked?.Invoke("bonnet-open"));
         GoTo(trainee, 1);
         Answer(trainee, "Front left tyre", [0, 2]);
-        Answer(trainee, "Left mirror", [1]);
+        Answer(trainee, "Left mirror", [1], whileOpen: () => whileAsked?.Invoke("mirror-question"));
         Answer(trainee, "Left door", [0, 1, 2]);
         Answer(trainee, "Load bed", [0, 2]);
         var chocks = trainee.Notice<ToggleWheelChucks>();
@@ -108,8 +109,8 @@ public sealed class SafetyCheckJourney : Journey
         whileAsked?.Invoke("wheel-chocked");
         GoTo(trainee, 2);
         Answer(trainee, "Right tail lamp", [0, 2]);
-        Answer(trainee, "Tailgate", [0]);
-        Answer(trainee, "Number plate", [0]);
+        Answer(trainee, "Tailgate", [0], whileOpen: () => whileAsked?.Invoke("tailgate-question"));
+        Answer(trainee, "Number plate", [0], whileOpen: () => whileAsked?.Invoke("number-plate-question"));
         WanderBack(trainee, "Windscreen", waits: "after 2 more questions, at 4");
         GoTo(trainee, 3);
         Answer(trainee, "Right beacon", [1]);
@@ -156,6 +157,7 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Expect(Showing(trainee, "Driver side and load") is not null, "the US zone names on the board");
         trainee.Wait(2);
         trainee.Picture("us-pass");
+        StoreResults(trainee);
     }
 
     private static void InspectTheSiteCarelessly(Trainee trainee) => InspectCarelessly(trainee, Site, "Keep right sign");
@@ -216,7 +218,7 @@ public sealed class SafetyCheckJourney : Journey
         Skip(trainee, "Road lamp");
         Answer(trainee, "Kerb worker vest", [2], whileOpen: () => trainee.Picture($"{pictures}kerb-worker"));
         GoTo(trainee, 3);
-        Skip(trainee, "Works worker vest");
+        Skip(trainee, "Works worker vest", whileOpen: () => trainee.Picture($"{pictures}works-worker"));
         Answer(trainee, "Left beacon", [0]);
         Answer(trainee, "Stop board", [1]);
 
@@ -303,9 +305,10 @@ public sealed class SafetyCheckJourney : Journey
         trainee.Expect(question.HasCompleted, $"{part} to be answered");
     }
 
-    private static void Skip(Trainee trainee, string part)
+    private static void Skip(Trainee trainee, string part, Action? whileOpen = null)
     {
         var question = Open(trainee, part);
+        whileOpen?.Invoke();
         trainee.Click("Skip");
         trainee.WaitUntil(() => !ActionManager.Instance!.PanelShown, $"the panel of {part} to close");
         trainee.Expect(question.QuestionSkipped, $"{part} to be skipped");

@@ -20,6 +20,36 @@ public sealed class SafetyCheckRecordsJourney : Journey
     {
         var results = Path.Combine(director.ScratchFolder, "results");
         director.Play(TwoTraineesInTurn, "--locale", "uk", "--results-folder", results);
+
+        // A mail host that is down: nothing listens on the port.
+        using var free = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        free.Start();
+        var port = ((System.Net.IPEndPoint)free.LocalEndpoint).Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        free.Stop();
+        director.Play(
+            MailWithTheHostDown, "--locale", "uk", "--results-folder", results,
+            "--results-mail-from", "results@example.com", "--results-mail-host", "127.0.0.1", "--results-mail-port", port);
+    }
+
+    /// <summary>The report is to be mailed and the host does not answer: the window says so, the report is kept, and the button offers to send again.</summary>
+    private static void MailWithTheHostDown(Trainee trainee)
+    {
+        SafetyCheckJourney.OpenTheApp(trainee);
+
+        // The failure is logged under the mail's subject, as well as told in the window.
+        trainee.AllowError($"[{string.Format(System.Globalization.CultureInfo.InvariantCulture, EmailSender.MESSAGE_SUBJECT, ClientData.ClientDefinedAppTitle)}]");
+        Begin(trainee, SafetyCheckJourney.Truck);
+        SafetyCheckJourney.WalkRoundTheTruck(trainee);
+        trainee.Click("Results");
+        trainee.Read(MenuScenario.LABEL_SEND_AGAIN, seconds: 60);
+        var report = FileGenerator.ReportPaths().Report;
+        trainee.Read("Email Not Sent: the mail host did not answer");
+        trainee.Read(Path.GetFileName(report));
+        trainee.Expect(File.Exists(report), $"the report kept after the mail failed, as {report}");
+        trainee.Picture("mail-not-sent");
+        trainee.Click(MenuScenario.LABEL_SEND_AGAIN);
+        trainee.Read(MenuScenario.LABEL_SEND_AGAIN, seconds: 60);
+        trainee.Expect(File.Exists(report), "the report still kept after a second try");
     }
 
     private static void TwoTraineesInTurn(Trainee trainee)
@@ -76,7 +106,7 @@ public sealed class SafetyCheckRecordsJourney : Journey
         trainee.Read("Verify your address");
         var verify = trainee.Notice<MenuVerify>();
         trainee.Click(verify.SendButton!);
-        trainee.Read(ApplicationStrings.LABEL_EMAIL_SENT);
+        trainee.Read(MenuVerify.LABEL_VERIFIED_AT_ONCE);
         trainee.Click(verify.VerifyButton!);
         trainee.AwaitLauncher();
     }

@@ -20,8 +20,67 @@ public sealed class TableTopEdgesJourney : Journey
         director.Play(CheckTwiceOnASlowMachine, "--locale", "uk");
         director.Play(LayOutFromTheFarSide, "--locale", "uk");
         director.Play(TakeTheTrayToItsLimits, "--locale", "uk");
+        director.Play(SeeTheBoardsChange, "--locale", "uk");
         director.Play(SeeEachTableFirst, "--locale", "uk");
         director.Play(SeeEachTableFirst, "--locale", "us");
+
+        // A classroom whose trainer has added three more exercises: seven tables in the lobby.
+        var content = Path.Combine(director.ScratchFolder, "content");
+        ClassroomServer.CopyContent(content);
+        var tables = Path.Combine(content, "apps", "Q709", "config");
+        for (var i = 4; i < 7; i++)
+        {
+            var copied = File.ReadAllText(Path.Combine(tables, $"config_{i - 3}.json")).Replace($"\"Exercise {i - 3}:", $"\"Exercise {i}:", StringComparison.Ordinal);
+            File.WriteAllText(Path.Combine(tables, $"config_{i}.json"), copied);
+            File.Copy(Path.Combine(tables, $"image_{i - 3}.png"), Path.Combine(tables, $"image_{i}.png"));
+        }
+
+        using var server = new ClassroomServer(content, Path.Combine(director.ScratchFolder, "server"));
+        director.Play(SeeALobbyOfSevenTables, ["--locale", "uk", .. server.Options]);
+    }
+
+    /// <summary>The boards that an exercise may ask for, as they stand on the table: their faces change every two seconds.</summary>
+    private static void SeeTheBoardsChange(Trainee trainee)
+    {
+        trainee.Visit(static site =>
+        {
+            site.Add("Sky").With(new Sky());
+            site.Add("Rig").Add("Head").With(new Camera { IsMain = true }, new Kalvor.Engine.XR.TrackedPose { Node = Kalvor.Engine.XR.XRNode.Head });
+            var kinds = new[] { AppEnums.PositionalItemType.SEQUENTIAL_ARROWS, AppEnums.PositionalItemType.PCMS_ARROW_CHEVRON_LEFT, AppEnums.PositionalItemType.PCMS_1 };
+            for (var i = 0; i < kinds.Length; i++)
+            {
+                site.Add(ItemCatalogue.Settings(kinds[i], Kalvor.Art.RoadLocale.UK).ItemGraphic!.Object.Copy()).At((i - 1) * 3.2f, -0.4f, 9);
+            }
+        });
+        var faces = World.FindAll<Kalvor.Art.FaceCycle>().Select(static display => display.Object.Get<MeshRenderer>()).ToList();
+        trainee.Wait(0.5f);
+        var first = faces.Select(static face => face.Material.Texture).ToList();
+        trainee.Picture("boards");
+        trainee.Wait(2);
+        trainee.Picture("boards-two-seconds-on");
+        trainee.Expect(faces.Select(static face => face.Material.Texture).Zip(first).All(static pair => pair.First != pair.Second), "every board's face changed");
+    }
+
+    /// <summary>Seven tables take two rows of the lobby's shelf, and its heading stays clear of them.</summary>
+    private static void SeeALobbyOfSevenTables(Trainee trainee)
+    {
+        TableTopJourney.OpenLobby(trainee, AppCode.Q709);
+        trainee.Expect(AppBehaviour.Instance!.RemoteScenes!.Length == 7, "seven tables");
+        trainee.Wait(2);
+        trainee.Picture("lobby-of-seven");
+        var heading = trainee.Read("Table-top layout").Object;
+        while (heading.Parent is { } parent && parent.Find<Canvas>() is null)
+        {
+            heading = parent;
+        }
+
+        var panel = heading.Get<Element>();
+        var buttons = World.FindAll<StageButton>().Where(static button => button.Object.ActiveInWorld).Select(static button => button.Object.Get<Element>()).ToList();
+        var headingFoot = Camera.Main!.PixelOf(panel.PointAt(0.5f, 0))!.Value.Y;
+        var buttonsTop = buttons.Min(static button => Camera.Main!.PixelOf(button.PointAt(0.5f, 1))!.Value.Y);
+        trainee.Expect(headingFoot < buttonsTop, $"the heading's foot at {headingFoot} above the buttons' top at {buttonsTop}");
+        trainee.Expect(buttons.All(static button => Trainee.Sees(button.PointAt(0, 0)) && Trainee.Sees(button.PointAt(1, 1))), "every table's button in view");
+        trainee.Expect(Trainee.Sees(panel.PointAt(0, 1)) && Trainee.Sees(panel.PointAt(1, 1)), "the heading in view");
     }
 
     /// <summary>
@@ -122,9 +181,9 @@ public sealed class TableTopEdgesJourney : Journey
             trainee.Read(string.Format(CultureInfo.InvariantCulture, "{0}: on the tray in front of you", item.ShelfName));
             trainee.Wait(1);
             trainee.Expect(Trainee.Sees(item.Transform.Position), $"the new {item.ShelfName} in view on the tray");
-            if (button == kinds[0].Button)
+            if (button == kinds[0].Button || item.TrafficSystemID.PositionalItemType == AppEnums.PositionalItemType.TRUCK_TMA)
             {
-                trainee.Picture("new-item-on-the-tray");
+                trainee.Picture(button == kinds[0].Button ? "new-item-on-the-tray" : "works-vehicle-on-the-tray");
             }
 
             TableTopJourney.Carry(trainee, item, point);

@@ -70,7 +70,10 @@ public static class FlaggerEquipment
         return rig;
     }
 
-    /// <summary>Batons in the first row and radios in the second, one for each who may receive them.</summary>
+    /// <summary>
+    /// The signs lying face up in a loose pile on the table's left half, handles to the left, and the radios standing in a row on its
+    /// right half, one of each for everyone who may receive them; all within the table's top.
+    /// </summary>
     public static SceneObject HandOut(RoadLocale locale)
     {
         var handOut = new SceneObject("Hand-out").With(new InitialEquipment());
@@ -78,8 +81,8 @@ public static class FlaggerEquipment
         var radios = handOut.Add("Radios").At(0, 0, 0.35f);
         for (var i = 0; i < 4; i++)
         {
-            batons.Add(HandEquipment.Baton(locale)).At(i * 0.45f, 0.9f, 0).Turned(0, 90, 90);
-            radios.Add(HandEquipment.Radio()).At(i * 0.2f, 0.9f, 0);
+            batons.Add(HandEquipment.Baton(locale)).At(-0.15f + (i * 0.05f), 0.885f + (i * 0.012f), 0.15f + (i * 0.02f)).Turned(0, 90, 0);
+            radios.Add(HandEquipment.Radio()).At(1.0f + (i * 0.18f), 0.9f, 0);
         }
 
         return handOut;

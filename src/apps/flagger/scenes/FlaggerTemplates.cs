@@ -40,7 +40,8 @@ public static class FlaggerTemplates
             SpawnPositionsOncoming = [FlaggerSite.OncomingSpawn(locale)],
             Templates = Traffic(locale),
         }),
-        RigMarker = new SceneObject("Awaited learner").With(new RigMarker()).Add(FloorMarkers.Start()).Parent,
+        // The mark faces the way its learner will, towards the educator; its word is turned to be read by the educator.
+        RigMarker = new SceneObject("Awaited learner").With(new RigMarker()).Add(FloorMarkers.Start()).Facing(180).Parent,
         AIFlagger = new SceneObject("Computer flagger").With(new AIFlagger()),
         AIBody = Body(locale),
         TrafficGenPointTemplate = Traffic(locale).TrafficGenPointTemplate,

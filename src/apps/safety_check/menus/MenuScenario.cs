@@ -14,13 +14,13 @@ public sealed class MenuScenario : MonoSingleton<MenuScenario>
     public const string LABEL_SENDING = "Sending...";
     public const string LABEL_SAVING = "Saving...";
     public const string LABEL_EMAIL_SENT = "Email Sent";
-    public const string LABEL_EMAIL_NOT_SENT = "Email Not Sent";
+    public const string LABEL_EMAIL_NOT_SENT = "E-mail Not Sent";
     public const string LABEL_RESULTS_SAVED = "Results Saved";
     public const string LABEL_ERROR_SAVING = "Error Saving";
     public const string LABEL_SEND_AGAIN = "Send Again";
     public const string MESSAGE_KEPT = "Your report is kept in {0}\nas {1}";
-    public const string MESSAGE_MAILED = "Mailed to {0}. {1}";
-    public const string MESSAGE_NOT_MAILED = "Email Not Sent: {0}. {1}";
+    public const string MESSAGE_MAILED = "Mailed to {0}.\n{1}";
+    public const string MESSAGE_NOT_MAILED = "Email Not Sent: {0}.\n{1}";
     public const string MESSAGE_NOT_WRITTEN = "The report could not be written in {0}.";
     public const string PLACEHOLDER_CLIENT = "CLIENTVAL";
     private const float ReadyDelay = 3;
@@ -308,11 +308,7 @@ public sealed class MenuScenario : MonoSingleton<MenuScenario>
         else if (mailed)
         {
             _keptReport = report;
-            using var mailing = MailReport();
-            while (mailing.MoveNext())
-            {
-                yield return mailing.Current;
-            }
+            yield return Wait.For(MailReport());
         }
         else
         {

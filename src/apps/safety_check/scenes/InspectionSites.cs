@@ -23,6 +23,9 @@ internal static class InspectionSites
         truck.Named("Right beacon").Find<Beacon>()?.Enabled = false;
         truck.Named("Bonnet").With(new SeenWith { Things = [truck.Named("Engine"), truck.Named("Battery"), truck.Named("Washer bottle")] });
 
+        // Whether the plate is readable is asked: its registration is lettered, not marked by blocks.
+        truck.Named("Number plate").Add(NumberPlates.Readable(locale == RoadLocale.US ? "4KV 219" : "KV19 HWY", locale, rear: true)).At(0, 0, -0.013f);
+
         // Loose cones on the bed, one fallen over.
         var bed = truck.Named("Load bed");
         bed.Add(Delineators.Cone(locale)).At(-0.4f, 0.05f, -0.6f);
@@ -40,13 +43,14 @@ internal static class InspectionSites
     /// </summary>
     private static SceneObject WheelChocks(float wheelRadius)
     {
-        const float Seconds = 0.8f, Aside = -0.45f;
+        const float Seconds = 0.8f, Aside = -0.45f, ChockGap = 0.03f;
         var chocks = new SceneObject("Wheel chocks");
         var wedge = Shape.Box(0.16f, 0.14f, 0.24f, 0.02f).At(0, 0.07f, 0);
         var clipIn = new KeyedClip(Seconds);
         var clipAway = new KeyedClip(Seconds);
         var clipParked = new KeyedClip(0);
-        foreach (var (name, z) in (ReadOnlySpan<(string, float)>)[("Front chock", wheelRadius + 0.1f), ("Rear chock", -wheelRadius - 0.1f)])
+        // In place, each wedge's face stands against the tyre just above the ground, where a chock holds a wheel.
+        foreach (var (name, z) in (ReadOnlySpan<(string, float)>)[("Front chock", wheelRadius + ChockGap), ("Rear chock", -wheelRadius - ChockGap)])
         {
             var (home, away) = (new Vector3(0, 0, z), new Vector3(Aside, 0, z));
             var chock = chocks.Add(Model.Make($"Chock", model => model.Add(wedge, Palette.SafetyYellow)).ToObject(name)).At(away);
@@ -114,7 +118,8 @@ internal static class InspectionSites
         // A click between its rails is a click on the panel, not on the grass behind it.
         gap.Add(BoxCollider.Filling(Barriers.PedestrianPanel));
         side.Place(zone.Add(Named(Lamps.Warning(), "Road lamp")), -4.2f, 1.0f, 10);
-        var kerb = side.Place(zone.Add(People.Worker(new Look { Helmet = null, Gloves = false })), -3, 0, 7, yaw: 270);
+        // On the footway side of the barrier, so that the trainee sees the bare hands as well as the bare head.
+        var kerb = side.Place(zone.Add(People.Worker(new Look { Helmet = null, Gloves = false })), -5.2f, 0, 4.8f, yaw: 300);
         kerb.Named("Vest").With(new SeenWith { Things = [kerb] }).Name = "Kerb worker vest";
         var works = side.Place(zone.Add(People.Worker(Look.Crew(1))), -1.8f, 0, 16, yaw: 180);
         works.Named("Vest").With(new SeenWith { Things = [works] }).Name = "Works worker vest";

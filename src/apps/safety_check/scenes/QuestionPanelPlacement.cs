@@ -20,10 +20,11 @@ public sealed class QuestionPanelPlacement : Component
     private const float MostTurn = 44, TurnStep = 2, LowestRise = -0.4f, HighestRise = 0.8f, RiseStep = 0.05f;
 
     /// <summary>
-    /// Metres: when a large part fills the view, the panel may stand this much further off, in these steps, to fit beside it.
-    /// Each step counts as much as this many degrees of turn away from the usual place.
+    /// Metres: when a large part fills the view, the panel may stand this much further off, in these steps, to fit beside it; no
+    /// further, since its text then falls below some 14 pixels in a window 720 high. Each step counts as much as this many degrees
+    /// of turn away from the usual place.
     /// </summary>
-    private const float MostBack = 1, BackStep = 0.2f, BackStepWorth = 40;
+    private const float MostBack = 0.4f, BackStep = 0.2f, BackStepWorth = 40;
 
     /// <summary>
     /// What a metre of rise or fall counts for, coming closer to the part asked about than the margin, and hiding the whole of a thing

@@ -132,7 +132,7 @@ public static class ExerciseDrawing
             var placements = group.Placements;
             if (group.PrePlacedItem && group.PositionalItemType != AppEnums.PositionalItemType.NONE)
             {
-                legend.Add($"{ItemNames.Of(group.PositionalItemType)}: already placed (grey), {placements.Length} in all");
+                legend.Add($"{ItemNames.Of(group.PositionalItemType)}: {placements.Length} already on the table, drawn as grey dots");
             }
 
             for (var i = 0; i < placements.Length; i++)

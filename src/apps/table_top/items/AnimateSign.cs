@@ -1,3 +1,4 @@
+using Kalvor.Art;
 using Kalvor.Engine.UI;
 
 namespace Q708_TableTop;
@@ -41,7 +42,7 @@ public sealed class AnimateSign : Component
 
     private Steps Animation()
     {
-        if (Object.Children.Count < 2 || Object.Children[1].Find<Image>() is not { } face)
+        if (Face() is not { } show)
         {
             yield break;
         }
@@ -50,7 +51,7 @@ public sealed class AnimateSign : Component
         {
             for (var first = true; ; first = !first)
             {
-                face.Sprite = first ? Sign1 : Sign2;
+                show(first ? Sign1 : Sign2);
                 yield return Wait.Seconds(Interval);
             }
         }
@@ -62,8 +63,43 @@ public sealed class AnimateSign : Component
 
         for (var i = 0; ; i = sprites.Length == 1 || i + 1 >= sprites.Length ? 0 : i + 1)
         {
-            face.Sprite = sprites[i];
+            show(sprites[i]);
             yield return Wait.Seconds(Interval);
+        }
+    }
+
+    /// <summary>
+    /// What shows a picture on the face: the image on child 1, or else the lit display of a board from the art kit, which then takes
+    /// its pictures from here alone.
+    /// </summary>
+    private Action<Sprite?>? Face()
+    {
+        if (Object.Children.Count > 1 && Object.Children[1].Find<Image>() is { } image)
+        {
+            return sprite => image.Sprite = sprite;
+        }
+
+        if (Object.FindBelow<FaceCycle>() is not { } display || display.Object.Find<MeshRenderer>() is not { } renderer)
+        {
+            return null;
+        }
+
+        display.Enabled = false;
+        var lit = renderer.Material;
+        Dictionary<Texture, Material> faces = [];
+        return sprite =>
+        {
+            if (sprite?.Texture is { } picture)
+            {
+                renderer.Material = faces.TryGetValue(picture, out var face) ? face : faces[picture] = WithPicture(lit, picture);
+            }
+        };
+
+        static Material WithPicture(Material lit, Texture picture)
+        {
+            var face = lit.Copy();
+            face.Texture = picture;
+            return face;
         }
     }
 }

@@ -106,7 +106,7 @@ public static class ItemCatalogue
         Kind.BARRIER_TYPE_II_SIDE or Kind.BARRIER_TYPE_II_CENTRAL => Barriers.Barricade(2, null),
         Kind.BARRIER_TYPE_III_SIDE or Kind.BARRIER_TYPE_III_CENTRAL or Kind.BARRIER_TYPE_III_VERTICAL_SIDE or Kind.BARRIER_TYPE_III_VERTICAL_CENTRAL => Barriers.Barricade(3, null),
         Kind.TRAFFICLIGHTS_UK_MOBILE => Lamps.PortableSignal(),
-        _ when kind.ToString().StartsWith("PCMS", StringComparison.Ordinal) || kind == Kind.SEQUENTIAL_ARROWS => Trailers.MessageBoard(face!),
+        _ when kind.ToString().StartsWith("PCMS", StringComparison.Ordinal) || kind == Kind.SEQUENTIAL_ARROWS => Animated(kind, Trailers.MessageBoard(face!), face!),
         _ => SignStands.Temporary(face!, kind.ToString().StartsWith("SIGN_US", StringComparison.Ordinal) ? RoadLocale.US : RoadLocale.UK),
     };
 
@@ -120,6 +120,29 @@ public static class ItemCatalogue
         AppEnums.DelineatorItemType.DRUM => Delineators.Drum(),
         _ => Delineators.Cone(locale),
     };
+
+    /// <summary>
+    /// A board whose face changes as it does on the road: an arrow flashes, grows or runs, a message blinks. The sequential arrows
+    /// also carry what grows and fades them.
+    /// </summary>
+    private static SceneObject Animated(Kind kind, SceneObject board, SignFace face)
+    {
+        var side = kind.ToString().EndsWith("_L", StringComparison.Ordinal) || kind.ToString().EndsWith("LEFT", StringComparison.Ordinal) ? Side.Left : Side.Right;
+        SignFace[] pages = kind switch
+        {
+            Kind.PCMS_ANIMATED_ARROW_L or Kind.PCMS_ANIMATED_ARROW_R or Kind.SEQUENTIAL_ARROWS => LampFaces.GrowingArrow(side),
+            Kind.PCMS_ARROW_CHEVRON_LEFT or Kind.PCMS_ARROW_CHEVRON_RIGHT => LampFaces.RunningChevrons(side),
+            Kind.PCMS_ARROW_BASIC_LEFT or Kind.PCMS_ARROW_BASIC_RIGHT => LampFaces.FlashingArrow(side),
+            _ => [face, LampFaces.Message(" ")],
+        };
+        board.Add(new AnimateSign { SpriteModes = [new(PCMSSpriteMode.PCMSMode.PCMS_1, [.. pages.Select(static page => new Sprite(page.Picture))])] });
+        if (kind == Kind.SEQUENTIAL_ARROWS)
+        {
+            board.Add(new SequentialArrows());
+        }
+
+        return board;
+    }
 
     /// <summary>The shelf's picture of a kind that shows no sign face.</summary>
     private static Icon PictogramOf(Kind kind) => kind switch

@@ -41,6 +41,9 @@ public sealed partial class PlacementItem : Component
     [field: NotCopied] public bool IsCorrect { get; set; }
 
     /// <summary>Percent; below 0 beyond the window.</summary>
+    /// <summary>The smaller scale at which the item stands on the tray, until it is first taken.</summary>
+    [NotCopied] private Vector3? _onTrayScale;
+
     [field: NotCopied] public float PlacementAccuracy { get; set; }
 
     /// <summary>Whether the last review measured how close the item came: false for a kind judged only by a yes-or-no window.</summary>
@@ -154,6 +157,20 @@ public sealed partial class PlacementItem : Component
         RemoveInterpolator();
         InitializePhysics();
         InitializeInteractable();
+        if (_onTrayScale is not null)
+        {
+            Transform.ScaleOverTime(DefaultScale, 4);
+            _onTrayScale = null;
+        }
+    }
+
+    /// <summary>The share of its size at which the graphic fits the width of a slot of the tray; 1 when it fits already.</summary>
+    private static float TrayFit(PlacementGraphic graphic)
+    {
+        var size = graphic.Object.CalculateCombinedBounds().Size;
+        var widest = MathF.Max(size.X, size.Z);
+        var slot = SlotManager.Instance?.SlotWidth ?? 0;
+        return slot > 0 && widest > slot ? slot / widest : 1;
     }
 
     public void RemoveItem(bool fadeOut, bool scaleOut, float speed, float delayTime)
@@ -494,6 +511,12 @@ public sealed partial class PlacementItem : Component
             InitializeScale();
             graphic.Object.Active = true;
             var line = LinkedDelineationDetails;
+            // On the tray a large item, such as a vehicle, stands small enough for its slot; taken, it comes to its full size.
+            if (InSlot && TrayFit(graphic) is var fit and < 1)
+            {
+                _onTrayScale = Transform.LocalScale = DefaultScale * fit;
+            }
+
             graphic.AwaitGrowth(IsDelineator && line.ScaleOverLength ? line.CurrentScaleOverLength : scaleToGrowTo);
         }
 

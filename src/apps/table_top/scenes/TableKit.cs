@@ -68,7 +68,10 @@ public static class TableKit
         return mark.Add(new TableScale());
     }
 
-    /// <summary>The verges, the road and its markings on one segment; US roads have a yellow centre line.</summary>
+    /// <summary>
+    /// The verges, the road and its markings on one segment; US roads have a double yellow centre line, its lines as wide as the
+    /// edge lines and more, or from the trainee's place they break up into dashes.
+    /// </summary>
     public static SurfaceSegment Surface(AppEnums.SurfaceSegmentType type)
     {
         var us = type.ToString().Contains("DUST", StringComparison.Ordinal);
@@ -79,7 +82,7 @@ public static class TableKit
             .Add(Shape.Box(SegmentLength, 0.002f, roadDepth).At(SegmentLength / 2, 0.002f, centre), Palette.Asphalt)
             .Add(Shape.Box(SegmentLength, 0.002f, 0.002f).At(SegmentLength / 2, 0.0025f, centre - roadDepth / 2 + 0.004f).Repeated(2, new(0, 0, roadDepth - 0.008f)), Palette.White)
             .Add(us
-                ? Shape.Box(SegmentLength, 0.002f, 0.0015f).At(SegmentLength / 2, 0.0025f, centre - 0.0015f).Repeated(2, new(0, 0, 0.003f))
+                ? Shape.Box(SegmentLength, 0.002f, 0.003f).At(SegmentLength / 2, 0.0025f, centre - 0.0025f).Repeated(2, new(0, 0, 0.005f))
                 : Shape.Box(0.075f, 0.002f, 0.002f).At(0.0625f, 0.0025f, centre).Repeated(4, new(0.125f, 0, 0)), us ? SignColours.Yellow : Palette.White)).ToObject();
         return surface.Add(new SurfaceSegment());
     }

@@ -81,6 +81,7 @@ public static class TableTopScenes
         // Above the captions at the foot of the view.
         var exit = site.Add(Ui.Board("Leave", ReadFrom)).At(0, 1.13f, 0).AddPushButton("Leave", Icon.Back);
         exit.PressEvent.Bind(bookCase, static shelf => shelf.ExitToMenu());
+        lobby.Add(new LobbyHeading { BookCase = bookCase, Exit = exit.Object });
     }
 
     /// <summary>The room with the model table, its shelves at the trainee's right, the drawing and the score sheet.</summary>
@@ -133,7 +134,7 @@ public static class TableTopScenes
         stand.Add(Model.Once("Item shelf", static model => model
             .Add(Shape.Block(slotSpacing * slotCount, 0.02f, 0.1f, bevel: 0.004f).At(slotSpacing * (slotCount - 1) / 2, -0.02f, 0), Palette.Wood)).ToObject())
             .At(slotsAt);
-        var slots = stand.Add("Slots").At(slotsAt).With(new SlotManager());
+        var slots = stand.Add("Slots").At(slotsAt).With(new SlotManager { SlotWidth = slotSpacing - 0.005f });
         foreach (var name in new[] { "Front shelf", "Right shelf" })
         {
             var group = slots.Add(name).With(new ItemShelf());

@@ -16,6 +16,9 @@ public sealed class SlotManager : MonoSingleton<SlotManager>
     /// <summary>The line that said where the last new item went.</summary>
     private static string _arrival = "";
 
+    /// <summary>Metres across that an item on a slot may take; a larger one is shown smaller until it is taken. 0 leaves items as they are.</summary>
+    public float SlotWidth { get; init; }
+
     /// <summary>The shelves shown or hidden by <see cref="CurrentItemShelf"/>.</summary>
     public SceneObject[]? ItemShelves { get; set; }
 

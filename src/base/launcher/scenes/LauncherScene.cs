@@ -17,8 +17,11 @@ public static class LauncherScene
 
     private const float BoardDistance = 2.4f;
 
-    /// <summary>Metres above the floor, a little over the eyes: the board's foot then clears the hint line at the foot of the window.</summary>
-    private const float BoardHeight = 1.63f;
+    /// <summary>
+    /// Metres above the floor, a little over the eyes: the board's foot then clears the hint line at the foot of the window, also with
+    /// the content notice up.
+    /// </summary>
+    private const float BoardHeight = 1.65f;
     private const float ItemWidth = 150, ItemPictureHeight = 96, IconSide = 72, IconCell = 112, ExpandHeight = 26;
 
     /// <summary>Items per column: two recent apps, then the featured ones.</summary>

@@ -141,7 +141,7 @@ public static class LoginScene
 
     private static MenuChangeDetail ChangePanel(SceneObject panel, MenuManager menus, InteractionStyle style)
     {
-        panel.AddTitle("Change your e-mail address");
+        panel.AddTitle("Change e-mail address");
         var instruction = panel.AddText(ApplicationStrings.MESSAGE_AUTH_CHANGE_EMAIL);
         var current = AddField(panel, "Present e-mail address", Icon.Account, style);
         var password = AddField(panel, "Password", Icon.Key, style);
