@@ -6,7 +6,11 @@ namespace Kalvor.Art;
 internal static class WorksTrucks
 {
     private const float Tail = -2.9f, BedFront = 0.3f, BedSide = 1.03f, RearAxle = -1.6f, Headlamps = 0.92f;
-    private const float DoorRear = 0.68f, DoorFront = 1.62f, DoorSill = 0.5f, Scuttle = 2.04f;
+    private const float DoorRear = 0.68f, DoorFront = 1.62f, DoorSill = 0.5f, Scuttle = 2.04f, Nose = 2.9f;
+
+    /// <summary>The band across the nose: this many blocks, each so wide in metres.</summary>
+    private const int FrontBlocks = 9;
+    private const float FrontBlockWidth = 0.18f;
 
     private static readonly (string Name, int X)[] Sides = [("Left", -1), ("Right", 1)];
 
@@ -36,6 +40,15 @@ internal static class WorksTrucks
         }
 
         coach.Add(Shape.Block(1.36f, 0.09f, 0.22f, 0.02f).At(0, 2.05f, 0.95f), Palette.Black);
+
+        // A band of red and reflective blocks across the nose, as a road gang's truck wears there: seen from the front, it is a
+        // works vehicle, not a private car.
+        for (var i = 0; i < FrontBlocks; i++)
+        {
+            var block = Shape.Box(FrontBlockWidth, 0.12f, 0.02f).At((i - ((FrontBlocks - 1) / 2f)) * FrontBlockWidth, 0.68f, Nose + 0.012f);
+            coach.Add(block, i % 2 == 0 ? Palette.SafetyRed : Palette.Reflective);
+        }
+
         return truck.Build("Works truck", separateWheels: true);
     }
 
