@@ -45,11 +45,17 @@ public static class Launcher
     {
         var board = World.FindAll<Canvas>().Find(static canvas => canvas.Object.Name == "Launcher board")!.Object.Children[0].Get<Element>();
         var foot = new[] { board.PointAt(0.5f, 0), board.PointAt(0.5f, 1) }.Max(corner => Camera.Main!.PixelOf(corner)?.Y ?? float.MaxValue);
+        var top = HintLineTop();
+        trainee.Expect(foot < top, $"the launcher's foot (at {foot:0} px) above the hint line (at {top:0} px)");
+    }
+
+    /// <summary>The pixel row of the top of the hint line at the foot of the window.</summary>
+    public static float HintLineTop()
+    {
         // The window's own line is drawn by a canvas of its own, which no search of the scene finds.
         var hints = Drawable.All.OfType<Canvas>().Where(static canvas => canvas.OnScreen).SelectMany(static canvas => canvas.Object.FindAllBelow<Image>())
             .First(static image => image.Object.Name == "Hints" && image.Object.ActiveInWorld).Element;
-        var top = MathF.Min(hints.PointAt(0.5f, 0).Y, hints.PointAt(0.5f, 1).Y);
-        trainee.Expect(foot < top, $"the launcher's foot (at {foot:0} px) above the hint line (at {top:0} px)");
+        return MathF.Min(hints.PointAt(0.5f, 0).Y, hints.PointAt(0.5f, 1).Y);
     }
 
     /// <summary>From the first start to the exercise's lobby.</summary>
