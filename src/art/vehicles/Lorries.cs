@@ -69,8 +69,8 @@ internal static class Lorries
             + Shape.Box(new(1.17f, Deck - 0.13f, Tail), new(1.21f, Deck + 0.22f, -Well))
             + Shape.Box(new(1.17f, Deck - 0.13f, Well), new(1.21f, Deck + 0.22f, Front))
             + Shape.Box(new(-1.2f, Deck, Front - 0.04f), new(1.2f, Deck + 1.1f, Front + 0.01f));
-        var well = Shape.Box(new(Well - 0.04f, Floor - 0.05f, -Well), new(1.4f, Floor, Well))
-            + Shape.Box(new(Well - 0.04f, Floor, -Well), new(Well + 0.005f, Deck - 0.01f, Well))
+        var floor = Shape.Box(new(Well - 0.04f, Floor - 0.05f, -Well), new(1.4f, Floor, Well));
+        var well = Shape.Box(new(Well - 0.04f, Floor, -Well), new(Well + 0.005f, Deck - 0.01f, Well))
             + Shape.Box(new(Well, Floor, -Well - 0.03f), new(1.16f, Deck - 0.01f, 0.005f - Well))
                 .Repeated(2, new(0, 0, (2 * Well) + 0.025f));
         var rails = Shape.Tube(0.022f, 8, new(1.37f, Floor, -0.52f), new(1.37f, Rail, -0.52f), new(1.37f, Rail, 0.52f),
@@ -78,7 +78,9 @@ internal static class Lorries
             + Shape.Tube(0.018f, 8, new(1.37f, 0.75f, -0.52f), new(1.37f, 0.75f, 0.52f))
             + Shape.Tube(0.022f, 8, new(1.18f, Rail, -0.56f), new(1.37f, Rail, -0.52f))
             + Shape.Tube(0.022f, 8, new(1.18f, Rail, 0.56f), new(1.37f, Rail, 0.52f));
-        coach.Add((Shape.Slab(plan, 0.12f).At(0, Deck - 0.12f, 0) + well).Scaled(x, 1, 1), Palette.DarkSteel);
+        // The bucket's walls in the rails' colour, so that it reads as a basket hung in the deck rather than a hole in it.
+        coach.Add((Shape.Slab(plan, 0.12f).At(0, Deck - 0.12f, 0) + floor).Scaled(x, 1, 1), Palette.DarkSteel);
+        coach.Add(well.Scaled(x, 1, 1), Palette.SafetyOrange);
         coach.AddMetal(boards.Scaled(x, 1, 1), takesMarkings: false);
         coach.Add(rails.Scaled(x, 1, 1), Palette.SafetyOrange);
 

@@ -39,6 +39,30 @@ public sealed class QuestionHoldTests : BaseTest
     }
 
     [Fact]
+    public void AHoldEndsOnceSomebodyJoinsAndAClassGoesOnBehindTheQuestion()
+    {
+        var port = BareClient.FreeUdpPort();
+        var network = World.Add("Network").With(new Netcode(), new NetTransport { Port = port });
+        Step();
+        var netcode = network.Get<Netcode>();
+        Assert.True(netcode.StartHost());
+        QuestionHold.Install();
+        DesktopRig.Paused = true;
+        Step(3);
+        Assert.Equal(0, GameTime.Scale);
+
+        using var learner = new BareClient(port);
+        StepUntil(() => netcode.ClientIds.Count == 2);
+        Step(2);
+        Assert.Equal(1, GameTime.Scale);
+        DesktopRig.Paused = false;
+        Step(2);
+        DesktopRig.Paused = true;
+        Step(2);
+        Assert.Equal(1, GameTime.Scale);
+    }
+
+    [Fact]
     public void AnsweringLeavesAPauseThatSomethingElseAskedFor()
     {
         QuestionHold.Install();

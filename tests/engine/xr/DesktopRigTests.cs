@@ -53,6 +53,46 @@ public class DesktopRigTests : EngineTest
     }
 
     [Fact]
+    public void APanelLowBeforeTheEyesKeepsItsPlaceInTheViewAsTheyLookUpAndStaysPutAsTheyLookDown()
+    {
+        _area.StartPitch = 40;
+        var rig = World.Find<PlayArea>()!.Object;
+        rig.Facing(90);
+        var panel = rig.Add("Panel").At(0.1f, 1.0f, 0.5f).With(new RisesWithTheEyes());
+        var put = panel.Transform.Position;
+        Step();
+        var first = Camera.Main!.PixelOf(panel.Transform.Position)!.Value;
+
+        void LookDown(float degrees)
+        {
+            Input.QueueKey(Key.RightButton, down: true);
+            Input.QueueCursor(new(640, 360), new(0, degrees / DesktopRig.DegreesPerPixel));
+            Input.QueueKey(Key.RightButton, down: false);
+            Step(5);
+        }
+
+        LookDown(-30);
+        var lookingUp = Camera.Main.PixelOf(panel.Transform.Position)!.Value;
+        LookDown(50);
+
+        Assert.True(Vector2.Distance(first, lookingUp) < 1, $"The panel moved in the view from {first} to {lookingUp}.");
+        Assert.True(panel.Transform.Position.Near(put), $"The panel left {put} for {panel.Transform.Position} as the eyes looked down.");
+    }
+
+    [Fact]
+    public void ATallWindowZoomedAllTheWayOutStillSeesTheRightWayRound()
+    {
+        Display.Size = new(600, 720);
+        Step();
+        Input.QueueWheel(-20);
+        Step(120);
+        var widest = Camera.Main!.FieldOfView;
+        Display.Size = new(1280, 720);
+
+        Assert.InRange(widest, 100, 150);
+    }
+
+    [Fact]
     public void TheWheelZoomsOutPastTheFirstViewAndHomeTakesItAllBack()
     {
         Step();

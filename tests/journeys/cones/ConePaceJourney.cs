@@ -96,6 +96,7 @@ public sealed class ConePaceJourney : Journey
         {
             trainee.Expect(board < clock - (AskSeconds - 1), $"the board's time, {board:0.0} s, not to count the {AskSeconds} s of the question in the {clock:0.0} s on the clock");
             trainee.Read("Your time");
+            trainee.Wait(1);
             trainee.Picture("the-board-after-a-question");
         }
     }

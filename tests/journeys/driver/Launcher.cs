@@ -1,3 +1,4 @@
+using Kalvor.Engine.UI;
 using Q700_KalvorBase;
 using static Q700_KalvorBase.ApplicationEnums;
 
@@ -37,6 +38,24 @@ public static class Launcher
             () => World.FindAll<LauncherIcon>() is { Count: > 0 } icons && icons.TrueForAll(icon => icon.AssignedAppData?.DownloadState == DownloadState.DOWNLOADED),
             "every app's content to be in", seconds: 120);
         trainee.WaitUntil(() => LaunchManager.Instance is { Initialized: true }, "the launcher to finish fading in", seconds: 60);
+    }
+
+    /// <summary>The launcher board's foot, on screen, above the hint line at the foot of the window: neither hides the other.</summary>
+    public static void ExpectClearOfTheHints(this Trainee trainee)
+    {
+        var board = World.FindAll<Canvas>().Find(static canvas => canvas.Object.Name == "Launcher board")!.Object.Children[0].Get<Element>();
+        var foot = new[] { board.PointAt(0.5f, 0), board.PointAt(0.5f, 1) }.Max(corner => Camera.Main!.PixelOf(corner)?.Y ?? float.MaxValue);
+        var top = HintLineTop();
+        trainee.Expect(foot < top, $"the launcher's foot (at {foot:0} px) above the hint line (at {top:0} px)");
+    }
+
+    /// <summary>The pixel row of the top of the hint line at the foot of the window.</summary>
+    public static float HintLineTop()
+    {
+        // The window's own line is drawn by a canvas of its own, which no search of the scene finds.
+        var hints = Drawable.All.OfType<Canvas>().Where(static canvas => canvas.OnScreen).SelectMany(static canvas => canvas.Object.FindAllBelow<Image>())
+            .First(static image => image.Object.Name == "Hints" && image.Object.ActiveInWorld).Element;
+        return MathF.Min(hints.PointAt(0.5f, 0).Y, hints.PointAt(0.5f, 1).Y);
     }
 
     /// <summary>From the first start to the exercise's lobby.</summary>

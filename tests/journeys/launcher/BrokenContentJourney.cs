@@ -93,6 +93,7 @@ public sealed class BrokenContentJourney : Journey
         if (unused is not null)
         {
             trainee.Read($"Could not use {unused} of");
+            trainee.ExpectClearOfTheHints();
         }
         else
         {

@@ -110,7 +110,7 @@ public sealed class LauncherJourney : Journey
         // A fresh account on a fresh machine has used nothing yet: an icon tells no last use.
         trainee.AwaitLauncher();
         trainee.Picture("launcher");
-        ExpectClearOfTheHints(trainee);
+        trainee.ExpectClearOfTheHints();
         trainee.Expect(trainee.Showing("Log out") is not null && trainee.Showing("Sign in") is null, "Log out for the signed-in trainee");
         trainee.Hover(trainee.Notice<LauncherIcon>().Object);
         trainee.Wait(0.5f);
@@ -134,18 +134,6 @@ public sealed class LauncherJourney : Journey
         trainee.Read("Last Used:");
         trainee.Read(ApplicationStrings.LABEL_TODAY);
         trainee.Picture("used-today");
-    }
-
-    /// <summary>The launcher board's foot, on screen, above the hint line at the foot of the window: neither hides the other.</summary>
-    private static void ExpectClearOfTheHints(Trainee trainee)
-    {
-        var board = World.FindAll<Canvas>().Find(static canvas => canvas.Object.Name == "Launcher board")!.Object.Children[0].Get<Element>();
-        var foot = new[] { board.PointAt(0.5f, 0), board.PointAt(0.5f, 1) }.Max(corner => Camera.Main!.PixelOf(corner)?.Y ?? float.MaxValue);
-        // The window's own line is drawn by a canvas of its own, which no search of the scene finds.
-        var hints = Drawable.All.OfType<Canvas>().Where(static canvas => canvas.OnScreen).SelectMany(static canvas => canvas.Object.FindAllBelow<Image>())
-            .First(static image => image.Object.Name == "Hints" && image.Object.ActiveInWorld).Element;
-        var top = MathF.Min(hints.PointAt(0.5f, 0).Y, hints.PointAt(0.5f, 1).Y);
-        trainee.Expect(foot < top, $"the launcher's foot (at {foot:0} px) above the hint line (at {top:0} px)");
     }
 
     private static void TestApp(SceneObject site)

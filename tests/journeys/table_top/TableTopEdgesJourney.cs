@@ -20,6 +20,7 @@ public sealed class TableTopEdgesJourney : Journey
         director.Play(CheckTwiceOnASlowMachine, "--locale", "uk");
         director.Play(LayOutFromTheFarSide, "--locale", "uk");
         director.Play(TakeTheTrayToItsLimits, "--locale", "uk");
+        director.Play(LookRoundAndZoomOut, "--locale", "uk");
         director.Play(SeeTheBoardsChange, "--locale", "uk");
         director.Play(SeeEachTableFirst, "--locale", "uk");
         director.Play(SeeEachTableFirst, "--locale", "us");
@@ -144,8 +145,13 @@ public sealed class TableTopEdgesJourney : Journey
         var far = Scale(table, label => label.Transform.Position.Z > middle);
         trainee.Expect(far.Count == near.Count && far.Count > 2, "a distance label on each side for every one on the other");
 
-        trainee.Click("Other side");
+        // In haste, on a slow machine: a double click takes the trainee across once, not there and back.
+        var nearZ = Camera.Main!.Transform.Position.Z;
+        trainee.FramesPerSecond = 15;
+        trainee.DoubleClick("Other side");
         trainee.Wait(1);
+        trainee.FramesPerSecond = null;
+        trainee.Expect(Camera.Main.Transform.Position.Z > middle && nearZ < middle, "on the far side after a double click on Other side");
         trainee.Picture("from-the-far-side");
         foreach (var (button, point) in TableTopJourney.Expected())
         {
@@ -189,13 +195,21 @@ public sealed class TableTopEdgesJourney : Journey
             TableTopJourney.Carry(trainee, item, point);
         }
 
-        // Seven slots: the eighth press finds the tray full, and says so.
+        // A hasty double click on a shelf button, on a slow machine, makes one item.
         var sign = kinds[0].Button;
-        for (var i = 0; i < 7; i++)
+        var made = StageBehaviour.ActiveItems.Count;
+        trainee.FramesPerSecond = 15;
+        trainee.DoubleClick(sign.Object);
+        trainee.Wait(2);
+        trainee.FramesPerSecond = null;
+        trainee.Expect(StageBehaviour.ActiveItems.Count == made + 1, $"one item for a double click, not {StageBehaviour.ActiveItems.Count - made}");
+
+        // Seven slots: the eighth press finds the tray full, and says so.
+        for (var i = 0; i < 6; i++)
         {
             var before = StageBehaviour.ActiveItems.Count;
             trainee.Click(sign);
-            trainee.WaitUntil(() => StageBehaviour.ActiveItems.Count > before && !UserRigManager.LockMotion, "a new item on the tray");
+            trainee.WaitUntil(() => StageBehaviour.ActiveItems.Count > before && !SlotManager.Instance!.Settling, "a new item on the tray");
         }
 
         var onTray = World.FindAll<PlacementItem>().Count(static item => item.InSlot);
@@ -221,6 +235,55 @@ public sealed class TableTopEdgesJourney : Journey
         trainee.LookAt(cone.Transform.Position);
         trainee.Picture("cone-on-the-floor");
     }
+
+    /// <summary>
+    /// Zoomed out from the first view, the whole table is in sight, end to end; looking up and back down, the controls stay clear of
+    /// the hint line at the window's foot, and the check is reached by a click where it stands.
+    /// </summary>
+    private static void LookRoundAndZoomOut(Trainee trainee)
+    {
+        TableTopJourney.OpenLobby(trainee, AppCode.Q709);
+        TableTopJourney.OpenTable(trainee, stageId: 1);
+
+        // From the first view, the wheel turned all the way out: both ends of the table in sight at once.
+        trainee.Wheel(-6);
+        trainee.Wait(1);
+        var table = TablesManager.ActiveTable!;
+        var (low, high) = (table.OverallBounds.Min, table.OverallBounds.Max);
+        var ends = new[] { low.X, high.X }.SelectMany(x => new[] { low.Z, high.Z }.Select(z => new Vector3(x, table.SurfacePosition, z))).ToList();
+        trainee.Picture("zoomed-out");
+        trainee.Expect(ends.TrueForAll(Trainee.Sees), $"both ends of the table in sight: {string.Join(", ", ends.Select(end => $"{end} at {Camera.Main!.PixelOf(end)}"))}");
+
+        // With nothing on the table the check is greyed out: one item makes it pressable.
+        trainee.Tap(Key.Home);
+        var (sign, signPoint) = TableTopJourney.Expected()[0];
+        TableTopJourney.Place(trainee, sign, signPoint);
+        trainee.Tap(Key.Home);
+        trainee.Wait(1);
+        var check = trainee.Read("Check layout").Object.FindAbove<Button>()!.Object;
+        void ExpectTheCheckClear(string after)
+        {
+            var pixels = Corners.Select(corner => Camera.Main!.PixelOf(check.Get<Element>().PointAt(corner.Item1, corner.Item2))).ToList();
+            trainee.Expect(pixels.TrueForAll(static pixel => pixel is { } at && Vector2.GreaterThanAll(at, Vector2.Zero) && Vector2.LessThanAll(at, Display.Size)),
+                $"the whole check on the screen {after}");
+            var lowest = pixels.Max(static pixel => pixel!.Value.Y);
+            var band = Launcher.HintLineTop();
+            trainee.Expect(lowest < band, $"the check's foot at {lowest} above the hint line's top at {band} {after}");
+            trainee.Expect(Trainee.Reachable(check) is not null, $"the check reached by a click where it stands {after}");
+        }
+
+        ExpectTheCheckClear("in the first view");
+        trainee.Look(0, down: -35);
+        trainee.Wait(0.5f);
+        ExpectTheCheckClear("looking up");
+        trainee.Picture("looking-up");
+        trainee.Look(0, down: 20);
+        trainee.Wait(0.5f);
+        ExpectTheCheckClear("looking up and back down");
+        trainee.Picture("looked-round");
+    }
+
+    private static readonly (float, float)[] Corners = [(0, 0), (1, 0), (0, 1), (1, 1)];
 
     /// <summary>
     /// The first view of each exercise at 1280x720: the drawing is read without looking round, and the shelf's buttons are seen whole

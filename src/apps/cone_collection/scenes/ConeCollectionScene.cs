@@ -33,8 +33,11 @@ public static class ConeCollectionScene
     /// <summary>Metres forward, up and outwards that the eyes go as the trainee leans over the rail: out beyond the side boards.</summary>
     private static readonly Vector3 Lean = new(0.1f, -0.2f, 0.35f);
 
-    /// <summary>Metres from the eyes that a hand reaches down to the road, as far as in other exercises.</summary>
-    private const float BucketReach = 3;
+    /// <summary>
+    /// Metres from the eyes that a hand reaches down to the road, leaning out of the bucket: a little further than in other exercises,
+    /// so that at the fastest pace a cone stands within reach for about two seconds before the bucket draws level with it.
+    /// </summary>
+    private const float BucketReach = 3.5f;
 
     /// <summary>
     /// Degrees that the trainee looks down on arriving, and that the lobby's board leans back by to meet the eyes: upright, its

@@ -76,6 +76,7 @@ public static class ExerciseDrawing
         Text(canvas, face, table.TableName, Margin, 70, 44, Ink, bold: true);
         Text(canvas, face, $"Pass mark {table.PassPercent} %. Distances are {(feet ? "feet" : "metres")} from the left end of the table, as its scale reads. "
             + $"Traffic in the near lane travels to the {(feet ? "right" : "left")}.", Margin, 118, 24, Ink);
+        Text(canvas, face, Windows(scene, table.ScaleMultiplier, unit), Margin, 150, 22, Ink);
 
         using var fill = new SKPaint { IsAntialias = true };
         fill.Color = Verge;
@@ -331,6 +332,43 @@ public static class ExerciseDrawing
         using var font = new SKFont(face, size) { Embolden = bold };
         using var paint = new SKPaint { Color = colour, IsAntialias = true };
         canvas.DrawText(text, x, y, SKTextAlign.Left, font, paint);
+    }
+
+    /// <summary>
+    /// How near its mark an item must stand to count, from the document's own pass-or-fail windows: each kind of item once, signs
+    /// together. An item judged anywhere in the works says so beside its mark instead.
+    /// </summary>
+    private static string Windows(RemoteSceneData scene, float scale, string unit)
+    {
+        List<(string Window, string Names)> kinds = [];
+        void Add(string names, RemoteDetectionData details)
+        {
+            string? Distance(float tableMetres) => tableMetres > 0 ? $"{Number(MathF.Round(tableMetres * 100 * scale * 10) / 10)} {unit}" : null;
+            var (volume, radius) = (details.BooleanVolume, details.BooleanRadius);
+            var window = volume.ActiveAxis is { X: true } or { Y: true }
+                ? string.Join(" and ", new[] { volume.ActiveAxis.X ? $"{Distance(volume.AxisDistance.X)} along" : null, volume.ActiveAxis.Y ? $"{Distance(volume.AxisDistance.Y)} across" : null }.OfType<string>())
+                : radius.ActiveRadius ? Distance(radius.RadiusDistance) : null;
+            if (window is not null && details.DetectionZones.Length == 0 && !kinds.Contains((window, names)))
+            {
+                kinds.Add((window, names));
+            }
+        }
+
+        foreach (var group in scene.PlacementDetails.TrafficSystems.Where(static group => !group.PrePlacedItem))
+        {
+            if (group.PositionalItemType != AppEnums.PositionalItemType.NONE)
+            {
+                Add(group.SystemCategory == AppEnums.TrafficSystemCategory.SIGN ? "signs" : ItemNames.Of(group.PositionalItemType).ToLowerInvariant(), group.DetectionDetails);
+            }
+
+            foreach (var taper in group.Placements.Where(static placement => placement.ActiveDelineation).Select(static placement => placement.PlacementDelineationDetails))
+            {
+                var details = taper.UniqueNodeDetection ? taper.NodeDetectionDetails : group.SeparateDetectionInDelineators ? group.NodeDetectionDetails : group.DetectionDetails;
+                Add($"{ItemNames.Of(taper.DelineationItemType).ToLowerInvariant()}s", details);
+            }
+        }
+
+        return kinds.Count == 0 ? "" : $"Each counts within this of its mark: {string.Join("; ", kinds.Select(static kind => $"{kind.Names} {kind.Window}"))}";
     }
 
     private static string Number(float value) => value.ToString(value == MathF.Floor(value) ? "0" : "0.#", CultureInfo.InvariantCulture);

@@ -9,6 +9,11 @@ namespace Q708_TableTop;
 /// </summary>
 public sealed class UserRigManager : MonoSingleton<UserRigManager>
 {
+    /// <summary>Seconds after a spin in which another is taken for the same press.</summary>
+    private const float SpinSettleSeconds = 0.5f;
+
+    [NotCopied] private double _lastSpin = double.MinValue;
+
     private static bool _lockMotion;
 
     [NotCopied] private RigPosition[] _manualPositions = [];
@@ -357,10 +362,13 @@ public sealed class UserRigManager : MonoSingleton<UserRigManager>
 
     public void SpinRig180()
     {
-        if (LockMotion)
+        // A second spin straight after the first is the other half of a double click: it would bring the trainee back unseen.
+        if (LockMotion || GameTime.Seconds - _lastSpin < SpinSettleSeconds)
         {
             return;
         }
+
+        _lastSpin = GameTime.Seconds;
 
         ScoreSheetManager.Instance?.DisplayScoreSheet(false);
         if (_manualPositions.Length > 0)

@@ -99,9 +99,10 @@ public static class TableTopScenes
         // stand's origin is the middle of the table's near edge, and the eyes are 0.4 m behind it.
         var stand = rig.Add("Stand").Facing(180);
         // Left of the middle, between the eyes and the near edge, below the line of sight to it and above the captions: it hides
-        // none of the table, and leaves the right of the same strip to the item shelf.
+        // none of the table, and leaves the right of the same strip to the item shelf. When the trainee looks up, it rises with the
+        // eyes, clear of the window's hint line at the foot of the view.
         const float controlsFrom = 0.37f;
-        var controls = stand.Add(Ui.Board("Controls", controlsFrom)).At(-0.18f, 1.03f, -0.19f).Turned(64, 0, 0);
+        var controls = stand.Add(Ui.Board("Controls", controlsFrom)).At(-0.18f, 1.03f, -0.19f).Turned(64, 0, 0).With(new RisesWithTheEyes());
         var controlPanel = controls.AddPanel();
         var moves = controlPanel.AddRow(gather: Align.Centre);
         moves.AddButton("Left", icon: Icon.Back).Clicked.Bind(rigManager, static manager => manager.MoveRigleft());

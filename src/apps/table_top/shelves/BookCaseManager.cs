@@ -178,7 +178,7 @@ public sealed class BookCaseManager : ButtonShelf<BookCaseManager, BookCaseButto
     public void SetEvent(BookCaseButton button, bool asDelineation, bool asMultiple, int delineationIndex) => button.PressEvent.Listen(() =>
     {
         if (_interpolateColourGroup is not { Interpolated: false } || button.Object.Find<SoundSource>() is not { IsPlaying: false } sound
-            || button.TrafficSystemID is not { } id || SlotManager.Instance is not { } slots)
+            || button.TrafficSystemID is not { } id || SlotManager.Instance is not { Settling: false } slots || _multipleSpawnDelayRoutine.IsRunning)
         {
             return;
         }

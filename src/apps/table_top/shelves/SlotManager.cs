@@ -16,6 +16,11 @@ public sealed class SlotManager : MonoSingleton<SlotManager>
     /// <summary>The line that said where the last new item went.</summary>
     private static string _arrival = "";
 
+    /// <summary>Seconds in which a new item grows in on the tray: the second push of a double click, which the hand makes once the first is done, falls within them.</summary>
+    private const float ArrivalSeconds = 1;
+
+    [NotCopied] private double _lastArrival = double.MinValue;
+
     /// <summary>Metres across that an item on a slot may take; a larger one is shown smaller until it is taken. 0 leaves items as they are.</summary>
     public float SlotWidth { get; init; }
 
@@ -40,6 +45,9 @@ public sealed class SlotManager : MonoSingleton<SlotManager>
         }
     }
 
+    /// <summary>While the items on the tray move along, or a new one has only just come: a press now would be a second one in haste.</summary>
+    public bool Settling => UserRigManager.LockMotion || GameTime.Seconds - _lastArrival < ArrivalSeconds;
+
     public List<BookCaseSlot> Slots => (int)_currentItemShelf < _slotGroups.Count ? _slotGroups[(int)_currentItemShelf].Slots : [];
 
     public int SlotCount => Slots.Count;
@@ -62,6 +70,7 @@ public sealed class SlotManager : MonoSingleton<SlotManager>
         item.InitializeGraphic(Vector3.One, true);
         item.Transform.LocalPosition = Vector3.Zero;
         item.Transform.LocalRotation = Quaternion.Identity;
+        _lastArrival = GameTime.Seconds;
         return item;
     }
 

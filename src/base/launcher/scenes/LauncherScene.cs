@@ -22,7 +22,7 @@ public static class LauncherScene
     /// the content notice up.
     /// </summary>
     private const float BoardHeight = 1.65f;
-    private const float ItemWidth = 150, ItemPictureHeight = 96, IconSide = 72, IconCell = 112, ExpandHeight = 26;
+    private const float ItemWidth = 150, ItemPictureHeight = 84, IconSide = 72, IconCell = 112, ExpandHeight = 26;
 
     /// <summary>Items per column: two recent apps, then the featured ones.</summary>
     private static readonly int[] ColumnItems = [2, 1, 2, 2];

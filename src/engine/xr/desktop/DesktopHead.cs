@@ -9,8 +9,11 @@ internal sealed class DesktopHead(TrackedPose follower)
     private const float ZoomPerNotch = 1.2f;
     private const float MostZoom = 4;
 
-    /// <summary>Zoomed out this far, the view is twice as wide as the scene's: enough to take in a whole table from beside it.</summary>
-    private const float LeastZoom = 0.5f;
+    /// <summary>Zoomed out this far, the view takes in more than twice the scene's angle: a whole 5 m table from beside its middle.</summary>
+    private const float LeastZoom = 0.45f;
+
+    /// <summary>Degrees from the top of the view to its foot that no zoom goes past: towards 180 the picture turns inside out.</summary>
+    private const float WidestView = 150;
 
     /// <summary>Seconds that a turn of the eyes asked for by the scene takes.</summary>
     private const float TurnSeconds = 0.6f;
@@ -112,7 +115,7 @@ internal sealed class DesktopHead(TrackedPose follower)
 
         _zoom = _zoom == _wantedZoom ? _zoom : Maths.Approach(_zoom, _wantedZoom, (MathF.Abs(_wantedZoom - _zoom) * 0.3f) + 0.005f);
         var slope = MathF.Tan(_sceneView / 2 * Maths.ToRadians) * MathF.Max(1, NarrowestFullAspect / Display.Aspect);
-        _shownView = 2 * MathF.Atan(slope) * Maths.ToDegrees / _zoom;
+        _shownView = MathF.Min(2 * MathF.Atan(slope) * Maths.ToDegrees / _zoom, MathF.Max(WidestView, _sceneView));
         _camera.FieldOfView = _shownView.Value;
     }
 }
