@@ -1,4 +1,6 @@
+using Kalvor.Engine.Physics;
 using Kalvor.Engine.UI;
+using Kalvor.Engine.XR;
 using Q710_ConeCollection;
 
 namespace Kalvor.Journeys;
@@ -57,13 +59,18 @@ public sealed class ConesJourney : Journey
 
         trainee.Read("Your time", seconds: 10);
         trainee.Read("The menu to play again or leave comes up in 30 s.", seconds: 2);
-        trainee.Wait(0.5f);
+        trainee.Wait(1);
+        var eyes = trainee.Notice<PlayArea>();
+        trainee.WaitUntil(() => !eyes.Gliding, "the eyes to settle on the end view", seconds: 3);
+        var completed = trainee.Notice<GameCompleted>();
         trainee.Picture("times-as-seen");
-        trainee.LookAt(trainee.Notice<GameCompleted>().TimeText!.Transform.Position);
-        trainee.Picture("times");
+        StandsWholeAndSquare(trainee, completed.TimeText!.Object.FindAbove<Image>()!.Object, "the times");
         trainee.Read("Well done", seconds: 40);
-        trainee.LookAt(trainee.Notice<GameCompleted>().EndMenu!.Transform.Position);
-        trainee.Picture("end-menu");
+        // Both boards at once, where the eyes were left: nobody has to look round for either, and Replay is clicked from here.
+        trainee.Wait(1);
+        trainee.Picture("end-view");
+        StandsWholeAndSquare(trainee, completed.TimeText!.Object.FindAbove<Image>()!.Object, "the times");
+        StandsWholeAndSquare(trainee, completed.EndMenu!.Object, "the end menu");
         trainee.Click("Replay");
         trainee.Read(Exercise.Cones.Shows, seconds: 60);
         trainee.Click("Start");
@@ -206,5 +213,34 @@ public sealed class ConesJourney : Journey
         trainee.Picture($"{which}-cone-and-zone");
         trainee.Drag(cone.Object, to: zone.Position);
         trainee.WaitUntil(() => cone.HasBeenRegistered, $"the {which} practice cone to be taken", seconds: 5);
+    }
+
+    /// <summary>
+    /// A board's panel stands wholly on the screen, nothing in front of any of its corners or its middle, upright and square to the
+    /// eyes: its up along the view's up and its face across the view, so that its text reads level and unslanted.
+    /// </summary>
+    private static void StandsWholeAndSquare(Trainee trainee, SceneObject panel, string what)
+    {
+        const float MostDegreesOff = 3;
+        var element = panel.Get<Element>();
+        var eye = Camera.Main!;
+        (float X, float Y)[] spots = [(0, 0), (1, 0), (0, 1), (1, 1), (0.5f, 0.5f)];
+        foreach (var (x, y) in spots)
+        {
+            var point = element.PointAt(x, y);
+            trainee.Expect(Trainee.Sees(point), $"{what} to stand wholly on the screen, its corner at {x}, {y} too");
+            var inward = element.PointAt(0.5f, 0.5f) - point;
+            var spot = point + (inward * 0.05f);
+            var hit = PhysicsWorld.Cast(new Ray(eye.Transform.Position, (spot - eye.Transform.Position).Normalized), filter: static collider => !collider.IsTrigger);
+            trainee.Expect(hit is not { } h || h.Distance > (spot - eye.Transform.Position).Length(),
+                $"nothing to stand in front of {what} at {x}, {y}; {hit?.Collider.Object.Path} does");
+        }
+
+        var up = (element.PointAt(0.5f, 1) - element.PointAt(0.5f, 0)).Normalized;
+        var across = (element.PointAt(1, 0.5f) - element.PointAt(0, 0.5f)).Normalized;
+        static float DegreesBetween(Vector3 a, Vector3 b) => MathF.Acos(Math.Clamp(Vector3.Dot(a, b), -1, 1)) * Maths.ToDegrees;
+        var (leans, slants) = (DegreesBetween(up, eye.Transform.Up), DegreesBetween(across, eye.Transform.Right));
+        trainee.Expect(leans < MostDegreesOff, $"{what} to stand upright in the view, not rolled or leaning; its up is {leans:0.#}° off the view's");
+        trainee.Expect(slants < MostDegreesOff, $"{what} to face the eyes square, its sides level across the view; they are {slants:0.#}° off");
     }
 }

@@ -48,17 +48,25 @@ public static class ConeCollectionScene
     /// <summary>Metres from the truck's middle, towards the bucket, to the lobby's board.</summary>
     private const float LobbyBoardOffset = 0.9f;
 
+    /// <summary>Where the trainee first stands, on the deck behind the bucket, in metres from the truck's middle at its wheels; and the eyes' height above it.</summary>
+    private static readonly Vector3 StandOnDeck = new(-1.5f, DeckHeight, 0);
+
+    private const float EyeHeight = 1.6f;
+
     /// <summary>
-    /// Degrees in towards the truck's middle, and up, that the trainee looks from the bucket once the run is over: at the times and
-    /// the end menu, which stand side by side before the cab, just above the stack, each turned square to the eyes.
+    /// Degrees that the trainee looks down along the deck once the run is over, standing again where the lobby was read: the times
+    /// and the end menu stand side by side over the deck, square to the eyes, with the deck and the road behind them.
     /// </summary>
-    private const float EndLookIn = 0, EndLookUp = 18;
+    private const float EndLookDown = 16;
 
-    /// <summary>Metres above the truck's wheels of the middle of each board: the times clear of the stack's top, the menu clear of the cab's front wall.</summary>
-    private const float TimesHeight = 3, EndMenuHeight = 2.65f;
+    /// <summary>Those eyes, in the truck's space.</summary>
+    private static readonly Pose EndView = new(StandOnDeck + (Vector3.Up * EyeHeight), Quaternion.FromEuler(EndLookDown, 90, 0));
 
-    /// <summary>Metres from the eyes to the two boards, and degrees in from straight ahead at which each stands.</summary>
-    private const float EndBoardsAway = 2.3f, TimesIn = 22, EndMenuIn = -22;
+    /// <summary>Metres from those eyes to the two boards, at which they read at their own size.</summary>
+    private const float EndBoardsAway = 2.4f;
+
+    /// <summary>Pixels from the middle of the end view to the middle of each board, to the left for the times and to the right for the menu.</summary>
+    private const float EndBoardsApart = 240;
 
     /// <summary>The worker's moves, and his stoop to the stack, which reaches it at <see cref="StakeReached"/> seconds.</summary>
     private static readonly StateMachine Stacking = WorkerMotion.NewMachine()
@@ -150,8 +158,8 @@ public static class ConeCollectionScene
             new SoundSource { Clip = Sounds.ConeKnock });
 
         Deck(truck, side);
-        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = 1.6f, Reach = BucketReach, StartPitch = LobbyLookDown, StartYaw = 90 }))
-            .At(-1.5f, DeckHeight, 0);
+        rig = truck.Add(Rig.Create(InteractionMode.RAY, new PlayArea { EyeHeight = EyeHeight, Reach = BucketReach, StartPitch = LobbyLookDown, StartYaw = 90 }))
+            .At(StandOnDeck);
         return truck;
     }
 
@@ -218,8 +226,8 @@ public static class ConeCollectionScene
             Yaw = 90 - (side * WorkLookOut),
             Pitch = WorkLookDown,
             Lean = Lean with { Z = side * Lean.Z },
-            EndYaw = 90 + (side * EndLookIn),
-            EndPitch = -EndLookUp,
+            // As the eyes stand in the rig, which is in the bucket by then.
+            EndEyes = EndView with { Position = EndView.Position - bucket.Transform.LocalPosition },
         });
         // Ahead of the bucket by the side boards, where the trainee sees it and the road in one view, and the worker reaches it.
         var zone = truck.Add("Placement zone").At(1.4f, DeckHeight + 0.02f, side * 0.8f)
@@ -266,17 +274,16 @@ public static class ConeCollectionScene
             }
         });
 
-        // Seen from where the trainee stands in the bucket, upright: the times beside the worker, the end menu nearer the road.
-        Vector3 Facing(float degreesIn, float up) => new(
-            EndBoardsAway * MathF.Cos(degreesIn * Maths.ToRadians), up, side * (0.95f - (EndBoardsAway * MathF.Sin(degreesIn * Maths.ToRadians))));
-        var results = truck.Add(Ui.Board("Results", readFrom: 2.4f)).At(Facing(TimesIn, TimesHeight)).Turned(-EndLookUp, 90 + (side * TimesIn), 0);
+        // Each turned as the end view is, so that it stands upright and square to the eyes wherever it stands in the view.
+        Vector3 InEndView(float pixelsRight) => EndView.Position + (EndView.Rotation * new Vector3(pixelsRight * Theme.ScaleFor(EndBoardsAway), 0, EndBoardsAway));
+        var results = truck.Add(Ui.Board("Results", readFrom: EndBoardsAway)).At(InEndView(-EndBoardsApart)).Turned(EndLookDown, 90, 0);
         var card = results.AddPanel(420, name: "Times");
         card.AddTitle("Run complete");
         card.AddNote("Your time");
         var time = card.AddHeading("");
         card.AddNote("At this pace over two miles");
         var twoMiles = card.AddHeading("");
-        var end = truck.Add("End position").At(Facing(EndMenuIn, EndMenuHeight)).Turned(-EndLookUp, 90 + (side * EndMenuIn), 0).With(new EventByTime { Delay = 30 });
+        var end = truck.Add("End position").At(InEndView(EndBoardsApart)).Turned(EndLookDown, 90, 0).With(new EventByTime { Delay = 30 });
         end.Active = false;
         return new(worker, controller, placementCone, bucket.Transform, results, time, twoMiles, end);
     }
@@ -296,7 +303,7 @@ public static class ConeCollectionScene
         var optionsPanel = board.AddPanel(460, name: "Options");
         var tutorialPanel = board.AddPanel(460, name: "Tutorial");
         var tutorial = tutorialPanel.AsMenu(new MenuTutorial(), manager);
-        var endPanel = truck.Add(Ui.Board("End", readFrom: 2.6f)).AddPanel(460, name: "End menu");
+        var endPanel = truck.Add(Ui.Board("End", readFrom: EndBoardsAway)).AddPanel(460, name: "End menu");
         var end = endPanel.AsMenu(new KalvorMenu(), manager);
 
         main.Object.AddButton("Start", ButtonKind.Primary).Clicked.Bind(difficulty, static menu => MenuManager.Instance.ShowMenuCarouselForward(menu));
@@ -534,9 +541,8 @@ public static class ConeCollectionScene
         /// <summary>Metres along the rig's x, y and z that the eyes move by when leaning over the rail.</summary>
         public Vector3 Lean { get; init; }
 
-        public float EndYaw { get; init; }
-
-        public float EndPitch { get; init; }
+        /// <summary>Where the eyes stand and look once the run is over, as the play area holds them.</summary>
+        public Pose EndEyes { get; init; }
 
         public GameCompleted? Completion { get; set; }
 
@@ -559,7 +565,7 @@ public static class ConeCollectionScene
             if (completed && !_completed)
             {
                 _calledTo = null;
-                GlideTo(Upright(EndYaw, EndPitch));
+                GlideTo(EndEyes);
             }
 
             (_inBucket, _completed) = (inBucket, completed);
