@@ -22,6 +22,18 @@ public sealed record Exercise(string Name, AppCode[] Codes, string Shows)
 /// <summary>The way every journey goes through the launcher: past the welcome as a guest, into an exercise, and out again by Esc.</summary>
 public static class Launcher
 {
+    /// <summary>Fills in the register form and sends it; answers the verify panel that comes up.</summary>
+    public static MenuVerify Register(this Trainee trainee, string email, string password)
+    {
+        trainee.Click("Register");
+        var menu = trainee.Notice<MenuRegister>();
+        trainee.Fill(menu.EmailField!, email);
+        trainee.Fill(menu.PasswordField!, password);
+        trainee.Fill(menu.VerifyField!, password);
+        trainee.Click(menu.RegisterButton!);
+        return trainee.Notice<MenuVerify>();
+    }
+
     /// <summary>Skips the sign-in from the welcome, and waits for the launcher with every exercise in.</summary>
     public static void SkipToLauncher(this Trainee trainee)
     {

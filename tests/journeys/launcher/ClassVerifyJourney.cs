@@ -96,13 +96,7 @@ public sealed partial class ClassVerifyJourney : Journey
     private static MenuVerify Register(Trainee trainee)
     {
         trainee.Read("Welcome", seconds: 30);
-        trainee.Click("Register");
-        var menu = trainee.Notice<MenuRegister>();
-        trainee.Fill(menu.EmailField!, Email);
-        trainee.Fill(menu.PasswordField!, Password);
-        trainee.Fill(menu.VerifyField!, Password);
-        trainee.Click(menu.RegisterButton!);
-        return trainee.Notice<MenuVerify>();
+        return trainee.Register(Email, Password);
     }
 
     /// <summary>Opens the one e-mail in a folder and follows its link, as the trainee, or the trainer for them, would.</summary>

@@ -97,14 +97,8 @@ public sealed class SafetyCheckRecordsJourney : Journey
     /// <summary>A new account, verified at once by the server that the program carries, into the launcher.</summary>
     private static void Register(Trainee trainee, string email)
     {
-        trainee.Click("Register");
-        var menu = trainee.Notice<MenuRegister>();
-        trainee.Fill(menu.EmailField!, email);
-        trainee.Fill(menu.PasswordField!, Password);
-        trainee.Fill(menu.VerifyField!, Password);
-        trainee.Click(menu.RegisterButton!);
+        var verify = trainee.Register(email, Password);
         trainee.Read("Verify your address");
-        var verify = trainee.Notice<MenuVerify>();
         trainee.Click(verify.SendButton!);
         trainee.Read(MenuVerify.LABEL_VERIFIED_AT_ONCE);
         trainee.Click(verify.VerifyButton!);

@@ -19,13 +19,7 @@ public sealed class AccountSafetyJourney : Journey
     private static void Play(Trainee trainee)
     {
         trainee.Read("Welcome", seconds: 30);
-        trainee.Click("Register");
-        var register = trainee.Notice<MenuRegister>();
-        trainee.Fill(register.EmailField!, Email);
-        trainee.Fill(register.PasswordField!, Password);
-        trainee.Fill(register.VerifyField!, Password);
-        trainee.Click(register.RegisterButton!);
-        var verify = trainee.Notice<MenuVerify>();
+        var verify = trainee.Register(Email, Password);
         trainee.Click(verify.SendButton!);
         trainee.Read(MenuVerify.LABEL_VERIFIED_AT_ONCE);
         trainee.Click(verify.VerifyButton!);
