@@ -71,8 +71,8 @@ public sealed class FlaggerTurnoverJourney : Journey
         trainee.OpenFromWelcome(Exercise.Flagger);
         OpenClass(trainee, round: 1);
         trainee.WaitUntil(() => World.FindAll<RigMarker>().Count > 0, "marks where the learners will stand", Patience);
-        trainee.LookAt(World.FindAll<RigMarker>()[0].Transform.Position);
-        trainee.Look(right: 20, down: 25);
+        trainee.Wait(2);
+        trainee.Look(right: 0, down: 12);
         trainee.Picture("marks-for-the-learners");
         AwaitLearners(trainee, round: 1);
         FlaggerClassJourney.HandOutAndStart(trainee);

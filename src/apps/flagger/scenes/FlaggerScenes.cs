@@ -60,6 +60,9 @@ public static class FlaggerScenes
         Menus(site, locale);
     }
 
+    /// <summary>The hand-out table's place: at the educator's right hand, short of the ring where the learners and guests stand.</summary>
+    public static readonly Vector3 HandOutPlace = new(1.3f, 0, -3);
+
     /// <summary>The briefing yard, the three work sites to come, the equipment, the tablet and the acts that run it all.</summary>
     public static void Exercise(SceneObject site, RoadLocale locale)
     {
@@ -79,20 +82,13 @@ public static class FlaggerScenes
         // Beside the screen's right edge, pointing in at the wake button, so that it travels with the tablet in the hand.
         tablet.Add(FlaggerEquipment.Guide()).At(0.21f, -0.02f, -0.06f).Turned(0, -90, 0);
         site.Add(FlaggerEquipment.TrainerCamera(cameraView));
-        site.Add(FlaggerEquipment.HandOut(locale)).At(1.6f, 0, -1.4f);
-        site.Add(FlaggerEquipment.HandOutTable()).At(1.6f, 0, -1.4f);
+        site.Add(FlaggerEquipment.HandOut(locale)).At(HandOutPlace);
+        site.Add(FlaggerEquipment.HandOutTable()).At(HandOutPlace);
         site.Add(ScoreSheet()).At(-3, 1.6f, 2.5f);
 
         var roomCode = site.Add(RoomCodePanel());
         var acts = ProjectRoot.AddTo(site).AddManager<ActManager>();
-        var briefing = site.Add("Briefing").With(new SequenceInitialize
-        {
-            Manager = acts,
-            EducatorTransform = new(new(0, 0, -4), Vector3.Zero, Vector3.One),
-            GuestTransforms = [new(new(3.5f, 0, -3.5f), new(0, -30, 0), Vector3.One), new(new(-3.5f, 0, -3.5f), new(0, 30, 0), Vector3.One)],
-            FlaggerTransformsEven = Arc(6, radius: 3.6f, between: true),
-            FlaggerTransformsOdd = Arc(5, radius: 2.6f, between: false),
-        }).Get<SequenceInitialize>();
+        var briefing = site.Add("Briefing").With(Briefing(acts)).Get<SequenceInitialize>();
 
         // Not earlier: until the act opens there is no join code to show.
         briefing.ActOpen.Bind(roomCode.Get<RoomCode>(), static code => code.Initialize());
@@ -100,6 +96,16 @@ public static class FlaggerScenes
         site.Add("Live traffic").With(new LiveTraffic { Manager = acts });
         site.Add("Police incursion").With(new PoliceIncursion { Manager = acts });
     }
+
+    /// <summary>The educator before the learners in a half ring, and a place for a guest at either end of it.</summary>
+    public static SequenceInitialize Briefing(ActManager acts) => new()
+    {
+        Manager = acts,
+        EducatorTransform = new(new(0, 0, -4), Vector3.Zero, Vector3.One),
+        GuestTransforms = [new(new(3.5f, 0, -3.5f), new(0, -30, 0), Vector3.One), new(new(-3.5f, 0, -3.5f), new(0, 30, 0), Vector3.One)],
+        FlaggerTransformsEven = Arc(6, radius: 3.6f, between: true),
+        FlaggerTransformsOdd = Arc(5, radius: 2.6f, between: false),
+    };
 
     /// <summary>
     /// Effects by index: three of the interface, the start of the work, a hand-out, the radio key down and up, the channel taken,
