@@ -5,6 +5,7 @@ using Kalvor.Engine.Net;
 using Kalvor.Engine.UI;
 using Kalvor.Server;
 using KalvorCore.EnkorDeveloper;
+using KalvorCore.EnkorDeveloper.UI;
 using Q700_KalvorBase;
 using Q714_Flagger;
 using static Q714_Flagger.AppEnums;
@@ -125,24 +126,29 @@ public sealed class FlaggerClassJourney : Journey
     }
 
     /// <summary>
-    /// Every learner stands in the yard on a spot of their own, hands by the head: two on one spot would each see the other's hands
-    /// in their own face.
+    /// Every learner stands in the yard on a spot of their own, away from the educator, hands by the head: two on one spot would each
+    /// see the other's hands in their own face. A learner's program can stall for a moment (its first picture stalls it for about a
+    /// second) while this one runs on, so the bodies are given time to take up the poses sent after it.
     /// </summary>
     private static void InTheYard(Trainee trainee)
     {
         List<XRAvatarBase> avatars = [];
         trainee.WaitUntil(() => (avatars = [.. World.FindAll<XRAvatarBase>().Where(static avatar => avatar.Initialized)]).Count == Learners,
             "every learner to stand in the yard", Patience);
-        trainee.Wait(1);
-        var heads = avatars.Select(static avatar => avatar.Head!.Position).ToList();
-        for (var i = 0; i < heads.Count; i++)
-        {
-            trainee.Expect(Enumerable.Range(0, i).All(j => Vector3.Distance(heads[i], heads[j]) > 1), $"learner {i + 1} on a spot of their own, not at {string.Join(" ", heads)}");
-            trainee.Expect(Vector3.Distance(heads[i], avatars[i].LeftHand!.Position) < 1.6f && Vector3.Distance(heads[i], avatars[i].RightHand!.Position) < 1.6f,
-                $"learner {i + 1}'s hands by the head");
-        }
-
+        var where = "";
+        trainee.WaitUntil(() => ApartAndWhole(avatars, out where), () => $"Waited in vain for every learner on a spot of their own, hands by the head, not {where}.", seconds: 30);
         trainee.Picture("the-class-in-the-yard");
+    }
+
+    /// <summary>Whether each body's head is over a metre from every other's and from the educator's eyes, with both hands near it.</summary>
+    private static bool ApartAndWhole(List<XRAvatarBase> avatars, out string where)
+    {
+        var eyes = XRManager.XRRig!.Headset!.Transform.Position;
+        var heads = avatars.Select(static avatar => avatar.Head!.Position).ToList();
+        where = Invariant($"heads at {string.Join(" ", heads)} with the educator's eyes at {eyes}");
+        return heads.Select((head, i) => Vector3.Distance(head, eyes) > 1 && heads.Take(i).All(other => Vector3.Distance(head, other) > 1)
+            && Vector3.Distance(head, avatars[i].LeftHand!.Position) < 1.6f && Vector3.Distance(head, avatars[i].RightHand!.Position) < 1.6f)
+            .All(static apart => apart);
     }
 
     /// <summary>Traffic on; both queues stand, and the learners are told where; then posts A and B open together until a crash.</summary>
