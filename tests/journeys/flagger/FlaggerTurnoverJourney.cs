@@ -71,9 +71,11 @@ public sealed class FlaggerTurnoverJourney : Journey
         trainee.OpenFromWelcome(Exercise.Flagger);
         OpenClass(trainee, round: 1);
         trainee.WaitUntil(() => World.FindAll<RigMarker>().Count > 0, "marks where the learners will stand", Patience);
+        // Once the tablet has settled in the hand: the marks, the yard and the room code, as the educator sees them.
         trainee.Wait(2);
         trainee.Look(right: 0, down: 12);
         trainee.Picture("marks-for-the-learners");
+        trainee.Tap(Key.Home);
         AwaitLearners(trainee, round: 1);
         FlaggerClassJourney.HandOutAndStart(trainee);
 
