@@ -130,15 +130,20 @@ public sealed class FlaggerTurnoverJourney : Journey
     {
         trainee.OpenFromWelcome(Exercise.Flagger);
 
-        // The first class ends under everyone when the educator's line goes dead.
+        // The first class ends under everyone when the educator's line goes dead. In the first two classes each learner's program
+        // draws 15 frames a second in real time, as a slow classroom PC would, until it is back in the lobby or at work.
+        trainee.FramesPerSecond = 15;
         var post = Join(trainee, round: 1);
         AtWork(trainee, round: 1, post);
         trainee.Hear("cut-the-line", Patience);
         trainee.Read(StageBehaviour.MESSAGE_LINK_LOST, seconds: 60);
         trainee.Read("Host a class", seconds: 60);
+        trainee.FramesPerSecond = null;
 
+        trainee.FramesPerSecond = 15;
         post = Join(trainee, round: 2);
         AtWork(trainee, round: 2, post);
+        trainee.FramesPerSecond = null;
         if (post == FlaggerType.FLAGGER_B)
         {
             trainee.Tap(Key.Escape);
