@@ -18,7 +18,8 @@ namespace Kalvor.Journeys;
 /// their mind once on the way (Back, then Host a class). In the second class the learner at post B quits, and the educator and the
 /// other learner are told who left and who holds the post now; that learner comes back, and watches from a place of its own, told
 /// so. The educator runs the exercise again, and the learners are told why their class closed. In the third, the educator leaves
-/// during the briefing, and the learners hear of it within a second.
+/// during the briefing, and the learners hear of it within a second. Each program runs at its own pace, so each waits for the others'
+/// word of what they did, never for its own game time to pass.
 /// </summary>
 public sealed class FlaggerTurnoverJourney : Journey
 {
