@@ -126,13 +126,13 @@ public static class FlaggerScenes
     /// The learners' briefing places: one row in an arc before the educator, each facing the educator, far enough apart that a
     /// baton held out at one place stays clear of the next, and nobody stands between another and the educator. Which places a class
     /// takes depends on how many learners come and whether the educator holds post A, and draws on both lists; the angles of each
-    /// list are chosen so that every class fills the row evenly: two take the middle pair, four the whole row. A learner still
-    /// awaited is marked on the place that learner will take.
+    /// list are chosen so that every class fills the row evenly: two learners with a watching educator take the middle pair, four the
+    /// whole row. A learner still awaited is marked on the place that learner will take.
     /// </summary>
-    private static readonly float[] EvenPlaceDegrees = [9, 26, -26, 9, -9, -43];
+    private static readonly float[] EvenPlaceDegrees = [9, 26, -26, 9];
 
     /// <inheritdoc cref="EvenPlaceDegrees"/>
-    private static readonly float[] OddPlaceDegrees = [-9, 26, -26, 9, 43];
+    private static readonly float[] OddPlaceDegrees = [-9, 26, -26];
 
     /// <summary>How far the row stands from the educator, in metres.</summary>
     private const float RowMetres = 4.4f;
