@@ -181,7 +181,8 @@ public sealed partial class Trainee : IDisposable
 
     internal void PictureOfFailure() => Log.Guard(() => Picture("failure", View.Photograph()));
 
-    private void WaitUntil(Func<bool> condition, Func<string> complaint, float seconds)
+    /// <summary>As <see cref="WaitUntil(Func{bool}, string, float)"/>, with a complaint made when the wait ends in vain, so that it can say what was last seen.</summary>
+    public void WaitUntil(Func<bool> condition, Func<string> complaint, float seconds)
     {
         var (started, clock) = (GameTime.UnscaledSeconds, Stopwatch.StartNew());
         while (!condition())

@@ -5,6 +5,7 @@ using Kalvor.Engine.Net;
 using Kalvor.Engine.UI;
 using Kalvor.Server;
 using KalvorCore.EnkorDeveloper;
+using KalvorCore.EnkorDeveloper.UI;
 using Q700_KalvorBase;
 using Q714_Flagger;
 using static Q714_Flagger.AppEnums;
@@ -23,6 +24,7 @@ namespace Kalvor.Journeys;
 public sealed class FlaggerClassJourney : Journey
 {
     private const int Learners = 4;
+    private const float YardFramesPerSecond = 15;
     private const float Patience = 120;
 
     /// <summary>How far a learner's copy of a standing vehicle may lie from the educator's, in metres.</summary>
@@ -83,6 +85,9 @@ public sealed class FlaggerClassJourney : Journey
         trainee.WaitUntil(() => RelayManager.RelayJoinCode.Length > 0, "a room code", Patience);
         trainee.Tell("code", RelayManager.RelayJoinCode);
 
+        // The class gathers in the yard in real time, drawn at 15 frames a second on every machine, as a slow classroom PC would.
+        trainee.FramesPerSecond = YardFramesPerSecond;
+
         // Each post is told of once, so a post given twice leaves another untold.
         foreach (var post in Posts)
         {
@@ -91,6 +96,7 @@ public sealed class FlaggerClassJourney : Journey
 
         InTheYard(trainee);
         HandOutAndStart(trainee);
+        trainee.FramesPerSecond = null;
         trainee.Tell("working");
 
         trainee.Hear("talking");
@@ -125,25 +131,40 @@ public sealed class FlaggerClassJourney : Journey
     }
 
     /// <summary>
-    /// Every learner stands in the yard on a spot of their own, hands by the head: two on one spot would each see the other's hands
-    /// in their own face.
+    /// Every learner stands in the yard on a spot of their own, away from the educator, hands by the head: two on one spot would each
+    /// see the other's hands in their own face. A body takes its pose from what its learner's program last sent, so a program that
+    /// stalls for a moment (its first picture stalls it for about a second) shows a stale pose until it sends again; the bodies are
+    /// given that time.
     /// </summary>
     private static void InTheYard(Trainee trainee)
     {
         List<XRAvatarBase> avatars = [];
         trainee.WaitUntil(() => (avatars = [.. World.FindAll<XRAvatarBase>().Where(static avatar => avatar.Initialized)]).Count == Learners,
             "every learner to stand in the yard", Patience);
-        trainee.Wait(1);
-        var heads = avatars.Select(static avatar => avatar.Head!.Position).ToList();
-        for (var i = 0; i < heads.Count; i++)
-        {
-            trainee.Expect(Enumerable.Range(0, i).All(j => Vector3.Distance(heads[i], heads[j]) > 1), $"learner {i + 1} on a spot of their own, not at {string.Join(" ", heads)}");
-            trainee.Expect(Vector3.Distance(heads[i], avatars[i].LeftHand!.Position) < 1.6f && Vector3.Distance(heads[i], avatars[i].RightHand!.Position) < 1.6f,
-                $"learner {i + 1}'s hands by the head");
-        }
+        var seen = "";
+        trainee.WaitUntil(() => StandApart(avatars, out seen), () => $"Waited in vain for every learner to stand on a spot of their own, {seen}.", seconds: 30);
 
+        // A body that has just arrived glides the last way into its pose.
+        trainee.Wait(1);
         trainee.Picture("the-class-in-the-yard");
     }
+
+    /// <summary>
+    /// Whether each body stands upright with its head over its own feet (so its head and its place both come from its learner), over a
+    /// metre from every other's head and from the educator's eyes, with both hands near the head.
+    /// </summary>
+    private static bool StandApart(List<XRAvatarBase> avatars, out string seen)
+    {
+        var eyes = XRManager.XRRig!.Headset!.Transform.Position;
+        var heads = avatars.Select(static avatar => avatar.Head!.Position).ToList();
+        seen = Invariant($"not with heads at {string.Join(" ", heads)}, feet at {string.Join(" ", avatars.Select(static avatar => avatar.Transform.Position))} and the educator's eyes at {eyes}");
+        return heads.Select((head, i) => head.Y > 1 && Flat(head - avatars[i].Transform.Position).Length() < 0.5f
+            && Vector3.Distance(head, eyes) > 1 && heads.Take(i).All(other => Vector3.Distance(head, other) > 1)
+            && Vector3.Distance(head, avatars[i].LeftHand!.Position) < 1.6f && Vector3.Distance(head, avatars[i].RightHand!.Position) < 1.6f)
+            .All(static apart => apart);
+    }
+
+    private static Vector3 Flat(Vector3 offset) => offset with { Y = 0 };
 
     /// <summary>Traffic on; both queues stand, and the learners are told where; then posts A and B open together until a crash.</summary>
     private static void RunTraffic(Trainee trainee)
@@ -337,6 +358,7 @@ public sealed class FlaggerClassJourney : Journey
     {
         trainee.OpenFromWelcome(Exercise.Flagger);
         var code = trainee.Hear("code");
+        trainee.FramesPerSecond = YardFramesPerSecond;
         trainee.Fill(trainee.Notice<TextField>(field => field.Placeholder is Label { Text: "Room code" }), code.ToLowerInvariant());
         trainee.Click("Join");
         trainee.WaitUntil(() => FlaggerUser.LocalFlagger is { UserType: not FlaggerType.NONE }, "a role", Patience);
@@ -354,6 +376,7 @@ public sealed class FlaggerClassJourney : Journey
         var markers = World.FindAll<RigMarker>().Count;
         trainee.Expect(markers == 0, $"no marker left in the yard, not {markers}");
         trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", Patience);
+        trainee.FramesPerSecond = null;
         trainee.Wait(2);
         trainee.Picture($"{post}-at-work");
         return post;

@@ -79,8 +79,9 @@ public static class FlaggerScenes
         // Beside the screen's right edge, pointing in at the wake button, so that it travels with the tablet in the hand.
         tablet.Add(FlaggerEquipment.Guide()).At(0.21f, -0.02f, -0.06f).Turned(0, -90, 0);
         site.Add(FlaggerEquipment.TrainerCamera(cameraView));
-        site.Add(FlaggerEquipment.HandOut(locale)).At(1.6f, 0, -1.4f);
-        site.Add(FlaggerEquipment.HandOutTable()).At(1.6f, 0, -1.4f);
+        // At the educator's right, nearer than the learners' row and wholly to the right of it, so that it hides no place.
+        site.Add(FlaggerEquipment.HandOut(locale)).At(1.9f, 0, -1.75f);
+        site.Add(FlaggerEquipment.HandOutTable()).At(1.9f, 0, -1.75f);
         site.Add(ScoreSheet()).At(-3, 1.6f, 2.5f);
 
         var roomCode = site.Add(RoomCodePanel());
@@ -90,8 +91,8 @@ public static class FlaggerScenes
             Manager = acts,
             EducatorTransform = new(new(0, 0, -4), Vector3.Zero, Vector3.One),
             GuestTransforms = [new(new(3.5f, 0, -3.5f), new(0, -30, 0), Vector3.One), new(new(-3.5f, 0, -3.5f), new(0, 30, 0), Vector3.One)],
-            FlaggerTransformsEven = Arc(6, radius: 3.6f, between: true),
-            FlaggerTransformsOdd = Arc(5, radius: 2.6f, between: false),
+            FlaggerTransformsEven = Row(EvenPlaceDegrees),
+            FlaggerTransformsOdd = Row(OddPlaceDegrees),
         }).Get<SequenceInitialize>();
 
         // Not earlier: until the act opens there is no join code to show.
@@ -114,24 +115,22 @@ public static class FlaggerScenes
     };
 
     /// <summary>
-    /// Places in a half ring before the educator, from the middle outwards, each facing the educator. The two rings of learners'
-    /// places interleave: one starts in the middle, the other, a step further back, half a step to each side of it, so that places of
-    /// the two stand over a metre apart and each shows through a gap of the other, whichever learners take which.
+    /// The learners' briefing places: one row in an arc before the educator, each facing the educator, far enough apart that a
+    /// baton held out at one place stays clear of the next, and nobody stands between another and the educator. Which places a class
+    /// takes depends on how many learners come and whether the educator holds post A, and draws on both lists; the angles of each
+    /// list are chosen so that every class fills the row evenly: two take the middle pair, four the whole row. The entries after
+    /// those that learners take mark the places of learners still awaited.
     /// </summary>
-    private static TransformValuesE[] Arc(int count, float radius, bool between)
-    {
-        const float StepDegrees = 28;
-        var places = new TransformValuesE[count];
-        for (var i = 0; i < count; i++)
-        {
-            var side = between ? ((i / 2) + 0.5f) * (i % 2 == 0 ? 1 : -1) : i == 0 ? 0 : ((i + 1) / 2) * (i % 2 == 1 ? 1 : -1);
-            var angle = side * StepDegrees;
-            var direction = Quaternion.FromEuler(new(0, angle, 0)) * Vector3.Forward;
-            places[i] = new(new Vector3(0, 0, -4) + (direction * radius), new(0, 180 + angle, 0), Vector3.One);
-        }
+    private static readonly float[] EvenPlaceDegrees = [9, 26, -26, 9, -9, -43];
 
-        return places;
-    }
+    /// <inheritdoc cref="EvenPlaceDegrees"/>
+    private static readonly float[] OddPlaceDegrees = [-9, 26, -26, 9, 43];
+
+    /// <summary>How far the row stands from the educator, in metres.</summary>
+    private const float RowMetres = 4.4f;
+
+    private static TransformValuesE[] Row(float[] degrees) => [.. degrees.Select(static angle =>
+        new TransformValuesE(new Vector3(0, 0, -4) + (Quaternion.FromEuler(new(0, angle, 0)) * Vector3.Forward * RowMetres), new(0, 180 + angle, 0), Vector3.One))];
 
     private static void Menus(SceneObject site, RoadLocale locale)
     {
