@@ -39,6 +39,12 @@ public sealed class TourJourney : Journey
             {
                 trainee.Enter(exercise);
                 DrawFrames(trainee, FramesInEachApp);
+                if (exercise == Exercise.TableTop)
+                {
+                    // The drawings that the last visit let go of are there again.
+                    trainee.Expect(Q708_TableTop.AppBehaviour.Config?.RemoteImages is { Count: > 0 } drawings && drawings.TrueForAll(static drawing => drawing?.Texture is { Width: > 0 }),
+                        $"the table-top's drawings in round {round}");
+                }
                 if (round == 1)
                 {
                     trainee.Picture(exercise.Name);
