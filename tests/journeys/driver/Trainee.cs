@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Kalvor.Desktop;
 
 namespace Kalvor.Journeys;
@@ -227,7 +228,8 @@ public sealed partial class Trainee : IDisposable
     private void Record(LogEntry entry)
     {
         _log.Add(entry);
-        _logFile.WriteLine($"{GameTime.UnscaledSeconds,8:0.00} {entry}");
+        // The clock lines up the logs of sittings that play side by side; game time runs apart in each.
+        _logFile.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:HH:mm:ss.fff} {GameTime.UnscaledSeconds,8:0.00} {entry}"));
     }
 
     private void CheckLog()

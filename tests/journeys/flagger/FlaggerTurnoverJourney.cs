@@ -18,12 +18,15 @@ namespace Kalvor.Journeys;
 /// their mind once on the way (Back, then Host a class). In the second class the learner at post B quits, and the educator and the
 /// other learner are told who left and who holds the post now; that learner comes back, and watches from a place of its own, told
 /// so. The educator runs the exercise again, and the learners are told why their class closed. In the third, the educator leaves
-/// during the briefing, and the learners hear of it within a second.
+/// during the briefing, and the learners hear of it within a second. Each program runs at its own pace, so each waits for the others'
+/// word of what they did, never for its own game time to pass.
 /// </summary>
 public sealed class FlaggerTurnoverJourney : Journey
 {
     private const int Learners = 2;
     private const float Patience = 120;
+
+    private static readonly FlaggerType[] Posts = [FlaggerType.FLAGGER_A, FlaggerType.FLAGGER_B];
 
     /// <summary>What post B's leaving tells the class.</summary>
     private static readonly string PostBLeft = string.Format(CultureInfo.InvariantCulture, ScenarioManager.MESSAGE_LEARNER_LEFT, "B");
@@ -33,7 +36,8 @@ public sealed class FlaggerTurnoverJourney : Journey
     public override void Direct(Director director)
     {
         var relayPort = FreeUdpPort();
-        using var line = new LossyProxy(relayPort, loss: 0, delay: TimeSpan.Zero);
+        // A school's line: every datagram takes a while, so what is still on its way when the educator's line goes dead is lost.
+        using var line = new LossyProxy(relayPort, loss: 0, delay: TimeSpan.FromMilliseconds(40));
         var folder = new ServerFolder(director.DataFolder);
         var server = KalvorServer.StartAsync(new(folder, Console.WriteLine) { RelayPort = relayPort, RelayPublicPort = line.Port }).Result;
         try
@@ -68,10 +72,21 @@ public sealed class FlaggerTurnoverJourney : Journey
         trainee.OpenFromWelcome(Exercise.Flagger);
         OpenClass(trainee, round: 1);
         trainee.WaitUntil(() => World.FindAll<RigMarker>().Count > 0, "marks where the learners will stand", Patience);
-        trainee.LookAt(World.FindAll<RigMarker>()[0].Transform.Position);
-        trainee.Look(right: 20, down: 25);
+        // Once the tablet has settled in the hand: the marks, the yard and the room code, as the educator sees them.
+        trainee.Wait(2);
+        trainee.Look(right: 0, down: 12);
         trainee.Picture("marks-for-the-learners");
+        trainee.Tap(Key.Home);
+        AwaitLearners(trainee, round: 1);
         FlaggerClassJourney.HandOutAndStart(trainee);
+
+        // Not before every learner is at work: until then the word that the work has begun may still be on the line.
+        trainee.Tell("working-1");
+        foreach (var post in Posts)
+        {
+            trainee.Hear($"at-work-1-{post}", Patience);
+        }
+
         trainee.Tell("cut-the-line");
         trainee.Read(StageBehaviour.MESSAGE_RELAY_LOST, seconds: 60);
         trainee.Picture("told-the-relay-is-lost");
@@ -83,6 +98,7 @@ public sealed class FlaggerTurnoverJourney : Journey
         trainee.Click("Back");
         trainee.Read("Host a class", seconds: 5);
         OpenClass(trainee, round: 2);
+        AwaitLearners(trainee, round: 2);
         HandOutOnASlowMachine(trainee);
         trainee.Tap(Key.Tab);
         trainee.Tell("working-2");
@@ -97,15 +113,13 @@ public sealed class FlaggerTurnoverJourney : Journey
         trainee.Click("Finish");
         trainee.Read("Run again", seconds: 5);
         trainee.Click("Run again");
+        trainee.Tell("ran-again");
         trainee.Read("Host a class", seconds: 60);
 
         // The third: the educator leaves during the briefing.
         OpenClass(trainee, round: 3);
-        foreach (var post in new[] { FlaggerType.FLAGGER_A, FlaggerType.FLAGGER_B })
-        {
-            trainee.Hear($"briefed-3-{post}", Patience);
-        }
-
+        AwaitLearners(trainee, round: 3);
+        trainee.Tell("leaving");
         trainee.Tap(Key.Escape);
         trainee.Click("Back to the launcher");
         trainee.WaitUntil(() => Netcode.Current is not { IsListening: true }, "the class to close", seconds: 30);
@@ -117,13 +131,20 @@ public sealed class FlaggerTurnoverJourney : Journey
     {
         trainee.OpenFromWelcome(Exercise.Flagger);
 
-        // The first class ends under everyone when the educator's line goes dead.
-        var post = Join(trainee, round: 1, untilWork: true);
+        // The first class ends under everyone when the educator's line goes dead. In the first two classes each learner's program
+        // draws 15 frames a second in real time, as a slow classroom PC would, until it is back in the lobby or at work.
+        trainee.FramesPerSecond = 15;
+        var post = Join(trainee, round: 1);
+        AtWork(trainee, round: 1, post);
         trainee.Hear("cut-the-line", Patience);
         trainee.Read(StageBehaviour.MESSAGE_LINK_LOST, seconds: 60);
         trainee.Read("Host a class", seconds: 60);
+        trainee.FramesPerSecond = null;
 
-        post = Join(trainee, round: 2, untilWork: true);
+        trainee.FramesPerSecond = 15;
+        post = Join(trainee, round: 2);
+        AtWork(trainee, round: 2, post);
+        trainee.FramesPerSecond = null;
         if (post == FlaggerType.FLAGGER_B)
         {
             trainee.Tap(Key.Escape);
@@ -151,14 +172,15 @@ public sealed class FlaggerTurnoverJourney : Journey
             trainee.Picture("post-a-told-post-b-left");
         }
 
-        trainee.Read(StageBehaviour.MESSAGE_RUN_AGAIN, seconds: Patience);
+        trainee.Hear("ran-again", Patience);
+        trainee.Read(StageBehaviour.MESSAGE_RUN_AGAIN, seconds: 30);
         trainee.Picture($"{post}-told-of-run-again");
         trainee.Read("Host a class", seconds: 60);
 
         // The third: the educator leaves while the learners wait in the yard.
-        post = Join(trainee, round: 3, untilWork: false);
-        trainee.Tell($"briefed-3-{post}");
-        trainee.Read(StageBehaviour.MESSAGE_HOST_LEFT, seconds: Patience);
+        post = Join(trainee, round: 3);
+        trainee.Hear("leaving", Patience);
+        trainee.Read(StageBehaviour.MESSAGE_HOST_LEFT, seconds: 30);
         var told = DateTime.UtcNow;
         var gone = new DateTime(long.Parse(trainee.Hear("gone"), CultureInfo.InvariantCulture), DateTimeKind.Utc);
         Log.Info(FormattableString.Invariant($"Told that the educator left {(told - gone).TotalSeconds:0.00} s after the class closed"));
@@ -190,20 +212,39 @@ public sealed class FlaggerTurnoverJourney : Journey
         trainee.Tell($"code-{round}", RelayManager.RelayJoinCode);
     }
 
-    /// <summary>Joins the round's class from the lobby; ends in the yard, or once the work has begun.</summary>
-    private static FlaggerType Join(Trainee trainee, int round, bool untilWork)
+    /// <summary>
+    /// Until each learner of the round is in the yard and briefed. They come from programs of their own, at their own pace; the
+    /// educator's waits count its own game time, which runs on while theirs is slow.
+    /// </summary>
+    private static void AwaitLearners(Trainee trainee, int round)
+    {
+        foreach (var post in Posts)
+        {
+            trainee.Hear($"briefed-{round}-{post}", Patience);
+        }
+    }
+
+    /// <summary>Joins the round's class from the lobby, and says so once briefed in the yard.</summary>
+    private static FlaggerType Join(Trainee trainee, int round)
     {
         JoinByCode(trainee, trainee.Hear($"code-{round}", Patience));
         trainee.WaitUntil(() => FlaggerUser.LocalFlagger is { UserType: not FlaggerType.NONE }, "a role", Patience);
         var post = FlaggerUser.LocalFlagger!.UserType;
         trainee.Expect(post is FlaggerType.FLAGGER_A or FlaggerType.FLAGGER_B, $"post A or B, not {post}");
         trainee.Read(StageBehaviour.MESSAGE_BRIEFING, seconds: 30);
-        if (untilWork)
-        {
-            trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work to begin", Patience);
-        }
-
+        trainee.Tell($"briefed-{round}-{post}");
         return post;
+    }
+
+    /// <summary>
+    /// Waits for the educator's word that the work has begun, however long the hand-out takes on that machine; this machine must
+    /// then follow within seconds. Says so.
+    /// </summary>
+    private static void AtWork(Trainee trainee, int round, FlaggerType post)
+    {
+        trainee.Hear($"working-{round}", Patience);
+        trainee.WaitUntil(() => ActManager.CurrentAct is FlaggingOperations, "the work that the educator has begun", seconds: 10);
+        trainee.Tell($"at-work-{round}-{post}");
     }
 
     private static void JoinByCode(Trainee trainee, string code)

@@ -33,7 +33,7 @@ public sealed class SequenceInitialize : KalvorAct
 
     private static FlaggerType LocalRole => FlaggerUser.LocalFlagger?.UserType ?? FlaggerType.NONE;
 
-    private TransformValuesE[] MarkerPlaces => LearnerCount % 2 == 1 ? FlaggerTransformsOdd : FlaggerTransformsEven;
+    private static bool HostAsObserver => ScenarioManager.Spawned?.HostAsObserver ?? false;
 
     /// <summary>Each peer's briefing place: the host's own, a learner's by role and by the parity of the learners awaited.</summary>
     public TransformValuesE BriefingPlace(FlaggerType role, bool isHost, int learnerCount, bool hostAsObserver)
@@ -58,8 +58,7 @@ public sealed class SequenceInitialize : KalvorAct
         };
     }
 
-    public void InitializeAttributes() =>
-        Placement.PlaceUser(BriefingPlace(LocalRole, NetComponent.IsHost, LearnerCount, ScenarioManager.Spawned?.HostAsObserver ?? false));
+    public void InitializeAttributes() => Placement.PlaceUser(BriefingPlace(LocalRole, NetComponent.IsHost, LearnerCount, HostAsObserver));
 
     /// <summary>The educator's tablet hand touches nothing, so that holding the tablet presses none of its buttons.</summary>
     public void DeactivateEducatorCollisions()
@@ -101,7 +100,7 @@ public sealed class SequenceInitialize : KalvorAct
         World.FindAll<AvatarTablet>(includeInactive: true).ForEach(static tablet => tablet.Activate());
     }
 
-    /// <summary>A marker at each place a learner has yet to fill, counted from the users here now.</summary>
+    /// <summary>A marker where each learner still awaited will stand, counted from the users here now.</summary>
     public void SetAwaitedRigMarkers()
     {
         if (LearnerCount <= 0 || StageBehaviour.StageInstance?.StageAssets?.RigMarker is not { } template)
@@ -109,41 +108,48 @@ public sealed class SequenceInitialize : KalvorAct
             return;
         }
 
-        var places = MarkerPlaces;
-        foreach (var entry in AwaitedMarkerEntries(NetworkedUserManager.Instance.TotalUsersInScene, LearnerCount, places.Length))
+        foreach (var post in AwaitedPosts(NetworkedUserManager.Instance.TotalUsersInScene, LearnerCount, HostAsObserver))
         {
-            template.Copy(null, places[entry].Position, Quaternion.FromEuler(places[entry].Rotation));
+            var place = BriefingPlace(post, isHost: false, LearnerCount, HostAsObserver);
+            template.Copy(null, place.Position, Quaternion.FromEuler(place.Rotation));
         }
 
         ListenToConnections(ref _listeningForMarkers, OnConnectionForMarkers, true);
     }
 
     /// <summary>
-    /// The places to mark: one for each learner still awaited, from the entry after the users here now. The host and the learners
-    /// already in count among those users, so a learner who joins marks only the places of those still to come, and each later
-    /// arrival removes one, the last leaving none.
+    /// The post of the learner who arrives n-th, from 0: posts go lowest first, from A while the host only watches, else from B.
+    /// None beyond the learners awaited or past post D: such a joiner only watches.
     /// </summary>
-    public static IEnumerable<int> AwaitedMarkerEntries(int usersHere, int learnerCount, int places)
+    public static FlaggerType? PostOfArrival(int arrival, int learnerCount, bool hostAsObserver)
     {
-        var awaited = Math.Clamp(learnerCount + 1 - usersHere, 0, learnerCount);
-        for (var i = 0; i < awaited && usersHere + i < places; i++)
+        var post = (hostAsObserver ? FlaggerType.FLAGGER_A : FlaggerType.FLAGGER_B) + arrival;
+        return arrival >= 0 && arrival < learnerCount && post <= FlaggerType.FLAGGER_D ? post : null;
+    }
+
+    /// <summary>
+    /// The posts of the learners still awaited. The host and the learners already in count among the users here, so a learner who
+    /// joins marks only the places of those still to come, and each later arrival removes one, the last leaving none.
+    /// </summary>
+    public static IEnumerable<FlaggerType> AwaitedPosts(int usersHere, int learnerCount, bool hostAsObserver)
+    {
+        for (var arrival = Math.Max(usersHere - 1, 0); PostOfArrival(arrival, learnerCount, hostAsObserver) is { } post; arrival++)
         {
-            yield return usersHere + i;
+            yield return post;
         }
     }
 
     /// <summary>The marker of the place that the newest user fills; the last one also ends the tablet's count.</summary>
     public void RemoveMarker()
     {
-        var places = MarkerPlaces;
         var markers = World.FindAll<RigMarker>();
         var here = NetworkedUserManager.Instance.TotalUsersInScene;
-        if (here >= places.Length || markers.Count == 0 || here < 1)
+        if (markers.Count == 0 || PostOfArrival(here - 2, LearnerCount, HostAsObserver) is not { } post)
         {
             return;
         }
 
-        var target = places[here - 1].Position;
+        var target = BriefingPlace(post, isHost: false, LearnerCount, HostAsObserver).Position;
         if (markers.Find(marker => Vector3.DistanceSquared(marker.Transform.Position, target) < 1e-10f) is not { } found)
         {
             return;

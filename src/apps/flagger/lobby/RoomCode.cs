@@ -10,8 +10,13 @@ namespace Q714_Flagger;
 /// </summary>
 public sealed class RoomCode : MonoSingleton<RoomCode>
 {
-    public static readonly Vector3 PanelPosition = new(0, 0, 1);
-    public static readonly Vector3 PanelScale = new(0.002f, 0.002f, 1);
+    /// <summary>
+    /// Up and to the right, above the learners' heads, so that the educator reads the code out and still sees the yard and who has
+    /// come. The panel keeps within the view of an ordinary window, four by three or wider, in metres from the eyes.
+    /// </summary>
+    public static readonly Vector3 PanelPosition = new(0.5f, 0.36f, 1);
+
+    public static readonly Vector3 PanelScale = new(0.0017f, 0.0017f, 1);
 
     [NotCopied] private bool _showing;
     [NotCopied] private Readable? _tablet;

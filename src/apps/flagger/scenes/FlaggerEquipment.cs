@@ -88,8 +88,11 @@ public static class FlaggerEquipment
         return handOut;
     }
 
+    /// <summary>The hand-out table's top, about the table's own origin, in metres.</summary>
+    public static readonly Bounds HandOutTableTop = Bounds.Around(new(0.7f, 0.85f, 0.15f), new(1.8f, 0.05f, 0.8f));
+
     /// <summary>The trestle table that the hand-out's rows lie on.</summary>
     public static SceneObject HandOutTable() => Model.Once("Hand-out table", static model => model
-        .Add(Shape.Box(1.8f, 0.05f, 0.8f).At(0.7f, 0.85f, 0.15f), Palette.Charcoal)
+        .Add(Shape.Box(HandOutTableTop.Min, HandOutTableTop.Max), Palette.Charcoal)
         .Add(Shape.Box(0.05f, 0.85f, 0.05f).At(-0.15f, 0.425f, -0.2f).Repeated(2, new(1.7f, 0, 0)).Repeated(2, new(0, 0, 0.7f)), Palette.Aluminium)).ToObject();
 }

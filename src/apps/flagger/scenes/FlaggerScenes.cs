@@ -60,6 +60,12 @@ public static class FlaggerScenes
         Menus(site, locale);
     }
 
+    /// <summary>
+    /// The hand-out table's place: at the educator's right, nearer than the learners' row and wholly to the right of it, so that it
+    /// hides no place.
+    /// </summary>
+    public static readonly Vector3 HandOutPlace = new(1.9f, 0, -1.75f);
+
     /// <summary>The briefing yard, the three work sites to come, the equipment, the tablet and the acts that run it all.</summary>
     public static void Exercise(SceneObject site, RoadLocale locale)
     {
@@ -79,21 +85,13 @@ public static class FlaggerScenes
         // Beside the screen's right edge, pointing in at the wake button, so that it travels with the tablet in the hand.
         tablet.Add(FlaggerEquipment.Guide()).At(0.21f, -0.02f, -0.06f).Turned(0, -90, 0);
         site.Add(FlaggerEquipment.TrainerCamera(cameraView));
-        // At the educator's right, nearer than the learners' row and wholly to the right of it, so that it hides no place.
-        site.Add(FlaggerEquipment.HandOut(locale)).At(1.9f, 0, -1.75f);
-        site.Add(FlaggerEquipment.HandOutTable()).At(1.9f, 0, -1.75f);
+        site.Add(FlaggerEquipment.HandOut(locale)).At(HandOutPlace);
+        site.Add(FlaggerEquipment.HandOutTable()).At(HandOutPlace);
         site.Add(ScoreSheet()).At(-3, 1.6f, 2.5f);
 
         var roomCode = site.Add(RoomCodePanel());
         var acts = ProjectRoot.AddTo(site).AddManager<ActManager>();
-        var briefing = site.Add("Briefing").With(new SequenceInitialize
-        {
-            Manager = acts,
-            EducatorTransform = new(new(0, 0, -4), Vector3.Zero, Vector3.One),
-            GuestTransforms = [new(new(3.5f, 0, -3.5f), new(0, -30, 0), Vector3.One), new(new(-3.5f, 0, -3.5f), new(0, 30, 0), Vector3.One)],
-            FlaggerTransformsEven = Row(EvenPlaceDegrees),
-            FlaggerTransformsOdd = Row(OddPlaceDegrees),
-        }).Get<SequenceInitialize>();
+        var briefing = site.Add("Briefing").With(Briefing(acts)).Get<SequenceInitialize>();
 
         // Not earlier: until the act opens there is no join code to show.
         briefing.ActOpen.Bind(roomCode.Get<RoomCode>(), static code => code.Initialize());
@@ -101,6 +99,16 @@ public static class FlaggerScenes
         site.Add("Live traffic").With(new LiveTraffic { Manager = acts });
         site.Add("Police incursion").With(new PoliceIncursion { Manager = acts });
     }
+
+    /// <summary>The educator before the learners' row, and a place for a guest at either end of it.</summary>
+    public static SequenceInitialize Briefing(ActManager acts) => new()
+    {
+        Manager = acts,
+        EducatorTransform = new(new(0, 0, -4), Vector3.Zero, Vector3.One),
+        GuestTransforms = [new(new(3.5f, 0, -3.5f), new(0, -30, 0), Vector3.One), new(new(-3.5f, 0, -3.5f), new(0, 30, 0), Vector3.One)],
+        FlaggerTransformsEven = Row(EvenPlaceDegrees),
+        FlaggerTransformsOdd = Row(OddPlaceDegrees),
+    };
 
     /// <summary>
     /// Effects by index: three of the interface, the start of the work, a hand-out, the radio key down and up, the channel taken,
@@ -118,8 +126,8 @@ public static class FlaggerScenes
     /// The learners' briefing places: one row in an arc before the educator, each facing the educator, far enough apart that a
     /// baton held out at one place stays clear of the next, and nobody stands between another and the educator. Which places a class
     /// takes depends on how many learners come and whether the educator holds post A, and draws on both lists; the angles of each
-    /// list are chosen so that every class fills the row evenly: two take the middle pair, four the whole row. The entries after
-    /// those that learners take mark the places of learners still awaited.
+    /// list are chosen so that every class fills the row evenly: two take the middle pair, four the whole row. A learner still
+    /// awaited is marked on the place that learner will take.
     /// </summary>
     private static readonly float[] EvenPlaceDegrees = [9, 26, -26, 9, -9, -43];
 
