@@ -99,6 +99,18 @@ public sealed class StageControlTests : TableTest
     }
 
     [Fact]
+    public void LeavingTheAppLetsGoOfItsConfigurationAndSoOfItsDrawings()
+    {
+        Open(Plain);
+        Assert.NotNull(AppBehaviour.Config);
+
+        Root.Object.Destroy();
+        Step();
+
+        Assert.Null(AppBehaviour.Config);
+    }
+
+    [Fact]
     public void TooFewPicturesShowNone()
     {
         Open(Plain);

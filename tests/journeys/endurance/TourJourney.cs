@@ -39,6 +39,12 @@ public sealed class TourJourney : Journey
             {
                 trainee.Enter(exercise);
                 DrawFrames(trainee, FramesInEachApp);
+                if (exercise == Exercise.TableTop)
+                {
+                    // The drawings that the last visit let go of are there again.
+                    trainee.Expect(Q708_TableTop.AppBehaviour.Config?.RemoteImages is { Count: > 0 } drawings && drawings.TrueForAll(static drawing => drawing?.Texture is { Width: > 0 }),
+                        $"the table-top's drawings in round {round}");
+                }
                 if (round == 1)
                 {
                     trainee.Picture(exercise.Name);
@@ -122,8 +128,6 @@ public sealed class TourJourney : Journey
     private sealed record Level(
         int Objects, int Textures, int Meshes, int Programs, int FrameBuffers, int Playing, int Clips, long Heap, long Native, long WorkingSet, long KeptFree)
     {
-        private const long DrawingsMegabytes = 26;
-
         public const string Heading =
             "when       objects textures meshes programs frame-buffers playing clips heap-MB native-MB working-set-MB kept-free-MB";
 
@@ -134,16 +138,14 @@ public sealed class TourJourney : Journey
             ("playing sounds", Playing, then.Playing, 2), ("loaded clips", Clips, then.Clips, 2));
 
         /// <summary>
-        /// The heaps within what one more pass of the collector or one more page of drawing memory may bring: a tenth, or 16 MB; the
-        /// managed heap also the table-top's four drawings, 6.4 MB each once decoded on pool tasks, which may or may not have been let
-        /// go when the collector runs (the heap at rest swings by 25 MB between rounds). The working set also holds what the C library
-        /// keeps free, which under software GL it may let grow to 256 MB before it gives any back, and what the collector keeps of
-        /// the large-object heap that those drawings churn: it is allowed three quarters of that.
+        /// The heaps within what one more pass of the collector or one more page of drawing memory may bring: a tenth, or 16 MB. The
+        /// working set also holds what the C library keeps free, which under software GL it may let grow to 256 MB before it gives any
+        /// back: it is allowed half of that.
         /// </summary>
         public bool MemoryWithin(Level then, out string why) => Compare(out why,
-            ("managed heap (MB)", Heap, then.Heap, Math.Max(16, then.Heap / 10) + DrawingsMegabytes),
+            ("managed heap (MB)", Heap, then.Heap, Math.Max(16, then.Heap / 10)),
             ("native heap in use (MB)", Native, then.Native, Math.Max(16, then.Native / 10)),
-            ("working set (MB)", WorkingSet, then.WorkingSet, 192));
+            ("working set (MB)", WorkingSet, then.WorkingSet, 128));
 
         public string Row(string when) => string.Create(CultureInfo.InvariantCulture,
             $"{when,-10} {Objects,7} {Textures,8} {Meshes,6} {Programs,8} {FrameBuffers,13} {Playing,7} {Clips,5} {Heap,7} {Native,9} {WorkingSet,14} {KeptFree,12}");

@@ -11,6 +11,7 @@ public sealed class WebRequestTests : EngineTest
 
     private readonly ConcurrentQueue<string> _heard = [];
     private readonly LoopbackSite _site;
+    private volatile int _drawingWidth = 3;
 
     public WebRequestTests()
     {
@@ -78,6 +79,19 @@ public sealed class WebRequestTests : EngineTest
     {
         var (success, texture) = Once<Texture>(done => Web.GetTextureFromWeb(_site[path], done));
         Assert.Equal((succeeds, width), (success, texture.Width));
+    }
+
+    [Fact]
+    public void A_picture_fetched_again_is_the_texture_decoded_before_until_its_bytes_change()
+    {
+        Texture Fetch() => Once<Texture>(done => Web.GetTextureFromWeb(_site["drawing"], done)).Value;
+        var first = Fetch();
+        Assert.Same(first, Fetch());
+
+        _drawingWidth = 5;
+        var changed = Fetch();
+        Assert.Equal((5, 3), (changed.Width, first.Width));
+        Assert.Same(changed, Fetch());
     }
 
     [Fact]
@@ -189,6 +203,9 @@ public sealed class WebRequestTests : EngineTest
                 break;
             case "/picture":
                 await response.Body.WriteAsync(new Texture(3, 2).ToPng());
+                break;
+            case "/drawing":
+                await response.Body.WriteAsync(new Texture(_drawingWidth, 2).ToPng());
                 break;
             case "/bundle":
                 await response.Body.WriteAsync(Pack);

@@ -52,6 +52,17 @@ public sealed class AppBehaviour : AppModule<AppBehaviour, AppResources>
 
     public override void OnAppInitialized() => PlayAmbience();
 
+    /// <summary>Leaving the app lets go of its configuration, and so of the drawings it holds; the next start chooses one again.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Config = null;
+        }
+
+        base.OnDestroy();
+    }
+
     /// <summary>The client's configuration when the client configures the app, else the global one; the global one when the client's has no table.</summary>
     public void SecureConfig()
     {

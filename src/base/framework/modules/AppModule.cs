@@ -9,9 +9,9 @@ public abstract class AppModule<DerivedModule, DerivedAssets> : KalvorModule
     where DerivedAssets : ResourcesModule
 {
     private static readonly Lock InstanceLock = new();
-    private static DerivedModule? _instance;
+    private static readonly SceneLink<DerivedModule> Current = new();
 
-    static AppModule() => GameLoop.Stopped += static () => (_instance, CreateInstanceIfNone) = (null, false);
+    static AppModule() => GameLoop.Stopped += static () => (Current.Target, CreateInstanceIfNone) = (null, false);
 
     public AppInitStyle InitStyle { get; init; }
 
@@ -22,20 +22,20 @@ public abstract class AppModule<DerivedModule, DerivedAssets> : KalvorModule
         {
             lock (InstanceLock)
             {
-                if (_instance.IsLive())
+                if (Current.Target is { } current)
                 {
-                    return _instance;
+                    return current;
                 }
 
                 var found = World.FindAll<DerivedModule>();
                 found.Skip(1).Each(extra => extra.Destroy());
-                _instance = found.FirstOrDefault();
-                if (_instance is null && CreateInstanceIfNone)
+                var root = found.FirstOrDefault();
+                if (root is null && CreateInstanceIfNone)
                 {
-                    _instance = World.Add(typeof(DerivedModule).Name).InitializeComponent<DerivedModule>();
+                    root = World.Add(typeof(DerivedModule).Name).InitializeComponent<DerivedModule>();
                 }
 
-                return _instance;
+                return Current.Target = root;
             }
         }
     }

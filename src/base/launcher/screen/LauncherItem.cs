@@ -15,8 +15,8 @@ public sealed class LauncherItem : Component
     /// <summary>The expand control's words, before and after it is pressed.</summary>
     public const string LABEL_EXPAND = "Show alone", LABEL_COLLAPSE = "Show all";
 
-    [NotCopied]
-    private static LauncherItem? _highlightedItem;
+    /// <summary>Held loosely: the launcher left on the way into an exercise, with its app records and the pictures they downloaded, goes whole.</summary>
+    private static readonly SceneLink<LauncherItem> HighlightedItem = new();
 
     [NotCopied]
     private AppData? _assignedAppData;
@@ -31,7 +31,7 @@ public sealed class LauncherItem : Component
     [NotCopied]
     private Transform? _imageTransform, _videoTransform;
 
-    static LauncherItem() => GameLoop.Stopped += static () => _highlightedItem = null;
+    static LauncherItem() => GameLoop.Stopped += static () => HighlightedItem.Target = null;
 
     public AppData? AssignedAppData { get => _assignedAppData; set => _assignedAppData = value; }
 
@@ -116,7 +116,7 @@ public sealed class LauncherItem : Component
         VideoPart?.Active = active;
         if (active)
         {
-            _highlightedItem = this;
+            HighlightedItem.Target = this;
         }
 
         // Set by the wanted state: a toggle would drift when an item is put out by another's highlight.
@@ -160,12 +160,12 @@ public sealed class LauncherItem : Component
 
     public void CheckHighlight()
     {
-        if (AssignedAppData is null || _highlightedItem is null)
+        if (AssignedAppData is null || HighlightedItem.Target is not { } highlighted)
         {
             return;
         }
 
-        if (_highlightedItem == this)
+        if (highlighted == this)
         {
             if (TargetVolume > 0)
             {

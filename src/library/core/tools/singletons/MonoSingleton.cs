@@ -7,10 +7,10 @@ namespace KalvorCore.EnkorDeveloper;
 public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 {
     private static readonly Lock Lock = new();
-    private static T? _instance;
+    private static readonly SceneLink<T> Current = new();
     private static bool _destroyed;
 
-    static MonoSingleton() => GameLoop.Stopped += static () => (_instance, _destroyed, CreateInstanceIfNone) = (null, false, false);
+    static MonoSingleton() => GameLoop.Stopped += static () => (Current.Target, _destroyed, CreateInstanceIfNone) = (null, false, false);
 
     /// <summary>None when the scene has none, and from the moment the program starts to quit.</summary>
     public static T? Instance
@@ -40,7 +40,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
 
     public static string GetNameAndTypeFormat(bool castedFormat) => SingletonMessages.NameAndType(ClassName, ClassType, castedFormat);
 
-    public static T? ProcessInstance() => _instance.OrNone() ?? ProcessAllInstances() ?? (CreateInstanceIfNone ? CreateInstance() : null);
+    public static T? ProcessInstance() => Current.Target ?? ProcessAllInstances() ?? (CreateInstanceIfNone ? CreateInstance() : null);
 
     /// <summary>Keeps the first instance in the scene and destroys the other components.</summary>
     public static T? ProcessAllInstances()
@@ -52,7 +52,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
             LogInstanceDestruction(found.Count);
         }
 
-        return found.Count == 0 ? null : _instance = found[0];
+        return found.Count == 0 ? null : Current.Target = found[0];
     }
 
     public static T CreateInstance()
@@ -73,7 +73,7 @@ public abstract class MonoSingleton<T> : Component where T : MonoSingleton<T>
         }
     }
 
-    public void Persist() => Persistence.Claim(ref _instance, this);
+    public void Persist() => Persistence.Claim(Current, this);
 
     protected override void OnCreate() => InitializeInstance();
 

@@ -16,4 +16,12 @@ public static class Persistence
         claimant.Object.SurvivesSceneLoads = true;
         slot = (T)claimant;
     }
+
+    /// <summary>The same for a slot that lets go of what it names once it is destroyed.</summary>
+    public static void Claim<T>(SceneLink<T> slot, Component claimant) where T : Component
+    {
+        var held = slot.Target;
+        Claim(ref held, claimant);
+        slot.Target = held;
+    }
 }
