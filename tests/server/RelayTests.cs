@@ -59,12 +59,8 @@ public sealed class RelayTests : ServerTest
     public async Task A_farewell_frees_the_seat_at_once_and_the_hosts_reaches_each_client_behind_what_it_sent()
     {
         await StartAsync();
-        var relay = await SignedInAsync();
-        var room = await relay.CreateAllocationAsync(1);
-        var code = await relay.GetJoinCodeAsync(room.AllocationId);
-        var host = Keep(new RelayPeer(room.Port, RelayWire.HostGreeting(room.AllocationIdBytes, room.Key)));
-        await UntilAsync(() => host.Connected);
-        var leaver = await JoinAsync(code, room.Port);
+        var (host, code, port) = await OpenRoomAsync(seats: 1);
+        var leaver = await JoinAsync(code, port);
         await UntilAsync(() => host.Frames.Count == 1);
         host.Frames.Clear();
 
@@ -74,7 +70,7 @@ public sealed class RelayTests : ServerTest
         host.Frames.Clear();
 
         // The room has one seat, and it is free again.
-        var client = await JoinAsync(code, room.Port);
+        var client = await JoinAsync(code, port);
         host.Send([2, 0xAB]);
         host.Send([RelayWire.Farewell]);
         await UntilAsync(() => client.Frames.Count == 2);
@@ -261,10 +257,7 @@ public sealed class RelayTests : ServerTest
     {
         await StartAsync();
         var relay = await SignedInAsync();
-        var room = await relay.CreateAllocationAsync(1);
-        var code = await relay.GetJoinCodeAsync(room.AllocationId);
-        var host = Keep(new RelayPeer(room.Port, RelayWire.HostGreeting(room.AllocationIdBytes, room.Key)));
-        await UntilAsync(() => host.Connected);
+        var (_, code, port) = await OpenRoomAsync(seats: 1, relay);
         var learner = await SignedInAsync();
         var latecomer = await SignedInAsync();
 
@@ -272,14 +265,12 @@ public sealed class RelayTests : ServerTest
         await SignedIn().JoinAllocationAsync(code);
         await AssertRefusedAsync(ServiceError.Forbidden, learner.JoinAllocationAsync(code));
         Clock.Now += RelayRooms.SeatPatience + TimeSpan.FromSeconds(1);
-        await JoinAsync(code, room.Port, learner);
+        await JoinAsync(code, port, learner);
 
         // A learner who signed in and waited past the time that the relay keeps players who never link joins another room.
-        var other = await relay.CreateAllocationAsync(1);
-        var otherHost = Keep(new RelayPeer(other.Port, RelayWire.HostGreeting(other.AllocationIdBytes, other.Key)));
-        await UntilAsync(() => otherHost.Connected);
+        var (_, otherCode, otherPort) = await OpenRoomAsync(seats: 1, relay);
         Clock.Now += RelayRooms.ArrivalPatience + TimeSpan.FromSeconds(1);
-        await JoinAsync(await relay.GetJoinCodeAsync(other.AllocationId), other.Port, latecomer);
+        await JoinAsync(otherCode, otherPort, latecomer);
     }
 
     [Fact]
@@ -339,10 +330,11 @@ public sealed class RelayTests : ServerTest
         return relay;
     }
 
-    private async Task<(RelayPeer Host, string Code, int Port)> OpenRoomAsync()
+    /// <summary>A room with this many seats, its host linked, opened by this relay client or by one of its own.</summary>
+    private async Task<(RelayPeer Host, string Code, int Port)> OpenRoomAsync(int seats = 10, RelayClient? opener = null)
     {
-        var relay = await SignedInAsync();
-        var room = await relay.CreateAllocationAsync(10);
+        var relay = opener ?? await SignedInAsync();
+        var room = await relay.CreateAllocationAsync(seats);
         var host = Keep(new RelayPeer(room.Port, RelayWire.HostGreeting(room.AllocationIdBytes, room.Key)));
         await UntilAsync(() => host.Connected);
         return (host, await relay.GetJoinCodeAsync(room.AllocationId), room.Port);
